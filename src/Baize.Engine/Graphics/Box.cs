@@ -1,0 +1,99 @@
+using SkiaSharp;
+
+namespace Baize.Engine;
+
+/// <summary>How a <see cref="Box"/> looks: a fill from top to bottom, an edge and a drop shadow.</summary>
+public sealed record BoxStyle(Color Top, Color Bottom, float Radius = 0)
+{
+    public BoxStyle(Color fill, float radius = 0)
+        : this(fill, fill, radius) { }
+
+    public Color Edge { get; init; } = Color.Clear;
+
+    public float EdgeWidth { get; init; } = 1;
+
+    public bool DashedEdge { get; init; }
+
+    public Color Shadow { get; init; } = Color.Clear;
+
+    /// <summary>How far below the box its shadow lies.</summary>
+    public float ShadowDrop { get; init; }
+
+    public float ShadowBlur { get; init; }
+}
+
+/// <summary>A rounded rectangle, sharp at any size. The graphic's colour tints the style; a plain box is just that colour.</summary>
+public class Box : Graphic
+{
+    private static readonly BoxStyle Plain = new(Color.White);
+    private static readonly SKPathEffect Dashes = SKPathEffect.CreateDash([6, 5], 0);
+
+    private (Color Top, Color Bottom, float From, float To, SKShader Shader)? _gradient;
+    private (float Sigma, SKMaskFilter Filter)? _blur;
+
+    public Box() => TakesPointer = true;
+
+    public BoxStyle Style { get; set; } = Plain;
+
+    protected internal override bool StaysInRect => true;
+
+    protected internal override void Draw(in DrawContext context)
+    {
+        var bounds = context.Bounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        var radius = MathF.Min(Style.Radius, MathF.Min(bounds.Width, bounds.Height) / 2);
+        if (Style.Shadow.A > 0)
+        {
+            var shadow = context.Paint(Style.Shadow * Color);
+            shadow.MaskFilter = Blur();
+            var below = bounds;
+            below.Offset(0, Style.ShadowDrop);
+            context.Canvas.DrawRoundRect(below, radius, radius, shadow);
+        }
+
+        if (Style.Top.A > 0 || Style.Bottom.A > 0)
+        {
+            var flat = Style.Top == Style.Bottom;
+            var fill = context.Paint(flat ? Style.Top * Color : Color);
+            fill.Shader = flat ? null : Gradient(bounds);
+            fill.IsAntialias = radius > 0 || context.ToDevice.M12 != 0;
+            context.Canvas.DrawRoundRect(bounds, radius, radius, fill);
+        }
+
+        if (Style.Edge.A > 0)
+        {
+            var edge = context.Paint(Style.Edge * Color);
+            var inset = Style.EdgeWidth / 2;
+            (edge.Style, edge.StrokeWidth, edge.PathEffect) = (SKPaintStyle.Stroke, Style.EdgeWidth, Style.DashedEdge ? Dashes : null);
+            context.Canvas.DrawRoundRect(SKRect.Inflate(bounds, -inset, -inset), radius - inset, radius - inset, edge);
+        }
+    }
+
+    private SKShader Gradient(SKRect bounds)
+    {
+        var tint = Color.WithAlpha(1);
+        var (top, bottom) = (Style.Top * tint, Style.Bottom * tint);
+        if (_gradient is not { } made || (made.Top, made.Bottom, made.From, made.To) != (top, bottom, bounds.Top, bounds.Bottom))
+        {
+            _gradient?.Shader.Dispose();
+            _gradient = (top, bottom, bounds.Top, bounds.Bottom, SKShader.CreateLinearGradient(
+                new SKPoint(0, bounds.Top), new SKPoint(0, bounds.Bottom), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp));
+        }
+
+        return _gradient.Value.Shader;
+    }
+
+    private SKMaskFilter? Blur()
+    {
+        if (Style.ShadowBlur > 0 && _blur?.Sigma != Style.ShadowBlur)
+        {
+            _blur = (Style.ShadowBlur, SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Style.ShadowBlur));
+        }
+
+        return Style.ShadowBlur > 0 ? _blur?.Filter : null;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Baize.Engine;
+
+public enum ImageFit
+{
+    Stretch,
+
+    /// <summary>As large as fits, keeping its shape.</summary>
+    Contain,
+
+    /// <summary>As small as covers the rectangle, keeping its shape; the rest is cut off.</summary>
+    Cover,
+
+    /// <summary>Corners of <see cref="Image.SliceBorder"/> keep their size, and the middle stretches.</summary>
+    Sliced,
+}
+
+/// <summary>The way in which a partly filled image grows.</summary>
+public enum FillDirection
+{
+    Right,
+    Left,
+    Up,
+    Down,
+
+    /// <summary>From twelve o'clock, like the next.</summary>
+    Clockwise,
+    CounterClockwise,
+}
+
+/// <summary>Shows a sprite, tinted by the colour. With no sprite it shows nothing.</summary>
+public class Image : Graphic
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private (int Width, int Height) _rasterSize;
+    private (int Width, int Height) _wantedSize;
+    private long _drawnInFrame = -2;
+    private (SKColor Color, SKColorFilter Filter)? _tint;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageFit Fit { get; set; } = ImageFit.Contain;
+
+    /// <summary>The width of the unstretched border, in the sprite's own units.</summary>
+    public float SliceBorder { get; set; }
+
+    /// <summary>The part that shows, from 0 to 1.</summary>
+    public float FillAmount { get; set => field = Math.Clamp(value, 0, 1); } = 1;
+
+    public FillDirection FillDirection { get; set; }
+
+    /// <summary>Adds its light to what lies beneath, for glows and flashes.</summary>
+    public bool Additive { get; set; }
+
+    protected internal override bool StaysInRect => true;
+
+    protected internal override void Draw(in DrawContext context)
+    {
+        if (Sprite is not { } sprite || !(FillAmount > 0) || context.Bounds.Width <= 0 || context.Bounds.Height <= 0)
+        {
+            return;
+        }
+
+        var clipped = FillAmount < 1 || Fit == ImageFit.Cover;
+        if (clipped)
+        {
+            context.Canvas.Save();
+            PartialFill.Clip(context.Canvas, context.Bounds, FillAmount, FillDirection);
+        }
+
+        var paint = context.Paint(Color.White.WithAlpha(Alpha));
+        paint.ColorFilter = Tint();
+        paint.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        if (Fit == ImageFit.Sliced)
+        {
+            DrawSliced(context, sprite, paint);
+        }
+        else
+        {
+            DrawWhole(context, sprite, paint);
+        }
+
+        if (clipped)
+        {
+            context.Canvas.Restore();
+        }
+    }
+
+    private void DrawWhole(in DrawContext context, Sprite sprite, SKPaint paint)
+    {
+        var size = new Vector2(context.Bounds.Width, context.Bounds.Height);
+        var ratio = size / sprite.Size;
+        size = Fit switch
+        {
+            ImageFit.Contain => sprite.Size * MathF.Min(ratio.X, ratio.Y),
+            ImageFit.Cover => sprite.Size * MathF.Max(ratio.X, ratio.Y),
+            _ => size,
+        };
+        var corner = new Vector2(context.Bounds.MidX, context.Bounds.MidY) - size / 2;
+        var shown = size * context.PixelScale;
+        var image = RasterFor(sprite, shown, size * context.LayerScale);
+
+        // Upright and at the raster's own size it is copied pixel for pixel, which is both sharpest and quickest.
+        if (context.ToDevice is { M12: 0, M21: 0, M11: > 0, M22: > 0 }
+            && MathF.Abs(shown.X - image.Width) <= 0.5f && MathF.Abs(shown.Y - image.Height) <= 0.5f && !GlidesSmoothly(context))
+        {
+            var at = Vector2.Round(Vector2.Transform(corner, context.ToDevice));
+            paint.IsAntialias = false;
+            context.Canvas.ResetMatrix();
+            context.Canvas.DrawImage(image, at.X, at.Y, SKSamplingOptions.Default, paint);
+        }
+        else
+        {
+            context.Canvas.DrawImage(image, SKRect.Create(corner.X, corner.Y, size.X, size.Y), Smooth, paint);
+        }
+    }
+
+    // Small things in a world layer creep by fractions of a pixel, and snapping would make them shudder.
+    private bool GlidesSmoothly(in DrawContext context) => context.LayerScale != Screen.Scale && _rasterSize.Width < 256;
+
+    // While the size changes from frame to frame the last raster is stretched; an exact one is made once it settles.
+    private SKImage RasterFor(Sprite sprite, Vector2 shown, Vector2 unscaled)
+    {
+        var wanted = Whole(shown);
+        if (_drawnInFrame != Time.Frame - 1)
+        {
+            _rasterSize = Whole(Vector2.Max(shown, Vector2.Min(unscaled, sprite.Size * 4)));
+        }
+        else if (wanted == _wantedSize || wanted.Width > _rasterSize.Width * 2)
+        {
+            _rasterSize = wanted;
+        }
+
+        (_wantedSize, _drawnInFrame) = (wanted, Time.Frame);
+        return sprite.At(_rasterSize.Width, _rasterSize.Height);
+    }
+
+    private void DrawSliced(in DrawContext context, Sprite sprite, SKPaint paint)
+    {
+        var scale = Screen.Scale;
+        var (width, height) = Whole(sprite.Size * scale);
+        var border = (int)(SliceBorder * scale);
+        var bounds = context.Bounds;
+        context.Canvas.Scale(1 / scale);
+        context.Canvas.DrawImageNinePatch(
+            sprite.At(width, height),
+            new SKRectI(border, border, width - border, height - border),
+            new SKRect(bounds.Left * scale, bounds.Top * scale, bounds.Right * scale, bounds.Bottom * scale),
+            SKFilterMode.Linear,
+            paint);
+    }
+
+    private SKColorFilter? Tint()
+    {
+        var color = Color.WithAlpha(1).ToSkia();
+        if (color == SKColors.White)
+        {
+            return null;
+        }
+
+        if (_tint?.Color != color)
+        {
+            _tint?.Filter.Dispose();
+            _tint = (color, SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
+        }
+
+        return _tint.Value.Filter;
+    }
+
+    private static (int Width, int Height) Whole(Vector2 size) => ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+}

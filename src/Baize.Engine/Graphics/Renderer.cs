@@ -1,0 +1,124 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Baize.Engine;
+
+/// <summary>Draws every canvas, back to front, each tree in sibling order.</summary>
+internal static class Renderer
+{
+    private const float Invisible = 0.002f;
+
+    // Room for shadows and outlines, in device pixels, when deciding that a rectangle is out of view.
+    private const float CullMargin = 24;
+
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+    private static readonly SKRoundRect ClipShape = new();
+
+    public static void Draw(SKCanvas target)
+    {
+        target.Clear(SKColors.Black);
+        var window = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
+        for (var i = 0; i < Canvas.All.Count; i++)
+        {
+            var canvas = Canvas.All[i];
+            var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
+            var above = canvas.Owner.Parent;
+            var layer = new Layer(target, canvas, worldToDevice);
+            DrawTree(layer, canvas.Owner, (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), window);
+        }
+
+        target.ResetMatrix();
+        Sprite.ReleaseUnusedRasters();
+    }
+
+    private static float OpacityOf(SceneObject? node) => node is null ? 1 : node.Opacity * OpacityOf(node.Parent);
+
+    private static void DrawTree(in Layer layer, SceneObject node, in Matrix3x2 parentToDevice, float opacity, SKRect visible)
+    {
+        opacity *= node.Opacity;
+        if (!node.ActiveSelf || opacity < Invisible || node.Scale.X == 0 || node.Scale.Y == 0
+            || (node.Get<Canvas>() is { Enabled: true } own && own != layer.Canvas))
+        {
+            return;
+        }
+
+        var toDevice = node.LocalToParent * parentToDevice;
+        var rect = node.Rect;
+        var bounds = new SKRect(rect.X, -rect.Max.Y, rect.Max.X, -rect.Y);
+        var context = new DrawContext(layer.Target, bounds, opacity, FlipY * toDevice, layer.WorldToDevice);
+        Clip? clip = null;
+        foreach (var component in node.Components)
+        {
+            if (component is Graphic { Enabled: true, Alpha: > Invisible } graphic)
+            {
+                if (!graphic.StaysInRect || SKRect.Inflate(OnDevice(rect, toDevice), CullMargin, CullMargin).IntersectsWith(visible))
+                {
+                    DrawGraphic(graphic, context);
+                }
+            }
+            else if (component is Clip { Enabled: true } found)
+            {
+                clip = found;
+            }
+        }
+
+        if (clip is not null)
+        {
+            visible = SKRect.Intersect(visible, OnDevice(rect, toDevice));
+            if (visible.IsEmpty)
+            {
+                return;
+            }
+
+            BeginClip(clip, context);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            DrawTree(layer, node.Children[i], toDevice, opacity, visible);
+        }
+
+        if (clip is not null)
+        {
+            layer.Target.Restore();
+        }
+    }
+
+    private static void DrawGraphic(Graphic graphic, in DrawContext context)
+    {
+        context.Use(context.ToDevice);
+        try
+        {
+            graphic.Draw(context);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"drawing '{graphic.Owner}'");
+        }
+    }
+
+    private static void BeginClip(Clip clip, in DrawContext context)
+    {
+        context.Canvas.Save();
+        context.Use(context.ToDevice);
+        if (clip.CornerRadius > 0)
+        {
+            ClipShape.SetRect(context.Bounds, clip.CornerRadius, clip.CornerRadius);
+            context.Canvas.ClipRoundRect(ClipShape, antialias: true);
+        }
+        else
+        {
+            context.Canvas.ClipRect(context.Bounds);
+        }
+    }
+
+    private static SKRect OnDevice(Rect rect, in Matrix3x2 toDevice)
+    {
+        var center = Vector2.Transform(rect.Center, toDevice);
+        var half = (Vector2.Abs(new Vector2(toDevice.M11, toDevice.M12) * rect.Width)
+            + Vector2.Abs(new Vector2(toDevice.M21, toDevice.M22) * rect.Height)) / 2;
+        return new SKRect(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
+    }
+
+    private readonly record struct Layer(SKCanvas Target, Canvas Canvas, Matrix3x2 WorldToDevice);
+}

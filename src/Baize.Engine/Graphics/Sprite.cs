@@ -1,0 +1,116 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Baize.Engine;
+
+/// <summary>A picture. It is rasterised once for each size it is shown at, and rasters that go unused are let go.</summary>
+public sealed class Sprite
+{
+    private const int LargestSide = 4096;
+    private const int RastersKept = 6;
+    private const int IdleFrames = 20 * Time.TargetFrameRate;
+
+    private static readonly HashSet<Sprite> Rasterised = [];
+    private static long _sweptInFrame;
+
+    private readonly Action<SKCanvas> _paint;
+    private readonly List<Raster> _rasters = [];
+
+    /// <summary>A picture drawn by code, into a canvas of the given size with y down.</summary>
+    public Sprite(string name, Vector2 size, Action<SKCanvas> paint) => (Name, Size, _paint) = (name, size, paint);
+
+    /// <summary>How often any sprite has been rasterised; it stays put while nothing changes size.</summary>
+    public static int RasterCount { get; private set; }
+
+    public string Name { get; }
+
+    /// <summary>The size that the picture was made at.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>Decodes a PNG, JPEG or WebP; none if the bytes are not a picture.</summary>
+    public static Sprite? Decode(byte[] bytes, string name = "")
+    {
+        if (bytes.Length == 0 || SKImage.FromEncodedData(bytes) is not { Width: <= LargestSide, Height: <= LargestSide } image)
+        {
+            return null;
+        }
+
+        var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        return new Sprite(name, new(image.Width, image.Height), canvas => canvas.DrawImage(image, 0, 0, smooth));
+    }
+
+    public byte[] EncodePng()
+    {
+        using var png = At((int)Size.X, (int)Size.Y).Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    /// <summary>The picture at a size in pixels. The sprite owns the image: ask again each frame rather than keeping it.</summary>
+    public SKImage At(int width, int height)
+    {
+        (width, height) = (Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
+        foreach (var raster in _rasters)
+        {
+            if (raster.Width == width && raster.Height == height)
+            {
+                raster.UsedInFrame = Time.Frame;
+                return raster.Image;
+            }
+        }
+
+        return Rasterise(width, height);
+    }
+
+    public override string ToString() => Name;
+
+    internal static void ReleaseRasters() => ReleaseOlderThan(long.MaxValue);
+
+    internal static void ReleaseUnusedRasters()
+    {
+        if (Time.Frame - _sweptInFrame > IdleFrames)
+        {
+            _sweptInFrame = Time.Frame;
+            ReleaseOlderThan(Time.Frame - IdleFrames);
+        }
+    }
+
+    private static void ReleaseOlderThan(long frame)
+    {
+        foreach (var sprite in Rasterised)
+        {
+            sprite.Release(frame);
+        }
+
+        Rasterised.RemoveWhere(sprite => sprite._rasters.Count == 0);
+    }
+
+    private void Release(long unusedSince)
+    {
+        foreach (var raster in _rasters.Where(raster => raster.UsedInFrame < unusedSince).ToList())
+        {
+            raster.Image.Dispose();
+            _rasters.Remove(raster);
+        }
+    }
+
+    private SKImage Rasterise(int width, int height)
+    {
+        if (_rasters.Count >= RastersKept)
+        {
+            Release(unusedSince: Time.Frame - 1);
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        _paint(surface.Canvas);
+        _rasters.Add(new Raster(surface.Snapshot(), width, height) { UsedInFrame = Time.Frame });
+        Rasterised.Add(this);
+        RasterCount++;
+        return _rasters[^1].Image;
+    }
+
+    private sealed record Raster(SKImage Image, int Width, int Height)
+    {
+        public long UsedInFrame { get; set; }
+    }
+}

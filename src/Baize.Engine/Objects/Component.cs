@@ -1,0 +1,172 @@
+using System.Collections;
+
+namespace Baize.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="SceneObject"/>. An exception that leaves a hook is logged and the frame goes on.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _owner;
+    private bool _running;
+    private bool _tornDown;
+
+    public SceneObject Owner => _owner ?? throw new InvalidOperationException($"This {GetType().Name} is on no object.");
+
+    /// <summary>A disabled component does not start or step, but its routines and timers go on.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            Synchronise();
+        }
+    } = true;
+
+    public bool IsActiveAndEnabled => Enabled && !_tornDown && _owner is { ActiveInHierarchy: true };
+
+    public bool IsAlive => !_tornDown && _owner is not { IsAlive: false };
+
+    public bool HasWoken { get; private set; }
+
+    public bool HasStarted { get; private set; }
+
+    /// <summary>The owner, for setters that may run in an object initialiser, before there is one.</summary>
+    protected SceneObject? OwnerIfAttached => _owner;
+
+    internal List<Routine>? Routines { get; set; }
+
+    internal Hook ListedIn { get; set; }
+
+    /// <summary>
+    /// Runs the first segment at once and the rest as its waits end (see <see cref="Wait"/>). The routine is dropped, not
+    /// paused, when the object is deactivated; on an inactive object it never begins.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body) => Routine.Start(this, body);
+
+    public void StopAllRoutines()
+    {
+        while (Routines is [.., var last])
+        {
+            last.Stop();
+        }
+    }
+
+    /// <summary>Calls once after a delay, even if the object is hidden by then. The timer dies with the component.</summary>
+    public Ticker After(float seconds, Action action, bool unscaled = false) => Ticker.Start(this, seconds, null, action, unscaled);
+
+    /// <summary>Calls repeatedly, hidden or not, until cancelled or destroyed; first after one period unless told otherwise.</summary>
+    public Ticker Every(float seconds, Action action, float? firstAfter = null, bool unscaled = false) =>
+        Ticker.Start(this, firstAfter ?? seconds, seconds, action, unscaled);
+
+    /// <summary>Takes this component off its object at the end of the frame.</summary>
+    public void Remove() => Lifecycle.Condemn(this);
+
+    /// <summary>Once, as soon as the object is active in a loaded scene, enabled or not.</summary>
+    protected virtual void OnWake() { }
+
+    protected virtual void OnEnable() { }
+
+    /// <summary>Once, before the first step. Whoever created the object has had the chance to fill it.</summary>
+    protected virtual void OnStart() { }
+
+    /// <summary>Sixty times to a second of scaled time.</summary>
+    protected virtual void OnFixedStep() { }
+
+    protected virtual void OnStep() { }
+
+    /// <summary>Every frame, after routines, tweens and animators.</summary>
+    protected virtual void OnAfterStep() { }
+
+    protected virtual void OnDisable() { }
+
+    /// <summary>Only for a component that woke.</summary>
+    protected virtual void OnDestroy() { }
+
+    /// <summary>The object's size changed. Like the next two, this also reaches components that never woke.</summary>
+    protected internal virtual void OnSizeChanged() { }
+
+    /// <summary>A child came, went, moved in the order, was shown, hidden or resized, or wants another size.</summary>
+    protected internal virtual void OnChildrenChanged() { }
+
+    /// <summary>What the object itself shows wants another size.</summary>
+    protected internal virtual void OnContentChanged() { }
+
+    internal void AttachTo(SceneObject owner) =>
+        _owner = _owner is null ? owner : throw new InvalidOperationException($"This {GetType().Name} is already on '{_owner}'.");
+
+    /// <summary>Runs whichever hooks are due after a change of activity. Hooks may change it again from within.</summary>
+    internal void Synchronise()
+    {
+        if (!HasWoken && !_tornDown && _owner is { ActiveInHierarchy: true })
+        {
+            HasWoken = true;
+            Run(Hook.Wake);
+        }
+
+        if (_running != IsActiveAndEnabled)
+        {
+            _running = !_running;
+            if (_running)
+            {
+                Lifecycle.Enlist(this);
+            }
+
+            Run(_running ? Hook.Enable : Hook.Disable);
+        }
+
+        if (_owner is { ActiveInHierarchy: false })
+        {
+            StopAllRoutines();
+        }
+    }
+
+    internal void StartIfDue()
+    {
+        if (!HasStarted && IsActiveAndEnabled)
+        {
+            HasStarted = true;
+            Run(Hook.Start);
+        }
+    }
+
+    internal void TearDown()
+    {
+        if (_tornDown)
+        {
+            return;
+        }
+
+        _tornDown = true;
+        Synchronise();
+        if (HasWoken)
+        {
+            Run(Hook.Destroy);
+        }
+
+        StopAllRoutines();
+    }
+
+    internal void Run(Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Wake: OnWake(); break;
+                case Hook.Enable: OnEnable(); break;
+                case Hook.Start: OnStart(); break;
+                case Hook.FixedStep: OnFixedStep(); break;
+                case Hook.Step: OnStep(); break;
+                case Hook.AfterStep: OnAfterStep(); break;
+                case Hook.Disable: OnDisable(); break;
+                case Hook.Destroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"{GetType().Name} on '{Owner}'");
+        }
+    }
+}

@@ -1,0 +1,144 @@
+namespace Baize.Engine;
+
+/// <summary>Loads and unloads scenes. Every operation is carried out at the start of a later frame, whatever the time scale.</summary>
+public static class SceneLoader
+{
+    private static readonly Dictionary<string, Func<IEnumerable<SceneObject>>> Builders = [];
+    private static readonly List<Scene> LoadedScenes = [];
+    private static readonly List<(SceneOperation Operation, Func<bool> Advance)> Pending = [];
+
+    /// <summary>The home of objects that survive scene changes.</summary>
+    public static Scene Persistent { get; } = new("persistent") { IsLoaded = true };
+
+    /// <summary>The scene that receives objects created without a parent.</summary>
+    public static Scene Active
+    {
+        get => field is { IsLoaded: true } ? field : LoadedScenes.FirstOrDefault() ?? Persistent;
+        set;
+    }
+
+    public static IReadOnlyList<Scene> Loaded => LoadedScenes;
+
+    public static IReadOnlyCollection<string> Names => Builders.Keys;
+
+    /// <summary>Raised when every object of a scene has woken and none has started.</summary>
+    public static Signal<Scene> SceneLoaded { get; } = new();
+
+    /// <summary>The roots of every loaded scene, the persistent ones first.</summary>
+    public static IEnumerable<SceneObject> Roots => LoadedScenes.Prepend(Persistent).SelectMany(scene => scene.Roots);
+
+    public static void Register(string name, Func<IEnumerable<SceneObject>> buildRoots) => Builders[name] = buildRoots;
+
+    public static Scene? Find(string name) => LoadedScenes.Find(scene => scene.Name == name);
+
+    /// <summary>Loads a scene in place of all loaded ones or, if additive, beside them.</summary>
+    public static SceneOperation Load(string name, bool additive = false)
+    {
+        var build = Builders.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
+        var operation = new SceneOperation(new Scene(name));
+        Pending.Add((operation, () =>
+        {
+            if (operation.Progress == 0)
+            {
+                operation.Progress = SceneOperation.HeldProgress;
+                foreach (var root in build())
+                {
+                    root.MoveTo(operation.Scene);
+                }
+            }
+
+            if (operation.AllowActivation)
+            {
+                Activate(operation.Scene, additive);
+            }
+
+            return operation.Scene.IsLoaded;
+        }
+        ));
+        return operation;
+    }
+
+    public static SceneOperation Unload(Scene scene)
+    {
+        var operation = new SceneOperation(scene);
+        Pending.Add((operation, () =>
+        {
+            Remove(scene);
+            return true;
+        }
+        ));
+        return operation;
+    }
+
+    /// <summary>The components of a type in all loaded scenes. Doomed objects are skipped.</summary>
+    public static List<T> FindAll<T>(bool includeHidden = false)
+        where T : Component =>
+    [
+        .. Roots.Where(root => includeHidden || root.ActiveSelf)
+            .SelectMany(root => root.GetAllInChildren<T>(includeHidden))
+            .Where(component => !component.Owner.IsDoomed),
+    ];
+
+    public static T? FindFirst<T>(bool includeHidden = false)
+        where T : Component => FindAll<T>(includeHidden).FirstOrDefault();
+
+    /// <summary>The first object of that name in any loaded scene. Doomed objects are skipped.</summary>
+    public static SceneObject? FindObject(string name, bool includeHidden = false) => Roots
+        .SelectMany(root => root.Subtree(includeHidden))
+        .FirstOrDefault(node => node.Name == name && !node.IsDoomed && (includeHidden || node.ActiveInHierarchy));
+
+    internal static void Step()
+    {
+        if (Pending.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var entry in Pending.ToArray())
+        {
+            try
+            {
+                if (entry.Advance())
+                {
+                    Pending.Remove(entry);
+                    entry.Operation.Progress = 1;
+                    entry.Operation.Completed.Invoke();
+                }
+            }
+            catch (Exception exception)
+            {
+                Pending.Remove(entry);
+                Log.Exception(exception, $"scene '{entry.Operation.Scene}'");
+            }
+        }
+    }
+
+    internal static void DestroyEverything()
+    {
+        Pending.Clear();
+        LoadedScenes.ToList().ForEach(Remove);
+        DestroyRoots(Persistent);
+    }
+
+    private static void Activate(Scene scene, bool additive)
+    {
+        if (!additive)
+        {
+            LoadedScenes.ToList().ForEach(Remove);
+        }
+
+        scene.IsLoaded = true;
+        LoadedScenes.Add(scene);
+        SceneObject.RefreshActivity(scene.RootList.ToArray());
+        SceneLoaded.Invoke(scene);
+    }
+
+    private static void Remove(Scene scene)
+    {
+        scene.IsLoaded = false;
+        LoadedScenes.Remove(scene);
+        DestroyRoots(scene);
+    }
+
+    private static void DestroyRoots(Scene scene) => scene.RootList.ToList().ForEach(root => root.DestroyNow());
+}
