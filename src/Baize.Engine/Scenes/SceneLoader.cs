@@ -31,7 +31,7 @@ public static class SceneLoader
 
     public static Scene? Find(string name) => LoadedScenes.Find(scene => scene.Name == name);
 
-    /// <summary>Loads a scene in place of all loaded ones or, if additive, beside them.</summary>
+    /// <summary>Loads a scene in place of all loaded and held ones or, if additive, beside them.</summary>
     public static SceneOperation Load(string name, bool additive = false)
     {
         var build = Builders.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
@@ -98,7 +98,7 @@ public static class SceneLoader
         {
             try
             {
-                if (entry.Advance())
+                if (Pending.Contains(entry) && entry.Advance())
                 {
                     Pending.Remove(entry);
                     entry.Operation.Progress = 1;
@@ -124,6 +124,7 @@ public static class SceneLoader
     {
         if (!additive)
         {
+            Pending.RemoveAll(other => other.Operation.Scene != scene && other.Operation.Progress > 0);
             LoadedScenes.ToList().ForEach(Remove);
         }
 

@@ -1,0 +1,141 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using SkiaSharp;
+
+namespace Baize.Engine;
+
+/// <summary>A text as glyphs, measured for a font size of 1 so that trying other sizes and widths needs no new shaping.</summary>
+internal sealed class ShapedText
+{
+    private const float LineHeight = 1.25f;
+    private const float Baseline = 0.985f;
+    private const string NeverStartsALine = "，。、；：！？）」』》】…,.;:!?)%";
+    private const string NeverEndsALine = "（「『《【(";
+
+    private readonly List<Letter> _letters = [];
+
+    public ShapedText(IEnumerable<StyledRun> runs, bool bold)
+    {
+        foreach (var run in runs)
+        {
+            foreach (var character in run.Text.EnumerateRunes())
+            {
+                var glyph = Fonts.GlyphOf(Rune.IsControl(character) ? new Rune(' ') : character, bold || run.Bold);
+                _letters.Add(new Letter(character, glyph, run.Scale, run.Color));
+            }
+        }
+    }
+
+    /// <summary>Breaks at line feeds, and wherever a line would pass the width (in font sizes).</summary>
+    public List<Line> Break(float width)
+    {
+        List<Line> lines = [];
+        var (start, lastChance, used) = (0, 0, 0f);
+        for (var i = 0; i < _letters.Count; i++)
+        {
+            var letter = _letters[i];
+            if (letter.Character.Value == '\n')
+            {
+                lines.Add(LineOf(start, i));
+                (start, used) = (i + 1, 0);
+                continue;
+            }
+
+            lastChance = i > start && MayBreakBetween(_letters[i - 1].Character, letter.Character) ? i : lastChance;
+            used += letter.Advance;
+            if (used > width && i > start && letter.Character.Value != ' ')
+            {
+                var end = lastChance > start ? lastChance : i;
+                lines.Add(LineOf(start, end));
+                (start, used, i) = (end, 0, end - 1);
+            }
+        }
+
+        lines.Add(LineOf(start, _letters.Count));
+        return lines;
+    }
+
+    /// <summary>The drawable form, one blob for each colour, with the top of the first line at y 0.</summary>
+    /// <param name="width">What the lines are aligned in. One that is longer is cut short with an ellipsis.</param>
+    /// <param name="alignment">0 for left, 0.5 for centre, 1 for right.</param>
+    public List<(SKTextBlob Blob, Color? Color)> Set(List<Line> lines, float size, float width, float alignment)
+    {
+        List<(Letter Letter, SKPoint At)> placed = [];
+        var top = 0f;
+        foreach (var line in lines)
+        {
+            var letters = Clipped(line, width / size);
+            var at = new SKPoint(
+                (width - letters.Sum(letter => letter.Advance) * size) * alignment, top + line.Height / LineHeight * Baseline * size);
+            foreach (var letter in letters)
+            {
+                placed.Add((letter, at));
+                at.X += letter.Advance * size;
+            }
+
+            top += line.Height * size;
+        }
+
+        List<(SKTextBlob, Color?)> blobs = [];
+        using var builder = new SKTextBlobBuilder();
+        foreach (var colored in placed.GroupBy(glyph => glyph.Letter.Color))
+        {
+            foreach (var run in colored.GroupBy(glyph => Fonts.At(glyph.Letter.Glyph.Face, glyph.Letter.Scale * size)))
+            {
+                builder.AddPositionedRun([.. run.Select(glyph => glyph.Letter.Glyph.Id)], run.Key, [.. run.Select(glyph => glyph.At)]);
+            }
+
+            blobs.Add((builder.Build()!, colored.Key));
+        }
+
+        return blobs;
+    }
+
+    private static bool MayBreakBetween(Rune before, Rune after) =>
+        !IsAmong(after, NeverStartsALine) && !IsAmong(before, NeverEndsALine)
+        && (before.Value is ' ' or '-' || IsIdeographic(before) || IsIdeographic(after));
+
+    private static bool IsIdeographic(Rune character) => character.Value >= 0x2E80;
+
+    private static bool IsAmong(Rune character, string set) => character.IsBmp && set.Contains((char)character.Value);
+
+    private List<Letter> Clipped(Line line, float width)
+    {
+        var letters = _letters.GetRange(line.Start, line.Count);
+        if (line.Width <= width + 0.01f)
+        {
+            return letters;
+        }
+
+        var ellipsis = letters[^1] with { Glyph = Fonts.GlyphOf(new Rune('…'), bold: false) };
+        for (var length = line.Width + ellipsis.Advance; length > width && letters.Count > 0; letters.RemoveAt(letters.Count - 1))
+        {
+            length -= letters[^1].Advance;
+        }
+
+        return [.. letters, ellipsis];
+    }
+
+    private Line LineOf(int start, int end)
+    {
+        while (end > start && end < _letters.Count && _letters[end - 1].Character.Value == ' ')
+        {
+            end--;
+        }
+
+        var (width, scale) = (0f, end > start ? 0f : 1f);
+        foreach (var letter in CollectionsMarshal.AsSpan(_letters)[start..end])
+        {
+            (width, scale) = (width + letter.Advance, MathF.Max(scale, letter.Scale));
+        }
+
+        return new Line(start, end - start, width, scale * LineHeight);
+    }
+
+    public readonly record struct Line(int Start, int Count, float Width, float Height);
+
+    private readonly record struct Letter(Rune Character, Glyph Glyph, float Scale, Color? Color)
+    {
+        public float Advance => Glyph.Advance * Scale;
+    }
+}
