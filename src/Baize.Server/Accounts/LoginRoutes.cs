@@ -1,0 +1,75 @@
+using Baize.Server.Players;
+using Baize.Server.Service;
+using Baize.Server.Transport;
+
+namespace Baize.Server.Accounts;
+
+/// <summary>Registering, logging in, and resuming a login on a new connection.</summary>
+internal sealed class LoginRoutes(
+    AccountStore accounts, PlayerStore players, Presence presence, ServiceStatus service, Scheduler clock, int passwordRounds)
+{
+    private const int LongestUserName = 64;
+    private const int LongestPassword = 128;
+
+    /// <summary>The client listens to pushes again only once its main thread has seen the reply of a resume.</summary>
+    private static readonly TimeSpan ResumeGrace = TimeSpan.FromSeconds(0.5);
+
+    private sealed record LoginForm(string LoginType, string? UserName = null, string? Password = null);
+
+    public void AddTo(Router router)
+    {
+        router.Open<LoginForm>("user.register", Register);
+        router.Open<LoginForm>("user.login", Login);
+        router.Open<LoginInfo>("conn.resume", Resume);
+    }
+
+    private object Register(Call call, LoginForm form)
+    {
+        var (userName, password) = CredentialsOf(form);
+        Refusal.Unless(accounts.Find(userName) is null, ErrorCode.UserNameTaken);
+        return call.AfterWork(
+            () => PasswordHash.Create(password, passwordRounds),
+            hash => Admit(call, accounts.Create(userName, hash)) with { Newuser = true });
+    }
+
+    private object Login(Call call, LoginForm form)
+    {
+        var (userName, password) = CredentialsOf(form);
+        var account = accounts.Find(userName) ?? throw new Refusal(ErrorCode.WrongNameOrPassword);
+        return call.AfterWork(() => PasswordHash.Matches(account.PasswordHash, password), object (matches) =>
+        {
+            Refusal.Unless(matches, ErrorCode.WrongNameOrPassword);
+            // The client expects a ban as a successful reply; this one holds no tokens.
+            return players.Get(account.PlayerId).Ban is { } ban && ban.HoldsAt(clock.Now)
+                ? new { uid = account.PlayerId, banned = true, startBanTime = ban.Start, banTime = ban.Seconds }
+                : Admit(call, account.PlayerId);
+        });
+    }
+
+    private LoginInfo Resume(Call call, LoginInfo login)
+    {
+        Refusal.Unless(!service.IsUnderMaintenance, ErrorCode.RouteClosed);
+        Refusal.Unless(players.Find(login.Uid)?.HasLogin(login) == true, ErrorCode.NotSignedIn);
+        call.Connection.HoldPushes(ResumeGrace);
+        call.AfterReply(() => presence.Resume(call.Connection, login.Uid));
+        // The tokens stay the same: were they replaced and this reply lost, the client could never resume again.
+        return login with { Newuser = false };
+    }
+
+    private LoginInfo Admit(Call call, string playerId)
+    {
+        var login = players.Change(playerId, player => player.BeginLogin(clock.Now));
+        call.AfterReply(() => presence.SignIn(call.Connection, playerId));
+        return login;
+    }
+
+    private (string UserName, string Password) CredentialsOf(LoginForm form)
+    {
+        Refusal.Unless(!service.IsUnderMaintenance, ErrorCode.RouteClosed);
+        Refusal.Unless(form.LoginType.Equals("USERPASS", StringComparison.OrdinalIgnoreCase), ErrorCode.RouteClosed);
+        return form is { UserName: { Length: <= LongestUserName } name, Password: { Length: > 0 and <= LongestPassword } password }
+            && !string.IsNullOrWhiteSpace(name) && !name.Any(char.IsControl)
+            ? (name, password)
+            : throw new Refusal(ErrorCode.WrongNameOrPassword);
+    }
+}

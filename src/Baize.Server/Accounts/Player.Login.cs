@@ -1,0 +1,31 @@
+using System.Security.Cryptography;
+using System.Text;
+using Baize.Server.Accounts;
+
+namespace Baize.Server.Players;
+
+internal sealed partial class Player
+{
+    /// <summary>A hash of the latest login's tokens, so that a copy of the database resumes nobody's login.</summary>
+    public byte[] LoginHash { get; set; } = [];
+
+    public Ban? Ban { get; set; }
+
+    /// <summary>Issues the tokens of a new login, which ends the previous one.</summary>
+    public LoginInfo BeginLogin(DateTimeOffset now)
+    {
+        var login = new LoginInfo(Id, Authid: NewToken(), Sid: NewToken());
+        LoginHash = HashOf(login);
+        LastLogin = now;
+        return login;
+    }
+
+    /// <summary>Makes "conn.resume" fail, which sends the client back to its login screen.</summary>
+    public void EndLogin() => LoginHash = [];
+
+    public bool HasLogin(LoginInfo login) => CryptographicOperations.FixedTimeEquals(LoginHash, HashOf(login));
+
+    private static string NewToken() => RandomNumberGenerator.GetHexString(32, lowercase: true);
+
+    private static byte[] HashOf(LoginInfo login) => SHA256.HashData(Encoding.UTF8.GetBytes($"{login.Authid}:{login.Sid}"));
+}

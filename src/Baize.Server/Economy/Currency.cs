@@ -1,0 +1,7 @@
+namespace Baize.Server.Economy;
+
+internal enum Currency
+{
+    Chip,
+    Gem,
+}

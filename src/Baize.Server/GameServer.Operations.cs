@@ -1,0 +1,59 @@
+using Baize.Server.Accounts;
+using Baize.Server.Economy;
+using Baize.Server.Players;
+
+namespace Baize.Server;
+
+// What an operator, or a test in an operator's place, can do to a running server.
+public sealed partial class GameServer
+{
+    public string PlayerIdOf(string userName) => scheduler.Run(() =>
+        accounts.Find(userName)?.PlayerId ?? throw new ArgumentException($"There is no user {userName}.", nameof(userName)));
+
+    public bool IsOnline(string playerId) => scheduler.Run(() => presence.IsOnline(playerId));
+
+    /// <summary>Tells every client and refuses logins until <paramref name="duration"/> has passed.</summary>
+    public void BeginMaintenance(TimeSpan duration) => scheduler.Run(() => service.BeginMaintenance(duration));
+
+    public void EndMaintenance() => scheduler.Run(service.EndMaintenance);
+
+    /// <summary>Sends every client that asks to <paramref name="url"/> for a new version; null lifts the demand.</summary>
+    public void RequireUpdate(string? url) => scheduler.Run(() => service.UpdateUrl = url);
+
+    /// <summary>Ends the player's login and refuses new ones for <paramref name="duration"/>, or for ever without one.</summary>
+    public void Ban(string playerId, TimeSpan? duration = null) => scheduler.Run(() =>
+    {
+        int seconds = (int)Math.Ceiling(duration?.TotalSeconds ?? 0);
+        players.Change(playerId, player =>
+        {
+            player.Ban = new Ban(scheduler.Now, seconds);
+            player.EndLogin();
+            player.Push("user.banned", new { bannedTime = seconds });
+        });
+        // The socket stays open, or the client would cover the notice with its attempts to reconnect.
+        presence.SignOut(playerId);
+    });
+
+    /// <summary>Cuts the player's connection. The login stays valid, so the client can resume it.</summary>
+    public void DropConnection(string playerId) => scheduler.Run(() => presence.Drop(playerId));
+
+    /// <summary>Offers a prize that the player claims on the home screen.</summary>
+    public void Compensate(string playerId, Prize prize) => Change(playerId, player =>
+    {
+        player.Compensation = prize;
+        player.Push("reward.makeup", new { reward = prize });
+    });
+
+    public void GrantChips(string playerId, int amount) => Change(playerId, player => player.Receive(Currency.Chip, amount, "grant"));
+
+    public void GrantGems(string playerId, int amount) => Change(playerId, player => player.Receive(Currency.Gem, amount, "grant"));
+
+    public void GrantExperience(string playerId, int amount) => Change(playerId, player => player.GainExperience(amount, levels));
+
+    /// <summary>Marks a tutorial as finished without its reward. The client sees it at its next "guide.list".</summary>
+    public void SetGuideFlag(string playerId, string flag) => Change(playerId, player => player.FinishedGuides.Add(flag));
+
+    internal Player Read(string playerId) => scheduler.Run(() => players.Get(playerId));
+
+    internal void Change(string playerId, Action<Player> change) => scheduler.Run(() => players.Change(playerId, change));
+}

@@ -1,0 +1,109 @@
+using System.Net;
+using Baize.Server.Accounts;
+using Baize.Server.Content;
+using Baize.Server.Economy;
+using Baize.Server.Guide;
+using Baize.Server.Players;
+using Baize.Server.Service;
+using Baize.Server.Storage;
+using Baize.Server.Transport;
+using Microsoft.Extensions.Logging;
+
+namespace Baize.Server;
+
+/// <summary>
+/// The game server: a gate that names the connector, and the connector that serves the routes. Every public member may be
+/// called from any thread.
+/// </summary>
+public sealed partial class GameServer : IDisposable
+{
+    private readonly Stack<IDisposable> resources = [];
+    private readonly Scheduler scheduler;
+    private readonly Listener gate;
+    private readonly Listener connector;
+    private readonly Presence presence = new();
+    private readonly PlayerStore players;
+    private readonly AccountStore accounts;
+    private readonly ServiceStatus service;
+    private readonly LevelTable levels;
+    private readonly Router router;
+
+    private GameServer(ServerOptions options)
+    {
+        var log = options.Logging.CreateLogger<GameServer>();
+        var chance = options.Seed is { } seed ? new Random(seed) : new Random();
+        scheduler = new Scheduler(options.Time, log);
+        try
+        {
+            var configs = new ConfigFolder(options.ContentFolder);
+            var icons = configs.Read<IconList>("misc", "iconList");
+            levels = configs.Read<LevelTable>("numeric", "userLvExp");
+
+            var database = Own(Database.Open(options.DataFolder));
+            gate = Listen(options, log, options.GatePort);
+            // The port after the gate's is easy to open in a firewall; any other will do when it is taken.
+            connector = Listen(options, log, options.GatePort == 0 ? 0 : options.GatePort + 1, 0);
+
+            players = new PlayerStore(database, presence);
+            accounts = new AccountStore(database, players, icons, player => (player.Chips, player.Gems) = (500, 50), scheduler, chance);
+            service = new ServiceStatus(connector, scheduler);
+
+            router = new Router(players, scheduler, log);
+            service.AddTo(router, options.Developer);
+            new LoginRoutes(accounts, players, presence, service, scheduler, options.PasswordIterations).AddTo(router);
+            new ProfileRoutes(players, presence, icons, levels, scheduler).AddTo(router, options.Developer);
+            new AnalyticsRoutes(log).AddTo(router);
+            new GuideRoutes().AddTo(router);
+            router.OnPlayer("userProfile.getMakeupReward", player =>
+            {
+                var prize = player.Compensation ?? throw new Refusal(ErrorCode.NotAvailable);
+                (player.Chips, player.Gems, player.Compensation) = (player.Chips + prize.Chip, player.Gems + prize.Gem, null);
+                return new { reward = new Reward("compensation", new Goods(prize.Chip, prize.Gem)) };
+            });
+            router.SignedIn("play.reline", _ => throw new Refusal(ErrorCode.NotAvailable));
+
+            connector.Start(accepted: _ => { }, received: router.Dispatch);
+            gate.Start(accepted: NameConnector, received: (_, _) => { });
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Where clients connect.</summary>
+    public IPEndPoint GateEndPoint => gate.EndPoint;
+
+    internal IEnumerable<string> Routes => router.Names;
+
+    /// <summary>Opens the data folder and both ports; clients can connect as soon as this returns.</summary>
+    /// <exception cref="ServerStartException">A port or the data folder is in use, or the content cannot be read.</exception>
+    public static GameServer Start(ServerOptions options) => new(options);
+
+    /// <summary>Runs the timers that are due, then reports what is still under way.</summary>
+    public ServerActivity Activity() => scheduler.Run(() => new ServerActivity(
+        scheduler.HasBackgroundWork,
+        [.. gate.Connections.Concat(connector.Connections).Select(connection => connection.Activity)]));
+
+    /// <summary>Stops at once. There is nothing to save: every change was committed when it was made.</summary>
+    public void Dispose()
+    {
+        scheduler.Dispose();
+        while (resources.TryPop(out var resource))
+            resource.Dispose();
+    }
+
+    // The address the client has just reached is one it can reach again, even when the server listens on all of them.
+    private void NameConnector(Connection connection) =>
+        connection.Push("server", new { host = connection.LocalEndPoint.Address.ToString(), port = connector.EndPoint.Port });
+
+    private Listener Listen(ServerOptions options, ILogger log, params ReadOnlySpan<int> ports) =>
+        Own(new Listener(Listener.Bind(options.ListenAddress, ports), scheduler, options.SilenceLimit, log));
+
+    private T Own<T>(T resource) where T : IDisposable
+    {
+        resources.Push(resource);
+        return resource;
+    }
+}

@@ -1,0 +1,30 @@
+using Baize.Server.Economy;
+using Baize.Server.Players;
+using Baize.Server.Transport;
+
+namespace Baize.Server.Guide;
+
+/// <summary>Which tutorials a player has finished.</summary>
+internal sealed class GuideRoutes
+{
+    private static readonly string[] Flags =
+        ["aimGuide", "aimGuideChest", "hitGuide", "nicknameGuide", "equipGuide", "trainMatch", "arenaChestUnlock", "grandGuide"];
+
+    private static readonly string[] GuidesWithoutFlag = ["backspinGuide", "breakGuide", "trainMatchWin"];
+
+    private sealed record GuideRequest(string GuideId);
+
+    public void AddTo(Router router)
+    {
+        router.OnPlayer("guide.list", player => new { guideFlags = Flags.ToDictionary(flag => flag, player.FinishedGuides.Contains) });
+        router.OnPlayer<GuideRequest>("guide.complete", Complete);
+    }
+
+    // A repeat succeeds: the client reports some lessons each time they are played.
+    private object Complete(Player player, GuideRequest request)
+    {
+        Refusal.Unless(Flags.Contains(request.GuideId) || GuidesWithoutFlag.Contains(request.GuideId), ErrorCode.BadRequest);
+        player.FinishedGuides.Add(request.GuideId);
+        return new { guideReward = new { reward = new Reward("guide", new Goods()), chestFull = false } };
+    }
+}

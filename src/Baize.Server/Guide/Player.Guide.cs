@@ -1,0 +1,6 @@
+namespace Baize.Server.Players;
+
+internal sealed partial class Player
+{
+    public HashSet<string> FinishedGuides { get; init; } = [];
+}

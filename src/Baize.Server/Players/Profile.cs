@@ -1,0 +1,69 @@
+using System.Text.Json.Serialization;
+using Baize.Server.Content;
+using Baize.Server.Economy;
+
+namespace Baize.Server.Players;
+
+/// <summary>What anyone may know about a player, as the wire names it.</summary>
+internal record Profile
+{
+    public Profile(Player player, bool online)
+    {
+        Id = player.Id;
+        Nickname = player.Nickname;
+        Tag = player.Tag;
+        Head = player.Avatar;
+        HeadImgUrl = player.PictureUrl;
+        Online = online;
+        LastLoginTime = player.LastLogin;
+        CurrentPvpId = player.MatchId;
+        Lv = player.Level;
+        Exp = player.Experience;
+        GrandLv = player.ArenaLevel;
+        GrandCup = player.Cups;
+        GrandWin = player.Wins;
+        GrandLose = player.Losses;
+        GrandPerfect = player.PerfectGames;
+    }
+
+    [JsonPropertyName("_id")]
+    public string Id { get; }
+    public string Nickname { get; }
+    public string Tag { get; }
+    public string Head { get; }
+    public string HeadImgUrl { get; }
+    public bool UseCustomHeadIcon => Head == IconList.CustomAvatar;
+    public bool Online { get; }
+    public DateTimeOffset LastLoginTime { get; }
+    public string CurrentPvpId { get; }
+    public int Lv { get; }
+    public int Exp { get; }
+    public int GrandLv { get; }
+    public int GrandCup { get; init; }
+    public int GrandWin { get; }
+    public int GrandLose { get; }
+    public int GrandPerfect { get; }
+
+    /// <summary>There are no clubs yet, but the client expects the key.</summary>
+    public string Club => "";
+}
+
+/// <summary>The profile with the figures that only its owner sees.</summary>
+internal sealed record OwnProfile : Profile
+{
+    public OwnProfile(Player player) : base(player, online: true)
+    {
+        Chip = player.Chips;
+        Gem = player.Gems;
+        ModifyNicknameTimes = player.Renames;
+        MakeupRewards = player.Compensation;
+    }
+
+    public string Gameid => Tag;
+    public int Chip { get; }
+    public int Gem { get; }
+    public int ModifyNicknameTimes { get; }
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public Prize? MakeupRewards { get; }
+}

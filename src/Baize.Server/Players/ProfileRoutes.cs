@@ -1,0 +1,85 @@
+using Baize.Server.Content;
+using Baize.Server.Economy;
+using Baize.Server.Transport;
+
+namespace Baize.Server.Players;
+
+/// <summary>Reading profiles, and changing one's name and picture.</summary>
+internal sealed class ProfileRoutes(PlayerStore players, Presence presence, IconList icons, LevelTable levels, Scheduler clock)
+{
+    private const int FreeRenames = 2;
+    private const int RenameGems = 30;
+    private const int LongestUrl = 1024;
+    private static readonly TimeSpan PaidRenameInterval = TimeSpan.FromDays(30);
+
+    private sealed record SetInfoRequest(string? Nickname = null, string? Head = null);
+
+    private sealed record UrlRequest(string Url);
+
+    public void AddTo(Router router, bool developer)
+    {
+        router.OnPlayer("user.getInfo", player => new OwnProfile(player));
+        router.SignedIn<UidRequest>("user.getPublicInfo", GetPublicInfo);
+        router.OnPlayer<SetInfoRequest>("userProfile.setInfo", SetInfo);
+        router.OnPlayer<UrlRequest>("userProfile.setCustomHeadUrl", SetPicture);
+        router.OnPlayer("misc.getIconTouched", player => new { iconTouchedMap = player.SeenIcons.ToDictionary(id => id, _ => true) });
+        router.OnPlayer<IdRequest>("misc.setIconTouched", SeeIcon);
+        if (developer)
+            router.OnPlayer("user.testRequestion", player => new { gamePlayer = new OwnProfile(player) });
+    }
+
+    private Profile GetPublicInfo(Call call, UidRequest request) => new(players.Get(request.Uid), presence.IsOnline(request.Uid));
+
+    private object SetInfo(Player player, SetInfoRequest request)
+    {
+        if (!string.IsNullOrEmpty(request.Nickname))
+            Rename(player, request.Nickname);
+        if (!string.IsNullOrEmpty(request.Head))
+        {
+            Refusal.Unless(request.Head == IconList.CustomAvatar || icons.AvatarList.Contains(request.Head), ErrorCode.BadRequest);
+            player.Avatar = request.Head;
+        }
+
+        return Call.Ok;
+    }
+
+    private void Rename(Player player, string nickname)
+    {
+        Refusal.Unless(IsValidNickname(nickname), ErrorCode.InvalidNickname);
+        Refusal.Unless(!players.HasNickname(nickname), ErrorCode.NicknameTaken);
+        // The first name replaces the number a new player starts with, whatever the level.
+        Refusal.Unless(player.Renames == 0 || levels.Unlocks("SET_NICKNAME", player.Level), ErrorCode.NotAvailable);
+        if (player.Renames >= FreeRenames)
+        {
+            Refusal.Unless(clock.Now - player.LastRename >= PaidRenameInterval, ErrorCode.RenamedTooRecently);
+            player.Pay(Currency.Gem, RenameGems, "rename");
+        }
+
+        player.Nickname = nickname;
+        player.Renames++;
+        player.LastRename = clock.Now;
+    }
+
+    // Plain numbers are kept for new players. Brackets and braces would be read as markup or placeholders on others' screens.
+    private static bool IsValidNickname(string nickname) =>
+        nickname.Length is >= 2 and <= 16
+        && nickname == nickname.Trim()
+        && nickname.Any(char.IsLetter)
+        && nickname.All(c => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-' or '.' or '\'');
+
+    private object SetPicture(Player player, UrlRequest request)
+    {
+        bool isWebAddress = Uri.TryCreate(request.Url, UriKind.Absolute, out var url) && url.Scheme is "http" or "https";
+        Refusal.Unless(isWebAddress && request.Url.Length <= LongestUrl, ErrorCode.BadRequest);
+        player.PictureUrl = request.Url;
+        return Call.Ok;
+    }
+
+    private object SeeIcon(Player player, IdRequest request)
+    {
+        var keys = icons.AvatarList.Select(id => $"ICON_HEAD{id}").Concat(icons.ClubIconList.Select(id => $"ICON_CLUB{id}"));
+        Refusal.Unless(keys.Contains(request.Id), ErrorCode.BadRequest);
+        player.SeenIcons.Add(request.Id);
+        return Call.Ok;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Baize.Server.Transport;
+
+/// <summary>The "err" of a refused request.</summary>
+internal enum ErrorCode
+{
+    Internal = 10001,
+
+    /// <summary>A member is missing, of the wrong type or out of range.</summary>
+    BadRequest = 10003,
+    NotSignedIn = 10004,
+
+    /// <summary>The request is well formed but too early, too late or a repeat.</summary>
+    NotAvailable = 10005,
+
+    /// <summary>The route does not exist, or is closed for maintenance.</summary>
+    RouteClosed = 22001,
+
+    WrongNameOrPassword = 100101,
+    NotEnoughChips = 100102,
+    NotEnoughGems = 100103,
+    UnknownPlayer = 100104,
+    NotEnoughResources = 100105,
+    RenamedTooRecently = 100201,
+    NicknameTaken = 100202,
+    InvalidNickname = 100203,
+    QuestRefreshUnpaid = 150503,
+    UserNameTaken = 301601,
+}

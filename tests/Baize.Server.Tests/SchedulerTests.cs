@@ -1,0 +1,44 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Baize.Server.Tests;
+
+public class SchedulerTests
+{
+    [Fact]
+    public void Timers_run_in_order_outside_the_step_that_set_them_and_survive_a_failing_one()
+    {
+        var clock = new FakeTimeProvider();
+        using var scheduler = new Scheduler(clock, NullLogger.Instance);
+        List<string> steps = [];
+
+        scheduler.Run(() =>
+        {
+            scheduler.After(TimeSpan.FromSeconds(2), () => steps.Add("late"));
+            scheduler.After(TimeSpan.FromSeconds(1), () => throw new InvalidOperationException());
+            scheduler.After(TimeSpan.FromSeconds(1), () => steps.Add("first"));
+            scheduler.After(TimeSpan.FromSeconds(1), () => steps.Add("cancelled")).Dispose();
+            scheduler.After(TimeSpan.FromSeconds(1), () => steps.Add("second"));
+            scheduler.After(TimeSpan.Zero, () => steps.Add("at once"));
+            steps.Add("step");
+        });
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(["step", "at once", "first", "second"], steps);
+
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal("late", steps[^1]);
+    }
+
+    [Fact]
+    public async Task Timers_fire_on_the_real_clock()
+    {
+        using var scheduler = new Scheduler(TimeProvider.System, NullLogger.Instance);
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        scheduler.Run(() => Chain(20));
+
+        await done.Task.WaitAsync(TimeSpan.FromSeconds(30));
+
+        void Chain(int left) => scheduler.After(TimeSpan.FromMilliseconds(1.5), left == 0 ? done.SetResult : () => Chain(left - 1));
+    }
+}
