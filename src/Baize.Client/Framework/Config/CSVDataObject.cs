@@ -1,0 +1,42 @@
+using System.Collections;
+
+namespace Baize.Client.Framework;
+
+/// <summary>One row of a <see cref="CSVTable"/>. A row shorter than the header lacks the later keys.</summary>
+public sealed class CSVDataObject(string major, Dictionary<string, string> attributes, string[] allKeys)
+    : IEnumerable<KeyValuePair<string, string>>
+{
+    /// <summary>The row's number as text, "1" for the first under the header.</summary>
+    public string ID => major;
+    public IReadOnlyList<string> AllKeys => allKeys;
+    public int Count => attributes.Count;
+
+    public string this[string key]
+    {
+        get => GetValue(key);
+        set => SetKey(key, value);
+    }
+
+    public string GetValue(string key) => attributes.GetValueOrDefault(key, "");
+
+    public void SetKey(string key, string value)
+    {
+        if (attributes.ContainsKey(key))
+        {
+            attributes[key] = value;
+        }
+        else
+        {
+            Log.Error("The data not include the key.");
+        }
+    }
+
+    /// <summary>The signature of the header that the row was read under, whatever its own length.</summary>
+    public string GetFormat() => string.Concat(allKeys.Select(key => key + "-"));
+
+    public override string ToString() => string.Concat(attributes.Select(pair => $"{pair.Key}: {pair.Value}.  "));
+
+    public IEnumerator<KeyValuePair<string, string>> GetEnumerator() => attributes.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,47 @@
+namespace Baize.Client.Framework;
+
+/// <summary>
+/// Carries what the sockets receive to the main thread, in order. A frame takes entries up to the first that ends a batch,
+/// which is how a burst of pushes reaches the game one a frame while replies are not held up.
+/// </summary>
+public static class MainThreadQueue
+{
+    private static readonly Queue<(Action Action, bool EndsBatch, long PostedAt)> entries = [];
+    private static readonly List<Action> batch = [];
+
+    static MainThreadQueue() => MainThread.Draining.Add(RunBatch);
+
+    /// <summary>Seconds by which every entry is held back, for developers who want to feel a slow line.</summary>
+    public static float DELAY { get; set; }
+
+    /// <summary>Callable from any thread.</summary>
+    public static void Post(Action action, bool endsBatch = false)
+    {
+        lock (entries)
+        {
+            entries.Enqueue((action, endsBatch, Time.Provider.GetTimestamp()));
+        }
+    }
+
+    private static void RunBatch()
+    {
+        lock (entries)
+        {
+            while (entries.TryPeek(out var next) && Time.Provider.GetElapsedTime(next.PostedAt).TotalSeconds >= DELAY)
+            {
+                batch.Add(entries.Dequeue().Action);
+                if (next.EndsBatch)
+                {
+                    break;
+                }
+            }
+        }
+
+        foreach (var action in batch)
+        {
+            Log.Guard(action);
+        }
+
+        batch.Clear();
+    }
+}

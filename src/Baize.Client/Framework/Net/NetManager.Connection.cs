@@ -1,0 +1,104 @@
+namespace Baize.Client.Framework;
+
+public sealed partial class NetManager
+{
+    /// <summary>Raised once a lost connection is back and the server has accepted the old login on it.</summary>
+    public Signal OnResumed { get; } = new();
+
+    private static ZadiClient Link => ZadiClient.Instance;
+
+    public bool CheckIsConn() => Link.IsReady;
+
+    public CLIENT_STATE getClientState() => Link.getState();
+
+    public void SetHostPort(string host, int port) => Link.SetHostPort(host, port);
+
+    /// <summary>Connects to the gate and then the connector. The caller watches <see cref="getClientState"/>.</summary>
+    public void StartConnect()
+    {
+        if (NetConfig.Instance is { } config)
+        {
+            SetHostPort(config.servers[config.serverHost], config.port);
+        }
+
+        StopWatchingLink();
+        Link.OnClientDisposed.Add(OnCmd_ClientDisposed);
+        Link.OnResumed.Add(OnCmd_Resumed);
+        Link.OnResumeFailed.Add(OnCmd_ResumeFailed);
+        Link.ConnectGateAndConnector(error =>
+        {
+            if (error == 0)
+            {
+                RegisterAllModules();
+            }
+        });
+    }
+
+    public void ShowReturnToLauncherDialog()
+    {
+        if (SceneLoader.Active.Name != SceneNames.Launcher)
+        {
+            Log.Info("The connection is lost");
+        }
+    }
+
+    /// <summary>Signs out: drops the connection and the player's data and loads the login scene.</summary>
+    public void ReturnToLauncher()
+    {
+        StopWatchingLink();
+        Link.Abandon();
+
+        // A replay may have paused or sped up the game.
+        Time.Scale = 1;
+        LoadingManager.Instance().LoadSceneDirectly(SceneNames.Launcher);
+        SignedIn.Clear();
+    }
+
+    private void StopWatchingLink()
+    {
+        Link.OnClientDisposed.Remove(OnCmd_ClientDisposed);
+        Link.OnResumed.Remove(OnCmd_Resumed);
+        Link.OnResumeFailed.Remove(OnCmd_ResumeFailed);
+    }
+
+    private void OnCmd_ClientDisposed()
+    {
+        if (SceneLoader.Active.Name is not (SceneNames.Launcher or SceneNames.Prelauncher))
+        {
+            Link.ResumeConnect();
+        }
+    }
+
+    private void OnCmd_Resumed()
+    {
+        Request<LoginInfo>("conn.resume", GData_Player.LoginInfo, (err, reply) =>
+        {
+            if (err != 0)
+            {
+                Log.Info($"ShowConfirmDialog: Resume error: {err}");
+                if (GData_Player.LoginInfo is null)
+                {
+                    Log.Info("resume failed, reline.");
+                }
+
+                OfferReturnToLauncher();
+                return;
+            }
+
+            if (!string.IsNullOrEmpty(reply?.sid))
+            {
+                GData_Player.LoginInfo?.sid = reply.sid;
+            }
+
+            RegisterAllModules();
+            OnResumed.Invoke();
+        });
+    }
+
+    private void OnCmd_ResumeFailed() => OfferReturnToLauncher();
+
+    private void OfferReturnToLauncher()
+    {
+        ShowReturnToLauncherDialog();
+    }
+}

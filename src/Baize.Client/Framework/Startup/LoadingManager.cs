@@ -1,0 +1,58 @@
+namespace Baize.Client.Framework;
+
+/// <summary>Switches scenes behind the loading screen, whose view model does the work.</summary>
+public sealed class LoadingManager : Component
+{
+    private static LoadingManager? _instance;
+
+    public static bool Exists => _instance is { IsAlive: true };
+
+    public Scene? lastScene { get; private set; }
+
+    /// <summary>The scene being switched to; null when no switch runs.</summary>
+    public string? nextSceneName { get; private set; }
+
+    public static void Initialize()
+    {
+        if (!Exists)
+        {
+            _instance = Persistent.Create<LoadingManager>(nameof(LoadingManager));
+        }
+    }
+
+    public static LoadingManager Instance()
+    {
+        Initialize();
+        return _instance!;
+    }
+
+    /// <summary>Starts a switch, unless one is running.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (nextSceneName is not null)
+        {
+            Log.Info($"Not loading {sceneName}: the switch to {nextSceneName} is still running");
+            return;
+        }
+
+        (lastScene, nextSceneName) = (SceneLoader.Active, sceneName);
+        SceneLoader.Load(SceneNames.Loading, additive: true);
+    }
+
+    public void FinishLoad()
+    {
+        if (SceneLoader.Find(SceneNames.Loading) is { } overlay)
+        {
+            SceneLoader.Unload(overlay);
+        }
+
+        nextSceneName = null;
+    }
+
+    /// <summary>Replaces all scenes without the loading screen, ending any switch that is running.</summary>
+    public void LoadSceneDirectly(string sceneName)
+    {
+        nextSceneName = null;
+        SceneLoader.Load(sceneName);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Baize.Client.Framework;
+
+/// <summary>
+/// How records become JSON on the wire, in config tables and in saved files. A property travels under its own name when it
+/// has a public getter and setter; computed properties and fields never do. Enumerations are numbers and times are UTC.
+/// </summary>
+public static class Json
+{
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties } },
+        Converters = { new UtcDateTimeConverter() },
+    };
+
+    public static string Write(object? record) => JsonSerializer.Serialize(record, Options);
+
+    public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+
+    /// <summary>Reads a member of a message; an absent or null member gives the type's empty value.</summary>
+    [return: MaybeNull]
+    public static T Read<T>(JsonNode? node) => node is null ? default : node.Deserialize<T>(Options);
+
+    /// <summary>The wire members of a record as a new object, which is empty when there is no record.</summary>
+    public static JsonObject ToObject(object? record) => JsonSerializer.SerializeToNode(record, Options)?.AsObject() ?? [];
+
+    private static void DropComputedProperties(JsonTypeInfo type)
+    {
+        // Anonymous objects, handy as request bodies, have no setters at all: their constructor takes the values.
+        foreach (var computed in type.Properties.Where(p => p.Set is null && p.AssociatedParameter is null).ToList())
+        {
+            type.Properties.Remove(computed);
+        }
+    }
+
+    private sealed class UtcDateTimeConverter : JsonConverter<DateTime>
+    {
+        public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.GetString() is not { Length: > 0 } text)
+            {
+                return default;
+            }
+
+            try
+            {
+                return Utils.ParseDateTime(text);
+            }
+            catch (FormatException error)
+            {
+                throw new JsonException(error.Message, error);
+            }
+        }
+
+        public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
+        {
+            var utc = value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : value;
+            writer.WriteStringValue(utc.ToString(Utils.Iso8601Format[0], CultureInfo.InvariantCulture));
+        }
+    }
+}
