@@ -9,6 +9,7 @@ public static class GameLoop
     public static void RunFrame(SKCanvas? canvas)
     {
         Time.BeginFrame();
+        Input.Deliver();
         MainThread.Drain();
         SceneLoader.Step();
         Lifecycle.RunStarts();
@@ -25,6 +26,8 @@ public static class GameLoop
 
         // Whatever this frame created is never drawn before it has started.
         Lifecycle.RunStarts();
+        DevPanel.Step();
+        Layout.Step();
 
         if (canvas is not null)
         {

@@ -33,6 +33,7 @@ internal static class Lifecycle
             Starting.Enqueue(component);
         }
 
+        DevPanel.Enlist(component);
         var missing = StepHooksOf(component.GetType()) & ~component.ListedIn;
         component.ListedIn |= missing;
         foreach (var (hook, components) in Steppers)

@@ -128,6 +128,12 @@ public sealed partial class SceneObject
     public Vector2 ToLocal(Vector2 world) =>
         Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : default;
 
+    /// <summary>A local point in interface coordinates, through the camera if this object lies in a world layer.</summary>
+    public Vector2 ToInterface(Vector2 local) => Vector2.Transform(local, Canvas.LocalToInterface(this));
+
+    /// <summary>A point in interface coordinates, such as the pointer's, in local coordinates.</summary>
+    public Vector2 FromInterface(Vector2 point) => ToLocal(GetInParents<Canvas>()?.Camera?.InterfaceToWorld(point) ?? point);
+
     /// <summary>Lower left, upper left, upper right, lower right.</summary>
     public Vector2[] WorldCorners()
     {

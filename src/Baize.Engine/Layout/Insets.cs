@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Baize.Engine;
+
+/// <summary>Margins inside a rectangle. A single number converts to the same margin all round.</summary>
+public readonly record struct Insets(float Left, float Top, float Right, float Bottom)
+{
+    public Insets(float horizontal, float vertical)
+        : this(horizontal, vertical, horizontal, vertical) { }
+
+    public Vector2 Total => new(Left + Right, Top + Bottom);
+
+    public static implicit operator Insets(float all) => new(all, all);
+}
