@@ -22,7 +22,11 @@ public static class GameLoop
         Lifecycle.RunSteps(Hook.Step);
         Routine.Step(endOfFrame: false);
         Ticker.Step();
+        Tween.StepAll();
+        Lifecycle.RunStarts();
+        Lifecycle.RunSteps(Hook.Animate);
         Lifecycle.RunSteps(Hook.AfterStep);
+        Lifecycle.RunSteps(Hook.Simulate);
 
         // Whatever this frame created is never drawn before it has started.
         Lifecycle.RunStarts();

@@ -9,7 +9,7 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
     // An exponential decay is 60 dB down after this many time constants.
     const double AudibleDecays = 7;
 
-    readonly double[] samples = new double[(int)Math.Round(seconds * rate)];
+    readonly double[] _samples = new double[(int)Math.Round(seconds * rate)];
 
     public int Rate => rate;
 
@@ -56,7 +56,7 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
     /// <summary>Puts everything added so far into a room, made of damped echoes whose delays share no rhythm.</summary>
     public Take Room(double wet, double decay = 0.12)
     {
-        double[] dry = [.. samples];
+        double[] dry = [.. _samples];
         int firstKept = loop ? dry.Length : 0; // A loop runs once unheard, to fill the room.
         foreach (double delay in (double[])[0.0233, 0.0293, 0.0347, 0.0419, 0.0479, 0.0569])
         {
@@ -67,7 +67,7 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
                 damped += 0.45 * (line[i % line.Length] - damped);
                 line[i % line.Length] = dry[i % dry.Length] + damped * feedback;
                 if (i >= firstKept)
-                    samples[i - firstKept] += damped * wet / 3;
+                    _samples[i - firstKept] += damped * wet / 3;
             }
         }
 
@@ -77,16 +77,16 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
     /// <summary>The finished samples, scaled so that the loudest is <paramref name="peak"/>. One-shots end in a fade.</summary>
     public float[] Master(double peak)
     {
-        double scale = peak / samples.Max(Math.Abs);
-        double Fade(int i) => loop ? 1 : Math.Min(1, (samples.Length - 1 - i) / (samples.Length * 0.2));
-        return [.. samples.Select((sample, i) => (float)(sample * scale * Fade(i)))];
+        double scale = peak / _samples.Max(Math.Abs);
+        double Fade(int i) => loop ? 1 : Math.Min(1, (_samples.Length - 1 - i) / (_samples.Length * 0.2));
+        return [.. _samples.Select((sample, i) => (float)(sample * scale * Fade(i)))];
     }
 
     Take Add(double at, double length, Func<double, double> wave)
     {
         int start = (int)(at * rate), count = (int)(length * rate);
-        for (int i = 0; i < count && (loop || start + i < samples.Length); i++)
-            samples[(start + i) % samples.Length] += wave((double)i / rate);
+        for (int i = 0; i < count && (loop || start + i < _samples.Length); i++)
+            _samples[(start + i) % _samples.Length] += wave((double)i / rate);
         return this;
     }
 
@@ -97,14 +97,14 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
     /// <summary>A state-variable filter, which stays stable while its centre moves.</summary>
     sealed class BandPass(int rate, double q)
     {
-        double first, second;
+        double _first, _second;
 
         public double Next(double input, double hz)
         {
             double g = Math.Tan(Math.PI * hz / rate);
-            double band = (first + g * (input - second)) / (1 + g * (g + 1 / q));
-            first = 2 * band - first;
-            second += 2 * g * band;
+            double band = (_first + g * (input - _second)) / (1 + g * (g + 1 / q));
+            _first = 2 * band - _first;
+            _second += 2 * g * band;
 
             // A narrow band passes less of the noise; this keeps gains comparable with those of tones.
             return band * Math.Sqrt(rate / (hz * q)) / 2;

@@ -93,6 +93,12 @@ public abstract class Component
     /// <summary>What the object itself shows wants another size.</summary>
     protected internal virtual void OnContentChanged() { }
 
+    /// <summary>The step of animators and timelines, after tweens.</summary>
+    private protected virtual void OnAnimate() { }
+
+    /// <summary>The step of particles, when everything else has moved.</summary>
+    private protected virtual void OnSimulate() { }
+
     internal void AttachTo(SceneObject owner) =>
         _owner = _owner is null ? owner : throw new InvalidOperationException($"This {GetType().Name} is already on '{_owner}'.");
 
@@ -159,7 +165,9 @@ public abstract class Component
                 case Hook.Start: OnStart(); break;
                 case Hook.FixedStep: OnFixedStep(); break;
                 case Hook.Step: OnStep(); break;
+                case Hook.Animate: OnAnimate(); break;
                 case Hook.AfterStep: OnAfterStep(); break;
+                case Hook.Simulate: OnSimulate(); break;
                 case Hook.Disable: OnDisable(); break;
                 case Hook.Destroy: OnDestroy(); break;
             }

@@ -13,13 +13,15 @@ internal enum Hook
     AfterStep = 32,
     Disable = 64,
     Destroy = 128,
+    Animate = 256,
+    Simulate = 512,
 }
 
 /// <summary>Who is due to start, step or be destroyed. Only components that override a step hook are listed for it.</summary>
 internal static class Lifecycle
 {
     private static readonly Dictionary<Hook, List<Component>> Steppers =
-        new() { [Hook.FixedStep] = [], [Hook.Step] = [], [Hook.AfterStep] = [] };
+        new() { [Hook.FixedStep] = [], [Hook.Step] = [], [Hook.Animate] = [], [Hook.AfterStep] = [], [Hook.Simulate] = [] };
 
     private static readonly Dictionary<Type, Hook> Overrides = [];
     private static readonly Queue<Component> Starting = [];

@@ -1,0 +1,80 @@
+namespace Baize.Engine;
+
+/// <summary>
+/// One playing of a sound. The game and the device each keep their own place in it: what the game is told follows the game's
+/// clock, so it is the same with a device, without one and in a test. Only the device's side runs on the audio thread.
+/// </summary>
+sealed class Voice(Sound sound, SoundGroup group, float volume, bool loops)
+{
+    // Changes of level take 5 ms from silence to full, because a jump is heard as a click.
+    const float MaxLevelStep = 200f / Mixer.SampleRate;
+
+    // The device runs a buffer or two behind the game; a voice still unfinished after this long has no device.
+    const double DeviceLag = 1;
+
+    double _endsAt = Time.RealNow + sound.Length;
+    double _pausedAt;
+    volatile float _volume = volume;
+    volatile bool _paused, _stopped;
+
+    double _cursor;
+    float? _level;
+
+    public SoundGroup Group => group;
+
+    /// <summary>Whether anyone holds it who could resume it.</summary>
+    public bool HasSource { get; init; }
+
+    public float Volume { set => _volume = value; }
+
+    public bool IsPlaying => !_stopped && !_paused && (loops || Time.RealNow < _endsAt);
+
+    /// <summary>Nothing more will be heard of it, whether or not a device has played it out.</summary>
+    public bool IsStale => (_stopped || (!_paused && !loops)) && Time.RealNow > _endsAt + DeviceLag;
+
+    public void Pause()
+    {
+        if (!IsPlaying)
+            return;
+        _paused = true;
+        _pausedAt = Time.RealNow;
+    }
+
+    public void Resume()
+    {
+        if (!_paused)
+            return;
+        _paused = false;
+        _endsAt += Time.RealNow - _pausedAt;
+    }
+
+    public void Stop()
+    {
+        _stopped = true;
+        _endsAt = Time.RealNow;
+    }
+
+    /// <summary>Adds the next samples to <paramref name="output"/>; false once there are no more.</summary>
+    public bool MixInto(Span<float> output, float gain)
+    {
+        bool silenced = _stopped || _paused;
+        float wanted = silenced ? 0 : _volume * gain, now = _level ?? wanted;
+        double stride = (double)sound.Rate / Mixer.SampleRate;
+        short[] samples = sound.Samples;
+        for (int i = 0; i < output.Length && !(silenced && now == 0); i++, _cursor += stride)
+        {
+            if (_cursor >= samples.Length && !loops)
+                return false;
+            if (_cursor >= samples.Length)
+                _cursor %= samples.Length;
+
+            int index = (int)_cursor;
+            float next = index + 1 < samples.Length ? samples[index + 1] : loops ? samples[0] : 0;
+            now += Math.Clamp(wanted - now, -MaxLevelStep, MaxLevelStep);
+            output[i] += float.Lerp(samples[index], next, (float)(_cursor - index)) * now / -short.MinValue;
+        }
+
+        _level = now;
+        return !(_stopped && now == 0);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Baize.Engine;
+
+/// <summary>A stroke with round ends through points in the object's own coordinates.</summary>
+public sealed class Line : Graphic
+{
+    public Vector2[] Points { get; set; } = [default, default];
+
+    public float Width { get; set; } = 1;
+
+    /// <summary>From the first point to the last, multiplied by the graphic's colour.</summary>
+    public ColorRamp Colors { get; set; } = Color.White;
+
+    public void SetEnds(Vector2 start, Vector2 end)
+    {
+        if (Points.Length != 2)
+        {
+            Points = new Vector2[2];
+        }
+
+        (Points[0], Points[1]) = (start, end);
+    }
+
+    protected internal override void Draw(in DrawContext context)
+    {
+        if (Points.Length < 2 || (Points.Length == 2 && Points[0] == Points[1]))
+        {
+            return;
+        }
+
+        SKPoint[] points = [.. Points.Select(point => new SKPoint(point.X, -point.Y))];
+        SKColor[] colors = [.. Colors.Stops.Select(stop => (stop * Color).ToSkia())];
+        using var shader = SKShader.CreateLinearGradient(points[0], points[^1], colors, SKShaderTileMode.Clamp);
+        using var builder = new SKPathBuilder();
+        builder.AddPoly(points, close: false);
+        using var path = builder.Detach();
+
+        var paint = context.Paint(Color.White);
+        paint.Shader = shader;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = Width;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        context.Canvas.DrawPath(path, paint);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Baize.Engine;
+
+/// <summary>Tweens of objects and graphics. Positions are local, and the depth is kept.</summary>
+public static class Tweens
+{
+    extension(SceneObject target)
+    {
+        public Tween MoveTo(Vector2 position, double seconds) =>
+            Of(target, () => target.LocalPosition.XY(), position, seconds, now => target.LocalPosition = now.WithZ(target.Depth));
+
+        /// <summary>Like <c>MoveTo</c>, but measured from the anchors.</summary>
+        public Tween SlideTo(Vector2 anchoredPosition, double seconds) =>
+            Of(target, () => target.AnchoredPosition, anchoredPosition, seconds, now => target.AnchoredPosition = now);
+
+        public Tween ScaleTo(float scale, double seconds) => target.ScaleTo(new Vector2(scale), seconds);
+
+        public Tween ScaleTo(Vector2 scale, double seconds) => Of(target, () => target.Scale, scale, seconds, now => target.Scale = now);
+
+        public Tween ResizeTo(Vector2 size, double seconds) => Of(target, () => target.Size, size, seconds, now => target.Size = now);
+
+        public Tween RotateTo(float degrees, double seconds) =>
+            Of(target, () => target.Rotation, degrees, seconds, now => target.Rotation = now);
+
+        /// <summary>Fades the object together with everything under it.</summary>
+        public Tween FadeTo(float opacity, double seconds) =>
+            Of(target, () => target.Opacity, opacity, seconds, now => target.Opacity = now);
+
+        /// <summary>Travels a smooth curve through the points at an even <paramref name="speed"/>, in units a second.</summary>
+        /// <param name="faceAhead">Turns the object so that its x axis points along the curve.</param>
+        public Tween MoveAlong(IReadOnlyList<Vector2> points, float speed, bool faceAhead = false)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(speed);
+            var path = new Spline(points);
+            return Tween.Value(0, 1, path.Length / speed, share =>
+            {
+                var (position, heading) = path.At((float)share);
+                target.LocalPosition = position.WithZ(target.Depth);
+                if (faceAhead && heading != Vector2.Zero)
+                {
+                    target.Rotation = Vectors.SignedAngle(Vector2.UnitX, heading);
+                }
+            }).Eased(Ease.Linear).BoundTo(target);
+        }
+    }
+
+    extension(Graphic graphic)
+    {
+        public Tween FadeTo(float alpha, double seconds) => Of(graphic.Owner, () => graphic.Alpha, alpha, seconds, now => graphic.Alpha = now);
+
+        public Tween TintTo(Color color, double seconds) =>
+            new Glide<Color>(() => graphic.Color, color, seconds, (a, b, t) => Color.Lerp(a, b, (float)t), now => graphic.Color = now)
+                .BoundTo(graphic.Owner);
+    }
+
+    private static Tween Of(SceneObject target, Func<float> read, float to, double seconds, Action<float> write) =>
+        new Glide<float>(read, to, seconds, (a, b, t) => float.Lerp(a, b, (float)t), write).BoundTo(target);
+
+    private static Tween Of(SceneObject target, Func<Vector2> read, Vector2 to, double seconds, Action<Vector2> write) =>
+        new Glide<Vector2>(read, to, seconds, (a, b, t) => Vector2.Lerp(a, b, (float)t), write).BoundTo(target);
+}
