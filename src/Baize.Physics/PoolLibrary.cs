@@ -69,7 +69,9 @@ public static class PoolLibrary
         TableOf(handle).Place(BallId(placement[0]), new(placement[1], placement[2]));
     }
 
-    /// <summary>In: aim x, y. Out, after them: ghost x, y, the cue ball's direction x, y, the ball met, its direction x, y.</summary>
+    /// <summary>
+    /// In: aim x, y. Out, after them: ghost x, y, the cue ball's direction x, y, the ball met, its direction x, y.
+    /// </summary>
     public static void SightBall(int handle, Span<int> sight)
     {
         Require(sight.Length, 9);
@@ -97,7 +99,9 @@ public static class PoolLibrary
     public static void SetPotate(int handle, int id, double y, double z, double w, double x) =>
         TableOf(handle).SetRotation(BallId(id), new Quaternion((float)x, (float)y, (float)z, (float)w));
 
-    /// <summary>One tick. Out: 1 while anything moves, then the lengths of the three arrays of <see cref="UpdateInfo"/>.</summary>
+    /// <summary>
+    /// One tick. Out: 1 while anything moves, then the lengths of the three arrays of <see cref="UpdateInfo"/>.
+    /// </summary>
     public static void UpdateFrame(int handle, Span<int> frame)
     {
         Require(frame.Length, 4);
@@ -112,7 +116,9 @@ public static class PoolLibrary
     {
         foreach (ref readonly var impact in TableOf(handle).Impacts)
         {
-            ref var rest = ref impact.Kind == ImpactKind.Ball ? ref balls : ref impact.Kind == ImpactKind.Cushion ? ref cushions : ref pockets;
+            ref var rest = ref impact.Kind == ImpactKind.Ball ? ref balls
+                : ref impact.Kind == ImpactKind.Cushion ? ref cushions
+                : ref pockets;
             Require(rest.Length, ShortContactSize);
             Write(rest, impact.Ball, impact.Other, impact.Speed);
             rest = rest[ShortContactSize..];

@@ -36,7 +36,14 @@ public sealed partial class PoolTable
                     continue;
                 var away = position - balls[other].Position;
                 var direction = away.IsZero ? new Vec(0.6, 0.8) : away.Unit;
-                position = (position + direction * (mechanics.Diameter - away.Length + 1)).Round();
+                var step = direction * (mechanics.Diameter - away.Length + 1);
+                if (movable.Contains(other))
+                {
+                    step = (step + direction) / 2;
+                    balls[other].Position = (balls[other].Position - step).Round();
+                }
+
+                position = (position + step).Round();
             }
 
             if (!boundary.Holds(position))

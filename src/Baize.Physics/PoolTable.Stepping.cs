@@ -84,7 +84,8 @@ public sealed partial class PoolTable
         double fastest = 0;
         foreach (int ball in moving)
             fastest = Math.Max(fastest, balls[ball].Velocity.LengthSquared);
-        double reach = mechanics.Diameter + 2 * Math.Sqrt(fastest) * within + 1;
+        fastest = Math.Sqrt(fastest);
+        double reach = mechanics.Diameter + 2 * fastest * within + 1, tie = Sweep.TieAt(fastest);
 
         var others = InPlay;
         foreach (int ball in moving)
@@ -93,7 +94,7 @@ public sealed partial class PoolTable
             if (!boundary.IsInOpenPlay(position) || !boundary.IsInOpenPlay(position + velocity * within))
             {
                 var obstacle = boundary.FirstObstacle(position, velocity);
-                if (obstacle.Time < next.Obstacle.Time - Sweep.Tie)
+                if (obstacle.Time < next.Obstacle.Time - tie)
                     next = (ball, obstacle);
             }
 
@@ -104,7 +105,7 @@ public sealed partial class PoolTable
                 if (toOther.LengthSquared > reach * reach)
                     continue;
                 double time = Sweep.TimeToCircle(toOther, velocity - balls[other].Velocity, mechanics.Diameter);
-                if (time < next.Obstacle.Time - Sweep.Tie)
+                if (time < next.Obstacle.Time - tie)
                     next = (ball, new(time, ImpactKind.Ball, other));
             }
         }

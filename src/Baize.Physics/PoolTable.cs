@@ -56,7 +56,9 @@ public sealed partial class PoolTable
         }
     }
 
-    /// <summary>Whether balls turn as they roll. It is only for show, so a table that nobody looks at can save the work.</summary>
+    /// <summary>
+    /// Whether balls turn as they roll. It is only for show, so a table that nobody looks at can save the work.
+    /// </summary>
     public bool TracksRotation { get; init; }
 
     BallSet InPlay => BallSet.All - absent - pocketed;
@@ -71,7 +73,9 @@ public sealed partial class PoolTable
     public void SetRotation(int ball, Quaternion rotation) =>
         rotations[ball] = rotation.LengthSquared() > 0 ? Quaternion.Normalize(rotation) : Quaternion.Identity;
 
-    /// <summary>Takes the balls whose bits are set out of play and lets the others back, unless they have been pocketed.</summary>
+    /// <summary>
+    /// Takes the balls whose bits are set out of play and lets the others back, unless they have been pocketed.
+    /// </summary>
     public void SetAbsent(int mask)
     {
         absent = new(mask);
@@ -107,7 +111,7 @@ public sealed partial class PoolTable
         foreach (int ball in InPlay - CueBall)
         {
             double time = Sweep.TimeToCircle(balls[ball].Position - from, direction, mechanics.Diameter);
-            if (time < first.Time - Sweep.Tie)
+            if (time < first.Time - Sweep.TieAt(PhysicsParameters.One))
                 first = new(time, ImpactKind.Ball, ball);
         }
 

@@ -20,7 +20,9 @@ public sealed class BallLayout : IEquatable<BallLayout>
         OffTable = offTable & AllBalls;
     }
 
-    /// <summary>The opening position. The small irregular gaps are deliberate: they make every break a little different.</summary>
+    /// <summary>
+    /// The opening position. The small irregular gaps are deliberate: they make every break a little different.
+    /// </summary>
     public static BallLayout Rack { get; } = new(
     [
         -29491, 0, 29491, 0, 32743, 1918, 32880, -1918, 36031, 3699, 36168, 0, 36168, -3836, 39456, 5617,

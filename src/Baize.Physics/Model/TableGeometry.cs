@@ -20,7 +20,9 @@ public sealed record PocketOutline(int Id, TablePoint Centre, int Radius)
     public bool IsMiddle => Centre.X == 0;
 }
 
-/// <summary>The table's shape in physics units. The picture is drawn from it, so a ball bounces off what the player sees.</summary>
+/// <summary>
+/// The table's shape in physics units. The picture is drawn from it, so a ball bounces off what the player sees.
+/// </summary>
 public static class TableGeometry
 {
     public const int BallRadius = 1770;
@@ -78,7 +80,8 @@ public static class TableGeometry
         var (endGap, endJaw) = MouthAt(to);
         var start = from + along * startGap;
         var end = to - along * endGap;
-        return new(id, (start - along * startJaw + back).Round(), start.Round(), end.Round(), (end + along * endJaw + back).Round());
+        var (before, after) = (start - along * startJaw + back, end + along * endJaw + back);
+        return new(id, before.Round(), start.Round(), end.Round(), after.Round());
 
         static (int Gap, int Jaw) MouthAt(TablePoint corner) => corner.X == 0 ? (MiddleGap, MiddleJaw) : (CornerGap, CornerJaw);
     }

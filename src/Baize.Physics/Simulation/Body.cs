@@ -1,12 +1,16 @@
 namespace Baize.Physics;
 
-/// <summary>One ball's motion. Spins are kept as speeds of the ball's surface, so they compare directly with its velocity.</summary>
+/// <summary>
+/// One ball's motion. Spins are kept as speeds of the ball's surface, so they compare directly with its velocity.
+/// </summary>
 struct Body
 {
     public Vec Position;
     public Vec Velocity;
 
-    /// <summary>The velocity at which its top or back spin would roll the ball. It slides while this differs from its velocity.</summary>
+    /// <summary>
+    /// The velocity at which its top or back spin would roll the ball. It slides while this differs from its velocity.
+    /// </summary>
     public Vec Roll;
 
     /// <summary>Spin about the vertical, counter-clockwise from above, which is what right side gives.</summary>

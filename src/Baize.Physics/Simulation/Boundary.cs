@@ -37,7 +37,9 @@ sealed class Boundary(double radius)
     readonly double reachX = TableGeometry.HalfLength - radius;
     readonly double reachY = TableGeometry.HalfWidth - radius;
 
-    /// <summary>Whether a centre lies in the rectangle between the cushion faces, where nothing but balls is in the way.</summary>
+    /// <summary>
+    /// Whether a centre lies in the rectangle between the cushion faces, where nothing but balls is in the way.
+    /// </summary>
     public bool IsInOpenPlay(Vec centre) => Math.Abs(centre.X) <= reachX && Math.Abs(centre.Y) <= reachY;
 
     /// <summary>Whether a ball can lie here: in open play, or in a pocket's mouth clear of the jaws and the hole.</summary>
@@ -63,10 +65,11 @@ sealed class Boundary(double radius)
                 first = new(time, ImpactKind.Cushion, edge.Id, edge.Normal);
         }
 
+        double tie = Sweep.TieAt(velocity.Length);
         foreach (var (id, nose) in Noses)
         {
             double time = Sweep.TimeToCircle(nose - centre, velocity, radius);
-            if (time < first.Time - Sweep.Tie)
+            if (time < first.Time - tie)
                 first = new(time, ImpactKind.Cushion, id, (centre + velocity * time - nose).Unit);
         }
 
@@ -80,12 +83,15 @@ sealed class Boundary(double radius)
         return first;
     }
 
-    /// <summary>The move that takes a centre a unit clear of the first edge or hole that it is too close to; zero if none.</summary>
+    /// <summary>
+    /// The move that takes a centre a unit clear of the first edge or hole that it is too close to; zero if none.
+    /// </summary>
     Vec Intrusion(Vec centre)
     {
         foreach (var edge in Edges)
         {
-            var away = centre - (edge.From + edge.Direction * Math.Clamp((centre - edge.From).Dot(edge.Direction), 0, edge.Length));
+            double along = Math.Clamp((centre - edge.From).Dot(edge.Direction), 0, edge.Length);
+            var away = centre - (edge.From + edge.Direction * along);
             if (away.Length < radius)
                 return (away.IsZero ? edge.Normal : away.Unit) * (radius - away.Length + 1);
         }

@@ -78,7 +78,9 @@ sealed class ClusterImpact(Mechanics mechanics)
     void Connect(ReadOnlySpan<Body> balls, int from, int to) =>
         springs[springCount++] = new() { From = from, To = to, Normal = (balls[to].Position - balls[from].Position).Unit };
 
-    /// <summary>Hertz's law, force = squeeze^1.5, until every pair has parted. It is too brief for any ball to change its place.</summary>
+    /// <summary>
+    /// Hertz's law, force = squeeze^1.5, until every pair has parted. It is too brief for any ball to change its place.
+    /// </summary>
     void Integrate()
     {
         var active = springs.AsSpan(0, springCount);

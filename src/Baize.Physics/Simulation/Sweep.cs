@@ -7,14 +7,16 @@ static class Sweep
 {
     public const double Never = double.PositiveInfinity;
 
-    /// <summary>Contacts closer together than this count as simultaneous, and the lower id goes first whatever the rounding.</summary>
-    public const double Tie = 1e-9;
-
     // A path that dips less than about a ten-thousandth of a unit into the circle passes it. Without this, rounding would decide
     // whether a ball frozen to a cushion clips the next jaw.
     const double Graze = 1;
 
     const double StillSquared = 1e-6;
+
+    /// <summary>
+    /// Contacts less than this many seconds apart are simultaneous: the lower id goes first, whatever the rounding.
+    /// </summary>
+    public static double TieAt(double speed) => 1e-6 / Math.Max(1, speed);
 
     /// <summary>Seconds until the contact; 0 for a point that is already inside and going deeper.</summary>
     /// <param name="toCentre">From the point to the circle's centre.</param>

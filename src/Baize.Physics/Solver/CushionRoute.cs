@@ -21,7 +21,9 @@ readonly record struct CushionRoute(int Cushion, Vec Bounce)
         return at < 0 || at > face.Length ? null : new(cushion.Id, start + along * at);
     }
 
-    /// <summary>A cushion is no mirror, so this corrects the route by trial shots with a lone ball; null if they do not close in.</summary>
+    /// <summary>
+    /// A cushion is no mirror, so this corrects the route by trial shots with a lone ball; null if they do not close in.
+    /// </summary>
     public CushionRoute? Refine(PoolTable spare, Vec from, Vec to, int force)
     {
         var cushion = TableGeometry.Cushions[Cushion];

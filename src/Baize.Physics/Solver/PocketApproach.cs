@@ -16,7 +16,8 @@ readonly record struct PocketApproach(Vec Target, double Openness)
         int open = 0, sum = 0;
         for (int offset = -Samples; offset <= Samples; offset++)
         {
-            if (boundary.FirstObstacle(from, mouth + across * offset - from) is { Kind: ImpactKind.Pocket } hole && hole.Id == pocket.Id)
+            var met = boundary.FirstObstacle(from, mouth + across * offset - from);
+            if (met.Kind == ImpactKind.Pocket && met.Id == pocket.Id)
                 (open, sum) = (open + 1, sum + offset);
         }
 

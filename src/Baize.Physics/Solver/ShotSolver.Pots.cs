@@ -13,7 +13,9 @@ public sealed partial class ShotSolver
     const int SoftestForce = 7000;
     const int CushionShotForce = 36000;
 
-    /// <summary>Ways to play one pot, as a factor on the force that just gets there and a vertical spin. Each leaves another position.</summary>
+    /// <summary>
+    /// Ways to play one pot, as a factor on the force that just gets there and a vertical spin. Each leaves another position.
+    /// </summary>
     static readonly (double Pace, int Spin)[] Styles = [(1.35, 0), (2.2, 0), (2.6, 45000), (2, -40000), (4, 25000)];
 
     void FindPots()
@@ -70,7 +72,8 @@ public sealed partial class ShotSolver
 
             // The second ball starts by sliding, as the first did, and so needs twice the run from it.
             double run = leg.Run + 2 * last.Run / (cut * cut), difficulty = 2 * (leg.Run + last.Difficulty) / cut;
-            PlanStraight(plans, ShotKind.Combination, leg with { Run = run, Difficulty = difficulty, Second = last.Ball }, ThinnestTrickCut);
+            leg = leg with { Run = run, Difficulty = difficulty, Second = last.Ball };
+            PlanStraight(plans, ShotKind.Combination, leg, ThinnestTrickCut);
         }
     }
 
@@ -92,8 +95,10 @@ public sealed partial class ShotSolver
     {
         foreach (var cushion in TableGeometry.Cushions)
         {
-            if (OpenRoute(layout[CueBall], leg.Ghost, cushion, objectBalls) is { } route
-                && new Plan(ShotKind.Kick, leg with { Route = route }, layout[CueBall], route.Bounce) is { CutCosine: >= ThinnestTrickCut } plan)
+            if (OpenRoute(layout[CueBall], leg.Ghost, cushion, objectBalls) is not { } route)
+                continue;
+            var plan = new Plan(ShotKind.Kick, leg with { Route = route }, layout[CueBall], route.Bounce);
+            if (plan.CutCosine >= ThinnestTrickCut)
                 plans.Add(plan);
         }
     }
@@ -109,7 +114,9 @@ public sealed partial class ShotSolver
         {
             double least = LeastForce(plan);
             var strokes = Styles.Take(plan.Kind == ShotKind.Direct ? Styles.Length : 2).Select(style => new CueStroke(
-                (int)Math.Clamp(least * style.Pace, SoftestForce, CueStroke.FullForce), AimAlong(leg.Ghost - origin), new(0, style.Spin)));
+                (int)Math.Clamp(least * style.Pace, SoftestForce, CueStroke.FullForce),
+                AimAlong(leg.Ghost - origin),
+                new(0, style.Spin)));
             foreach (var stroke in strokes.Distinct())
                 Verify(plan, stroke);
         }
@@ -137,11 +144,14 @@ public sealed partial class ShotSolver
             Pocket = leg.Pocket,
             Cushion = leg.Route?.Cushion ?? -1,
         };
-        if (Rehearse(plan.Origin, stroke) is { } seen && seen.FirstBall == leg.Ball && seen.Pots.Contains((candidate.PottedBall, leg.Pocket)))
+        if (Rehearse(plan.Origin, stroke) is { } seen
+            && seen.FirstBall == leg.Ball && seen.Pots.Contains((candidate.PottedBall, leg.Pocket)))
             found.Add(candidate);
     }
 
-    /// <summary>About the force that just rolls the ball to its pocket. A struck ball slides first and rolls on at 5/7 of its speed.</summary>
+    /// <summary>
+    /// About the force that just rolls the ball to its pocket. A struck ball slides first and rolls on at 5/7 of its speed.
+    /// </summary>
     double LeastForce(Plan plan)
     {
         const double SlideFactor = 7.0 / 5;

@@ -24,7 +24,8 @@ public sealed partial class ShotSolver
                 if (ball >= 0 && (ball == seen.FirstBall ? query.Direct : query.Combinations))
                 {
                     var kind = ball == seen.FirstBall ? ShotKind.Direct : ShotKind.Combination;
-                    var costs = new ShotCosts(Millimetres(layout[ball].DistanceTo(TableGeometry.Pockets[pocket].Centre)), Millimetres(toHead.Length), 0);
+                    double run = layout[ball].DistanceTo(TableGeometry.Pockets[pocket].Centre);
+                    var costs = new ShotCosts(Millimetres(run), Millimetres(toHead.Length), 0);
                     found.Add(new(kind, stroke, costs, seen.FirstBall)
                     {
                         Placement = PlacementAt(origin),
@@ -93,7 +94,11 @@ public sealed partial class ShotSolver
             return;
         int cuePath = Millimetres((layout[seen.FirstBall] - origin).Length) * (seen.CushionFirst < 0 ? 1 : 3);
         var costs = new ShotCosts(ShotCosts.NoPot, ShotCosts.NoPot + cuePath, ShotCosts.NoPot);
-        found.Add(new(ShotKind.Touch, stroke, costs, seen.FirstBall) { Placement = PlacementAt(origin), Cushion = seen.CushionFirst });
+        found.Add(new(ShotKind.Touch, stroke, costs, seen.FirstBall)
+        {
+            Placement = PlacementAt(origin),
+            Cushion = seen.CushionFirst,
+        });
     }
 
     Vec AnyOrigin() => query.BallInHand ? SpotsBehindHeadString().FirstOrDefault(layout[CueBall]) : layout[CueBall];
@@ -108,5 +113,6 @@ public sealed partial class ShotSolver
         return [.. spots.Where(spot => spare.CanPlace(CueBall, spot)).Take(7)];
     }
 
-    int NearestTarget(Vec origin) => layout.BallsOnTable.Where(targets.Contains).MinBy(ball => (layout[ball] - origin).LengthSquared);
+    int NearestTarget(Vec origin) =>
+        layout.BallsOnTable.Where(targets.Contains).MinBy(ball => (layout[ball] - origin).LengthSquared);
 }

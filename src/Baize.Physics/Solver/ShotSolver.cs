@@ -79,7 +79,9 @@ public sealed partial class ShotSolver
         return null;
     }
 
-    /// <summary>Whether a ball passes the obstacles on its way. One that it only just reaches at the end is not in the way.</summary>
+    /// <summary>
+    /// Whether a ball passes the obstacles on its way. One that it only just reaches at the end is not in the way.
+    /// </summary>
     bool IsClear(Vec from, Vec to, BallSet obstacles)
     {
         foreach (int ball in obstacles)
