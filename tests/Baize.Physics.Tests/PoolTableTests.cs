@@ -48,7 +48,7 @@ public class PoolTableTests
             results.AppendJoin(',', [.. outcome.Layout.ToMap(), outcome.Layout.OffTable, outcome.Ticks, outcome.Impacts.Count]);
         }
 
-        Assert.Equal("PIN", Convert.ToHexString(SHA256.HashData(Encoding.ASCII.GetBytes(results.ToString())))[..16]);
+        Assert.Equal("232FD9FD1B128DDE", Convert.ToHexString(SHA256.HashData(Encoding.ASCII.GetBytes(results.ToString())))[..16]);
     }
 
     [Fact]
