@@ -2,4 +2,5 @@ global using Baize.Client.Campaign;
 global using Baize.Client.Framework;
 global using Baize.Client.Sdk;
 global using Baize.Client.Social;
+global using Baize.Client.Table;
 global using Baize.Engine;
