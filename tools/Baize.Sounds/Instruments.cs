@@ -1,7 +1,7 @@
 namespace Baize.Sounds;
 
 /// <summary>Voices built from partials. Notes are MIDI numbers: 60 is middle C.</summary>
-static class Instruments
+internal static class Instruments
 {
     /// <summary>Two resin balls meeting: a few partials between 2 and 4 kHz that are gone in a hundredth of a second.</summary>
     public static Take Click(this Take take, double at, double gain = 1, double pitch = 1) => take
@@ -31,15 +31,18 @@ static class Instruments
     /// <summary>Bells, one every <paramref name="gap"/> seconds.</summary>
     public static Take Run(this Take take, double at, double gap, int[] notes, double gain = 1, double decay = 0.2)
     {
-        for (int i = 0; i < notes.Length; i++)
+        for (var i = 0; i < notes.Length; i++)
+        {
             take.Bell(at + i * gap, notes[i], gain, decay);
+        }
+
         return take;
     }
 
     /// <summary>A chord on an electric piano, slightly rolled.</summary>
     public static Take Keys(this Take take, double at, int[] notes, double gain = 1, double decay = 0.7)
     {
-        for (int i = 0; i < notes.Length; i++)
+        for (var i = 0; i < notes.Length; i++)
         {
             double start = at + i * 0.012, hz = Hertz(notes[i]);
             take.Ring(start, hz, decay, gain, attack: 0.006)
@@ -54,17 +57,20 @@ static class Instruments
     /// <summary>A plucked bass, with enough overtones to carry on small speakers.</summary>
     public static Take Bass(this Take take, double at, int note, double gain = 1, double decay = 0.35)
     {
-        for (int partial = 1; partial <= 4; partial++)
+        for (var partial = 1; partial <= 4; partial++)
+        {
             take.Ring(at, Hertz(note) * partial, decay / Math.Sqrt(partial), gain / Math.Pow(partial, 1.5), attack: 0.008);
+        }
+
         return take;
     }
 
     /// <summary>A soft brass chord: the upper partials speak later than the lower.</summary>
     public static Take Horns(this Take take, double at, int[] notes, double length, double gain = 1)
     {
-        foreach (int note in notes)
+        foreach (var note in notes)
         {
-            for (int partial = 1; partial <= 7; partial++)
+            for (var partial = 1; partial <= 7; partial++)
             {
                 double hz = Hertz(note) * partial, level = gain / Math.Pow(partial, 1.3), attack = 0.015 + 0.008 * partial;
                 take.Hold(at, hz, length, level, attack, release: 0.09 / Math.Sqrt(partial))
@@ -80,9 +86,12 @@ static class Instruments
     {
         int[] scale = [91, 93, 96, 98, 100, 103];
         for (double t = 0; t < length; t += 0.03 + take.Dice.NextDouble() * 0.04)
+        {
             take.Bell(at + t, scale[take.Dice.Next(scale.Length)], gain * (1 - t / length), decay: 0.06);
+        }
+
         return take;
     }
 
-    static double Hertz(int note) => 440 * Math.Pow(2, (note - 69) / 12.0);
+    private static double Hertz(int note) => 440 * Math.Pow(2, (note - 69) / 12.0);
 }

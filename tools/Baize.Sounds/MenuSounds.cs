@@ -1,7 +1,7 @@
 namespace Baize.Sounds;
 
 /// <summary>Controls, rewards and results. All tunes are in C, so they agree with one another and with the music.</summary>
-static class MenuSounds
+internal static class MenuSounds
 {
     public static IEnumerable<Recipe> All() =>
     [
@@ -42,15 +42,17 @@ static class MenuSounds
     ];
 
     /// <summary>A dozen people clapping, each at a pace and pitch of their own, and one who whistles.</summary>
-    static Take Applause()
+    private static Take Applause()
     {
         const double Length = 1.7;
         var take = new Take(Length + 0.2).Whoosh(0, 1.2, 600, 950, 0.12, q: 3).Slide(0.25, 1500, 2500, 0.09, 0.25);
-        for (int person = 0; person < 12; person++)
+        for (var person = 0; person < 12; person++)
         {
             double hz = 900 + take.Dice.NextDouble() * 1500, pace = 0.15 + take.Dice.NextDouble() * 0.08;
-            for (double t = take.Dice.NextDouble() * 0.25; t < Length; t += pace + take.Dice.NextDouble() * 0.03)
+            for (var t = take.Dice.NextDouble() * 0.25; t < Length; t += pace + take.Dice.NextDouble() * 0.03)
+            {
                 take.Burst(t, hz, 0.008, Math.Min(1, 1.6 * (1 - t / Length)), q: 2);
+            }
         }
 
         return take.Room(0.5, 0.14);

@@ -8,7 +8,7 @@ if (args is not [var folder] || !Directory.Exists(folder))
 
 foreach (var (name, peak, take) in TableSounds.All().Concat(MenuSounds.All()).Concat(Music.All()))
 {
-    float[] samples = take.Master(peak);
+    var samples = take.Master(peak);
     WaveFile.Write(Path.Combine(folder, name + ".wav"), samples, take.Rate);
     Console.WriteLine($"{name,-16} {(double)samples.Length / take.Rate,6:0.00} s, peak {peak:0.00}");
 }

@@ -5,4 +5,4 @@ namespace Baize.Sounds;
 /// The game plays the click of two balls at 15 % of full scale, and everything is balanced against that click. Peaks are
 /// therefore low, and the game's mixer makes up the level.
 /// </remarks>
-sealed record Recipe(string Name, double Peak, Take Take);
+internal sealed record Recipe(string Name, double Peak, Take Take);

@@ -1,7 +1,7 @@
 namespace Baize.Sounds;
 
 /// <summary>Balls, cue and the controls around the table.</summary>
-static class TableSounds
+internal static class TableSounds
 {
     public static IEnumerable<Recipe> All() =>
     [
@@ -30,14 +30,14 @@ static class TableSounds
     ];
 
     /// <summary>Leather on resin, and the shaft ringing behind it; a harder stroke is brighter.</summary>
-    static Take Stroke(double force) => new Take(0.22)
+    private static Take Stroke(double force) => new Take(0.22)
         .Wood(0, 620 + 200 * force, decay: 0.011)
         .Slide(0, 290, 190, 0.02, 0.4 + 0.3 * force)
         .Click(0, 0.1 + 0.45 * force, pitch: 0.7)
         .Room(0.12, 0.05);
 
     /// <summary>The tip skids off and the shaft rattles against the ball.</summary>
-    static Take Miscue() => new Take(0.32)
+    private static Take Miscue() => new Take(0.32)
         .Click(0, 0.6, pitch: 1.3)
         .Burst(0, 4200, 0.022, 0.45, q: 3)
         .Wood(0.018, 1150, 0.8, 0.03)
@@ -46,9 +46,9 @@ static class TableSounds
         .Room(0.12, 0.05);
 
     /// <summary>A knock on the liner, the drop with its bounces, and a short roll to the balls already down.</summary>
-    static Take Pocket(double force)
+    private static Take Pocket(double force)
     {
-        double drop = 0.11 - 0.05 * force;
+        var drop = 0.11 - 0.05 * force;
         return new Take(0.85)
             .Wood(0, 330 + 130 * force, 0.25 + force)
             .Burst(0, 1300, 0.008, 0.5 * force)
@@ -61,12 +61,17 @@ static class TableSounds
             .Room(0.15, 0.06);
     }
 
-    /// <summary>Played back to back while the power bar moves, so its teeth are evenly spaced from one play to the next.</summary>
-    static Take Ratchet()
+    /// <summary>
+    /// Played back to back while the power bar moves, so its teeth are evenly spaced from one play to the next.
+    /// </summary>
+    private static Take Ratchet()
     {
         var take = new Take(0.15);
-        for (int tooth = 0; tooth < 3; tooth++)
+        for (var tooth = 0; tooth < 3; tooth++)
+        {
             take.Wood(tooth * 0.05, 520 + 25 * tooth, decay: 0.006);
+        }
+
         return take;
     }
 }

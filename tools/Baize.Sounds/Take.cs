@@ -4,12 +4,12 @@ namespace Baize.Sounds;
 /// A stretch of silence to which tones and noises are added; times are in seconds. In a loop, whatever rings past the end
 /// comes round to the start, so the join has no seam.
 /// </summary>
-sealed class Take(double seconds, int rate = 44100, bool loop = false)
+internal sealed class Take(double seconds, int rate = 44100, bool loop = false)
 {
     // An exponential decay is 60 dB down after this many time constants.
-    const double AudibleDecays = 7;
+    private const double AudibleDecays = 7;
 
-    readonly double[] _samples = new double[(int)Math.Round(seconds * rate)];
+    private readonly double[] _samples = new double[(int)Math.Round(seconds * rate)];
 
     public int Rate => rate;
 
@@ -26,7 +26,7 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
     public Take Slide(double at, double fromHz, double toHz, double decay, double gain = 1) =>
         Add(at, decay * AudibleDecays, t =>
         {
-            double turns = toHz * t + (fromHz - toHz) * decay * (1 - Math.Exp(-t / decay));
+            var turns = toHz * t + (fromHz - toHz) * decay * (1 - Math.Exp(-t / decay));
             return gain * Struck(t, 0.001, decay) * Math.Sin(Math.Tau * turns);
         });
 
@@ -48,7 +48,7 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
         var band = new BandPass(rate, q);
         return Add(at, length, t =>
         {
-            double swell = Math.Sin(Math.PI * t / length);
+            var swell = Math.Sin(Math.PI * t / length);
             return gain * swell * swell * band.Next(White(), fromHz * Math.Pow(toHz / fromHz, t / length));
         });
     }
@@ -57,17 +57,19 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
     public Take Room(double wet, double decay = 0.12)
     {
         double[] dry = [.. _samples];
-        int firstKept = loop ? dry.Length : 0; // A loop runs once unheard, to fill the room.
-        foreach (double delay in (double[])[0.0233, 0.0293, 0.0347, 0.0419, 0.0479, 0.0569])
+        var firstKept = loop ? dry.Length : 0; // A loop runs once unheard, to fill the room.
+        foreach (var delay in (double[])[0.0233, 0.0293, 0.0347, 0.0419, 0.0479, 0.0569])
         {
             var line = new double[(int)(delay * rate)];
             double feedback = Math.Exp(-delay / decay), damped = 0;
-            for (int i = 0; i < firstKept + dry.Length; i++)
+            for (var i = 0; i < firstKept + dry.Length; i++)
             {
                 damped += 0.45 * (line[i % line.Length] - damped);
                 line[i % line.Length] = dry[i % dry.Length] + damped * feedback;
                 if (i >= firstKept)
+                {
                     _samples[i - firstKept] += damped * wet / 3;
+                }
             }
         }
 
@@ -77,32 +79,36 @@ sealed class Take(double seconds, int rate = 44100, bool loop = false)
     /// <summary>The finished samples, scaled so that the loudest is <paramref name="peak"/>. One-shots end in a fade.</summary>
     public float[] Master(double peak)
     {
-        double scale = peak / _samples.Max(Math.Abs);
+        var scale = peak / _samples.Max(Math.Abs);
         double Fade(int i) => loop ? 1 : Math.Min(1, (_samples.Length - 1 - i) / (_samples.Length * 0.2));
         return [.. _samples.Select((sample, i) => (float)(sample * scale * Fade(i)))];
     }
 
-    Take Add(double at, double length, Func<double, double> wave)
+    private Take Add(double at, double length, Func<double, double> wave)
     {
         int start = (int)(at * rate), count = (int)(length * rate);
-        for (int i = 0; i < count && (loop || start + i < _samples.Length); i++)
+        for (var i = 0; i < count && (loop || start + i < _samples.Length); i++)
+        {
             _samples[(start + i) % _samples.Length] += wave((double)i / rate);
+        }
+
         return this;
     }
 
-    double White() => Dice.NextDouble() * 2 - 1;
+    private double White() => Dice.NextDouble() * 2 - 1;
 
-    static double Struck(double t, double attack, double decay) => t < attack ? t / attack : Math.Exp((attack - t) / decay);
+    private static double Struck(double t, double attack, double decay) =>
+        t < attack ? t / attack : Math.Exp((attack - t) / decay);
 
     /// <summary>A state-variable filter, which stays stable while its centre moves.</summary>
-    sealed class BandPass(int rate, double q)
+    private sealed class BandPass(int rate, double q)
     {
-        double _first, _second;
+        private double _first, _second;
 
         public double Next(double input, double hz)
         {
-            double g = Math.Tan(Math.PI * hz / rate);
-            double band = (_first + g * (input - _second)) / (1 + g * (g + 1 / q));
+            var g = Math.Tan(Math.PI * hz / rate);
+            var band = (_first + g * (input - _second)) / (1 + g * (g + 1 / q));
             _first = 2 * band - _first;
             _second += 2 * g * band;
 

@@ -1,12 +1,12 @@
 namespace Baize.Sounds;
 
 /// <summary>Writes mono 16-bit PCM.</summary>
-static class WaveFile
+internal static class WaveFile
 {
     public static void Write(string path, float[] samples, int rate)
     {
         using var file = new BinaryWriter(File.Create(path));
-        int bytes = samples.Length * sizeof(short);
+        var bytes = samples.Length * sizeof(short);
         file.Write("RIFF"u8);
         file.Write(36 + bytes);
         file.Write("WAVEfmt "u8);
@@ -19,7 +19,9 @@ static class WaveFile
         file.Write((short)16);
         file.Write("data"u8);
         file.Write(bytes);
-        foreach (float sample in samples)
+        foreach (var sample in samples)
+        {
             file.Write((short)Math.Round(sample * short.MaxValue));
+        }
     }
 }

@@ -7,7 +7,9 @@ public enum SoundGroup
     Music,
 }
 
-/// <summary>Sums everything that plays into one mono stream. <see cref="Mix"/> is for the audio thread, the rest for the game's.</summary>
+/// <summary>
+/// Sums everything that plays into one mono stream. <see cref="Mix"/> is for the audio thread, the rest for the game's.
+/// </summary>
 public static class Mixer
 {
     public const int SampleRate = 44100;
@@ -21,9 +23,9 @@ public static class Mixer
     /// <summary>Above this the sum is bent towards full scale instead of being cut off there.</summary>
     internal const float Knee = 0.8f;
 
-    static readonly Lock Gate = new();
-    static readonly List<Voice> Voices = [];
-    static readonly float[] Decibels = new float[Enum.GetValues<SoundGroup>().Length];
+    private static readonly Lock Gate = new();
+    private static readonly List<Voice> Voices = [];
+    private static readonly float[] Decibels = new float[Enum.GetValues<SoundGroup>().Length];
 
     /// <summary>Raised with the sound and its volume whenever one starts, heard or not.</summary>
     public static Signal<Sound, float> Played { get; } = new();
@@ -34,14 +36,18 @@ public static class Mixer
     public static void SetVolume(SoundGroup group, float level)
     {
         lock (Gate)
+        {
             Decibels[(int)group] = Math.Clamp(level, Muted, 0);
+        }
     }
 
     /// <summary>Plays an effect to its end. A name without a sound is logged.</summary>
     public static void Play(string name, float volume = 1)
     {
         if (Sound.Get(name) is { } sound)
+        {
             Start(sound, SoundGroup.Effects, volume, loops: false);
+        }
     }
 
     /// <summary>Pauses all that plays now. Sources can be resumed one by one; sounds without a source end here.</summary>
@@ -52,9 +58,13 @@ public static class Mixer
             foreach (var voice in Voices)
             {
                 if (voice.HasSource)
+                {
                     voice.Pause();
+                }
                 else
+                {
                     voice.Stop();
+                }
             }
         }
     }
@@ -65,16 +75,20 @@ public static class Mixer
         output.Clear();
         lock (Gate)
         {
-            for (int i = Voices.Count - 1; i >= 0; i--)
+            for (var i = Voices.Count - 1; i >= 0; i--)
             {
-                float level = Decibels[(int)Voices[i].Group];
+                var level = Decibels[(int)Voices[i].Group];
                 if (!Voices[i].MixInto(output, level <= Muted ? 0 : MathF.Pow(10, level / 20)))
+                {
                     Voices.RemoveAt(i);
+                }
             }
         }
 
-        foreach (ref float sample in output)
+        foreach (ref var sample in output)
+        {
             sample = Limit(sample * MakeUpGain);
+        }
     }
 
     internal static Voice Start(Sound sound, SoundGroup group, float volume, bool loops, bool hasSource = false)
@@ -93,9 +107,9 @@ public static class Mixer
 
     internal static float ClampVolume(float volume) => volume > 0 ? Math.Min(volume, 1) : 0;
 
-    static float Limit(float sample)
+    private static float Limit(float sample)
     {
-        float excess = Math.Abs(sample) - Knee;
+        var excess = Math.Abs(sample) - Knee;
         return excess <= 0 ? sample : MathF.CopySign(Knee + (1 - Knee) * MathF.Tanh(excess / (1 - Knee)), sample);
     }
 }

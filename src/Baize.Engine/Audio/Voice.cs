@@ -4,21 +4,21 @@ namespace Baize.Engine;
 /// One playing of a sound. The game and the device each keep their own place in it: what the game is told follows the game's
 /// clock, so it is the same with a device, without one and in a test. Only the device's side runs on the audio thread.
 /// </summary>
-sealed class Voice(Sound sound, SoundGroup group, float volume, bool loops)
+internal sealed class Voice(Sound sound, SoundGroup group, float volume, bool loops)
 {
     // Changes of level take 5 ms from silence to full, because a jump is heard as a click.
-    const float MaxLevelStep = 200f / Mixer.SampleRate;
+    private const float MaxLevelStep = 200f / Mixer.SampleRate;
 
     // The device runs a buffer or two behind the game; a voice still unfinished after this long has no device.
-    const double DeviceLag = 1;
+    private const double DeviceLag = 1;
 
-    double _endsAt = Time.RealNow + sound.Length;
-    double _pausedAt;
-    volatile float _volume = volume;
-    volatile bool _paused, _stopped;
+    private double _endsAt = Time.RealNow + sound.Length;
+    private double _pausedAt;
+    private volatile float _volume = volume;
+    private volatile bool _paused, _stopped;
 
-    double _cursor;
-    float? _level;
+    private double _cursor;
+    private float? _level;
 
     public SoundGroup Group => group;
 
@@ -35,7 +35,10 @@ sealed class Voice(Sound sound, SoundGroup group, float volume, bool loops)
     public void Pause()
     {
         if (!IsPlaying)
+        {
             return;
+        }
+
         _paused = true;
         _pausedAt = Time.RealNow;
     }
@@ -43,7 +46,10 @@ sealed class Voice(Sound sound, SoundGroup group, float volume, bool loops)
     public void Resume()
     {
         if (!_paused)
+        {
             return;
+        }
+
         _paused = false;
         _endsAt += Time.RealNow - _pausedAt;
     }
@@ -57,18 +63,26 @@ sealed class Voice(Sound sound, SoundGroup group, float volume, bool loops)
     /// <summary>Adds the next samples to <paramref name="output"/>; false once there are no more.</summary>
     public bool MixInto(Span<float> output, float gain)
     {
-        bool silenced = _stopped || _paused;
-        float wanted = silenced ? 0 : _volume * gain, now = _level ?? wanted;
-        double stride = (double)sound.Rate / Mixer.SampleRate;
-        short[] samples = sound.Samples;
-        for (int i = 0; i < output.Length && !(silenced && now == 0); i++, _cursor += stride)
+        var silenced = _stopped || _paused;
+        var wanted = silenced ? 0 : _volume * gain;
+
+        // An effect keeps its attack; a loop begins in mid-wave and has to be faded in.
+        var now = _level ?? (loops ? 0 : wanted);
+        var stride = (double)sound.Rate / Mixer.SampleRate;
+        var samples = sound.Samples;
+        for (var i = 0; i < output.Length && !(silenced && now == 0); i++, _cursor += stride)
         {
             if (_cursor >= samples.Length && !loops)
+            {
                 return false;
-            if (_cursor >= samples.Length)
-                _cursor %= samples.Length;
+            }
 
-            int index = (int)_cursor;
+            if (_cursor >= samples.Length)
+            {
+                _cursor %= samples.Length;
+            }
+
+            var index = (int)_cursor;
             float next = index + 1 < samples.Length ? samples[index + 1] : loops ? samples[0] : 0;
             now += Math.Clamp(wanted - now, -MaxLevelStep, MaxLevelStep);
             output[i] += float.Lerp(samples[index], next, (float)(_cursor - index)) * now / -short.MinValue;

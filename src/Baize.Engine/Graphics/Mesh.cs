@@ -14,7 +14,9 @@ public class Mesh : Graphic
     /// <summary>Three indices into <see cref="Vertices"/> for each triangle, wound either way.</summary>
     public IReadOnlyList<int> Triangles { get; private set; } = [];
 
-    /// <summary>Stretched over the object's rectangle and seen through the shape. Without one the shape is plain colour.</summary>
+    /// <summary>
+    /// Stretched over the object's rectangle and seen through the shape. Without one the shape is plain colour.
+    /// </summary>
     public Sprite? Sprite { get; set; }
 
     public void SetShape(IEnumerable<Vector2> vertices, IEnumerable<int> triangles)
@@ -58,8 +60,10 @@ public class Mesh : Graphic
 
         var bounds = context.Bounds;
         var image = Sprite.At((int)(bounds.Width * context.LayerScale), (int)(bounds.Height * context.LayerScale));
-        var placement = SKMatrix.CreateScaleTranslation(bounds.Width / image.Width, bounds.Height / image.Height, bounds.Left, bounds.Top);
-        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear), placement);
+        var placement = SKMatrix.CreateScaleTranslation(
+            bounds.Width / image.Width, bounds.Height / image.Height, bounds.Left, bounds.Top);
+        using var shader = image.ToShader(
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear), placement);
         using var tint = SKColorFilter.CreateBlendMode(Color.ToSkia(), SKBlendMode.Modulate);
         var paint = context.Paint(Color.White);
         (paint.Shader, paint.ColorFilter) = (shader, tint);
@@ -69,7 +73,9 @@ public class Mesh : Graphic
     // Filling only the outline gives smooth edges, where triangles drawn one by one would be jagged or show their seams.
     private SKPath TraceOutline()
     {
-        var edges = OuterEdges().GroupBy(edge => edge.From, edge => edge.To).ToDictionary(ends => ends.Key, ends => new Stack<int>(ends));
+        var edges = OuterEdges()
+            .GroupBy(edge => edge.From, edge => edge.To)
+            .ToDictionary(ends => ends.Key, ends => new Stack<int>(ends));
         using var builder = new SKPathBuilder();
         foreach (var (start, ends) in edges)
         {

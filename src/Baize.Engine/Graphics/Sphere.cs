@@ -75,7 +75,8 @@ public sealed class Sphere : Graphic
 
         // The texture is sized for the unscaled sphere, so that shrinking into a pocket does not rasterise it again.
         var textureWidth = (int)(context.Bounds.Width * context.LayerScale * TextureDensity / 2) * 2;
-        var look = new Look(Texture ?? Plain, textureWidth, Orientation, centre - corner, radius, Color.WithAlpha(Alpha * context.Opacity));
+        var tint = Color.WithAlpha(Alpha * context.Opacity);
+        var look = new Look(Texture ?? Plain, textureWidth, Orientation, centre - corner, radius, tint);
         context.Use(Matrix3x2.CreateTranslation(corner));
         if (look != _lastLook)
         {
@@ -101,7 +102,8 @@ public sealed class Sphere : Graphic
         var map = look.Texture.At(look.TextureWidth, look.TextureWidth / 2);
         var turn = look.Orientation.LengthSquared() > 0 ? Quaternion.Normalize(look.Orientation) : Quaternion.Identity;
         var back = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(turn));
-        using var surface = map.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var surface = map.ToShader(
+            SKShaderTileMode.Repeat, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         using var uniforms = new SKRuntimeEffectUniforms(Effect.Value)
         {
             ["surfaceSize"] = new SKSize(map.Width, map.Height),
@@ -123,5 +125,6 @@ public sealed class Sphere : Graphic
     }
 
     /// <summary>Everything that decides the picture; the centre is in pixels from the picture's corner.</summary>
-    private readonly record struct Look(Sprite Texture, int TextureWidth, Quaternion Orientation, Vector2 Centre, float Radius, Color Tint);
+    private readonly record struct Look(
+        Sprite Texture, int TextureWidth, Quaternion Orientation, Vector2 Centre, float Radius, Color Tint);
 }

@@ -25,7 +25,7 @@ public enum Ease
 public static class Easing
 {
     // Gives an overshoot of a tenth.
-    const double Overshoot = 1.70158;
+    private const double Overshoot = 1.70158;
 
     /// <summary>The share of the way covered after share <paramref name="t"/> of the time; exact at 0 and 1.</summary>
     public static double At(this Ease ease, double t) => t <= 0 ? 0 : t >= 1 ? 1 : ease switch
@@ -47,7 +47,7 @@ public static class Easing
         _ => throw new ArgumentOutOfRangeException(nameof(ease)),
     };
 
-    static double Mirrored(Ease easeIn, double t) => 1 - easeIn.At(1 - t);
+    private static double Mirrored(Ease easeIn, double t) => 1 - easeIn.At(1 - t);
 
-    static double BothEnds(Ease easeIn, double t) => t < 0.5 ? easeIn.At(2 * t) / 2 : 1 - easeIn.At(2 - 2 * t) / 2;
+    private static double BothEnds(Ease easeIn, double t) => t < 0.5 ? easeIn.At(2 * t) / 2 : 1 - easeIn.At(2 - 2 * t) / 2;
 }

@@ -9,7 +9,8 @@ public sealed partial class ParticleEmitter
 
     private static readonly Sprite Glow = new("particle glow", new Vector2(2), canvas =>
     {
-        SKColor[] colors = [SKColors.White, SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(50), SKColors.White.WithAlpha(0)];
+        var white = SKColors.White;
+        SKColor[] colors = [white, white.WithAlpha(200), white.WithAlpha(50), white.WithAlpha(0)];
         using var shader = SKShader.CreateRadialGradient(new SKPoint(1, 1), 1, colors, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawPaint(paint);
@@ -55,14 +56,17 @@ public sealed partial class ParticleEmitter
             var scale = particle.Size * float.Lerp(1, EndScale, life) / image.Width;
             var (x, y) = (particle.Position.X, -particle.Position.Y);
             sources[i] = SKRect.Create(image.Width, image.Height);
-            places[i] = SKRotationScaleMatrix.CreateDegrees(scale, -particle.Spin * particle.Age, x, y, image.Width / 2f, image.Height / 2f);
-            colors[i] = (particle.Color * ColorOverLife.At(life) * Color).ToSkia(FadeOut > 0 ? Math.Min(1, (1 - life) / FadeOut) : 1);
+            places[i] = SKRotationScaleMatrix.CreateDegrees(
+                scale, -particle.Spin * particle.Age, x, y, image.Width / 2f, image.Height / 2f);
+            var fade = FadeOut > 0 ? Math.Min(1, (1 - life) / FadeOut) : 1;
+            colors[i] = (particle.Color * ColorOverLife.At(life) * Color).ToSkia(fade);
         }
 
         var paint = context.Paint(Color.White);
         paint.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         context.Use(toDevice);
-        context.Canvas.DrawAtlas(image, sources, places, colors, SKBlendMode.Modulate, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        context.Canvas.DrawAtlas(
+            image, sources, places, colors, SKBlendMode.Modulate, new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 
     // Powers of two, so that an emitter whose scale is animated does not rasterise its sprite every frame.

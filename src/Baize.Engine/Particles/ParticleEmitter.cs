@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Engine;
 
-/// <summary>Throws out small pictures that move, change and die. Each particle draws its own value from every (min, max) pair.</summary>
+/// <summary>
+/// Throws out small pictures that move, change and die. Each particle draws its own value from every (min, max) pair.
+/// </summary>
 public sealed partial class ParticleEmitter : Graphic
 {
     private Particle[] _particles = [];
@@ -52,7 +54,9 @@ public sealed partial class ParticleEmitter : Graphic
 
     public Signal Collided { get; } = new();
 
-    /// <summary>Stays true for a frame after the last particle has died, so that a per-frame step sees the play end empty.</summary>
+    /// <summary>
+    /// Stays true for a frame after the last particle has died, so that a per-frame step sees the play end empty.
+    /// </summary>
     public bool IsPlaying { get; private set; }
 
     public bool IsStopped => !IsPlaying;
@@ -139,8 +143,9 @@ public sealed partial class ParticleEmitter : Graphic
         }
 
         _time += seconds;
-        for (; _cyclesDone < Burst.Cycles && _time >= Burst.Time + _cyclesDone * Burst.Interval - KeyedClip.Tolerance; _cyclesDone++)
+        while (_cyclesDone < Burst.Cycles && _time >= Burst.Time + _cyclesDone * Burst.Interval - KeyedClip.Tolerance)
         {
+            _cyclesDone++;
             Spawn(Chance.Value < Burst.Probability ? Burst.Count : 0);
         }
 

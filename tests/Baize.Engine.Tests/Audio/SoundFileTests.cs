@@ -31,6 +31,8 @@ public class SoundFileTests
     public void A_file_cut_short_anywhere_is_refused_as_damaged()
     {
         var file = Resources.ReadBytes("Sounds/gear_tick")!;
-        Assert.All(Enumerable.Range(0, 60), length => Assert.Throws<InvalidDataException>(() => WaveReader.Read(file.AsSpan(0, length))));
+        Assert.All(
+            Enumerable.Range(0, 60),
+            length => Assert.Throws<InvalidDataException>(() => WaveReader.Read(file.AsSpan(0, length))));
     }
 }

@@ -83,7 +83,8 @@ public class WorldGraphicsTests
 
     private static SKColor At(SKBitmap picture, int x, int y) => picture.GetPixel(picture.Width / 2 + x, picture.Height / 2 - y);
 
-    private static Quaternion Turn(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees));
+    private static Quaternion Turn(Vector3 axis, float degrees) =>
+        Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(degrees));
 
     private static Sprite RedMarkOnBlue() => new("map", new(360, 180), canvas =>
     {

@@ -35,7 +35,8 @@ public class AnimatorTests
 
         host.Wait(0.25);
         Assert.Equal("idle", animator.Current.Name);
-        Assert.Equal((Vector2.One, 200f, Color.White, true), (animator.Owner.Scale, icon.AnchoredPosition.X, image.Color, badge.ActiveSelf));
+        Assert.Equal((Vector2.One, 200f), (animator.Owner.Scale, icon.AnchoredPosition.X));
+        Assert.Equal((Color.White, true), (image.Color, badge.ActiveSelf));
         Assert.Empty(host.Complaints);
     });
 

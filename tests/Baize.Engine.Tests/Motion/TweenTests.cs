@@ -44,7 +44,8 @@ public class TweenTests
         Tween.Value(0, 1, 1, _ => throw new InvalidOperationException());
         hidden.ScaleTo(2, 1).OnComplete(() => calls.Add("hidden"));
         destroyed.ScaleTo(2, 1).OnComplete(() => calls.Add("destroyed")).OnKill(() => calls.Add("destroyed"));
-        var tween = killed.ScaleTo(2, 1).Eased(Ease.Linear).OnComplete(() => calls.Add("completed")).OnKill(() => calls.Add("killed"));
+        var tween = killed.ScaleTo(2, 1).Eased(Ease.Linear)
+            .OnComplete(() => calls.Add("completed")).OnKill(() => calls.Add("killed"));
 
         host.Wait(0.5);
         hidden.SetActive(false);

@@ -8,7 +8,7 @@ public class ParticleEmitterTests
     [Fact]
     public void A_burst_begins_inside_Play_and_a_step_sees_it_end_empty() => HeadlessHost.Run(host =>
     {
-        var emitter = Shown(new() { PlayOnEnable = false, Burst = new(1, Cycles: 5, Interval: 0.05f), MaxCount = 3, Lifetime = (0.5f, 0.5f) });
+        var emitter = Shown(new() { PlayOnEnable = false, Burst = new(1, Cycles: 5), MaxCount = 3, Lifetime = (0.5f, 0.5f) });
         Assert.True(emitter.IsStopped);
 
         emitter.Play();

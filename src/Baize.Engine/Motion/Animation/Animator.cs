@@ -8,17 +8,17 @@ namespace Baize.Engine;
 public sealed class Animator : Component
 {
     // Ends a chase between states whose conditions send each to the other.
-    const int MaxHopsPerFrame = 8;
+    private const int MaxHopsPerFrame = 8;
 
-    readonly List<AnimatorState> _states = [];
-    readonly Dictionary<string, int> _parameters = [];
-    readonly List<string> _triggers = [];
-    AnimatorState? _current, _posed;
-    double _time;
-    bool _justEntered;
+    private readonly List<AnimatorState> _states = [];
+    private readonly Dictionary<string, int> _parameters = [];
+    private readonly List<string> _triggers = [];
+    private AnimatorState? _current, _posed;
+    private double _time;
+    private bool _justEntered;
 
     // Counts entries, so that a step notices when an event or listener has moved the animator on.
-    int _visit;
+    private int _visit;
 
     /// <summary>1 is normal, 0 holds the pose, a negative speed plays backwards and raises no events.</summary>
     public float Speed { get; set; } = 1;
@@ -35,7 +35,8 @@ public sealed class Animator : Component
     public IReadOnlyList<AnimatorState> States => _states;
 
     public AnimatorState Current =>
-        _current ?? _states.FirstOrDefault() ?? throw new InvalidOperationException($"The animator of \"{Owner.Name}\" has no states.");
+        _current ?? _states.FirstOrDefault()
+            ?? throw new InvalidOperationException($"The animator of \"{Owner.Name}\" has no states.");
 
     /// <summary>How far the current state has played: 0 to 1, and on past 1 with every lap of a loop.</summary>
     public float Progress => _current is null ? 0 : (float)(_time / _current.Length);
@@ -46,13 +47,16 @@ public sealed class Animator : Component
 
     public Signal<AnimatorState> StateLeft { get; } = new();
 
-    bool HasPlayedThrough => _time >= Current.Length - KeyedClip.Tolerance;
+    private bool HasPlayedThrough => _time >= Current.Length - KeyedClip.Tolerance;
 
     /// <summary>Declares a state. One that is only a pose needs no length, but still has one: callers wait for its end.</summary>
     public AnimatorState State(string name, double seconds = 0.1)
     {
         if (HasState(name))
+        {
             throw new ArgumentException($"The animator of \"{Owner.Name}\" already has the state \"{name}\".", nameof(name));
+        }
+
         _states.Add(new AnimatorState(Owner, name, seconds));
         return _states[^1];
     }
@@ -65,7 +69,9 @@ public sealed class Animator : Component
     public void Play(string state, float progress = 0)
     {
         if (Find(state) is { } found)
+        {
             Enter(found, float.IsFinite(progress) ? progress * found.Length : 0);
+        }
     }
 
     public void SetTrigger(string name)
@@ -97,63 +103,88 @@ public sealed class Animator : Component
     protected override void OnStart()
     {
         if (_posed is null && _states.Count > 0)
+        {
             Pose(_states[0], 0);
+        }
     }
 
     protected override void OnDisable()
     {
         if (!Owner.ActiveInHierarchy && !KeepStateOnDisable)
+        {
             StartOver();
+        }
     }
 
     private protected override void OnAnimate()
     {
         if (_states.Count == 0)
+        {
             return;
+        }
+
         if (_current is null)
+        {
             Enter(_states[0], 0);
+        }
 
         FollowParameters();
         if (_current is not { } state || !RunClip(state, Speed * (Unscaled ? Time.UnscaledDelta : Time.Delta)))
+        {
             return;
+        }
 
         if (HasPlayedThrough && Speed > 0 && !FollowParameters() && state.Next is { } next)
+        {
             Play(next);
+        }
     }
 
-    void StartOver()
+    private void StartOver()
     {
         _current = null;
         _visit++;
         _triggers.Clear();
         foreach (var entry in _states.SelectMany(state => state.Entries))
+        {
             entry.Rearm();
+        }
     }
 
-    AnimatorState? Find(string name)
+    private AnimatorState? Find(string name)
     {
         var found = _states.Find(state => state.Name == name);
         if (found is null)
+        {
             Log.Warning($"The animator of \"{Owner.Name}\" has no state \"{name}\".");
+        }
+
         return found;
     }
 
-    void Enter(AnimatorState state, double at)
+    private void Enter(AnimatorState state, double at)
     {
         var left = _current;
-        int thisVisit = ++_visit;
+        var thisVisit = ++_visit;
         (_current, _time, _justEntered) = (state, at, true);
         if (left is not null)
+        {
             StateLeft.Invoke(left);
+        }
+
         if (_visit != thisVisit)
+        {
             return;
+        }
 
         Pose(state, PlaceIn(state));
         if (_visit == thisVisit)
+        {
             StateEntered.Invoke(state);
+        }
     }
 
-    void Pose(AnimatorState state, double at)
+    private void Pose(AnimatorState state, double at)
     {
         var before = _posed;
         _posed = state;
@@ -161,34 +192,41 @@ public sealed class Animator : Component
         state.Show(at);
     }
 
-    bool FollowParameters()
+    private bool FollowParameters()
     {
-        int hops = 0;
+        var hops = 0;
         for (; hops < MaxHopsPerFrame && _current is not null; hops++)
         {
             var next = StateFor(trigger: null);
-            for (int i = 0; next is null && i < _triggers.Count; i++)
+            for (var i = 0; next is null && i < _triggers.Count; i++)
             {
                 if ((next = StateFor(_triggers[i])) is not null)
+                {
                     _triggers.RemoveAt(i);
+                }
             }
 
             if (next is null)
+            {
                 break;
+            }
+
             Enter(next, 0);
         }
 
         return hops > 0;
     }
 
-    AnimatorState? StateFor(string? trigger)
+    private AnimatorState? StateFor(string? trigger)
     {
         foreach (var state in _states)
         {
             foreach (var entry in state.Entries)
             {
                 if (entry.Trigger == trigger && entry.Fires(Current, HasPlayedThrough, _parameters))
+                {
                     return state;
+                }
             }
         }
 
@@ -196,43 +234,53 @@ public sealed class Animator : Component
     }
 
     /// <summary>Moves the clip on; false if that led out of the state.</summary>
-    bool RunClip(AnimatorState state, double seconds)
+    private bool RunClip(AnimatorState state, double seconds)
     {
-        int thisVisit = _visit;
-        double from = _time;
+        var thisVisit = _visit;
+        var from = _time;
         _time = state.Loops ? _time + seconds : Math.Clamp(_time + seconds, 0, state.Length);
         if (!state.Loops && seconds > 0 && HasPlayedThrough)
+        {
             _time = state.Length;
+        }
 
         if (_time != from)
+        {
             state.Show(PlaceIn(state));
+        }
+
         if (seconds > 0)
         {
             // An event at the very moment of entry is still to come.
-            double after = _justEntered ? from - KeyedClip.Tolerance : from;
+            var after = _justEntered ? from - KeyedClip.Tolerance : from;
             _justEntered = false;
             RaiseEvents(state, after, _time, thisVisit);
         }
 
         if (_visit == thisVisit)
+        {
             StateUpdated.Invoke(state);
+        }
+
         return _visit == thisVisit;
     }
 
-    void RaiseEvents(AnimatorState state, double after, double until, int thisVisit)
+    private void RaiseEvents(AnimatorState state, double after, double until, int thisVisit)
     {
-        int firstLap = state.Loops ? Math.Max(0, (int)(after / state.Length)) : 0;
-        int lastLap = state.Loops ? (int)(until / state.Length) : 0;
-        for (int lap = firstLap; lap <= lastLap; lap++)
+        var firstLap = state.Loops ? Math.Max(0, (int)(after / state.Length)) : 0;
+        var lastLap = state.Loops ? (int)(until / state.Length) : 0;
+        for (var lap = firstLap; lap <= lastLap; lap++)
         {
             foreach (var (at, raise) in state.Events)
             {
-                double due = lap * (double)state.Length + at;
+                var due = lap * (double)state.Length + at;
                 if (due > after && due <= until && _visit == thisVisit)
+                {
                     raise();
+                }
             }
         }
     }
 
-    double PlaceIn(AnimatorState state) => state.Loops ? _time - Math.Floor(_time / state.Length) * state.Length : _time;
+    private double PlaceIn(AnimatorState state) => state.Loops ? _time - Math.Floor(_time / state.Length) * state.Length : _time;
 }

@@ -14,7 +14,7 @@ public sealed class AnimatorState : KeyedClip
 
     internal List<Transition> Entries { get; } = [];
 
-    Transition LastEntry => Entries.Count > 0
+    private Transition LastEntry => Entries.Count > 0
         ? Entries[^1]
         : throw new InvalidOperationException($"State \"{Name}\" needs On or When before And, From or AtEnd.");
 

@@ -76,10 +76,12 @@ public static class ClipTracks
         /// <summary>The colour of the object's graphic. Its opacity is left to <c>Alpha</c>.</summary>
         public T Color(params Keyframe<Color>[] keys)
         {
-            Keys Part(Func<Color, float> pick) => [.. keys.Select(key => new Keyframe<double>(key.Time, pick(key.Value), key.Ease))];
+            Keys Part(Func<Color, float> pick) =>
+                [.. keys.Select(key => new Keyframe<double>(key.Time, pick(key.Value), key.Ease))];
 
             var (red, green, blue) = (Part(color => color.R), Part(color => color.G), Part(color => color.B));
-            return Done(clip, () => clip.AddKeys(relative: false, (Channel.Red, red), (Channel.Green, green), (Channel.Blue, blue)));
+            clip.AddKeys(relative: false, (Channel.Red, red), (Channel.Green, green), (Channel.Blue, blue));
+            return clip;
         }
 
         /// <summary>Switches the object on or off: <c>Active(false)</c>, or <c>Active((0, false), (0.3, true))</c>.</summary>
@@ -95,15 +97,16 @@ public static class ClipTracks
         public T Event(double time, Action action) => Done(clip, () => clip.AddEvent(time, action));
 
         /// <summary>Calls a method, by name, on the components of the animated object.</summary>
-        public T Event(double time, string method, params object[] arguments) => clip.Event(time, () => clip.Send(method, arguments));
+        public T Event(double time, string method, params object[] arguments) =>
+            clip.Event(time, () => clip.Send(method, arguments));
 
         public T Sound(double time, string name, float volume = 1) => clip.Event(time, () => Mixer.Play(name, volume));
     }
 
-    static T Keyed<T>(T clip, Channel channel, Keys keys, bool relative = false) where T : KeyedClip =>
+    private static T Keyed<T>(T clip, Channel channel, Keys keys, bool relative = false) where T : KeyedClip =>
         Done(clip, () => clip.AddKeys(relative, (channel, keys)));
 
-    static T Done<T>(T clip, Action change)
+    private static T Done<T>(T clip, Action change)
     {
         change();
         return clip;

@@ -11,10 +11,10 @@ public class KeyedClip
     /// <summary>Frame times never sum exactly; without this slack, an end could come a frame late.</summary>
     internal const double Tolerance = 1e-5;
 
-    readonly SceneObject _root;
-    readonly List<Track> _tracks = [];
-    Func<SceneObject?> _subject;
-    int _firstOfLastKeys;
+    private readonly SceneObject _root;
+    private readonly List<Track> _tracks = [];
+    private Func<SceneObject?> _subject;
+    private int _firstOfLastKeys;
 
     internal KeyedClip(SceneObject root, double seconds)
     {
@@ -35,10 +35,16 @@ public class KeyedClip
     internal void SelectChild(string path) => _subject = () =>
     {
         SceneObject? found = _root;
-        foreach (string name in path.Split('/'))
+        foreach (var name in path.Split('/'))
+        {
             found = found?.Find(name) ?? found?.FindDescendant(name);
+        }
+
         if (found is null)
+        {
             Log.Warning($"An animation of \"{_root.Name}\" needs the child \"{path}\".");
+        }
+
         return found;
     };
 
@@ -46,13 +52,17 @@ public class KeyedClip
     {
         _firstOfLastKeys = _tracks.Count;
         foreach (var (channel, keys) in channels)
+        {
             _tracks.Add(new Track(_subject, channel, new Curve(keys, Length), relative));
+        }
     }
 
     internal void EaseLastKeys(Ease ease)
     {
         foreach (var track in _tracks[_firstOfLastKeys..])
+        {
             track.Curve.Ease = ease;
+        }
     }
 
     internal void AddEvent(double time, Action raise)
@@ -67,37 +77,51 @@ public class KeyedClip
     {
         const BindingFlags Anywhere = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         Type[] types = Type.GetTypeArray(arguments);
-        bool received = false;
+        var received = false;
         foreach (var component in _root.GetAll<Component>())
         {
             if (component.GetType().GetMethod(method, Anywhere, types) is not { } receiver)
+            {
                 continue;
+            }
+
             received = true;
             receiver.Invoke(component, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null);
         }
 
         if (!received)
+        {
             Log.Warning($"No component of \"{_root.Name}\" receives the animation event \"{method}\".");
+        }
     }
 
     /// <summary>Takes over from <paramref name="before"/>; what only that clip changed goes back to how it was found.</summary>
     internal void Begin(KeyedClip? before)
     {
         foreach (var track in _tracks)
+        {
             track.Begin(before?._tracks);
+        }
+
         if (before != this)
+        {
             before?.Restore();
+        }
     }
 
     internal void Show(double time)
     {
         foreach (var track in _tracks)
+        {
             track.Show(time);
+        }
     }
 
     internal void Restore()
     {
         foreach (var track in _tracks)
+        {
             track.Restore();
+        }
     }
 }

@@ -7,14 +7,16 @@ namespace Baize.Engine;
 /// <example><c>owner.Add&lt;Timeline&gt;().Lasting(0.4).Target(dialog).Active(true).GroupAlpha(0, 1);</c></example>
 public sealed class Timeline : Component
 {
-    readonly List<TimelineClip> _clips = [];
-    KeyedClip? _tracks;
-    double _time;
-    bool _begun;
+    private readonly List<TimelineClip> _clips = [];
+    private KeyedClip? _tracks;
+    private double _time;
+    private bool _begun;
 
     public double Duration => _tracks?.Length ?? 0;
 
-    /// <summary>Seconds from the start. Setting it shows nothing until <see cref="Evaluate"/> or the next frame of play.</summary>
+    /// <summary>
+    /// Seconds from the start. Setting it shows nothing until <see cref="Evaluate"/> or the next frame of play.
+    /// </summary>
     public double Time
     {
         get => _time;
@@ -43,17 +45,24 @@ public sealed class Timeline : Component
     public void Play()
     {
         if (IsPlaying)
+        {
             return;
+        }
+
         IsPlaying = true;
         if (!_begun || _time == 0)
+        {
             Begin();
+        }
     }
 
     public void Pause()
     {
         IsPlaying = false;
         foreach (var clip in _clips)
+        {
             Leave(clip);
+        }
     }
 
     public void Stop()
@@ -61,7 +70,10 @@ public sealed class Timeline : Component
         Pause();
         _time = 0;
         if (!_begun)
+        {
             return;
+        }
+
         _begun = false;
         Stopped.Invoke(this);
     }
@@ -70,50 +82,63 @@ public sealed class Timeline : Component
     public void Evaluate()
     {
         if (!_begun)
+        {
             Begin();
+        }
+
         Show(_time, delta: 0);
     }
 
     protected override void OnDisable()
     {
         if (IsPlaying)
+        {
             Stop();
+        }
     }
 
     private protected override void OnAnimate()
     {
-        float delta = Unscaled ? Engine.Time.UnscaledDelta : Engine.Time.Delta;
+        var delta = Unscaled ? Engine.Time.UnscaledDelta : Engine.Time.Delta;
         if (!IsPlaying || delta <= 0)
+        {
             return;
+        }
 
-        double from = _time;
+        var from = _time;
         _time = _time + delta >= Duration - KeyedClip.Tolerance ? Duration : _time + delta;
         Show(from, delta);
         foreach (var (at, raise) in _tracks?.Events ?? [])
         {
             if ((at > from || from == 0) && at <= _time && IsPlaying)
+            {
                 raise();
+            }
         }
 
         if (IsPlaying && _time >= Duration)
+        {
             Stop();
+        }
     }
 
-    void Begin()
+    private void Begin()
     {
         _begun = true;
         _tracks?.Begin(before: _tracks);
         foreach (var clip in _clips)
+        {
             clip.OnTimelineStart();
+        }
     }
 
     // A clip that lies wholly between two frames still gets one.
-    void Show(double from, float delta)
+    private void Show(double from, float delta)
     {
         _tracks?.Show(_time);
         foreach (var clip in _clips)
         {
-            double end = clip.Start + clip.Duration;
+            var end = clip.Start + clip.Duration;
             if (_time >= clip.Start && from < end)
             {
                 clip.IsUnderWay = true;
@@ -121,14 +146,19 @@ public sealed class Timeline : Component
             }
 
             if (_time < clip.Start || _time >= end)
+            {
                 Leave(clip);
+            }
         }
     }
 
-    static void Leave(TimelineClip clip)
+    private static void Leave(TimelineClip clip)
     {
         if (!clip.IsUnderWay)
+        {
             return;
+        }
+
         clip.IsUnderWay = false;
         clip.OnPause();
     }

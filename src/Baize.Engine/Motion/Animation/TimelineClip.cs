@@ -15,7 +15,9 @@ public abstract class TimelineClip
     {
     }
 
-    /// <summary>A frame within the clip, <paramref name="time"/> seconds into it and <paramref name="delta"/> after the last.</summary>
+    /// <summary>
+    /// A frame within the clip, <paramref name="time"/> seconds into it and <paramref name="delta"/> after the last.
+    /// </summary>
     protected internal virtual void OnFrame(double time, float delta)
     {
     }

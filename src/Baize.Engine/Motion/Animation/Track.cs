@@ -2,16 +2,18 @@ namespace Baize.Engine;
 
 /// <summary>A curve applied to one channel of one object. It remembers the value it found, in order to put it back.</summary>
 /// <param name="relative">The curve is added to the value found.</param>
-sealed class Track(Func<SceneObject?> find, Channel channel, Curve curve, bool relative)
+internal sealed class Track(Func<SceneObject?> find, Channel channel, Curve curve, bool relative)
 {
-    SceneObject? _target;
-    double _rest, _written;
+    private SceneObject? _target;
+    private double _rest, _written;
 
     public Curve Curve => curve;
 
-    Channel Channel => channel;
+    private Channel Channel => channel;
 
-    /// <summary>Takes hold of the target, or takes it over from the one of <paramref name="before"/> that drives the same.</summary>
+    /// <summary>
+    /// Takes hold of the target, or takes it over from the one of <paramref name="before"/> that drives the same.
+    /// </summary>
     public void Begin(List<Track>? before)
     {
         var found = find();
@@ -31,7 +33,10 @@ sealed class Track(Func<SceneObject?> find, Channel channel, Curve curve, bool r
     public void Show(double time)
     {
         if (_target is not { IsAlive: true })
+        {
             return;
+        }
+
         FollowLayout(_target);
         channel.Write(_target, curve.At(time) + (relative ? _rest : 0));
         _written = channel.Read(_target);
@@ -40,17 +45,24 @@ sealed class Track(Func<SceneObject?> find, Channel channel, Curve curve, bool r
     public void Restore()
     {
         if (_target is not { IsAlive: true } held)
+        {
             return;
+        }
+
         _target = null;
         FollowLayout(held);
         if (channel.Restores)
+        {
             channel.Write(held, _rest);
+        }
     }
 
     // A layout may place the object after the clip has begun; shifts are then measured from the new place.
-    void FollowLayout(SceneObject held)
+    private void FollowLayout(SceneObject held)
     {
         if (relative && channel.Read(held) is var now && now != _written)
+        {
             _rest = now;
+        }
     }
 }

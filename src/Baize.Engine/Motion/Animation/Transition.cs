@@ -1,15 +1,15 @@
 namespace Baize.Engine;
 
 /// <summary>A parameter and the value it must have; <paramref name="Unset"/> is what it counts as before it is set.</summary>
-readonly record struct Condition(string Parameter, int Value, int? Unset);
+internal readonly record struct Condition(string Parameter, int Value, int? Unset);
 
 /// <summary>One way into an animator state.</summary>
-sealed class Transition(AnimatorState target, string? trigger)
+internal sealed class Transition(AnimatorState target, string? trigger)
 {
-    readonly List<Condition> _conditions = [];
+    private readonly List<Condition> _conditions = [];
 
     // A way in from anywhere must not fire again while its conditions go on holding, or no other state could ever follow.
-    bool _spent;
+    private bool _spent;
 
     public string? Trigger => trigger;
 
@@ -31,7 +31,7 @@ sealed class Transition(AnimatorState target, string? trigger)
     {
         foreach (var (parameter, wanted, unset) in _conditions)
         {
-            if ((parameters.TryGetValue(parameter, out int value) ? value : unset) != wanted)
+            if ((parameters.TryGetValue(parameter, out var value) ? value : unset) != wanted)
             {
                 _spent = false;
                 return false;
@@ -39,13 +39,21 @@ sealed class Transition(AnimatorState target, string? trigger)
         }
 
         if (WaitsForEnd && !currentEnded)
+        {
             return false;
-        if (Sources is not null)
-            return Array.IndexOf(Sources, current.Name) >= 0;
-        if (trigger is not null)
-            return true;
+        }
 
-        bool fresh = !_spent;
+        if (Sources is not null)
+        {
+            return Array.IndexOf(Sources, current.Name) >= 0;
+        }
+
+        if (trigger is not null)
+        {
+            return true;
+        }
+
+        var fresh = !_spent;
         _spent = true;
         return fresh && current != target;
     }

@@ -1,10 +1,12 @@
 namespace Baize.Engine;
 
-/// <summary>A tween of one value. The start is read when the delay ends, so each step of a sequence goes on from the last.</summary>
-sealed class Glide<T>(Func<T> read, T to, double seconds, Func<T, T, double, T> blend, Action<T> write) : Tween
+/// <summary>
+/// A tween of one value. The start is read when the delay ends, so each step of a sequence goes on from the last.
+/// </summary>
+internal sealed class Glide<T>(Func<T> read, T to, double seconds, Func<T, T, double, T> blend, Action<T> write) : Tween
     where T : struct
 {
-    T? _from;
+    private T? _from;
 
     public override double Duration => seconds > 0 ? seconds : 0;
 

@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Baize.Engine;
 
 /// <summary>A Catmull-Rom curve through a list of points, measured so that it can be travelled at an even speed.</summary>
-sealed class Spline
+internal sealed class Spline
 {
-    const int StepsPerSpan = 10;
+    private const int StepsPerSpan = 10;
 
-    readonly List<Vector2> _points = [];
-    readonly List<float> _distances = [];
+    private readonly List<Vector2> _points = [];
+    private readonly List<float> _distances = [];
 
     public Spline(IReadOnlyList<Vector2> knots)
     {
@@ -17,39 +17,49 @@ sealed class Spline
 
         _points.Add(knots[0]);
         _distances.Add(0);
-        for (int span = 0; span < knots.Count - 1; span++)
+        for (var span = 0; span < knots.Count - 1; span++)
         {
-            for (int step = 1; step < StepsPerSpan; step++)
+            for (var step = 1; step < StepsPerSpan; step++)
+            {
                 Extend(Between(Knot(span - 1), Knot(span), Knot(span + 1), Knot(span + 2), (float)step / StepsPerSpan));
+            }
+
             Extend(Knot(span + 1));
         }
     }
 
     public float Length => _distances[^1];
 
-    /// <summary>The place after a share of the length, and the direction of travel there (zero on a curve of no length).</summary>
+    /// <summary>
+    /// The place after a share of the length, and the direction of travel there (zero on a curve of no length).
+    /// </summary>
     public (Vector2 Position, Vector2 Heading) At(float share)
     {
         if (_points.Count == 1)
+        {
             return (_points[0], Vector2.Zero);
+        }
 
-        float distance = share * Length;
-        int found = _distances.BinarySearch(distance);
-        int next = Math.Clamp(found < 0 ? ~found : found, 1, _points.Count - 1);
-        float within = (distance - _distances[next - 1]) / (_distances[next] - _distances[next - 1]);
+        var distance = share * Length;
+        var found = _distances.BinarySearch(distance);
+        var next = Math.Clamp(found < 0 ? ~found : found, 1, _points.Count - 1);
+        var within = (distance - _distances[next - 1]) / (_distances[next] - _distances[next - 1]);
         return (Vector2.Lerp(_points[next - 1], _points[next], within), _points[next] - _points[next - 1]);
     }
 
-    void Extend(Vector2 point)
+    private void Extend(Vector2 point)
     {
-        float distance = Length + Vector2.Distance(_points[^1], point);
+        var distance = Length + Vector2.Distance(_points[^1], point);
         if (distance <= Length)
+        {
             return;
+        }
+
         _points.Add(point);
         _distances.Add(distance);
     }
 
-    static Vector2 Between(Vector2 before, Vector2 from, Vector2 to, Vector2 after, float t)
+    private static Vector2 Between(Vector2 before, Vector2 from, Vector2 to, Vector2 after, float t)
     {
         var (leaving, arriving, chord) = (Tangent(before, to), Tangent(from, after), to - from);
         return from + t * (leaving + t * (3 * chord - 2 * leaving - arriving + t * (leaving + arriving - 2 * chord)));

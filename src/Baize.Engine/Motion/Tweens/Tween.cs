@@ -6,12 +6,12 @@ namespace Baize.Engine;
 /// </summary>
 public abstract class Tween
 {
-    static readonly List<Tween> Running = [];
+    private static readonly List<Tween> Running = [];
 
-    SceneObject? _target;
-    Action? _stepped, _completed, _killed;
-    double _elapsed;
-    bool _unscaled;
+    private SceneObject? _target;
+    private Action? _stepped, _completed, _killed;
+    private double _elapsed;
+    private bool _unscaled;
 
     private protected Tween() => Running.Add(this);
 
@@ -60,7 +60,10 @@ public abstract class Tween
     public void Kill()
     {
         if (!IsRunning)
+        {
             return;
+        }
+
         Abandon();
         _killed?.Invoke();
     }
@@ -72,7 +75,10 @@ public abstract class Tween
         {
             var tween = Running[i];
             if (tween.InSequence)
+            {
                 continue;
+            }
+
             try
             {
                 tween._elapsed += tween._unscaled ? Time.UnscaledDelta : Time.Delta;
@@ -92,15 +98,22 @@ public abstract class Tween
     internal void Reach(double time)
     {
         if (_target is { IsAlive: false })
+        {
             IsRunning = false;
-        if (!IsRunning || time < Delay)
-            return;
+        }
 
-        bool ended = time - Delay >= Duration - KeyedClip.Tolerance;
+        if (!IsRunning || time < Delay)
+        {
+            return;
+        }
+
+        var ended = time - Delay >= Duration - KeyedClip.Tolerance;
         Show(ended ? double.PositiveInfinity : time - Delay);
         _stepped?.Invoke();
         if (!ended || !IsRunning)
+        {
             return;
+        }
 
         IsRunning = false;
         _completed?.Invoke();
@@ -112,7 +125,7 @@ public abstract class Tween
 
     private protected virtual void Abandon() => IsRunning = false;
 
-    Tween Change(Action change)
+    private Tween Change(Action change)
     {
         change();
         return this;

@@ -1,10 +1,13 @@
 namespace Baize.Engine;
 
-/// <summary>Tweens and calls on one clock. Give a tween its delay before adding it.</summary>
+/// <summary>
+/// Tweens and calls on one clock. Give a tween its delay before adding it. A step whose target is destroyed is skipped; bind
+/// the sequence itself to an object to have it all end with that object.
+/// </summary>
 public sealed class TweenSequence : Tween
 {
-    readonly List<(double Start, Tween Tween)> _steps = [];
-    double _lastStart, _end;
+    private readonly List<(double Start, Tween Tween)> _steps = [];
+    private double _lastStart, _end;
 
     internal TweenSequence()
     {
@@ -42,14 +45,18 @@ public sealed class TweenSequence : Tween
 
     private protected override void Show(double time)
     {
-        for (int i = 0; i < _steps.Count && IsRunning; i++)
+        for (var i = 0; i < _steps.Count && IsRunning; i++)
+        {
             _steps[i].Tween.Reach(time - _steps[i].Start);
+        }
     }
 
     private protected override void Abandon()
     {
         base.Abandon();
         foreach (var (_, tween) in _steps)
+        {
             tween.Kill();
+        }
     }
 }

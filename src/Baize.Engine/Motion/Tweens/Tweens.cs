@@ -16,9 +16,11 @@ public static class Tweens
 
         public Tween ScaleTo(float scale, double seconds) => target.ScaleTo(new Vector2(scale), seconds);
 
-        public Tween ScaleTo(Vector2 scale, double seconds) => Of(target, () => target.Scale, scale, seconds, now => target.Scale = now);
+        public Tween ScaleTo(Vector2 scale, double seconds) =>
+            Of(target, () => target.Scale, scale, seconds, now => target.Scale = now);
 
-        public Tween ResizeTo(Vector2 size, double seconds) => Of(target, () => target.Size, size, seconds, now => target.Size = now);
+        public Tween ResizeTo(Vector2 size, double seconds) =>
+            Of(target, () => target.Size, size, seconds, now => target.Size = now);
 
         public Tween RotateTo(float degrees, double seconds) =>
             Of(target, () => target.Rotation, degrees, seconds, now => target.Rotation = now);
@@ -47,12 +49,15 @@ public static class Tweens
 
     extension(Graphic graphic)
     {
-        public Tween FadeTo(float alpha, double seconds) => Of(graphic.Owner, () => graphic.Alpha, alpha, seconds, now => graphic.Alpha = now);
+        public Tween FadeTo(float alpha, double seconds) =>
+            Of(graphic.Owner, () => graphic.Alpha, alpha, seconds, now => graphic.Alpha = now);
 
         public Tween TintTo(Color color, double seconds) =>
-            new Glide<Color>(() => graphic.Color, color, seconds, (a, b, t) => Color.Lerp(a, b, (float)t), now => graphic.Color = now)
-                .BoundTo(graphic.Owner);
+            Of(graphic.Owner, () => graphic.Color, color, seconds, now => graphic.Color = now);
     }
+
+    private static Tween Of(SceneObject target, Func<Color> read, Color to, double seconds, Action<Color> write) =>
+        new Glide<Color>(read, to, seconds, (a, b, t) => Color.Lerp(a, b, (float)t), write).BoundTo(target);
 
     private static Tween Of(SceneObject target, Func<float> read, float to, double seconds, Action<float> write) =>
         new Glide<float>(read, to, seconds, (a, b, t) => float.Lerp(a, b, (float)t), write).BoundTo(target);
