@@ -12,12 +12,17 @@ public sealed class Bundle
     public IReadOnlyCollection<string> Names => _entries.Keys;
 
     /// <summary>Reads a whole bundle; none if the file is missing or is no zip.</summary>
-    public static Bundle? Load(string path)
+    public static Bundle? Load(string path) => Read(() => ZipFile.OpenRead(path));
+
+    /// <summary>Reads a downloaded bundle; none if the bytes are no zip.</summary>
+    public static Bundle? Read(byte[] bytes) => Read(() => new ZipArchive(new MemoryStream(bytes)));
+
+    private static Bundle? Read(Func<ZipArchive> open)
     {
         try
         {
             var bundle = new Bundle();
-            using var zip = ZipFile.OpenRead(path);
+            using var zip = open();
             foreach (var entry in zip.Entries.Where(entry => entry.Name.Length > 0))
             {
                 using var content = entry.Open();

@@ -32,6 +32,11 @@ public static partial class Pointer
 
     public static bool IsDown { get; private set; }
 
+    public static bool IsDragging => _dragged is not null;
+
+    /// <summary>The number of the frame in which the button last came up.</summary>
+    public static long ReleasedInFrame { get; private set; } = -1;
+
     /// <summary>The topmost object under the pointer.</summary>
     public static SceneObject? Hit { get; private set; }
 
@@ -92,6 +97,7 @@ public static partial class Pointer
 
         // Cleared before any handler runs: one that throws must not leave the button stuck.
         IsDown = false;
+        ReleasedInFrame = Time.Frame;
         _pressedHit = _pressed = _clickable = _dragged = null;
 
         Send(released, PointerEventKind.Release, Current);

@@ -1,0 +1,18 @@
+namespace Baize.Client.UI;
+
+/// <summary>The base of the view models of list items and panels.</summary>
+public abstract class VMPrefab : VMBehaviour;
+
+/// <summary>Shows a record with no logic of its own, as most list rows do.</summary>
+public sealed class VM_Record<T> : VMPrefab
+{
+    public override Type GetDataContactType() => typeof(T);
+}
+
+/// <summary>A view model whose subclasses report being chosen and let go.</summary>
+public abstract class VMSelectableBehaviour : VMBehaviour
+{
+    public TypedEvent_LSceneObject OnSelectSelf { get; } = new();
+
+    public TypedEvent_LSceneObject OnUnselectSelf { get; } = new();
+}

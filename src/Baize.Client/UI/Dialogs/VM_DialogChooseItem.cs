@@ -1,0 +1,69 @@
+namespace Baize.Client.UI;
+
+/// <summary>Offers the club badges or the avatars, and reports the id that is picked.</summary>
+public sealed class VM_DialogChooseItem : VMBehaviour
+{
+    private static readonly Dictionary<ChoosedItemType, string> titleTypeMap = new()
+    {
+        [ChoosedItemType.CLUB_ICON] = "Badge",
+        [ChoosedItemType.PLAYER_HEAD] = "Avatar",
+        [ChoosedItemType.CURRENT_EQUIPS] = "Equipment",
+        [ChoosedItemType.ALL_EQUIPS] = "All Equipment",
+    };
+
+    public enum ChoosedItemType
+    {
+        CLUB_ICON,
+        PLAYER_HEAD,
+        CURRENT_EQUIPS,
+        ALL_EQUIPS,
+    }
+
+    public ChoosedItemType choosedItemType { get; set; }
+
+    public ItemChoosed onItemChoosed { get; } = new();
+
+    /// <summary>Closes after the first choice.</summary>
+    public bool singleChoose { get; set; } = true;
+
+    public List<string>? list { get; private set; }
+
+    public string title => titleTypeMap[choosedItemType];
+
+    public override Type GetDataContactType() => typeof(GData_Config.ClubIconList);
+
+    public void init()
+    {
+        switch (choosedItemType)
+        {
+            case ChoosedItemType.PLAYER_HEAD:
+                UpdateDataContext(MiscConfig_IconList.Instance.avatarList);
+                break;
+            case ChoosedItemType.CLUB_ICON:
+                UpdateDataContext(MiscConfig_IconList.Instance.clubIconList);
+                break;
+        }
+    }
+
+    public override void UpdateDataContext(object? data)
+    {
+        list = data as List<string>;
+        base.UpdateDataContext(data);
+    }
+
+    public void chooseItem(int index)
+    {
+        if (list?.ElementAtOrDefault(index) is not { } id)
+        {
+            return;
+        }
+
+        onItemChoosed.Invoke(id);
+        if (singleChoose)
+        {
+            DestroySelf();
+        }
+    }
+
+    public sealed class ItemChoosed : Signal<string>;
+}
