@@ -1,0 +1,13 @@
+using System.Net;
+
+namespace Baize.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions(string DataFolder, bool Dev)
+{
+    /// <summary>Set to run only the server, with its gate on this address.</summary>
+    public IPEndPoint? Serve { get; init; }
+
+    /// <summary>Set to play on a server that runs elsewhere.</summary>
+    public DnsEndPoint? Server { get; init; }
+}

@@ -1,0 +1,72 @@
+using System.Net;
+using Baize.Engine;
+using Baize.Server;
+using Microsoft.Extensions.Logging;
+
+namespace Baize.Desktop;
+
+/// <summary>Starts the server, the game or both, and runs them to their end.</summary>
+internal static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        options = options with { DataFolder = Prepare(options.DataFolder) };
+        using var stop = new StopSignal();
+        using var logging = LoggerFactory.Create(log => log
+            .SetMinimumLevel(options.Dev || options.Serve is not null ? LogLevel.Information : LogLevel.Warning)
+            .AddSimpleConsole(format => (format.SingleLine, format.TimestampFormat) = (true, "HH:mm:ss "))
+            .AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace));
+
+        if (options.Serve is { } address)
+        {
+            using var server = StartServer(options, address, logging);
+            Console.WriteLine($"listening on {server.GateEndPoint}");
+            stop.Wait();
+        }
+        else
+        {
+            using var server = options.Server is null ? StartServer(options, new IPEndPoint(IPAddress.Loopback, 0), logging) : null;
+            Play(options, options.Server ?? new DnsEndPoint("127.0.0.1", server!.GateEndPoint.Port), stop);
+        }
+
+        return 0;
+    }
+
+    private static void Play(LaunchOptions options, DnsEndPoint gate, StopSignal stop)
+    {
+        using var host = new DesktopHost(options.DataFolder);
+        if (options.Dev)
+        {
+            Log.KeepOn = true;
+            Log.Info($"Drawing with {host.DrawingMethod}; the gate is {gate.Host}:{gate.Port}");
+            Pointer.Clicking.Add(target => Log.Info($"Click on {target}"));
+        }
+
+        host.Run(stop);
+    }
+
+    private static GameServer StartServer(LaunchOptions options, IPEndPoint gate, ILoggerFactory logging) => GameServer.Start(new()
+    {
+        DataFolder = options.DataFolder,
+        ContentFolder = Resources.Folder,
+        ListenAddress = gate.Address,
+        GatePort = gate.Port,
+        Developer = options.Dev,
+        Logging = logging,
+    });
+
+    /// <summary>Creates the folder and proves it writable now, rather than at the first save. Returns its full path.</summary>
+    private static string Prepare(string dataFolder)
+    {
+        try
+        {
+            var folder = Directory.CreateDirectory(dataFolder).FullName;
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            return folder;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Cannot write to the data folder '{dataFolder}'. Choose another with --data.");
+        }
+    }
+}

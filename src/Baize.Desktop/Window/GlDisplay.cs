@@ -1,0 +1,85 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Baize.Desktop;
+
+/// <summary>Draws with OpenGL, straight into the window's back buffer.</summary>
+internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* glContext, GRGlInterface gl, GRContext context)
+    : IDisplay
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    /// <summary>Must precede the window's creation.</summary>
+    public static void RequestPixelFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+        if (OperatingSystem.IsMacOS())
+        {
+            // Anything newer than OpenGL 2.1 comes only as a core profile there.
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        }
+    }
+
+    /// <summary>Null when the driver is missing or too old for Skia.</summary>
+    public static GlDisplay? TryCreate(SDL_Window* window)
+    {
+        var glContext = SDL_GL_CreateContext(window);
+        if (glContext is null)
+        {
+            return null;
+        }
+
+        // GLX answers every name with an address, so Skia would go on to call EGL functions that do not exist.
+        var gl = GRGlInterface.CreateOpenGl(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        if (gl is null || GRContext.CreateGl(gl) is not { } context)
+        {
+            gl?.Dispose();
+            SDL_GL_DestroyContext(glContext);
+            return null;
+        }
+
+        SDL_GL_SetSwapInterval(1);
+        return new GlDisplay(window, glContext, gl, context);
+    }
+
+    public SKCanvas BeginFrame(SKSizeI size)
+    {
+        if (_surface is null || _target?.Size != size)
+        {
+            _surface?.Dispose();
+            _target?.Dispose();
+            _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            _surface = SKSurface.Create(context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        return _surface.Canvas;
+    }
+
+    public void Present()
+    {
+        context.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+
+        // Images that outlive the window must not reach for its textures when they are finalised.
+        context.AbandonContext(releaseResources: true);
+        context.Dispose();
+        gl.Dispose();
+        SDL_GL_DestroyContext(glContext);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Baize.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("", null, null)]
+    [InlineData("--serve", "127.0.0.1:9527", null)]
+    [InlineData("--serve --listen 0.0.0.0 --port 0", "0.0.0.0:0", null)]
+    [InlineData("--server hall.example", null, "hall.example:9527")]
+    [InlineData("--server 127.0.0.2:80", null, "127.0.0.2:80")]
+    public void ServerOptionsAreRead(string arguments, string? serve, string? server)
+    {
+        var options = Run($"--dev --data here {arguments}").Launched!;
+
+        Assert.Equal(("here", true), (options.DataFolder, options.Dev));
+        Assert.Equal(serve, options.Serve?.ToString());
+        Assert.Equal(server, options.Server is { } gate ? $"{gate.Host}:{gate.Port}" : null);
+    }
+
+    [Theory]
+    [InlineData("--colour red", "--colour")]
+    [InlineData("--data", "--data")]
+    [InlineData("--serve --port 70000", "70000")]
+    [InlineData("--serve --listen ::1", "IPv4")]
+    [InlineData("--server host:port", "HOST:PORT")]
+    [InlineData("--port 1", "go with --serve")]
+    [InlineData("--serve --server host", "together")]
+    public void BadArgumentsGetOneLineAndStartNothing(string arguments, string mention)
+    {
+        var (exitCode, output, error, launched) = Run(arguments);
+
+        Assert.Equal((2, "", null), (exitCode, output, launched));
+        Assert.Contains(mention, Assert.Single(error.Trim().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("--help", "--listen <ADDRESS>")]
+    [InlineData("--version", ".")]
+    public void QuestionsAreAnsweredWithoutStarting(string argument, string mention)
+    {
+        var (exitCode, output, _, launched) = Run(argument);
+
+        Assert.Equal((0, null), (exitCode, launched));
+        Assert.Contains(mention, output);
+    }
+
+    private static (int ExitCode, string Output, string Error, LaunchOptions? Launched) Run(string arguments)
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        LaunchOptions? launched = null;
+        var exitCode = CommandLine.Run(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), output, error, options =>
+        {
+            launched = options;
+            return 0;
+        });
+        return (exitCode, output.ToString(), error.ToString(), launched);
+    }
+}
