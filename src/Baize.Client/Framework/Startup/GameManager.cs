@@ -4,7 +4,8 @@ namespace Baize.Client.Framework;
 public sealed class GameManager : Component
 {
     private const string ConfigFile = "/GameConfig.bin";
-    private const float MutedDecibels = -80;
+    private const string MusicVolume = "BGMusicVolume";
+    private const string SoundVolume = "ButtonSoundVolume";
 
     private static GameManager? _instance;
 
@@ -46,7 +47,7 @@ public sealed class GameManager : Component
     {
         if (isOn != soundOn)
         {
-            SetMute("ButtonSoundVolume", isOn);
+            SetMute(SoundVolume, isOn);
             soundOn = GetConfig().soundOn = isOn;
             Save();
         }
@@ -57,13 +58,14 @@ public sealed class GameManager : Component
     {
         if (isOn != musicOn)
         {
-            SetMute("BGMusicVolume", isOn);
+            SetMute(MusicVolume, isOn);
             musicOn = GetConfig().musicOn = isOn;
             Save();
         }
     }
 
-    public void SetMute(string name, bool isOn) => _ = isOn ? 0 : MutedDecibels;
+    public void SetMute(string name, bool isOn) =>
+        Mixer.SetVolume(name == MusicVolume ? SoundGroup.Music : SoundGroup.Effects, isOn ? 0 : Mixer.Muted);
 
     /// <summary>Takes a name from <see cref="GetLanguageList"/>.</summary>
     public void SetLanguage(string language) => SetLanguageCode(Localization.FindLanguage(language)?.Code);
