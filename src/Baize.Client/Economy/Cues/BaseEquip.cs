@@ -107,7 +107,7 @@ public sealed class BaseEquip
     public void AddCompareEquip(BaseEquip? part) => compareEquip = part;
 
     /// <summary>How many cards of this part the player may give to one club request.</summary>
-    public int getMaxDonateCount(Player_Base player) => EquipDonateNumeric.Instance.getDonateCount(player.grandLv, quality) ?? 0;
+    public int getMaxDonateCount(Player_Base player) => EquipDonateNumeric.Instance.getDonateCount(player.grandLv, quality);
 
     private int AtLevel(List<int>? perLevel) => perLevel?.ElementAtOrDefault(lv) ?? 0;
 }
