@@ -12,7 +12,8 @@ internal sealed class VirtualScreen : IDisposable
     public VirtualScreen(string folder)
     {
         _frameBuffer = Path.Combine(folder, "Xvfb_screen0");
-        _server = new ChildProcess("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder]);
+        _server = new ChildProcess(
+            "Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder]);
         string? Number() => _server.Lines.FirstOrDefault(line => int.TryParse(line, out _));
         _server.WaitUntil(() => Number() is not null, "the display's number");
         Display = ("DISPLAY", $":{Number()}");

@@ -104,7 +104,8 @@ public class Driver(HeadlessHost host)
     /// <summary>Scrolls the nearest list around a target that is out of view until it shows.</summary>
     public void ScrollTo(string target)
     {
-        SceneObject? Item() => Sight.Matching(target, inView: false).FirstOrDefault(node => node.GetInParents<ScrollView>() is not null);
+        SceneObject? Item() =>
+            Sight.Matching(target, inView: false).FirstOrDefault(node => node.GetInParents<ScrollView>() is not null);
 
         WaitUntil(() => Item() is not null, Patience, $"\"{target}\" to appear in a list");
         Item()!.GetInParents<ScrollView>()!.Reveal(Item()!);
@@ -143,7 +144,8 @@ public class Driver(HeadlessHost host)
 
     public void Wait(double seconds) => host.Wait(seconds);
 
-    public void WaitUntil(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!StepUntil(condition, seconds))
         {

@@ -9,7 +9,8 @@ public static class Sight
     private const float Faint = 0.05f;
 
     /// <summary>Where to try a click, as fractions of the part in view: the middle, then around it.</summary>
-    private static readonly Vector2[] Spots = [new(0.5f, 0.5f), new(0.2f, 0.5f), new(0.8f, 0.5f), new(0.5f, 0.1f), new(0.5f, 0.9f)];
+    private static readonly Vector2[] Spots =
+        [new(0.5f, 0.5f), new(0.2f, 0.5f), new(0.8f, 0.5f), new(0.5f, 0.1f), new(0.5f, 0.9f)];
 
     public static IEnumerable<TextGraphic> Texts() =>
         ActiveObjects().Select(TextOn).OfType<TextGraphic>().Where(text => AreaInView(text.Owner) is not null);
@@ -48,7 +49,8 @@ public static class Sight
             }
         }
 
-        return (default, Pointer.TopHitAt(area.Center) is { } cover ? $"it is covered by {cover}" : "the pointer passes through it");
+        var cover = Pointer.TopHitAt(area.Center);
+        return (default, cover is null ? "the pointer passes through it" : $"it is covered by {cover}");
     }
 
     private static IEnumerable<SceneObject> ActiveObjects() => Canvas.All
@@ -73,12 +75,13 @@ public static class Sight
         return true;
     }
 
-    /// <summary>The nearest object at or above this one that answers a click or a press. A list only scrolls, so it does not count.</summary>
+    /// <summary>The nearest object at or above this one that answers a click or a press, not counting lists.</summary>
     private static SceneObject? ControlOf(SceneObject? node)
     {
         var clicked = Pointer.HandlerOf(node, PointerEventKind.Click);
         var pressed = Pointer.HandlerOf(node, PointerEventKind.Press);
-        return pressed is not null && pressed.Get<ScrollView>() is null && (clicked is null || pressed.IsWithin(clicked)) ? pressed : clicked;
+        var pressIsNearer = pressed is not null && (clicked is null || pressed.IsWithin(clicked));
+        return pressIsNearer && pressed!.Get<ScrollView>() is null ? pressed : clicked;
     }
 
     private static SceneObject? ControlUnder(SceneObject node, Vector2 point) =>

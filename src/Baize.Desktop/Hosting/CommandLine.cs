@@ -18,9 +18,7 @@ internal static class CommandLine
     {
         Description = "Keep all saved data in this folder",
         HelpName = "DIR",
-        DefaultValueFactory = _ => Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-            "Baize"),
+        DefaultValueFactory = _ => Path.Combine(UserDataFolder, "Baize"),
     };
 
     private static readonly Option<bool> Dev = new("--dev") { Description = "Offer the developer tools and keep the log on" };
@@ -48,7 +46,10 @@ internal static class CommandLine
         CustomParser = result => Parse(result, "HOST or HOST:PORT", ParseServer),
     };
 
-    /// <summary>Calls <paramref name="launch"/> unless the arguments are wrong or only ask a question. Returns the exit code.</summary>
+    private static string UserDataFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+
+    /// <summary>Launches unless the arguments are wrong or only ask a question. Returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<LaunchOptions, int> launch)
     {
         var command = new Command("play", "Baize: online eight-ball")
@@ -64,7 +65,7 @@ internal static class CommandLine
             return UsageError;
         }
 
-        return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        return result.Invoke(new() { Output = output, Error = error, EnableDefaultExceptionHandler = false });
     }
 
     private static LaunchOptions OptionsOf(ParseResult result) => new(result.GetRequiredValue(Data), result.GetValue(Dev))

@@ -8,6 +8,8 @@ namespace Baize.Desktop;
 /// <summary>Starts the server, the game or both, and runs them to their end.</summary>
 internal static class Launcher
 {
+    private static readonly IPEndPoint AnyLocalPort = new(IPAddress.Loopback, 0);
+
     public static int Run(LaunchOptions options)
     {
         options = options with { DataFolder = Prepare(options.DataFolder) };
@@ -25,7 +27,7 @@ internal static class Launcher
         }
         else
         {
-            using var server = options.Server is null ? StartServer(options, new IPEndPoint(IPAddress.Loopback, 0), logging) : null;
+            using var server = options.Server is null ? StartServer(options, AnyLocalPort, logging) : null;
             Play(options, options.Server ?? new DnsEndPoint("127.0.0.1", server!.GateEndPoint.Port), stop);
         }
 
@@ -45,14 +47,14 @@ internal static class Launcher
         host.Run(stop);
     }
 
-    private static GameServer StartServer(LaunchOptions options, IPEndPoint gate, ILoggerFactory logging) => GameServer.Start(new()
+    private static GameServer StartServer(LaunchOptions options, IPEndPoint gate, ILoggerFactory log) => GameServer.Start(new()
     {
         DataFolder = options.DataFolder,
         ContentFolder = Resources.Folder,
         ListenAddress = gate.Address,
         GatePort = gate.Port,
         Developer = options.Dev,
-        Logging = logging,
+        Logging = log,
     });
 
     /// <summary>Creates the folder and proves it writable now, rather than at the first save. Returns its full path.</summary>

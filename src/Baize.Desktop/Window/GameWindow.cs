@@ -114,7 +114,8 @@ internal sealed unsafe class GameWindow : IDisposable
             _caretArea = field.CaretArea;
             var density = SDL_GetWindowPixelDensity(_window);
             var top = Screen.ToDevice(_caretArea.Max) / density;
-            var area = new SDL_Rect { x = (int)top.X, y = (int)top.Y, w = 1, h = (int)(_caretArea.Height * Screen.Scale / density) };
+            var bottom = Screen.ToDevice(_caretArea.Min) / density;
+            var area = new SDL_Rect { x = (int)top.X, y = (int)top.Y, w = 1, h = (int)(bottom.Y - top.Y) };
             SDL_SetTextInputArea(_window, &area, 0);
         }
     }

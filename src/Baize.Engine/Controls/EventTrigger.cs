@@ -1,6 +1,6 @@
 namespace Baize.Engine;
 
-/// <summary>Turns pointer events into signals. Events that nobody listens to bubble past it, as do all while it is disabled.</summary>
+/// <summary>Turns pointer events into signals. Those that nobody listens to bubble past it.</summary>
 public sealed class EventTrigger : Component, IPressHandler, IClickHandler, IHoverHandler, IDragHandler
 {
     public Signal<PointerEvent> Pressed { get; } = new();

@@ -45,7 +45,8 @@ public abstract partial class InputFieldBase
     }
 
     /// <summary>Where the caret is, in interface coordinates.</summary>
-    public Rect CaretArea => Rect.Between(_caret.Owner.ToInterface(_caret.Owner.Rect.Min), _caret.Owner.ToInterface(_caret.Owner.Rect.Max));
+    public Rect CaretArea =>
+        Rect.Between(_caret.Owner.ToInterface(_caret.Owner.Rect.Min), _caret.Owner.ToInterface(_caret.Owner.Rect.Max));
 
     protected override void OnWake()
     {

@@ -1,6 +1,6 @@
 namespace Baize.Engine;
 
-/// <summary>Keeps at most one of its toggles on, hidden ones included. A toggle joins through <see cref="Toggle.Group"/>.</summary>
+/// <summary>Keeps at most one of its toggles on, hidden ones included. They join through <see cref="Toggle.Group"/>.</summary>
 public sealed class ToggleGroup : Component
 {
     private readonly List<Toggle> _toggles = [];

@@ -98,7 +98,8 @@ internal static class DevLook
         return square;
     }
 
-    private static Box Fill(SceneObject node, Color color) => node.Add(new Box { Style = new BoxStyle(Color.White, 3), Color = color });
+    private static Box Fill(SceneObject node, Color color) =>
+        node.Add(new Box { Style = new BoxStyle(Color.White, 3), Color = color });
 
     private static void Fitted(SceneObject node, LayoutGroup layout)
     {

@@ -58,8 +58,8 @@ public static partial class Pointer
                 case Graphic { TakesPointer: true } graphic:
                     isHit |= graphic.Covers(local);
                     break;
-                default:
-                    isHit |= inside && component is IPressHandler or IClickHandler or IHoverHandler or IDragHandler or IWheelHandler;
+                case IPressHandler or IClickHandler or IHoverHandler or IDragHandler or IWheelHandler:
+                    isHit |= inside;
                     break;
             }
         }

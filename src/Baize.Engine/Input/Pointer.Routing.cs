@@ -2,7 +2,7 @@ namespace Baize.Engine;
 
 public static partial class Pointer
 {
-    /// <summary>Delivers an event to all enabled handlers on one object, without bubbling. Overlays pass events on with it.</summary>
+    /// <summary>Delivers an event to all enabled handlers on one object, without bubbling.</summary>
     public static void Send(SceneObject? target, PointerEventKind kind, PointerEvent pointer)
     {
         if (target is null)

@@ -3,7 +3,7 @@ namespace Baize.Engine;
 /// <summary>Settles the layout rules: all running ones once a frame, or one subtree's on demand.</summary>
 public static class Layout
 {
-    /// <summary>Sizes travel about one level a pass. The limit ends the argument between rules that contradict each other.</summary>
+    /// <summary>Sizes travel about one level a pass. The limit stops rules that contradict each other.</summary>
     private const int MostPasses = 16;
 
     internal static List<LayoutRule> Running { get; } = [];
@@ -27,7 +27,7 @@ public static class Layout
             changed = false;
             for (var i = rules.Count - 1; i >= 0; i--)
             {
-                changed |= rules[i].ApplyIfStale();
+                changed |= i < rules.Count && rules[i].ApplyIfStale();
             }
         }
     }

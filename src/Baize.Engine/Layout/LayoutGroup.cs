@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Baize.Engine;
 
-/// <summary>Places the shown children of its object in sibling order. It goes by their sizes and disregards their scale.</summary>
+/// <summary>Places the shown children of its object in sibling order, by their sizes and whatever their scale.</summary>
 public abstract class LayoutGroup : LayoutRule
 {
     public Insets Padding { get; set => Change(ref field, value); }

@@ -1,6 +1,6 @@
 namespace Baize.Engine;
 
-/// <summary>A component that sizes or places rectangles, and does so again only after something it depends on has changed.</summary>
+/// <summary>Sizes or places rectangles, and does so again only after something it depends on has changed.</summary>
 public abstract class LayoutRule : Component
 {
     private bool _stale = true;
@@ -14,7 +14,7 @@ public abstract class LayoutRule : Component
         }
 
         // Cleared afterwards: what the rule itself resizes is no reason to run it again.
-        Apply();
+        Log.Guard(Apply);
         _stale = false;
         return true;
     }

@@ -11,7 +11,7 @@ public class InputFieldTests
     [InlineData(ContentType.Integer, "-1a2.-3", "-123", "-123")]
     [InlineData(ContentType.Decimal, "1.5.x2", "1.52", "1.52")]
     [InlineData(ContentType.Password, "p😀w", "p😀w", "•••")]
-    public void ContentTypeDecidesWhatIsTakenAndShown(ContentType type, string typed, string text, string shown) => Driver.Run(game =>
+    public void ContentTypeFiltersAndMasks(ContentType type, string typed, string text, string shown) => Driver.Run(game =>
     {
         var field = Shown(new InputField { ContentType = type, Hint = { Value = "hint" } });
 

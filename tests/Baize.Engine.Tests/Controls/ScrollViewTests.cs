@@ -62,7 +62,7 @@ public class ScrollViewTests
     [InlineData(200, 600, -80, 10, "pager")]
     [InlineData(600, 200, -80, 0, "inner")]
     [InlineData(600, 200, 80, 0, "pager")]
-    public void DragGoesToTheNearestViewThatCanFollowItAndClicksNothing(float width, float height, float x, float y, string expected) =>
+    public void DragGoesToTheNearestViewThatCanFollowIt(float width, float height, float x, float y, string expected) =>
         Driver.Run(game =>
         {
             var (pager, inner, button) = (Shown(View("pager", 600, 200)), View("inner", width, height), new Button());
@@ -83,7 +83,7 @@ public class ScrollViewTests
     [InlineData(200, 750, 2, 0, 0.6f)]
     [InlineData(750, 200, 2, 0.4f, 0)]
     [InlineData(750, 200, 50, 1, 0)]
-    public void WheelScrollsEitherKindOfListAndStopsAtItsEnd(float width, float height, float notches, float x, float y) => Driver.Run(game =>
+    public void WheelScrollsAnyListUpToItsEnd(float width, float height, float notches, float x, float y) => Driver.Run(game =>
     {
         var view = Shown(View("list", width, height));
 

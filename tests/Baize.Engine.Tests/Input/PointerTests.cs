@@ -41,7 +41,8 @@ public class PointerTests
             button.Owner.SetActive(false);
             throw new InvalidOperationException("boom");
         });
-        HeadlessHost.Show(Node("outer", 300, 300, outer).Adopt(Node("button", 100, 100, button, beside).Adopt(Node("face", 50, 50, new Box()))));
+        Node("button", 100, 100, button, beside).Adopt(Node("face", 50, 50, new Box()));
+        HeadlessHost.Show(Node("outer", 300, 300, outer).Adopt(button.Owner));
 
         game.ClickAt(default);
 

@@ -9,7 +9,8 @@ public class LayoutTests
     [Fact]
     public void RowSkipsHiddenAndIgnoredChildrenAndSharesSpareRoom() => HeadlessHost.Run(host =>
     {
-        var (first, hidden, flexible) = (Node("first", 50, 20), Node("hidden", 70, 20), Node("flex", 1, 40, new LayoutItem { Flex = 1 }));
+        var (first, hidden) = (Node("first", 50, 20), Node("hidden", 70, 20));
+        var flexible = Node("flexible", 1, 40, new LayoutItem { Flex = 1 });
         var badge = Node("badge", 10, 10, new LayoutItem { Ignore = true }).At(3, 4);
         var row = Node("row", 300, 100, new RowLayout { Padding = 10, Spacing = 5, Alignment = new Vector2(0, 0.5f) });
         hidden.SetActive(false);
@@ -31,7 +32,7 @@ public class LayoutTests
     [InlineData(0, 2, 110, 120)]
     public void GridFillsByWidthColumnsOrRows(int columns, int rows, float fourthLeft, float height) => HeadlessHost.Run(_ =>
     {
-        var layout = new GridLayout { CellSize = new Vector2(100, 50), Spacing = new Vector2(10, 20), Columns = columns, Rows = rows };
+        var layout = new GridLayout { CellSize = new(100, 50), Spacing = new(10, 20), Columns = columns, Rows = rows };
         var grid = Node("grid", 250, 0, layout, new FitToContent { Height = true });
         grid.Adopt([.. Enumerable.Range(0, 5).Select(i => Node($"{i}", 1, 1))]);
 
