@@ -6,3 +6,4 @@ global using Baize.Client.Social;
 global using Baize.Client.Table;
 global using Baize.Client.UI;
 global using Baize.Engine;
+global using static Baize.Client.UI.Kit;

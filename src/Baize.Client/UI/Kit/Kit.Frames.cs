@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Baize.Client.UI;
+
+public static partial class Kit
+{
+    /// <summary>The height of a dialog's title strip. The frame's children are laid out in what remains.</summary>
+    public const float DialogTitleHeight = 64;
+
+    /// <summary>A dialog that scales in, with a title and, given an action, the close button "btn_close".</summary>
+    /// <returns>An object that covers the window and keeps the pointer from what lies behind; the frame is its child "frame".</returns>
+    public static SceneObject DialogFrame(
+        SceneObject title, float width, float height, Action? onClose, params ReadOnlySpan<SceneObject> children)
+    {
+        var heading = Group("heading", title.FillX(72, 72).FillY(), Divider().FillX(24, 24).Bottom()).Tall(DialogTitleHeight).Top();
+        if (onClose is not null)
+        {
+            heading.Adopt(Plate(Surface.Row.Rounded(), 40, 40, Icon("icon_close", 24)).Named("btn_close").Right(16).OnClick(onClose));
+        }
+
+        var frame = Plate(Surface.Dialog, width, height, heading, Group("body", children).FillY(top: DialogTitleHeight));
+        return Modal(frame.Named("frame").PoppingIn());
+    }
+
+    public static SceneObject DialogFrame(
+        string title, float width, float height, Action? onClose, params ReadOnlySpan<SceneObject> children) =>
+        DialogFrame(Label(title, Style.Heading), width, height, onClose, children);
+
+    /// <summary>Covers its parent unseen, so that only its children can be clicked.</summary>
+    public static SceneObject Modal(params ReadOnlySpan<SceneObject> children) =>
+        Plate(new BoxStyle(Color.Clear)).Named("modal").Fill().Adopt(children);
+
+    /// <summary>A line of a list. It spans its parent until it is given a width.</summary>
+    public static SceneObject ListRow(float height, params ReadOnlySpan<SceneObject> children) =>
+        Plate(Surface.Row, 0, height, children).Named("listRow").FillX();
+
+    public static SceneObject Tooltip(float width, float height, params ReadOnlySpan<SceneObject> children) =>
+        Plate(Surface.Tooltip, width, height, children).Named("tooltip").PoppingIn();
+
+    /// <summary>Makes an object scale and fade in each time it is shown, also while the game is paused.</summary>
+    public static SceneObject PoppingIn(this SceneObject node)
+    {
+        node.Add<PopIn>();
+        return node;
+    }
+
+    private sealed class PopIn : Component
+    {
+        private Tween? _popping;
+
+        protected override void OnEnable()
+        {
+            Pose(0);
+            _popping = Tween.Value(0, 1, 0.2, Pose).Eased(Ease.OutBack).Unscaled().BoundTo(Owner);
+        }
+
+        protected override void OnDisable() => _popping?.Kill();
+
+        private void Pose(double progress)
+        {
+            Owner.Scale = new Vector2((float)double.Lerp(0.88, 1, progress));
+            Owner.Opacity = (float)Math.Clamp(0.2 + progress, 0, 1);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Baize.Client.UI;
+
+/// <summary>A size, weight and colour of text.</summary>
+public sealed record Style(float Size, bool Bold, Color Color)
+{
+    public static readonly Style Title = new(38, true, Palette.Text);
+    public static readonly Style Heading = new(24, true, Palette.Text);
+    public static readonly Style Name = new(20, true, Palette.Text);
+    public static readonly Style Strong = new(17, true, Palette.Text);
+    public static readonly Style Body = new(17, false, Palette.Text);
+    public static readonly Style Caption = new(15, true, Palette.Text);
+    public static readonly Style Note = new(15, false, Palette.Muted);
+
+    public Color Outline { get; init; } = Color.Clear;
+
+    /// <summary>With a dark rim, to stay legible over a picture or a bar.</summary>
+    public Style Outlined => this with { Outline = Palette.Ink.WithAlpha(0.7f) };
+
+    public Style In(Color color) => this with { Color = color };
+
+    public T ApplyTo<T>(T text)
+        where T : TextGraphic
+    {
+        (text.FontSize, text.Bold, text.Color, text.Outline) = (Size, Bold, Color, Outline);
+        return text;
+    }
+}
