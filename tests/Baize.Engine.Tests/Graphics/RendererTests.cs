@@ -1,0 +1,42 @@
+using Baize.Testing;
+using SkiaSharp;
+
+namespace Baize.Engine.Tests;
+
+public class RendererTests
+{
+    private static readonly Sprite WhiteSquare = new("square", new(8), canvas => canvas.Clear(SKColors.White));
+
+    [Fact]
+    public void LaterSiblingsCoverEarlierOnesAndClipsAndOpacityReachTheChildren() => HeadlessHost.Run(host =>
+    {
+        var window = new SceneObject { Size = new(100), AnchoredPosition = new(0, 200), Opacity = 0.5f };
+        window.Add<Clip>();
+        HeadlessHost.Show(window.Adopt(Square(Color.White, 400)), Square(new(1, 0, 0), 100), Square(new(0, 0, 1), 50));
+
+        using var picture = host.Draw();
+
+        Assert.Equal(SKColors.Blue, picture.GetPixel(640, 360));
+        Assert.Equal(SKColors.Red, picture.GetPixel(680, 360));
+        Assert.InRange(picture.GetPixel(640, 160).Green, 126, 129);
+        Assert.Equal(SKColors.Black, picture.GetPixel(700, 160));
+    });
+
+    [Theory]
+    [InlineData(FillDirection.Right, -40, 0)]
+    [InlineData(FillDirection.Up, 0, -40)]
+    [InlineData(FillDirection.Clockwise, 20, 20)]
+    [InlineData(FillDirection.CounterClockwise, -20, 20)]
+    public void AQuarterFilledImageShowsOnlyItsFirstQuarter(FillDirection direction, int x, int y) => HeadlessHost.Run(host =>
+    {
+        var image = new Image { Sprite = WhiteSquare, FillAmount = 0.25f, FillDirection = direction };
+        HeadlessHost.Show(new SceneObject { Size = new(100) }.Add(image).Owner);
+
+        using var picture = host.Draw();
+
+        Assert.Equal(SKColors.White, picture.GetPixel(640 + x, 360 - y));
+        Assert.Equal(SKColors.Black, picture.GetPixel(640 - x, 360 + y));
+    });
+
+    private static SceneObject Square(Color color, float side) => new SceneObject { Size = new(side) }.Add(new Box { Color = color }).Owner;
+}
