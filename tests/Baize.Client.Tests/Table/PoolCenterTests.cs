@@ -84,7 +84,7 @@ public class PoolCenterTests
         var referee = new PoolTable(BallLayout.Rack);
 
         table.Play(new HitInfo { force = 50000.9f, aim = new(65535.7f, -210.9f), spin = new(0, 9000.5f) });
-        referee.Play(new Stroke(50000, new(65535, -210), new(0, 9000)));
+        referee.Play(new CueStroke(50000, new(65535, -210), new(0, 9000)));
 
         Assert.Equal(referee.Layout.ToMap(), table.Layout().GetMap());
     }

@@ -52,6 +52,7 @@ public sealed partial class NetManager
         Time.Scale = 1;
         LoadingManager.Instance().LoadSceneDirectly(SceneNames.Launcher);
         SignedIn.Clear();
+        GData_PVP.Clear();
     }
 
     private void StopWatchingLink()
