@@ -4,7 +4,7 @@ namespace Baize.Client.UI;
 public sealed class ControlLook(Selectable control) : Component
 {
     private const float Seconds = 0.12f;
-    private const float DisabledOpacity = 0.45f;
+    private const float DisabledShade = 0.55f;
     private const float HoverLight = 0.16f;
 
     private Tween? _lighting;
@@ -26,7 +26,7 @@ public sealed class ControlLook(Selectable control) : Component
         if (_dimmed != (DimsWhenDisabled && !control.Interactable))
         {
             _dimmed = !_dimmed;
-            Owner.Opacity = _dimmed ? DisabledOpacity : 1;
+            Light(_light);
         }
 
         if (_lit != (control.IsHovered && control.Interactable))
@@ -40,13 +40,14 @@ public sealed class ControlLook(Selectable control) : Component
     private void Light(double amount)
     {
         _light = (float)amount;
+        var brightness = _dimmed ? DisabledShade : 1 + _light;
         if (Owner.Get<Box>() is { } box)
         {
-            box.Color = new Color(1 + _light, 1 + _light, 1 + _light, box.Alpha);
+            box.Color = new Color(brightness, brightness, brightness, box.Alpha);
         }
-        else if (!_dimmed)
+        else
         {
-            Owner.Opacity = 1 - _light;
+            Owner.Opacity = _dimmed ? DisabledShade : 1 - _light;
         }
     }
 }
