@@ -69,6 +69,12 @@ internal static class DevLook
         field.Changed.Add(_ => node.Require<DevWidget>().NoteEdit());
     }
 
+    public static void Password(SceneObject node)
+    {
+        Field(node);
+        node.Require<InputField>().ContentType = ContentType.Password;
+    }
+
     public static void TintedBox(SceneObject node)
     {
         node.AnchorMin = node.AnchorMax = node.Pivot = TopLeft;

@@ -2,6 +2,9 @@ namespace Baize.Client.Framework;
 
 public sealed partial class NetManager
 {
+    private ConnectingDialog? resumingDialog;
+    private VMDialogPrefab_ConfirmCancel? returnToLauncherDialog;
+
     /// <summary>Raised once a lost connection is back and the server has accepted the old login on it.</summary>
     public Signal OnResumed { get; } = new();
 
@@ -36,15 +39,18 @@ public sealed partial class NetManager
 
     public void ShowReturnToLauncherDialog()
     {
+        CloseReturnDialog();
         if (SceneLoader.Active.Name != SceneNames.Launcher)
         {
-            Log.Info("The connection is lost");
+            returnToLauncherDialog = GeneralDialogManager.Current?.ShowConfirmDialog();
+            returnToLauncherDialog?.Show(DialogConfirmCancel.DIALOG_OFFLINE_RESET, ReturnToLauncher, ReturnToLauncher);
         }
     }
 
     /// <summary>Signs out: drops the connection and the player's data and loads the login scene.</summary>
     public void ReturnToLauncher()
     {
+        CloseReturnDialog();
         StopWatchingLink();
         Link.Abandon();
 
@@ -66,12 +72,15 @@ public sealed partial class NetManager
     {
         if (SceneLoader.Active.Name is not (SceneNames.Launcher or SceneNames.Prelauncher))
         {
+            CloseResumingDialog();
+            resumingDialog = GeneralDialogManager.Current?.ShowConnectingDialog();
             Link.ResumeConnect();
         }
     }
 
     private void OnCmd_Resumed()
     {
+        CloseResumingDialog();
         Request<LoginInfo>("conn.resume", GData_Player.LoginInfo, (err, reply) =>
         {
             if (err != 0)
@@ -100,6 +109,23 @@ public sealed partial class NetManager
 
     private void OfferReturnToLauncher()
     {
+        CloseResumingDialog();
         ShowReturnToLauncherDialog();
+    }
+
+    private void CloseResumingDialog()
+    {
+        resumingDialog?.DestorySelf();
+        resumingDialog = null;
+    }
+
+    private void CloseReturnDialog()
+    {
+        if (returnToLauncherDialog is { Owner.IsDoomed: false })
+        {
+            returnToLauncherDialog.DestroySelf();
+        }
+
+        returnToLauncherDialog = null;
     }
 }

@@ -29,6 +29,10 @@ public static class Utils
     public static DateTime ParseDateTime(string dateTime) => DateTime.ParseExact(
         dateTime, Iso8601Format, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
 
+    /// <summary>A server time as a date and time of day on the player's own clock.</summary>
+    public static string ToLocalText(DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(utc, Time.Provider.LocalTimeZone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+
     /// <summary>A remaining time in its one or two largest units; empty when no whole second is left.</summary>
     public static string GetStringFromTimeSpanWithLoc(TimeSpan span) => span switch
     {

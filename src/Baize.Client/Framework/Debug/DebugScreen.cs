@@ -1,0 +1,66 @@
+namespace Baize.Client.Framework;
+
+/// <summary>The developer panel, shown under --dev. A button whose controller the scene lacks is left out.</summary>
+public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehaviour, IDevPanel
+{
+    private string testUserName = settings.TestUserName;
+    private string testPassword = settings.TestPassword;
+
+    /// <summary>Static, so that a panel folded away stays so in the next scene.</summary>
+    public static bool hide { get; set; }
+
+    public void OnDevPanel(DevGui gui)
+    {
+        using var columns = gui.Row();
+        using (gui.Column())
+        {
+            hide = gui.Toggle(hide, "Hide debug screen");
+            if (hide)
+            {
+                return;
+            }
+
+            DrawLogin(gui);
+        }
+
+        using (gui.Column())
+        {
+            DrawRequests(gui);
+        }
+    }
+
+    // For a scene that was started directly. Connecting again would end a connection that is signed in.
+    protected override void OnStart() => After(1, () =>
+    {
+        if (NetManager.Instance.getClientState() == CLIENT_STATE.NOT_CONNECTED && !ZadiClient.Instance.IsResuming)
+        {
+            NetManager.Instance.StartConnect();
+        }
+    });
+
+    private static void DrawRequests(DevGui gui)
+    {
+        if (gui.Button("shop unit test"))
+        {
+            NetManager.Instance.Request<OKResponse>("shop.unitTestListDailyShopItem", null, null);
+        }
+    }
+
+    private void DrawLogin(DevGui gui)
+    {
+        if (LoginController.Instance is { } loginController)
+        {
+            testUserName = gui.TextField(testUserName);
+            testPassword = gui.PasswordField(testPassword);
+            if (gui.Button("Test Login"))
+            {
+                loginController.StartLoginWithoutLoading(testUserName, testPassword);
+            }
+        }
+
+        if (SceneLoader.FindFirst<SceneEventManager>() is { } scene && gui.Button("Get player info"))
+        {
+            scene.OnEnterScene.Invoke();
+        }
+    }
+}
