@@ -25,6 +25,9 @@ public sealed partial class LocalizedExtension : Component
 
     public bool isInit => text is not null;
 
+    /// <summary>The text or format of the last write, as it was given.</summary>
+    public string? Untranslated => cacheFormat;
+
     [return: NotNullIfNotNull(nameof(element))]
     public static LocalizedExtension? Get(TextGraphic? element)
     {

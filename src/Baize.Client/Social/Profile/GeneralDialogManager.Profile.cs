@@ -1,0 +1,6 @@
+namespace Baize.Client.UI;
+
+public sealed partial class GeneralDialogManager
+{
+    public VMDialogPrefab_IconList? ShowChooseIconDialog() => CreateDialog<VMDialogPrefab_IconList>("pnl_characterAvatarPop");
+}

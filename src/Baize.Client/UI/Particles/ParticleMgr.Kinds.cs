@@ -1,0 +1,47 @@
+namespace Baize.Client.UI;
+
+// The kinds by name, in the forms that a counter's OnValueUpdate and other code call.
+public sealed partial class ParticleMgr
+{
+    public void OnUpdateParticle_Chip(SceneObject anchor, int last, int now, Action? done) =>
+        OnPlay_Particle("chip", anchor, last, now, done);
+
+    public void OnUpdateParticle_Gem(SceneObject anchor, int last, int now, Action? done) =>
+        OnPlay_Particle("gem", anchor, last, now, done);
+
+    public void OnUpdateParticle_Reward(SceneObject anchor, int last, int now, Action? done) =>
+        OnPlay_Particle("reward", anchor, last, now, done);
+
+    public void OnUpdateParticle_Exp(SceneObject anchor, int last, int now, Action? done) =>
+        OnPlay_Particle("exp", anchor, last, now, done);
+
+    public void OnUpdateParticle_Praise(SceneObject anchor, int last, int now, Action? done) =>
+        OnPlay_Particle("praise", anchor, last, now, done);
+
+    public void OnUpdateParticle_Cup(SceneObject anchor, int last, int now, Action? done) =>
+        OnPlay_Particle("cup", anchor, last, now, done);
+
+    public void OnUpdateParticle_Star(SceneObject anchor, int last, int now, Action? done) =>
+        OnPlay_Particle("star", anchor, last, now, done);
+
+    public void OnPlayParticle_Chip(SceneObject anchor, int count, Action? done) =>
+        DoPlayParticleByType("chip", anchor, count, done);
+
+    public void OnPlayParticle_Gem(SceneObject anchor, int count, Action? done) =>
+        DoPlayParticleByType("gem", anchor, count, done);
+
+    public void OnPlayParticle_Reward(SceneObject anchor, int count, Action? done) =>
+        DoPlayParticleByType("reward", anchor, count, done);
+
+    public void OnPlayParticle_Exp(SceneObject anchor, int count, Action? done) =>
+        DoPlayParticleByType("exp", anchor, count, done);
+
+    public void OnPlayParticle_Praise(SceneObject anchor, int count, Action? done) =>
+        DoPlayParticleByType("praise", anchor, count, done);
+
+    public void OnPlayParticle_Cup(SceneObject anchor, int count, Action? done) =>
+        DoPlayParticleByType("cup", anchor, count, done);
+
+    public void OnPlayParticle_Star(SceneObject anchor, int count, Action? done) =>
+        DoPlayParticleByType("star", anchor, count, done);
+}
