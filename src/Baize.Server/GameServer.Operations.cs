@@ -38,15 +38,13 @@ public sealed partial class GameServer
     public void DropConnection(string playerId) => scheduler.Run(() => presence.Drop(playerId));
 
     /// <summary>Offers a prize that the player claims on the home screen.</summary>
-    public void Compensate(string playerId, Prize prize) => Change(playerId, player =>
-    {
-        player.Compensation = prize;
-        player.Push("reward.makeup", new { reward = prize });
-    });
+    public void Compensate(string playerId, Prize prize) => Change(playerId, player => economy.Rewards.Compensate(player, prize));
 
-    public void GrantChips(string playerId, int amount) => Change(playerId, player => player.Receive(Currency.Chip, amount, "grant"));
+    public void GrantChips(string playerId, int amount) =>
+        Change(playerId, player => player.Receive(Currency.Chip, amount, "grant"));
 
-    public void GrantGems(string playerId, int amount) => Change(playerId, player => player.Receive(Currency.Gem, amount, "grant"));
+    public void GrantGems(string playerId, int amount) =>
+        Change(playerId, player => player.Receive(Currency.Gem, amount, "grant"));
 
     public void GrantExperience(string playerId, int amount) => Change(playerId, player => player.GainExperience(amount, levels));
 

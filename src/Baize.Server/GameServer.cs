@@ -26,6 +26,7 @@ public sealed partial class GameServer : IDisposable
     private readonly AccountStore accounts;
     private readonly ServiceStatus service;
     private readonly LevelTable levels;
+    private readonly GameEconomy economy;
     private readonly Router router;
 
     private GameServer(ServerOptions options)
@@ -45,23 +46,20 @@ public sealed partial class GameServer : IDisposable
             connector = Listen(options, log, options.GatePort == 0 ? 0 : options.GatePort + 1, 0);
 
             players = new PlayerStore(database, presence);
-            accounts = new AccountStore(database, players, icons, player => (player.Chips, player.Gems) = (500, 50), scheduler, chance);
+            economy = new GameEconomy(configs, levels, icons, database, players, presence, scheduler, chance);
+            accounts = new AccountStore(database, players, icons, economy.Welcome, scheduler, chance);
             service = new ServiceStatus(connector, scheduler);
 
             router = new Router(players, scheduler, log);
             service.AddTo(router, options.Developer);
             new LoginRoutes(accounts, players, presence, service, scheduler, options.PasswordIterations).AddTo(router);
-            new ProfileRoutes(players, presence, icons, levels, scheduler).AddTo(router, options.Developer);
+            new ProfileRoutes(players, economy.Bots, presence, icons, levels, scheduler).AddTo(router, options.Developer);
             new AnalyticsRoutes(log).AddTo(router);
             new GuideRoutes().AddTo(router);
-            router.OnPlayer("userProfile.getMakeupReward", player =>
-            {
-                var prize = player.Compensation ?? throw new Refusal(ErrorCode.NotAvailable);
-                (player.Chips, player.Gems, player.Compensation) = (player.Chips + prize.Chip, player.Gems + prize.Gem, null);
-                return new { reward = new Reward("compensation", new Goods(prize.Chip, prize.Gem)) };
-            });
+            economy.AddTo(router, options.Developer);
             router.SignedIn("play.reline", _ => throw new Refusal(ErrorCode.NotAvailable));
 
+            scheduler.Run(economy.Events.Start);
             connector.Start(accepted: _ => { }, received: router.Dispatch);
             gate.Start(accepted: NameConnector, received: (_, _) => { });
         }

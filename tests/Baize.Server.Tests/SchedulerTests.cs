@@ -39,6 +39,7 @@ public class SchedulerTests
 
         await done.Task.WaitAsync(TimeSpan.FromSeconds(30));
 
-        void Chain(int left) => scheduler.After(TimeSpan.FromMilliseconds(1.5), left == 0 ? done.SetResult : () => Chain(left - 1));
+        void Chain(int left) =>
+            scheduler.After(TimeSpan.FromMilliseconds(1.5), left == 0 ? done.SetResult : () => Chain(left - 1));
     }
 }

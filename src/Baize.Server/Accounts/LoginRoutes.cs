@@ -67,9 +67,9 @@ internal sealed class LoginRoutes(
     {
         Refusal.Unless(!service.IsUnderMaintenance, ErrorCode.RouteClosed);
         Refusal.Unless(form.LoginType.Equals("USERPASS", StringComparison.OrdinalIgnoreCase), ErrorCode.RouteClosed);
-        return form is { UserName: { Length: <= LongestUserName } name, Password: { Length: > 0 and <= LongestPassword } password }
-            && !string.IsNullOrWhiteSpace(name) && !name.Any(char.IsControl)
-            ? (name, password)
-            : throw new Refusal(ErrorCode.WrongNameOrPassword);
+        var (name, password) = (form.UserName ?? "", form.Password ?? "");
+        bool isName = !string.IsNullOrWhiteSpace(name) && name.Length <= LongestUserName && !name.Any(char.IsControl);
+        Refusal.Unless(isName && password.Length is > 0 and <= LongestPassword, ErrorCode.WrongNameOrPassword);
+        return (name, password);
     }
 }

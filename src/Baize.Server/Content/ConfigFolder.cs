@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Baize.Server.Content;
 
-/// <summary>Reads the config tables that the client reads too. Everything is read at start-up, so no id from a peer gets here.</summary>
+/// <summary>Reads the config tables, all of them at start-up, so that no id from a peer ever becomes a path.</summary>
 internal sealed class ConfigFolder(string contentFolder)
 {
     /// <summary>The record in <c>Configs/table/table_id.json</c>.</summary>

@@ -5,7 +5,7 @@ internal sealed record LevelTable(int[] LvExp, int[] LvQuestSlotCount, Dictionar
 {
     public const int TopLevel = 15;
 
-    /// <summary>The client levels up by itself from the same table, so this must match it: exactly enough is not enough.</summary>
+    /// <summary>The client levels up by itself and this must match it: exactly enough is not enough.</summary>
     public (int Level, int Experience) Advance(int level, int experience)
     {
         while (level < TopLevel && experience > LvExp[level - 1])

@@ -9,8 +9,15 @@ internal sealed partial class Player
 
     public int Gems { get; set; }
 
-    /// <summary>A compensation that waits to be claimed.</summary>
-    public Prize? Compensation { get; set; }
+    /// <summary>Compensations that wait to be claimed, oldest first.</summary>
+    public Queue<Prize> Compensations { get; init; } = [];
+
+    public DailyCount HomeAdverts { get; set; }
+
+    public DateTimeOffset NextHomeAdvert { get; set; }
+
+    /// <summary>The chips of the last match, while its advert can still pay them a second time.</summary>
+    public int SettlementAdvertChips { get; set; }
 
     /// <summary>Takes a price, or refuses. The client never subtracts a cost by itself, so it is told.</summary>
     public void Pay(Currency currency, int amount, string reason)

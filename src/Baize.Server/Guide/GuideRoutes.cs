@@ -16,9 +16,12 @@ internal sealed class GuideRoutes
 
     public void AddTo(Router router)
     {
-        router.OnPlayer("guide.list", player => new { guideFlags = Flags.ToDictionary(flag => flag, player.FinishedGuides.Contains) });
+        router.OnPlayer("guide.list", List);
         router.OnPlayer<GuideRequest>("guide.complete", Complete);
     }
+
+    private static object List(Player player) =>
+        new { guideFlags = Flags.ToDictionary(flag => flag, player.FinishedGuides.Contains) };
 
     // A repeat succeeds: the client reports some lessons each time they are played.
     private object Complete(Player player, GuideRequest request)

@@ -51,18 +51,24 @@ internal record Profile
 /// <summary>The profile with the figures that only its owner sees.</summary>
 internal sealed record OwnProfile : Profile
 {
-    public OwnProfile(Player player) : base(player, online: true)
+    public OwnProfile(Player player, DateOnly today) : base(player, online: true)
     {
         Chip = player.Chips;
         Gem = player.Gems;
         ModifyNicknameTimes = player.Renames;
-        MakeupRewards = player.Compensation;
+        QuestPoint = player.QuestPoints;
+        SeeAdsCount = player.HomeAdverts.On(today);
+        CanSeeMainAdsTime = player.NextHomeAdvert;
+        MakeupRewards = player.Compensations.FirstOrDefault();
     }
 
     public string Gameid => Tag;
     public int Chip { get; }
     public int Gem { get; }
     public int ModifyNicknameTimes { get; }
+    public int QuestPoint { get; }
+    public int SeeAdsCount { get; }
+    public DateTimeOffset CanSeeMainAdsTime { get; }
 
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public Prize? MakeupRewards { get; }

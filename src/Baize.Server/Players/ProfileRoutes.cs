@@ -5,7 +5,8 @@ using Baize.Server.Transport;
 namespace Baize.Server.Players;
 
 /// <summary>Reading profiles, and changing one's name and picture.</summary>
-internal sealed class ProfileRoutes(PlayerStore players, Presence presence, IconList icons, LevelTable levels, Scheduler clock)
+internal sealed class ProfileRoutes(
+    PlayerStore players, BotRoster bots, Presence presence, IconList icons, LevelTable levels, Scheduler clock)
 {
     private const int FreeRenames = 2;
     private const int RenameGems = 30;
@@ -18,17 +19,18 @@ internal sealed class ProfileRoutes(PlayerStore players, Presence presence, Icon
 
     public void AddTo(Router router, bool developer)
     {
-        router.OnPlayer("user.getInfo", player => new OwnProfile(player));
+        router.OnPlayer("user.getInfo", player => new OwnProfile(player, clock.Today()));
         router.SignedIn<UidRequest>("user.getPublicInfo", GetPublicInfo);
         router.OnPlayer<SetInfoRequest>("userProfile.setInfo", SetInfo);
         router.OnPlayer<UrlRequest>("userProfile.setCustomHeadUrl", SetPicture);
-        router.OnPlayer("misc.getIconTouched", player => new { iconTouchedMap = player.SeenIcons.ToDictionary(id => id, _ => true) });
+        router.OnPlayer("misc.getIconTouched", ListSeenIcons);
         router.OnPlayer<IdRequest>("misc.setIconTouched", SeeIcon);
         if (developer)
-            router.OnPlayer("user.testRequestion", player => new { gamePlayer = new OwnProfile(player) });
+            router.OnPlayer("user.testRequestion", player => new { gamePlayer = new OwnProfile(player, clock.Today()) });
     }
 
-    private Profile GetPublicInfo(Call call, UidRequest request) => new(players.Get(request.Uid), presence.IsOnline(request.Uid));
+    private Profile GetPublicInfo(Call call, UidRequest request) =>
+        new(bots.Find(request.Uid) ?? players.Get(request.Uid), presence.IsOnline(request.Uid));
 
     private object SetInfo(Player player, SetInfoRequest request)
     {
@@ -36,7 +38,8 @@ internal sealed class ProfileRoutes(PlayerStore players, Presence presence, Icon
             Rename(player, request.Nickname);
         if (!string.IsNullOrEmpty(request.Head))
         {
-            Refusal.Unless(request.Head == IconList.CustomAvatar || icons.AvatarList.Contains(request.Head), ErrorCode.BadRequest);
+            bool isAvatar = request.Head == IconList.CustomAvatar || icons.AvatarList.Contains(request.Head);
+            Refusal.Unless(isAvatar, ErrorCode.BadRequest);
             player.Avatar = request.Head;
         }
 
@@ -46,7 +49,7 @@ internal sealed class ProfileRoutes(PlayerStore players, Presence presence, Icon
     private void Rename(Player player, string nickname)
     {
         Refusal.Unless(IsValidNickname(nickname), ErrorCode.InvalidNickname);
-        Refusal.Unless(!players.HasNickname(nickname), ErrorCode.NicknameTaken);
+        Refusal.Unless(!players.HasNickname(nickname) && !bots.HasNickname(nickname), ErrorCode.NicknameTaken);
         // The first name replaces the number a new player starts with, whatever the level.
         Refusal.Unless(player.Renames == 0 || levels.Unlocks("SET_NICKNAME", player.Level), ErrorCode.NotAvailable);
         if (player.Renames >= FreeRenames)
@@ -74,6 +77,9 @@ internal sealed class ProfileRoutes(PlayerStore players, Presence presence, Icon
         player.PictureUrl = request.Url;
         return Call.Ok;
     }
+
+    private static object ListSeenIcons(Player player) =>
+        new { iconTouchedMap = player.SeenIcons.ToDictionary(key => key, _ => true) };
 
     private object SeeIcon(Player player, IdRequest request)
     {

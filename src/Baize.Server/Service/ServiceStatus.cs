@@ -5,6 +5,9 @@ namespace Baize.Server.Service;
 /// <summary>What a client asks before it logs in: whether the service is open, and whether it must update.</summary>
 internal sealed class ServiceStatus(Listener connector, Scheduler clock)
 {
+    /// <summary>There is only one server. The client reads its id as a decimal number.</summary>
+    public const string ServerId = "1";
+
     private MaintainState current = new("INSERVICE");
     private IDisposable? reopening;
 
@@ -21,7 +24,7 @@ internal sealed class ServiceStatus(Listener connector, Scheduler clock)
         router.Open("conn.getMaintainState", _ => current);
         router.Open("conn.isForceUpdateClient", CheckVersion);
         router.Open("conn.isNeedUpdateClient", CheckVersion);
-        router.Open("conn.isTest", _ => new { isTest = developer, curServer = "1" });
+        router.Open("conn.isTest", _ => new { isTest = developer, curServer = ServerId });
     }
 
     public void BeginMaintenance(TimeSpan duration)

@@ -42,7 +42,7 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Commits what <paramref name="work"/> writes, or nothing if it throws. A nested call joins the outer one.</summary>
+    /// <summary>Commits what the work writes, or nothing if it throws. A nested call joins the outer one.</summary>
     public T InTransaction<T>(Func<T> work)
     {
         if (afterCommit is not null)
@@ -75,7 +75,7 @@ internal sealed class Database : IDisposable
         return true;
     });
 
-    /// <summary>Runs <paramref name="followUp"/> once the open transaction is committed, and never if it is rolled back.</summary>
+    /// <summary>Runs an action once the open transaction is committed, and never if it is rolled back.</summary>
     public void AfterCommit(Action followUp) =>
         (afterCommit ?? throw new InvalidOperationException("No transaction is open.")).Add(followUp);
 

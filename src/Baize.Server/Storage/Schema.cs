@@ -1,6 +1,6 @@
 namespace Baize.Server.Storage;
 
-/// <summary>The database's layout, as the steps that build it. A file's version is the number of steps it has been through.</summary>
+/// <summary>The steps that build the database. A file's version is the number of steps it has been through.</summary>
 internal static class Schema
 {
     /// <summary>Append only: players' files have already run the earlier ones.</summary>
@@ -16,6 +16,14 @@ internal static class Schema
             user_name     TEXT PRIMARY KEY,
             password_hash TEXT NOT NULL,
             player_id     TEXT NOT NULL REFERENCES players (id)
+        );
+        """,
+        """
+        CREATE TABLE event_scores (
+            event     INTEGER NOT NULL,
+            player_id TEXT NOT NULL REFERENCES players (id),
+            cups      INTEGER NOT NULL,
+            time      INTEGER NOT NULL
         );
         """,
     ];

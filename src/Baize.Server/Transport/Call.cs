@@ -37,7 +37,7 @@ internal sealed class Call(Connection connection, string route, long seqid, Json
     /// <summary>Runs <paramref name="step"/> right after the reply has been queued, be it a success or a refusal.</summary>
     public void AfterReply(Action step) => afterReply += step;
 
-    /// <summary>Answers with the outcome of slow work, which runs off the scheduler while this peer's next request waits.</summary>
+    /// <summary>Answers after slow work, which runs off the scheduler while this peer's next request waits.</summary>
     public object AfterWork<T>(Func<T> work, Func<T, object> reply)
     {
         connection.PauseReading(scheduler.InBackground(

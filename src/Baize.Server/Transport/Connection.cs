@@ -71,7 +71,7 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
         heldPushes = null;
     }
 
-    /// <summary>Reads no further request until <paramref name="work"/> is done, which keeps this peer's requests in order.</summary>
+    /// <summary>Reads no further request until the work is done, which keeps this peer's requests in order.</summary>
     public void PauseReading(Task work) => pause = work;
 
     public void Close()

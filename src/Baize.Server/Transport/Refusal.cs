@@ -12,4 +12,8 @@ internal sealed class Refusal(ErrorCode code) : Exception($"Refused: {code}")
         if (!condition)
             throw new Refusal(code);
     }
+
+    /// <summary>The entry at an index that a client has sent.</summary>
+    public static T UnlessListed<T>(IReadOnlyList<T> list, int index) =>
+        index >= 0 && index < list.Count ? list[index] : throw new Refusal(ErrorCode.BadRequest);
 }

@@ -31,7 +31,7 @@ internal sealed class Router(PlayerStore players, Scheduler scheduler, ILogger l
     public void SignedIn<TRequest>(string name, Func<Call, TRequest, object> route) =>
         SignedIn(name, call => route(call, call.Read<TRequest>()));
 
-    /// <summary>A route that is one transaction on the caller: what it changes is committed before the reply, or not at all.</summary>
+    /// <summary>A route that is one transaction on the caller, committed before the reply or not at all.</summary>
     public void OnPlayer(string name, Func<Player, object> route) => SignedIn(name, call => players.Change(call.PlayerId, route));
 
     /// <inheritdoc cref="OnPlayer"/>
@@ -74,7 +74,7 @@ internal sealed class Router(PlayerStore players, Scheduler scheduler, ILogger l
     }
 
     private static long? SeqidOf(JsonElement message) =>
-        message.TryGetProperty("seqid", out var seqid) && seqid.ValueKind == JsonValueKind.Number && seqid.TryGetInt64(out long id)
-            ? id
+        message.TryGetProperty("seqid", out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt64(out long seqid)
+            ? seqid
             : null;
 }

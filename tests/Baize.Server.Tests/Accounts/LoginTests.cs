@@ -95,7 +95,9 @@ public sealed class LoginTests : IDisposable
     public void Pushes_after_a_resume_wait_for_the_next_request_or_half_a_second()
     {
         var login = host.NewPlayer().Login;
-        foreach (var release in new Action<ScriptedClient>[] { c => c.Request("user.getInfo"), _ => host.Advance(TimeSpan.FromSeconds(0.5)) })
+        Action<ScriptedClient>[] releases =
+            [client => client.Request("user.getInfo"), _ => host.Advance(TimeSpan.FromSeconds(0.5))];
+        foreach (var release in releases)
         {
             var client = host.Connect();
             client.Resume(login);

@@ -59,6 +59,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(Path.Combine(elsewhere.DataFolder, Database.FileName), "This is not a database, only a note.");
         Assert.Contains("Cannot open", FailureOf(elsewhere));
 
-        static string FailureOf(ServerOptions options) => Assert.Throws<ServerStartException>(() => GameServer.Start(options)).Message;
+        static string FailureOf(ServerOptions options) =>
+            Assert.Throws<ServerStartException>(() => GameServer.Start(options)).Message;
     }
 }

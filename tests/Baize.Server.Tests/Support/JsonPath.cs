@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Baize.Server.Tests;
 
-/// <summary>Reads replies by dotted paths such as "chestList.0.id". A missing member fails the test and shows the reply.</summary>
+/// <summary>Reads replies by dotted paths such as "chestList.0.id". A missing member fails the test.</summary>
 internal static class JsonPath
 {
     public static JsonNode At(this JsonNode root, string path) =>

@@ -5,7 +5,7 @@ using System.Text.Json;
 
 namespace Baize.Server.Tests;
 
-/// <summary>A client that speaks the protocol over a real socket, with none of the server's own code. Every call blocks.</summary>
+/// <summary>Speaks the protocol over a real socket, with none of the server's own code. Every call blocks.</summary>
 internal sealed class ScriptedClient : IDisposable
 {
     /// <summary>Real time, and only ever used up by a failing test.</summary>

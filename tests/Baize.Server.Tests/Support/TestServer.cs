@@ -96,7 +96,8 @@ internal sealed class TestServer : IDisposable, ILoggerFactory, ILogger
 
     bool ILogger.IsEnabled(LogLevel logLevel) => true;
 
-    void ILogger.Log<TState>(LogLevel level, EventId id, TState state, Exception? failure, Func<TState, Exception?, string> format)
+    void ILogger.Log<TState>(
+        LogLevel level, EventId id, TState state, Exception? failure, Func<TState, Exception?, string> format)
     {
         string line = $"{format(state, failure)} {failure}";
         LogLines.Enqueue(line);

@@ -82,7 +82,8 @@ public class TransportTests
     {
         using var host = new TestServer(options => options with { Developer = true });
         var stranger = host.Connect();
-        var guarded = host.Server.Routes.Where(route => !route.StartsWith("conn.") && route is not ("user.login" or "user.register"));
+        var guarded = host.Server.Routes
+            .Where(route => !route.StartsWith("conn.") && route is not ("user.login" or "user.register"));
 
         Assert.All(guarded, route => Assert.Equal(ErrorCode.NotSignedIn, stranger.Refused(route)));
     }

@@ -20,6 +20,9 @@ public sealed record Prize
     /// <summary>The id of a chest that opens on the spot.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public string? Chest { get; init; }
+
+    /// <summary>Chips grow with the arena, as admissions and chests do; gems and cards stay as they are.</summary>
+    internal Prize ScaledTo(int arenaLevel) => this with { Chip = Chip * (2 + arenaLevel) / 2 };
 }
 
 /// <summary>So many cards, of which some are rare or epic and the rest common.</summary>

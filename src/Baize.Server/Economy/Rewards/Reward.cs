@@ -3,8 +3,8 @@ using System.Text.Json.Serialization;
 namespace Baize.Server.Economy;
 
 /// <summary>
-/// What a player has been granted. The client adds it to its balances by itself, so it never travels together with a
-/// "user.updateRes" for the same amounts.
+/// What a player has been granted. Except after a match, the client adds it to its balances by itself, so pushing
+/// "user.updateRes" for the same amounts would count them twice.
 /// </summary>
 internal sealed record Reward(
     string From,
