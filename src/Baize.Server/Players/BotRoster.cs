@@ -6,15 +6,20 @@ namespace Baize.Server.Players;
 /// <summary>The server's own players, spread over the arenas. They are never stored, and are the same at every start.</summary>
 internal sealed class BotRoster
 {
-    private const int Arenas = 13;
+    private readonly Random chance = new(8);
+
+    /// <summary>The trophies that open each arena.</summary>
+    private readonly int[] ladder;
 
     public BotRoster(ConfigFolder configs, CueCatalog cues, IconList icons)
     {
-        var chance = new Random(8);
-        All = [.. configs.Read<Names>("misc", "bots").List.Select((name, number) => Create(name, number, cues, icons, chance))];
+        ladder = [.. configs.NumberedIds("grand").Select(id => configs.Read<Rung>("grand", id).UnlockCup[0])];
+        All = [.. configs.Read<Names>("misc", "bots").List.Select((name, number) => Create(name, number, cues, icons))];
     }
 
     private sealed record Names(string[] List);
+
+    private sealed record Rung(int[] UnlockCup);
 
     /// <summary>Shared by everyone who asks: for reading only.</summary>
     public IReadOnlyList<Player> All { get; }
@@ -25,10 +30,11 @@ internal sealed class BotRoster
 
     public bool HasNickname(string nickname) => All.Any(bot => bot.Nickname.Equals(nickname, StringComparison.OrdinalIgnoreCase));
 
-    private static Player Create(string name, int number, CueCatalog cues, IconList icons, Random chance)
+    private Player Create(string name, int number, CueCatalog cues, IconList icons)
     {
-        int arena = number % Arenas;
-        int wins = arena * (arena + 3) * 2 + chance.Next(1 + arena * 3);
+        int arena = number % ladder.Length;
+        int cups = chance.Next(ladder[arena], ladder[Math.Min(arena + 1, ladder.Length - 1)]);
+        int wins = cups / 15;
         var bot = new Player
         {
             Id = $"bot{number:D3}",
@@ -38,7 +44,7 @@ internal sealed class BotRoster
             CueId = cues.Cues[chance.Next(cues.Cues.Count)].Id,
             Level = 1 + arena + chance.Next(2),
             ArenaLevel = arena,
-            Cups = arena * (arena + 3) * 15,
+            Cups = cups,
             Wins = wins,
             Losses = wins * chance.Next(60, 100) / 100,
             PerfectGames = wins * arena / 100,
@@ -47,7 +53,7 @@ internal sealed class BotRoster
         {
             var part = slot.ElementAt(chance.Next(slot.Count()));
             bot.FittedParts[slot.Key - 1] = part.Id;
-            bot.Parts[part.Id] = new OwnedPart { Level = 1 + (part.TopLevel - 1) * arena / Arenas };
+            bot.Parts[part.Id] = new OwnedPart { Level = 1 + (part.TopLevel - 1) * arena / ladder.Length };
         }
 
         return bot;
