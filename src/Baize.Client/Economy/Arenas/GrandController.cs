@@ -1,0 +1,94 @@
+namespace Baize.Client.Economy;
+
+/// <summary>Keeps the player's place on the ladder, and leads from the home screen into a match.</summary>
+public sealed class GrandController : ModelControllerSingletonScene<GrandController>
+{
+    /// <summary>An application is standing.</summary>
+    public bool matching { get; private set; }
+
+    /// <summary>The search has ended without a match: it was cancelled or refused, or it failed.</summary>
+    public Signal OnMatchCanceled { get; } = new();
+
+    /// <summary>A match was found, and the table is about to load.</summary>
+    public Signal OnMatchSuccessed { get; } = new();
+
+    private static GameArenaSystem Ladder => GData_Player.GameArenaSystem ??= new();
+
+    public void OnCmdRequest_GetInfo(Action? completion = null) => Requests.Send<ArenaInfo>("grand.getInfo", null, null, info =>
+    {
+        Log.Info("拉取竞技场数据成功！");
+        Ladder.grandCup = info.grandCup;
+        Ladder.grandLv = info.grandLv;
+        Ladder.unlockRewardState = info.unlockRewardState ?? [];
+        Broadcast(DataEventType.GRAND_DATA, Ladder);
+    }, completion);
+
+    /// <summary>Claims the reward for reaching a level; on success calls back once the ladder has been fetched again.</summary>
+    public void OnCmdRequest_UnlockReward(int grandLv, Action? callback) =>
+        Requests.Send<Reward>("grand.unlockReward", new IdxRequest(grandLv), "reward", reward =>
+        {
+            Log.Info("领取奖励成功！");
+            RewardController.Instance?.GiveReward_General(reward);
+            OnCmdRequest_GetInfo(callback);
+        });
+
+    /// <summary>Applies for a ranked match.</summary>
+    public void ApplyGrandGame() => Apply(new());
+
+    /// <summary>Applies for a quick match.</summary>
+    public void ApplyMatchGame(bool isTraining = false) => Apply(new() { matchBattle = true, isTraining = isTraining });
+
+    public void CancelApply() => Requests.Send<OKResponse>("play.cancelGrand", null, null, _ =>
+    {
+        Log.Info(">>>>>>>>>>>>>>>>>>>>>>取消匹配成功！");
+        EndSearch();
+    });
+
+    public void OnMatchSuccess(GameBattle? battle)
+    {
+        matching = false;
+        if (battle is null)
+            return;
+        Log.Info(">>>>>>>>>>>>>>>>>>>>>>大奖赛请求匹配成功！");
+        GData_PVP.GameBattle = battle;
+        GData_PVP.gameMode = GameMode.GRANDBATTLE;
+        GData_PVP.gameType = battle.eGameType;
+        OnMatchSuccessed.Invoke();
+        LoadingManager.Instance().LoadScene(SceneNames.Game);
+    }
+
+    /// <summary>Also hears of every application and match that succeeds, with 0.</summary>
+    public void OnMatchError(int error)
+    {
+        if (error == 0)
+            return;
+        GeneralDialogManager.Instance?.DefaultErrorProcess(error);
+        EndSearch();
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        GData_Player.GameArenaSystem ??= new();
+    }
+
+    protected override void OnStart()
+    {
+        NetManager.Instance.AddListener<GameBattle?>(CmdModuleID.MATCH_SUCCESS, "msg", OnMatchSuccess);
+        NetManager.Instance.AddListener<int>(CmdModuleID.MATCH_SUCCESS, "errCode", OnMatchError);
+    }
+
+    private void Apply(GrandApplyRequest request)
+    {
+        if (matching)
+            return;
+        matching = true;
+        NetManager.Instance.Request<OKResponse>("play.applyGrand", request, (error, _) => OnMatchError(error));
+    }
+
+    private void EndSearch()
+    {
+        matching = false;
+        OnMatchCanceled.Invoke();
+    }
+}

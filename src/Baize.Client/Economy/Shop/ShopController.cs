@@ -1,0 +1,148 @@
+namespace Baize.Client.Economy;
+
+/// <summary>Fetches the shop's offers and buys them. The server takes every cost, and says so by a push of its own.</summary>
+public sealed partial class ShopController : ModelControllerSingletonScene<ShopController>
+{
+    private const int DailySlots = 6;
+
+    /// <summary>At least six slots once fetched; those that the player has not reached are locked placeholders.</summary>
+    public List<DailyItem>? dailyItems { get; private set; }
+
+    public DateTime nextDailyTime { get; private set; }
+
+    /// <summary>The last daily list was one that the player had not seen.</summary>
+    public bool newDailyItemList { get; private set; }
+
+    /// <summary>The daily list is to be fetched again at <see cref="nextDailyTime"/>. The shop page clears this as it is left.</summary>
+    public bool waitRefresh { get; set; }
+
+    public void ListAllShopItem(Action? completion = null) => Requests.Send<Catalogue>("shop.listAllShopItems", null, null, all =>
+    {
+        Broadcast(DataEventType.SHOP_GEMITEM, all.gemShop);
+        Broadcast(DataEventType.SHOP_CHIPITEM, all.chipShop);
+        Broadcast(DataEventType.SHOP_CHESTITEM, all.chestShop);
+    }, completion);
+
+    /// <summary>Fetches the gift pack for the shop page.</summary>
+    public void GetCurrentGiftItem() => FetchGift(gift => BroadcastOnce(DataEventType.SHOP_GIFTITEM, gift), null);
+
+    /// <summary>Fetches the gift pack for the shop tab's badge.</summary>
+    public void CheckCurrentGiftItem(Action? completion = null) =>
+        FetchGift(gift => Broadcast(DataEventType.SHOP_CHECKGIFTITEM, gift), completion);
+
+    public void ListDailyItem() => Requests.Send<DailyShopItemInfo>("shop.listDailyShopItem", null, null, info =>
+    {
+        dailyItems = info.list ?? [];
+        for (var slot = 0; slot < DailySlots; slot++)
+        {
+            if (slot == dailyItems.Count)
+                dailyItems.Add(new() { locked = true });
+            dailyItems[slot].idx = slot;
+        }
+
+        nextDailyTime = info.nextTime;
+        waitRefresh = true;
+        newDailyItemList = info.newList;
+        if (newDailyItemList)
+            SearchDailyItem();
+        BroadcastOnce(DataEventType.SHOP_DAILYITEM, dailyItems);
+    });
+
+    /// <summary>Tells the server that the player has seen the daily list.</summary>
+    public void SearchDailyItem() =>
+        Requests.Send<OKResponse>("shop.searchDailyShopItem", null, null, _ => Log.Info("查看每日商城信息成功！"));
+
+    /// <summary>Fetches the daily list for the shop tab's badge, which does not count as seeing it.</summary>
+    public void CheckDailyShopItem() => Requests.Send<DailyShopItemInfo>(
+        "shop.listDailyShopItem", null, null, info => Broadcast(DataEventType.SHOP_CHECKDAILYITEM, info));
+
+    /// <param name="callback">Gets the error code, 0 for success, before the reward is delivered.</param>
+    public void BuyRequest(ShopItem item, Action<int>? callback) =>
+        NetManager.Instance.Request<Reward>("shop.buyShopItem", item.GetIdRequest(), "reward", (error, reward) =>
+        {
+            callback?.Invoke(error);
+            if (reward is not null)
+                RewardController.Instance?.GiveReward_General(reward);
+        });
+
+    public void BuyDailyItemRequest(DailyItem item, Action<int, Reward?>? callback) => BuyDailyItemRequest(item.idx, callback);
+
+    /// <param name="callback">Runs before the error is shown or the reward delivered; never for a slot that is not listed.</param>
+    public void BuyDailyItemRequest(int idx, Action<int, Reward?>? callback)
+    {
+        if (dailyItems is null || idx < 0 || idx >= dailyItems.Count)
+            return;
+        NetManager.Instance.Request<Reward>("shop.buyDailyItem", new IdxRequest(idx), "reward", (error, reward) =>
+        {
+            callback?.Invoke(error, reward);
+            GeneralDialogManager.Instance.DefaultErrorProcess(error);
+            if (reward is null)
+                return;
+            RewardController.Instance?.GiveReward_General(reward);
+            ListDailyItem();
+        });
+    }
+
+    /// <summary>Exchanges gems for chips and calls back on success.</summary>
+    public void OnCmdRequest_BuyChip(int chipCount, Action? callback) =>
+        NetManager.Instance.Request<OKResponse>("shop.buyChip", new BuyChipRequest { chipCount = chipCount }, (error, _) =>
+        {
+            if (error == 0)
+                callback?.Invoke();
+            else
+                GeneralDialogManager.Instance.DefaultErrorProcess(error);
+        });
+
+    /// <summary>Asks for an order of a paid item. What it buys arrives by push, once the publisher has been paid.</summary>
+    public void OnCmdRequest_GenerateOrder(ShopItem item, Action<LumoSDKPay> callback) =>
+        Requests.Send<LumoSDKPay>("shop.generateOrder", item.GetIdRequest(), null, order =>
+        {
+            Log.Info("申请订单成功！");
+            callback(order);
+        });
+
+    /// <summary>Offers a way out when a price is too high: chips can be had for gems, and gems in the shop.</summary>
+    /// <param name="callback">Runs once the missing chips have been bought; usually the purchase again.</param>
+    public void OpenBuyChipOrResDialog(Price price, Action? callback)
+    {
+        if (price.resType == ResType.GEM)
+            GeneralDialogManager.Instance.DefaultErrorProcess((int)UserErrorCode.NOT_ENOUGH_GEM);
+    }
+
+    public void OnCmdPush_ReceiveReward(PaymentInfo payment)
+    {
+        if (payment.reward is not null)
+            RewardController.Instance?.GiveReward_General(payment.reward);
+        ListAllShopItem();
+        GetCurrentGiftItem();
+        GData_Player.GamePlayer?.isFirstPay = true;
+    }
+
+    protected override void OnStart() =>
+        NetManager.Instance.AddListener<PaymentInfo>(CmdModuleID.SHOP_RECEIVEREWARD, OnCmdPush_ReceiveReward);
+
+    protected override void OnStep()
+    {
+        if (!waitRefresh || nextDailyTime >= Time.Provider.GetUtcNow().UtcDateTime)
+            return;
+        waitRefresh = false;
+        ListDailyItem();
+    }
+
+    private static void FetchGift(Action<ShopItem?> publish, Action? completion) =>
+        NetManager.Instance.Request<ShopItem>("shop.getCurrentGiftItem", new LanguageRequest(), "item", (error, gift) =>
+        {
+            if (error == 0)
+                publish(string.IsNullOrEmpty(gift?.id) ? null : gift);
+            completion?.Invoke();
+        });
+
+    // Offers that run out must not be replayed to a page that is built later.
+    private static void BroadcastOnce(DataEventType key, object? data)
+    {
+        Broadcast(key, data, isCache: false);
+        DeleteDataCache(key);
+    }
+
+    private sealed record Catalogue(List<ShopItem>? gemShop, List<ShopItem>? chipShop, List<ShopItem>? chestShop);
+}
