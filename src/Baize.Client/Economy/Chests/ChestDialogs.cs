@@ -94,7 +94,7 @@ public static class ChestDialogs
             Line(RewardKind.CardCount, ConstStrings.CURRENCYTYPE_CARDS, nameof(Chest_Base.cardCount)),
             guarantees);
 
-        SceneObject OfChest(SceneObject view) => view.With<VM_Record<Chest_Base>>().Bind(chestField);
+        SceneObject OfChest(SceneObject view) => view.With<VM_WhilePresent<Chest_Base>>().Bind(chestField);
 
         var title = OfChest(Label(Style.Heading).Bind(nameof(Chest_Base.itemName)));
         return DialogFrame(title, 720, 480, vm.DestroySelf,

@@ -9,6 +9,21 @@ public sealed class VM_Record<T> : VMPrefab
     public override Type GetDataContactType() => typeof(T);
 }
 
+/// <summary>Shows a record that may be absent, and hides its object while it is.</summary>
+public sealed class VM_WhilePresent<T> : VMPrefab
+{
+    public override Type GetDataContactType() => typeof(T);
+
+    public override void UpdateDataContext(object? data)
+    {
+        Owner.SetActive(data is T);
+        if (data is T)
+        {
+            base.UpdateDataContext(data);
+        }
+    }
+}
+
 /// <summary>A view model whose subclasses report being chosen and let go.</summary>
 public abstract class VMSelectableBehaviour : VMBehaviour
 {
