@@ -51,7 +51,7 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
             return;
         Log.Info(">>>>>>>>>>>>>>>>>>>>>>大奖赛请求匹配成功！");
         GData_PVP.GameBattle = battle;
-        GData_PVP.gameMode = GameMode.GRANDBATTLE;
+        GData_PVP.gameMode = GData_PVP.GameMode.GRANDBATTLE;
         GData_PVP.gameType = battle.eGameType;
         OnMatchSuccessed.Invoke();
         LoadingManager.Instance().LoadScene(SceneNames.Game);

@@ -34,6 +34,7 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
             {
                 GData_Player.GamePlayer = player;
                 Announce();
+                CueSystemController.Instance?.RefreshCue();
             }
 
             callback(err == 0 && player is null ? (int)ErrorCode.INTERNAL : err);
@@ -82,6 +83,7 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
             if (err == 0 && reward is not null)
             {
                 GData_Player.GamePlayer?.makeupRewards = null;
+                RewardController.Instance?.GiveReward_General(reward);
             }
         });
 
@@ -90,6 +92,7 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
     {
         if (GData_Player.GamePlayer is { makeupRewards: not null } player)
         {
+            GeneralDialogManager.Instance.ShowMakeupRewardDialog()?.UpdateDataContext(player);
             player.makeupRewards = null;
         }
     }
