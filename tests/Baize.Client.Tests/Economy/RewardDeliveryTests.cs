@@ -122,7 +122,8 @@ public class RewardDeliveryTests
         Templates.RegisterAll(typeof(RewardStage).Assembly);
         GData_Player.GamePlayer = new() { chip = 1000 };
         GData_Player.GameCueSystem = new();
-        SceneServices.Build().Persist();
+        var dialogs = HeadlessHost.Show();
+        dialogs.Add(new GeneralDialogManager { UIBase = dialogs, UIBase3D = dialogs });
         RewardStage.Build().Persist();
         SceneObject.CreatePersistent("rewards").Add<RewardController>();
         game.Step();

@@ -12,18 +12,24 @@ public static class ChestSlots
         return Row(16, [.. Enumerable.Range(0, Slots).Select(Slot)])
             .Named("arenaChests")
             .With(vm)
-            .With<OnActiveEventTrigger>((trigger, _) => trigger.OnStart.Wire(vm.AddListener));
+            .With<OnActiveEventTrigger>((trigger, _) => trigger.Started.Wire(vm.AddListener));
     }
 
     /// <summary>The praise chest's panel, 240 by 190.</summary>
     public static SceneObject PraiseChest()
     {
         var vm = new VM_GamePraiseChest();
-        var roll = new Binding_ProgressBar { TextType = "{0} / {1}", IsRoll = true, RollStartTime = 0.6f, RollDurationTime = 0.6f };
         var bar = ProgressBar(196, 22, Surface.BrassFill,
             Label(Style.Caption.Outlined).Tall(26).FillX().As(out RichText count),
             Icon("star", 34).Left(-12));
-        roll.text = count;
+        var roll = new Binding_ProgressBar
+        {
+            text = count,
+            TextType = "{0} / {1}",
+            IsRoll = true,
+            RollStartTime = 0.6f,
+            RollDurationTime = 0.6f,
+        };
         var wait = Row(6,
             Label("{Chest/NEXT_IN}", Style.Note),
             Label(Style.Strong).Bind(nameof(PraiseChestTime.countDown_CountDown), new Binding_TextCountDown()));
@@ -47,7 +53,7 @@ public static class ChestSlots
                     .Child("open").Active(true).Child("rim").Active(true).Child("shine").Active(true);
             })
             .With(vm)
-            .With<OnActiveEventTrigger>((trigger, _) => trigger.OnStart.Wire(vm.AddListener));
+            .With<OnActiveEventTrigger>((trigger, _) => trigger.Started.Wire(vm.AddListener));
     }
 
     private static SceneObject Slot(int index)
