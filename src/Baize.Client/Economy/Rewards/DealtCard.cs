@@ -35,7 +35,7 @@ internal static class DealtCard
                 Cards.Granted(Width).Named("face").Adopt(NewTag().Rotated(12).Left(-18).Top(10))),
             Lights.Glow(Color.White, 620).Named("flash").Faded(0));
 
-        return Group("dealtCard", flyer.Sized(Width, Width).At(-Aside, 0), Details().At(Aside - 40, 0))
+        return Group("dealtCard", flyer.Sized(Width, Width).At(-Aside, 0), Details().At(Aside - 56, 0))
             .Sized(0, 0)
             .Animate(a =>
             {
@@ -101,17 +101,18 @@ internal static class DealtCard
 
     private static SceneObject Details()
     {
-        const float Room = 380;
+        const float Room = 340;
         var qualities = Entrances.Select(entrance =>
             Label(ConstStrings.EQUIP_QUALITY_NAME[entrance.Quality], Style.Name.In(RewardLooks.ColorOf(entrance.Quality)))
                 .ShownIf(nameof(VM_RewardCard.Quality), entrance.Quality));
         var bar = Cards.Progress(
-            300, 32, nameof(VM_RewardCard.EquipSlider), nameof(VM_RewardCard.EquipOwned), nameof(VM_RewardCard.EquipCanUpgrade));
+            Room, 32, nameof(VM_RewardCard.EquipSlider), nameof(VM_RewardCard.EquipOwned), nameof(VM_RewardCard.EquipCanUpgrade));
         var balance = Plate(Surface.Well.Rounded(), 200, 44,
             Icon(null, 48).Left(-6).BindSprite(nameof(VM_RewardCard.CardImage), ""),
             Label(Style.Heading).FillX(48, 20).FillY().AlignRight().Bind(nameof(VM_RewardCard.CurrencyOwned)));
 
         return Group("details",
+                Plate(Surface.Mask with { Radius = 18, Edge = Palette.Edge }).Fill(-20),
                 Label(Style.Title.Outlined).Sized(Room, 52).Top(24).AlignLeft().Bind(nameof(VM_RewardCard.Name)),
                 Group("part",
                         Row(10, [.. qualities, Label(Style.Name.In(Palette.Muted)).Bind(nameof(VM_RewardCard.Slot))]).Left().Top(),
@@ -119,7 +120,7 @@ internal static class DealtCard
                         Label("{Reward/READY_TO_UPGRADE}", Style.Strong.In(Palette.Green)).Left().Top(134)
                             .ShownIf(nameof(VM_RewardCard.EquipCanUpgrade)))
                     .ShownIf(nameof(VM_RewardCard.IsPart)),
-                balance.Left(6).Top(88).HiddenIf(nameof(VM_RewardCard.IsPart)))
+                balance.Left(6).Top(92).HiddenIf(nameof(VM_RewardCard.IsPart)))
             .Sized(Room, 160);
     }
 }

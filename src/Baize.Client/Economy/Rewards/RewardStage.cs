@@ -6,10 +6,10 @@ public static class RewardStage
     /// <summary>Above the dialogs, which often stay open behind the reward that they gave.</summary>
     private const int Order = 150;
 
-    private const float FloorY = -250;
+    private const float FloorY = -228;
     private const float MouthY = FloorY + ChestModel.Height * 0.44f;
-    private const float CardY = 140;
-    private const float SummaryCardWidth = 112;
+    private const float CardY = 152;
+    private const float SummaryCardWidth = 124;
 
     public static SceneObject Build() =>
         Layer("canvasChestUI", Order,
@@ -24,9 +24,9 @@ public static class RewardStage
             Stage(
                 Group("floor",
                     Lights.Glow(Palette.Blue, 900).At(0, FloorY + 90).Faded(0.16f),
-                    Picture("chestStand", 704, 220).At(0, FloorY - 12),
-                    Group("boxFx", Lights.Rays(Lights.Treasure, 760).Faded(0.4f), Lights.Glow(Lights.Treasure, 620).Faded(0.55f))
+                    Group("boxFx", Lights.Rays(Lights.Treasure, 760).Faded(0.3f), Lights.Glow(Lights.Treasure, 620).Faded(0.5f))
                         .Sized(0, 0).At(0, MouthY).Hidden().PoppingIn().As(out var boxFx),
+                    Picture("chestStand", 704, 220).At(0, FloorY - 12),
                     Group("chestRoot").Sized(0, 0).At(0, FloorY).As(out var chestRoot),
                     Lights.Motes(Lights.Treasure, 9, 50).Sized(420, 220).At(0, MouthY - 10).As(out var dust),
                     LightFromInside().At(0, MouthY).Hidden().As(out var particleBox),
@@ -40,7 +40,7 @@ public static class RewardStage
         screen.Animate(a =>
         {
             a.State("dealing", 0.2).GroupAlpha(0, 1);
-            a.State("summary", 0.35).On("summary").Child("floor").Scale(1, 0.7).Eased(Ease.OutCubic).ShiftY(0, -92).Eased(Ease.OutCubic);
+            a.State("summary", 0.35).On("summary").Child("floor").Scale(1, 0.7).Eased(Ease.OutCubic).ShiftY(0, -80).Eased(Ease.OutCubic);
         });
 
         var view = new VM_OpenChest
@@ -84,8 +84,8 @@ public static class RewardStage
 
     private static SceneObject LightFromInside() =>
         Group("light",
-                Lights.Beam(Lights.Treasure, 560, 330).Bottom().Faded(0.5f),
-                Lights.Glow(Lights.Treasure, 240).Faded(0.7f),
+                Lights.Beam(Lights.Treasure, 560, 330).Bottom().Faded(0.4f),
+                Lights.Glow(Lights.Treasure, 220).Faded(0.5f),
                 Lights.Motes(Lights.Treasure, 22, 190).Sized(190, 10))
             .Sized(0, 0);
 
@@ -100,7 +100,7 @@ public static class RewardStage
     {
         list = new() { ItemTemplate = new("summaryCard", SummaryCard), AysncTick = 0.08f };
         return Grid(SummaryCardWidth, SummaryCardWidth * Cards.HeightPerWidth + 26, columns: 8, spacing: 20)
-            .Named("summary").At(0, 96).With(list).Hidden();
+            .Named("summary").At(0, 112).With(list).Hidden();
     }
 
     private static SceneObject SummaryCard() =>
@@ -109,7 +109,7 @@ public static class RewardStage
             .With<VM_GameChestDetailCard>();
 
     private static SceneObject Hint(string? text = null) =>
-        Label(text, Style.Name.Outlined).Bottom(12)
+        Label(text, Style.Name.Outlined).Bottom(14)
             .Animate(a => a.State("pulse", 1.6).Loop().GroupAlpha(0.55, 1, 0.55).Eased(Ease.InOutSine));
 
     // Unlike the kit's buttons, a whole screen neither swells under the pointer nor clicks.

@@ -40,6 +40,11 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
 
     private static void DrawRequests(DevGui gui)
     {
+        if (ChestController.Instance is { } chestController && gui.Button("Add arena chest"))
+        {
+            chestController.OnCmdRequest_TestAddArenaChest();
+        }
+
         if (gui.Button("shop unit test"))
         {
             NetManager.Instance.Request<OKResponse>("shop.unitTestListDailyShopItem", null, null);

@@ -17,7 +17,7 @@ public static class Json
     public static JsonSerializerOptions Options { get; } = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties, ReadSetOnlyProperties } },
         Converters = { new UtcDateTimeConverter() },
     };
 
@@ -38,6 +38,15 @@ public static class Json
         foreach (var computed in type.Properties.Where(p => p.Set is null && p.AssociatedParameter is null).ToList())
         {
             type.Properties.Remove(computed);
+        }
+    }
+
+    private static void ReadSetOnlyProperties(JsonTypeInfo type)
+    {
+        // The serializer skips a collection that has no getter, unless a modifier has given it its setter.
+        foreach (var property in type.Properties.Where(p => p.Get is null))
+        {
+            property.Set = property.Set;
         }
     }
 
