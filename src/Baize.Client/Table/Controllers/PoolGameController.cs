@@ -8,6 +8,9 @@ public abstract class PoolGameController : BasePoolController
     /// <summary>The shooter's seat: 0 for the side shown as this client's, 1 for the other.</summary>
     public int currentPlayerIdx { get; protected set; }
 
+    /// <summary>Neither side is the local player, so the display names the players and never says "you".</summary>
+    public virtual bool IsOnlooker => false;
+
     public DataUpdateEvent onDataUpdate { get; } = new();
     public DataUpdateEvent OnTargetUpdate { get; } = new();
 
