@@ -27,6 +27,9 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
         {
             DrawRequests(gui);
         }
+
+        DrawTableEditor(gui);
+        DrawLiveMatch(gui);
     }
 
     // For a scene that was started directly. Connecting again would end a connection that is signed in.

@@ -10,7 +10,7 @@ public abstract partial class BasePoolController
     public PoolCenter poolCenter { get; } = new();
 
     /// <summary>Shows the parts of the scene that belong to the current game mode.</summary>
-    public BindingBehaviour? bindingActiveGroupByEnum { get; set; }
+    public BindingActiveGroupByEnum? bindingActiveGroupByEnum { get; set; }
 
     /// <summary>Builds one object with a <see cref="Ball"/> on it. Without it the table runs unseen.</summary>
     public Template? ballTemplate { get; set; }

@@ -1,0 +1,31 @@
+namespace Baize.Client.Match;
+
+/// <summary>The balls that a side has yet to pot. Each child is a slot, with the picture on its first child.</summary>
+public sealed class Binding_BattleTargetList : BindingBehaviour
+{
+    private const string Empty = "empty";
+
+    /// <summary>The <see cref="BallGroup"/> on show.</summary>
+    public int MyColor { get; private set; }
+
+    public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
+    {
+        if (value is not int group)
+            return;
+        MyColor = group;
+        Log.Info($"更新了球色：{group}");
+        var table = BindingOperateState.GetController();
+        for (int slot = 0; slot < Owner.Children.Count; slot++)
+        {
+            if (group is BallGroup.Open or BallGroup.Eight)
+                Show(slot, group == BallGroup.Eight && slot == 0 ? "ball_8" : Empty);
+            else if (table?.GetBallInfo(group == BallGroup.Solids ? slot + 1 : slot + 9) is { } ball)
+                Show(slot, ball.alive ? $"ball_{ball.id}" : $"ballbg_{group}");
+        }
+    }
+
+    public void ResetImage(int slot) => Show(slot, Empty);
+
+    private void Show(int slot, string sprite) =>
+        Owner.Children[slot].Children[0].Require<Image>().Sprite = SpriteCollection.Instance.GetSprite(sprite);
+}

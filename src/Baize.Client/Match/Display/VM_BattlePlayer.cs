@@ -1,0 +1,23 @@
+namespace Baize.Client.Match;
+
+/// <summary>One side of a match, in its panel over the table, in the result dialog or in a record.</summary>
+public sealed class VM_BattlePlayer : VMBehaviour
+{
+    public GameBattlePlayer? battlePlayer { get; private set; }
+
+    public string clubBadge => battlePlayer?.clubInfo?.badgeId ?? "0";
+    public string clubName => battlePlayer?.clubInfo?.clubName ?? "";
+    public bool isWin => battlePlayer?.result == MatchResult.Win;
+
+    public Binding_BattleCountList.BindingData foulCountBindingData =>
+        new(battlePlayer?.foulCount ?? 0, battlePlayer?.maxFoulCount ?? 0);
+
+    public override Type GetDataContactType() => typeof(GameBattlePlayer);
+
+    public override void UpdateDataContext(object? data)
+    {
+        battlePlayer = data as GameBattlePlayer;
+        if (battlePlayer is not null)
+            base.UpdateDataContext(battlePlayer);
+    }
+}

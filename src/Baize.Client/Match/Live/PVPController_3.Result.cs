@@ -1,0 +1,80 @@
+namespace Baize.Client.Match;
+
+// The end of the match: the result, the settlement and the way home.
+public sealed partial class PVPController_3
+{
+    public void OnRequestCmd_GiveUp() => Tell("play.give_up");
+
+    public override void Exit()
+    {
+        ReportLesson(GuideAnalyticsType.guide5OK);
+        GData_Player.GameArenaSystem?.lastBattlePraise = Battle.myPraise;
+        GData_PVP.GameBattle = null;
+        GData_PVP.gameMode = GData_PVP.GameMode.NONE;
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+    }
+
+    private void OnPushCmd_Result(GameResultInfo info, bool won)
+    {
+        // A resume repeats the result in case the first was lost.
+        if (Battle.result is not null)
+            return;
+        RecordResult(info, won);
+        powerBarEffect?.Owner.SetActive(false);
+        if (GetCurrentOperate() is not (PlayerOperateState.HITTING or PlayerOperateState.ENEMY_HITTING))
+            SetCurrentOperate(PlayerOperateState.LOOK);
+
+        var (code, mine) = FinishMessage(info.reason, won);
+        Rule_MsgBroadcast(code, mine);
+        if (SceneLoader.FindFirst<Binding_BattleRuleMsg>() is { } strip)
+            strip.SetMessageClearCallbackOnce(() => OnFinishBattle.Invoke(info));
+        else
+            OnFinishBattle.Invoke(info);
+    }
+
+    private void OnPushCmd_Settle(GameSettleInfo settlement)
+    {
+        if (CheckGameState(GameState.SETTLE))
+            return;
+        ClearTableForResult();
+        SetCurrentOperate(PlayerOperateState.LOOK);
+        Battle.settleInfo = settlement;
+        ChangeGameState(GameState.SETTLE);
+
+        if (Battle.result == MatchResult.Win && (ArenaLevel == 0 || Battle.eGameType != GameType.FRIEND))
+            AnalyticsController.Instance.General_Guide(GuideAnalyticsType.guide5Win);
+        if (settlement is { arenaChest: { } chest, chestFull: false })
+        {
+            chest.isNew = true;
+            GData_Player.GameChestSystem?.SyncArenaChest(chest);
+        }
+        ShowResultDialog(settlement);
+        PlayResultCutScene();
+    }
+
+    private void ShowResultDialog(GameSettleInfo settlement)
+    {
+        if (GeneralDialogManager.Instance.ShowSettleGameDialog() is not { } dialog)
+            return;
+        if (ArenaLevel > 0 || Battle.eGameType != GameType.MATCH)
+        {
+            dialog.Settle(Battle);
+            return;
+        }
+        // The line is the lesson's goal, so it follows a lost training match too.
+        dialog.guideTitle.SetTextWithLocalization("{GuideDesc/BATTLE_WIN}");
+        dialog.SettleGuide(new() { arenaChest = settlement.arenaChest, chestFull = settlement.chestFull, reward = settlement.reward });
+    }
+
+    /// <summary>The training match is the tutorial's last lesson, and is reported step by step like the others.</summary>
+    private void ReportLesson(GuideAnalyticsType step)
+    {
+        if (gameStarted && ArenaLevel == 0)
+            AnalyticsController.Instance.General_Guide(step);
+    }
+
+    private void ReportPause(bool paused) =>
+        ReportLesson(paused ? GuideAnalyticsType.guide5ToBackGround : GuideAnalyticsType.guide5ToBackGame);
+
+    private void ReportQuit() => ReportLesson(GuideAnalyticsType.guide5ToExitGame);
+}
