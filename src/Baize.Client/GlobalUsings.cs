@@ -2,6 +2,7 @@ global using Baize.Client.Campaign;
 global using Baize.Client.Economy;
 global using Baize.Client.Framework;
 global using Baize.Client.Match;
+global using Baize.Client.Scenes;
 global using Baize.Client.Sdk;
 global using Baize.Client.Social;
 global using Baize.Client.Table;

@@ -24,6 +24,9 @@ public static partial class Wiring
         /// <summary>Shows the sprite whose name is the prefix followed by the property.</summary>
         public SceneObject BindSprite(string field, string prefix) => node.Bind(field, new Binding_Sprite { prefix = prefix });
 
+        /// <summary>Shows the avatar whose id is the property, or the player's uploaded picture.</summary>
+        public SceneObject BindAvatar(string field) => node.Bind(field, new Binding_Icon { type = Binding_Icon.IconType.ICON_HEAD });
+
         /// <summary>Keeps one child, built by <paramref name="item"/>, for each element of a list property.</summary>
         public SceneObject BindList(string field, Func<SceneObject> item, Action<VM_List>? configure = null)
         {
@@ -31,6 +34,9 @@ public static partial class Wiring
             configure?.Invoke(list);
             return node.With(list).Bind(field);
         }
+
+        /// <summary>Makes this object a button that explains itself in a bubble; see <see cref="ToptipsDialog"/>.</summary>
+        public SceneObject Explains(string tipsId) => node.OnClick(null).With(new ToptipsDialog { tipsId = tipsId });
 
         /// <summary>Lets code find this object by name through <see cref="GlobalSceneObject"/>.</summary>
         public SceneObject Global(string name)

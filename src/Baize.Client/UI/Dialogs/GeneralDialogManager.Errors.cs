@@ -29,7 +29,7 @@ public sealed partial class GeneralDialogManager
         dialog?.UpdateDataContext(DialogConfirmCancel.DIALOG_NOT_ENOUGH_GEMS);
         dialog?.OnConfirm.Add(() =>
         {
-            GemShop.Open();
+            ShopLink.Open(ShopItemType.GEM);
             dialog.DestroySelf();
         });
     }

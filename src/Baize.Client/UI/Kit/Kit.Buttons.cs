@@ -39,8 +39,7 @@ public static partial class Kit
     public static T Pressable<T>(SceneObject node, T control)
         where T : Selectable
     {
-        node.Add(control);
-        node.Add(new ControlLook(control));
+        node.With(control, new ControlLook(control), new ButtonAction(), new ButtonClickSound());
         return control;
     }
 

@@ -30,6 +30,13 @@ public static partial class Kit
     public static SceneObject Modal(params ReadOnlySpan<SceneObject> children) =>
         Plate(new BoxStyle(Color.Clear)).Named("modal").Fill().Adopt(children);
 
+    /// <summary>Gives a <see cref="Modal"/> a veil of its own, for a dialog that the shared mask does not count.</summary>
+    public static SceneObject Dimming(this SceneObject modal)
+    {
+        modal.Require<Box>().Style = Surface.Mask;
+        return modal;
+    }
+
     /// <summary>A line of a list. It spans its parent until it is given a width.</summary>
     public static SceneObject ListRow(float height, params ReadOnlySpan<SceneObject> children) =>
         Plate(Surface.Row, 0, height, children).Named("listRow").FillX();

@@ -31,7 +31,7 @@ public static partial class Kit
     {
         if (text is not null)
         {
-            element.Value = ConstStrings.Replace(text);
+            element.SetTextWithLocalization(text);
         }
     }
 }

@@ -1,0 +1,40 @@
+namespace Baize.Client.Social;
+
+/// <summary>The player, the balances and the buttons along the top of the home screen.</summary>
+public static class HomeHeader
+{
+    public const float Height = 76;
+
+    public static SceneObject Build(VM_UserInfo vm) =>
+        Plate(Surface.Bar, 0, Height,
+                Avatar(Icon(null, 56).BindAvatar(nameof(GamePlayer.head))).Left(20).Global("mainUIPlayerInfoButton"),
+                PlainLabel(Style.Name).AtMost(320).Left(90).Top(10).Bind(nameof(GamePlayer.nickname)),
+                Experience().Left(88).Bottom(3),
+                Row(18,
+                    Balance("chip", nameof(GamePlayer.chip), "chipTips", vm.DoCmd_GoToShopBuyChip),
+                    Balance("gem", nameof(GamePlayer.gem), "gemTips", vm.DoCmd_GoToShopBuyGem),
+                    IconButton("icon_settings", vm.DoCmd_ShowGameSettings, 52)).Right(24))
+            .Named("header").FillX().Top()
+            .With(vm);
+
+    private static SceneObject Experience()
+    {
+        var small = (Style.Caption with { Size = 13 }).Outlined;
+        var level = Plate(Surface.BlueFill with { Edge = Palette.Text, EdgeWidth = 2 }, 30, 30,
+            Label(Style.Strong).Fill(3).Bind(nameof(GamePlayer.lv))).Named("level").Left().Catching();
+        var bar = ProgressBar(168, 18, Surface.BlueFill,
+            Row(0,
+                Label(small).BindCounter(nameof(GamePlayer.exp_), "exp", level),
+                Label(small).BindFormat(nameof(GamePlayer.upgradeExp), " / {0:N0}")));
+        var roll = new Binding_ProgressBar { IsRoll = true, RollStartTime = 1.2f, RollDurationTime = 0.6f };
+        return Group("experience", bar.Right().Bind(nameof(GamePlayer.expAndNeedExp), roll), level).Sized(190, 40).Explains("expTips");
+    }
+
+    private static SceneObject Balance(string kind, string field, string tipsId, Action onAdd)
+    {
+        var amount = Label(Style.Name).Named("amount");
+        var counter = Counter(kind, amount, onAdd, 184).Explains(tipsId);
+        amount.BindCounter(field, kind, counter.Find(kind)!.Catching());
+        return counter;
+    }
+}

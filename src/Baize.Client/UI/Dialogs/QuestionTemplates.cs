@@ -1,0 +1,64 @@
+namespace Baize.Client.UI;
+
+/// <summary>The dialogs that wait for a yes, a no or a line of text.</summary>
+internal static class QuestionTemplates
+{
+    private const float Margin = 28;
+
+    [DialogTemplate("pnl_confirmCancel")]
+    private static SceneObject ConfirmCancel()
+    {
+        var vm = new VMDialogPrefab_ConfirmCancel();
+        return DialogFrame(Title(), 540, 312, onClose: null,
+                Paragraph(null, 460).Tall(132).Top(16).Bind(nameof(GeneralDialogConfirmCancel.content)),
+                Row(24,
+                    Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent)).Named("btn_cancel"),
+                    ConfirmButton(vm)).Bottom(Margin))
+            .With(vm);
+    }
+
+    [DialogTemplate("pnl_confirm_2contents")]
+    private static SceneObject Confirm()
+    {
+        var vm = new VMDialogPrefab_ConfirmCancel();
+        return DialogFrame(Title(), 540, 328, vm.OnCmd_Close,
+                Column(12,
+                    Paragraph(null, 460, Style.Name).Bind(nameof(GeneralDialogConfirmCancel.content)),
+                    Paragraph(null, 460, Style.Body.In(Palette.Muted)).Bind(nameof(GeneralDialogConfirmCancel.content_2))).At(0, 42),
+                ConfirmButton(vm).Wide(256).Bottom(Margin))
+            .With(vm);
+    }
+
+    [DialogTemplate("pnl_arenaBattleGuideDesc")]
+    private static SceneObject TutorialOffer()
+    {
+        var vm = new VMDialogPrefab_ConfirmCancel();
+        return DialogFrame("{Dialog/TUTORIAL_TITLE}", 560, 456, vm.OnCmd_Close,
+                Picture("arena_0", 496, 176, ImageFit.Cover).Clipped(14).Top(24),
+                Paragraph("{Dialog/TUTORIAL_TEXT}", 496).Tall(80).Top(212),
+                GoButton("{Dialog/TUTORIAL_START}", vm.OnCmd_Confirm, 256).Named("btn_confirm").Bottom(Margin))
+            .With(vm);
+    }
+
+    [DialogTemplate("pnl_confirm_replayShare")]
+    private static SceneObject ShareReplay()
+    {
+        var vm = new VMDialogPrefab_Input();
+        var field = TextField<RichInputField>(null, 476).As(out RichInputField input);
+        input.Hint.Owner.Bind(nameof(GeneralDialogInput.placeHolder));
+        return DialogFrame("{Dialog/SHARE_TITLE}", 540, 320, onClose: null,
+                Label("{Dialog/SHARE_TEXT}", Style.Body.In(Palette.Muted)).AtMost(476).Top(32),
+                field.Top(76).Bind(nameof(GeneralDialogInput.content), new Binding_InputField { maxBytesLimit = 80 }),
+                Row(24,
+                    QuietButton("{Dialog/CANCEL}", vm.OnCmd_Cancel).Named("btn_cancel"),
+                    MainButton("{Dialog/SHARE}", vm.OnCmd_Confirm).Named("btn_confirm")).Bottom(Margin))
+            .With(vm);
+    }
+
+    private static SceneObject Title() => Label(Style.Heading).Bind(nameof(GeneralDialogConfirmCancel.title));
+
+    private static SceneObject ConfirmButton(VMDialogPrefab_ConfirmCancel vm) =>
+        Captioned(MainButton(null, vm.OnCmd_Confirm), nameof(GeneralDialogConfirmCancel.confirmContent)).Named("btn_confirm");
+
+    private static SceneObject Captioned(SceneObject button, string field) => button.Inside("label", label => label.Bind(field));
+}

@@ -1,0 +1,87 @@
+namespace Baize.Client.UI;
+
+/// <summary>The settings dialog and the two that open from it.</summary>
+internal static class SettingsTemplates
+{
+    private const float RowWidth = 496;
+
+    [DialogTemplate("pnl_gameSettingPop")]
+    private static SceneObject Settings()
+    {
+        var vm = new VMDialogPrefab_GameSettings();
+        return DialogFrame("{Settings/TITLE}", 560, 536, vm.DestroySelf,
+                Column(8,
+                    Player().Bind(nameof(vm.me)),
+                    Setting("icon_music", "{Settings/MUSIC}", OnOrOff(nameof(GameConfig.musicOn), vm.OnCmd_SetMusicMute)),
+                    Setting("icon_sound", "{Settings/SOUND}", OnOrOff(nameof(GameConfig.soundOn), vm.OnCmd_SetSoundMute)),
+                    Setting("icon_globe", "{Settings/LANGUAGE}",
+                        QuietButton(null, vm.OnCmd_ShowChooseLanguageDialog, 200, 44).Named("btn_language")
+                            .Inside("label", label => label.Bind(nameof(vm.currentLanguage))))).Top(16),
+                Row(16,
+                    QuietButton("{Settings/REMINDERS}", vm.OnCmd_ShowMoreSetting, 240),
+                    QuietButton("{Settings/CREDITS}", vm.OnCmd_ShowCreditsDialog, 240)).Bottom(64),
+                Label(Style.Note).Bottom(20).BindFormat(nameof(vm.versions), "{Settings/VERSION}"))
+            .With(vm);
+    }
+
+    private static SceneObject Player() =>
+        Group("player",
+                Avatar(Icon(null, 64).BindAvatar(nameof(GamePlayer.head)), 64).Left(8),
+                PlainLabel(Style.Heading).AtMost(380).Left(88).Top(14).Bind(nameof(GamePlayer.nickname)),
+                Label(Style.Note).Left(88).Bottom(16).BindFormat(nameof(GamePlayer.playerTag), "{Settings/PLAYER_TAG}"))
+            .Sized(RowWidth, 88)
+            .With<VM_Record<GamePlayer>>();
+
+    private static SceneObject Setting(string icon, string caption, SceneObject control) =>
+        ListRow(68,
+            Icon(icon, 28).Tinted(Palette.Muted).Left(20),
+            Label(caption, Style.Name).AtMost(200).Left(64),
+            control.Right(12)).Wide(RowWidth);
+
+    private static SceneObject OnOrOff(string field, Action<object?> onChange)
+    {
+        var group = new ToggleGroup();
+        var choices = Row(8,
+            Tab("{Settings/ON}", group, 96, 44).Named("on").As(out Toggle on),
+            Tab("{Settings/OFF}", group, 96, 44).Named("off").As(out Toggle off));
+
+        // Writing the record back neither mutes nor saves; the command does.
+        var option = new Binding_OptionValue { group = group, toggles = [on, off] };
+        option.OnValueChanged.Wire(onChange);
+        return choices.Named(field).With(group).Bind(field, option);
+    }
+
+    [DialogTemplate("pnl_moreSettingPop")]
+    private static SceneObject Reminders()
+    {
+        var vm = new VMDialogPrefab_MoreSetting();
+        return DialogFrame("{Settings/REMINDERS}", 520, 496, vm.DestroySelf,
+                Column(8,
+                    Reminder("{Settings/REMIND_ARENA_CHEST}", nameof(NotifyOptionSet.arenaChest)),
+                    Reminder("{Settings/REMIND_PRAISE_CHEST}", nameof(NotifyOptionSet.praiseChest)),
+                    Reminder("{Settings/REMIND_DAILY_REWARD}", nameof(NotifyOptionSet.dailyReward)),
+                    Reminder("{Settings/REMIND_CARD_REQUEST}", nameof(NotifyOptionSet.clubRequestCard)),
+                    Reminder("{Settings/REMIND_CLUB_MAIL}", nameof(NotifyOptionSet.clubMail)),
+                    Reminder("{Settings/REMIND_FRIENDLY}", nameof(NotifyOptionSet.clubFriendBattle))))
+            .With(vm);
+    }
+
+    private static SceneObject Reminder(string caption, string field) =>
+        ListRow(56,
+            Label(caption, Style.Strong).AtMost(340).Left(20),
+            Switch().Named(field).Right(12).Bind(field, new Binding_Toggle { UpdateVMData = true })).Wide(456);
+
+    [DialogTemplate("pnl_Credits")]
+    private static SceneObject Credits()
+    {
+        var vm = new VMDialogPrefab_General();
+        return DialogFrame("{Settings/CREDITS}", 520, 456, vm.DestroySelf,
+                Column(16,
+                    Picture("logo", 300, 112),
+                    Paragraph("{Settings/CREDITS_TEAM}", 440),
+                    Paragraph("{Settings/CREDITS_LIBRARIES}", 440, Style.Note),
+                    Label("{Settings/CREDITS_THANKS}", Style.Name.In(Palette.Brass))))
+            .Dimming()
+            .With(vm);
+    }
+}
