@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
+using Baize.Engine;
 
 namespace Baize.Testing;
 
@@ -41,6 +42,12 @@ public sealed class Isolated : AssemblyLoadContext
 
     private object? Carry(object? value, Dictionary<object, object> carried)
     {
+        // A closure holds whatever any lambda of its method captures, which may well be a whole running game.
+        if (value is IStaysBehind or Driver or HeadlessHost or SceneObject or Component)
+        {
+            return null;
+        }
+
         if (value is Delegate call)
         {
             return CarryDelegate(call, carried);
@@ -96,3 +103,6 @@ public sealed class Isolated : AssemblyLoadContext
         return (Delegate)(carried[call] = Delegate.CreateDelegate(TwinOf(call.GetType()), Carry(call.Target, carried), method));
     }
 }
+
+/// <summary>Marks an object that only means something in its own copy: a delegate carried to another finds null in its place.</summary>
+public interface IStaysBehind;

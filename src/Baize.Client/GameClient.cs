@@ -1,0 +1,40 @@
+namespace Baize.Client;
+
+/// <summary>What the host tells the client: where the gate is, and whether to offer the developer tools.</summary>
+public sealed record ClientOptions(string GateHost, int GatePort, bool Dev = false);
+
+/// <summary>The client's entry point.</summary>
+public static class GameClient
+{
+    /// <summary>Creates the lasting services and asks for the first scene. Call it once, before the first frame.</summary>
+    public static void Start(ClientOptions options)
+    {
+        Templates.RegisterAll(typeof(GameClient).Assembly);
+        GameManager.Initialize();
+        ConfigManager.Initialize();
+        LoadingManager.Initialize();
+        ActionDispatcher.Initialize();
+        SharedRavirBehaviour.Initialize();
+        PoolControllerManager.InitPoolController();
+
+        var developer = options.Dev ? DeveloperSettings.Load() : new();
+        SceneLoader.Register(SceneNames.Prelauncher, PrelauncherScene.Build);
+        SceneLoader.Register(SceneNames.Launcher, () => LauncherScene.Build(options, developer));
+        SceneLoader.Register(SceneNames.Loading, LoadingScene.Build);
+        SceneLoader.Register(SceneNames.Main, MainScene.Build);
+        if (options.Dev)
+        {
+            SceneLoader.SceneLoaded.Add(scene => AddDebugScreen(scene, developer));
+        }
+
+        SceneLoader.Load(SceneNames.Prelauncher);
+    }
+
+    private static void AddDebugScreen(Scene scene, DeveloperSettings developer)
+    {
+        if (scene.Name is not (SceneNames.Prelauncher or SceneNames.Loading))
+        {
+            new SceneObject(nameof(DebugScreen)).With(new DebugScreen(developer)).MoveTo(scene);
+        }
+    }
+}

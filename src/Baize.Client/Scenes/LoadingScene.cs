@@ -1,0 +1,43 @@
+namespace Baize.Client.Scenes;
+
+/// <summary>The loading screen, which lies over both scenes of a switch and makes the home screen's first loads.</summary>
+public static class LoadingScene
+{
+    /// <summary>Above everything in the other scenes, their dialogs included.</summary>
+    public const int Order = 1000;
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        // These two run in every switch: balances and maintenance can be pushed while no other scene is there to listen.
+        var player = new PlayerController();
+        yield return new SceneObject("controllers").With(player, new ServiceController());
+
+        var main = new SceneObject("mainEventManager").Hidden().With<SceneEventManager>();
+        var game = new SceneObject("gameEventManager").Hidden().With<SceneEventManager>();
+        main.Require<SceneEventManager>().onAsyncServerData.Wire(player.GetInfo);
+        FirstLoads.AddTo(main);
+        yield return main;
+        yield return game;
+
+        yield return Overlay().With(new VMPrefab_Loading
+        {
+            mainEventManager = main.Require<SceneEventManager>(),
+            gameEventManager = game.Require<SceneEventManager>(),
+            mainBgSound = Sound.Get("pocket_soft"),
+            gameBgSound = Sound.Get("pocket_medium"),
+        });
+        yield return SceneServices.DialogsOnly(Order + 1);
+    }
+
+    private static SceneObject Overlay() =>
+        Layer("loading", Order,
+            Backdrop(),
+            Picture("hall_break", 0, 0, ImageFit.Cover).Fill(),
+            Plate(Surface.Shade, height: 280).FillX().Bottom(),
+            Row(12,
+                Plate(Surface.BrassFill, 72, 28, Label("{Login/TIP}", Style.Caption.In(Palette.OnBrass)).Fill(2)),
+                Label(Style.Name with { Bold = false }).AtMost(1000).Named("tip").Bind(nameof(VMPrefab_Loading.loadingTips)))
+                .Bottom(104),
+            ProgressBar(720, 28, Surface.BrassFill, Label(Style.Caption.Outlined).Bind(nameof(VMPrefab_Loading.loadingText)))
+                .Bottom(52).Bind(nameof(VMPrefab_Loading.sliderValue), new Binding_Slider()));
+}

@@ -1,0 +1,22 @@
+namespace Baize.Client.Scenes;
+
+/// <summary>The splash: the logo comes up out of the dark while the login scene loads behind it.</summary>
+public static class PrelauncherScene
+{
+    private const double Seconds = 1.2;
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        var prelauncher = new Prelauncher();
+        var emblem = Group("emblem",
+            Icon("glow", 560).Tinted(Palette.Brass).Faded(0.3f).At(0, 72),
+            Icon("logo", 224).At(0, 72),
+            Label("Baize", Style.Title with { Size = 72 }).At(0, -96),
+            Label("{Login/TAGLINE}", Style.Name.In(Palette.Brass)).At(0, -156));
+        emblem.Animate(a => a.State("appear", Seconds)
+            .GroupAlpha((0, 0), (0.4, 1))
+            .Event(Seconds, prelauncher.EnterLauncher));
+
+        yield return Layer("splash", LoadingScene.Order, Backdrop(), emblem.With(prelauncher));
+    }
+}

@@ -1,0 +1,123 @@
+using Baize.Client;
+using Baize.Server;
+
+namespace Baize.Journeys;
+
+/// <summary>One running client and the player at its controls. Each of its frames is also a frame of every other client.</summary>
+public sealed partial class Game : Driver
+{
+    public const string DefaultName = "marlowe";
+    public const string Password = "chalk-and-cheese";
+
+    // Shorter than the heartbeat's interval, so that each ping is answered before the next silence check.
+    private static readonly TimeSpan LongestLeap = TimeSpan.FromSeconds(10);
+
+    private readonly World world;
+    private readonly bool dev;
+    private readonly (Action RunFrame, Func<IEnumerable<(int, long, long)>> Links, Action Quit) seat;
+
+    internal Game(World world, string userName, bool dev)
+        : base(new HeadlessHost(world.Clock, world.FolderOf(userName)))
+    {
+        (this.world, UserName, this.dev) = (world, userName, dev);
+        seat = (() => GameLoop.RunFrame(null), Links, Shutdown);
+        world.Sit(seat);
+        Host.AdvanceClock = () => world.Advance(HeadlessHost.FrameLength, seat);
+        GameClient.Start(new ClientOptions("127.0.0.1", world.GatePort, dev));
+    }
+
+    public string UserName { get; }
+
+    /// <summary>The server, once it has handled all that was sent to it.</summary>
+    public GameServer Server
+    {
+        get
+        {
+            world.Settle();
+            return world.Server;
+        }
+    }
+
+    public string PlayerId => Server.PlayerIdOf(UserName);
+
+    /// <summary>The client's record of the player. Each refresh replaces it, so do not keep it.</summary>
+    public GamePlayer Player => GData_Player.GamePlayer ?? throw Failure("Nobody is signed in.");
+
+    /// <summary>The active scene; "loading" for as long as a switch runs.</summary>
+    public string Scene => LoadingManager.Instance().nextSceneName is null ? SceneLoader.Active.Name : SceneNames.Loading;
+
+    /// <summary>Every line that this client and the server have logged.</summary>
+    public IReadOnlyList<string> LogLines => [.. Host.Logged.Select(line => line.Message), .. world.ServerLog];
+
+    /// <summary>Waits until the scene is shown and the loading screen has gone.</summary>
+    public void WaitForScene(string name)
+    {
+        WaitUntil(() => Scene == name && SceneLoader.Loaded.Count == 1, what: $"the scene {name}");
+        Step();
+    }
+
+    /// <summary>Lets a long time pass, with a frame only every ten seconds: an hour takes 360 frames.</summary>
+    public void Skip(TimeSpan time)
+    {
+        for (; time > TimeSpan.Zero; time -= LongestLeap)
+        {
+            world.Advance(time < LongestLeap ? time : LongestLeap, seat);
+            seat.RunFrame();
+        }
+    }
+
+    /// <summary>Allows warnings and errors that contain these words, from any client or the server.</summary>
+    public void Expect(string words) => world.Expected.Add(words);
+
+    /// <summary>Saves the screen as name-en and name-zh, and leaves the game in the language it was in.</summary>
+    public void Screenshots(string name)
+    {
+        var language = Localization.Current;
+        foreach (var (code, suffix) in new[] { ("en", "en"), ("zh-CN", "zh") })
+        {
+            Localization.Current = Localization.FindLanguage(code)!;
+            Screenshot($"{name}-{suffix}");
+        }
+
+        Localization.Current = language;
+    }
+
+    public void StopServer()
+    {
+        world.Settle();
+        world.StopServer();
+    }
+
+    /// <summary>Starts the server again, on the same port and data.</summary>
+    public void StartServer() => world.StartServer();
+
+    /// <summary>Closes this client. The others play on.</summary>
+    public void Quit() => world.Leave(seat);
+
+    /// <summary>Closes this client and starts another, at the splash, on the same data folder.</summary>
+    public OtherGame Restart()
+    {
+        Quit();
+        return new OtherGame(world, UserName, dev);
+    }
+
+    /// <summary>Starts a further client, whose player registers under that name and arrives at home.</summary>
+    public OtherGame Join(string userName, Action<Game>? prepare = null)
+    {
+        var other = new OtherGame(world, userName, dev: false);
+        other.Do(game => game.SignUp(prepare));
+        return other;
+    }
+
+    private static IEnumerable<(int, long, long)> Links() =>
+        ZadiClient.Exists ? ZadiClient.Instance.Traffic.Select(link => (link.LocalPort, link.Sent, link.Handled)) : [];
+
+    private void Shutdown()
+    {
+        Host.Dispose();
+        foreach (var complaint in Host.Complaints)
+        {
+            world.Complaints.Enqueue($"{UserName}: {complaint}");
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Baize.Server;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
+using Link = (int Port, long Sent, long Handled);
+using Seat = (
+    System.Action RunFrame,
+    System.Func<System.Collections.Generic.IEnumerable<(int Port, long Sent, long Handled)>> Links,
+    System.Action Quit);
+
+namespace Baize.Journeys;
+
+/// <summary>
+/// What the clients of one journey share: the server, the clock and the beat of frames. Each client lives in its own copy
+/// of this assembly and gets a field-by-field copy of this object, so every field is read-only and of a type they all share.
+/// </summary>
+internal sealed class World : IDisposable
+{
+    private static readonly TimeSpan SocketLimit = TimeSpan.FromSeconds(60);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("baize-journey-").FullName;
+    private readonly StrongBox<GameServer?> server = new();
+    private readonly List<Seat> seats = [];
+
+    public World()
+    {
+        // Below the ports that the system hands out by itself, so that nothing takes this one while the server is down.
+        for (var tries = 0; server.Value is null; tries++)
+        {
+            GatePort = 2 * Random.Shared.Next(6000, 16000);
+            try
+            {
+                StartServer();
+            }
+            catch (ServerStartException) when (tries < 10)
+            {
+            }
+        }
+    }
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 10, 0, 0, TimeSpan.Zero));
+
+    public int GatePort { get; }
+
+    public ConcurrentQueue<string> ServerLog { get; } = [];
+
+    /// <summary>What the server, and the clients that have quit, logged as a warning or worse.</summary>
+    public ConcurrentQueue<string> Complaints { get; } = [];
+
+    public List<string> Expected { get; } = [];
+
+    public GameServer Server => server.Value ?? throw new InvalidOperationException("The server is stopped.");
+
+    public string FolderOf(string client) => Directory.CreateDirectory(Path.Combine(folder, "clients", client)).FullName;
+
+    public void StartServer() => server.Value = GameServer.Start(new ServerOptions
+    {
+        DataFolder = Path.Combine(folder, "server"),
+        ContentFolder = Resources.Folder,
+        GatePort = GatePort,
+        Developer = true,
+        Time = Clock,
+        Seed = 1,
+        PasswordIterations = 1,
+        Logging = new ServerLogger(ServerLog, Complaints),
+    });
+
+    public void StopServer()
+    {
+        server.Value?.Dispose();
+        server.Value = null;
+    }
+
+    public void Sit(Seat seat) => seats.Add(seat);
+
+    public void Leave(Seat seat)
+    {
+        if (seats.Remove(seat))
+        {
+            seat.Quit();
+        }
+    }
+
+    /// <summary>Moves the clock and gives every other client its frame, ahead of the frame of the one being driven.</summary>
+    public void Advance(TimeSpan time, Seat driven)
+    {
+        Settle();
+        Clock.Advance(time);
+        Settle();
+        foreach (var seat in seats.Where(seat => seat != driven))
+        {
+            seat.RunFrame();
+            Settle();
+        }
+    }
+
+    /// <summary>Returns once both ends of every socket agree that all that was sent has been handled.</summary>
+    public void Settle()
+    {
+        var began = Stopwatch.GetTimestamp();
+        for (var spin = new SpinWait(); ; spin.SpinOnce(sleep1Threshold: 200))
+        {
+            // The clients first: whatever the server sends after that shows as a difference.
+            List<Link> clientSide = [.. seats.SelectMany(seat => seat.Links()).Order()];
+            var activity = server.Value?.Activity() ?? new(Busy: false, []);
+            List<Link> serverSide = [.. activity.Connections.Select(c => (c.PeerPort, c.FramesHandled, c.FramesSent)).Order()];
+            if (!activity.Busy && clientSide.SequenceEqual(serverSide))
+            {
+                return;
+            }
+
+            if (Stopwatch.GetElapsedTime(began) > SocketLimit)
+            {
+                Assert.Fail($"The sockets never settled. Clients: {string.Concat(clientSide)}; server: {string.Concat(serverSide)}");
+            }
+        }
+    }
+
+    /// <summary>Closes every client, then fails on whatever was logged and not expected.</summary>
+    public void Finish()
+    {
+        CloseClients();
+        Settle();
+        var unexpected = Complaints.Where(line => !Expected.Exists(line.Contains)).Distinct().ToList();
+        Assert.True(unexpected.Count == 0, $"The journey logged:\n{string.Join('\n', unexpected)}");
+    }
+
+    public void Dispose()
+    {
+        CloseClients();
+        StopServer();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private void CloseClients() => seats.ToList().ForEach(Leave);
+
+    private sealed class ServerLogger(ConcurrentQueue<string> lines, ConcurrentQueue<string> complaints) : ILoggerFactory, ILogger
+    {
+        public ILogger CreateLogger(string categoryName) => this;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
+        {
+            var line = $"server: {format(state, error)} {error}";
+            lines.Enqueue(line);
+            if (level >= LogLevel.Warning)
+            {
+                complaints.Enqueue(line);
+            }
+        }
+
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public void AddProvider(ILoggerProvider provider) => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+        }
+    }
+}
