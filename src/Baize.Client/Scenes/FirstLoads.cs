@@ -9,6 +9,7 @@ internal static class FirstLoads
 {
     public static void AddTo(SceneObject host)
     {
+        host.Adopt(EconomyControllers.Build(host.Require<SceneEventManager>()));
         Load<MiscController>(host, misc => misc.OnCmdRequest_InitIconTouched);
     }
 

@@ -1,0 +1,134 @@
+namespace Baize.Journeys.Startup;
+
+public class ConnectionJourneys
+{
+    private const string ConnectFailed = "The game server cannot be reached.";
+
+    private static bool IsConnecting => SceneLoader.FindFirst<ConnectingDialog>() is not null;
+
+    [Fact]
+    public void AfterTwoFailedConnectsALoginAndACutTheGameResumesAndAPushCountsOnce() => Journey.Run(game =>
+    {
+        game.StopServer();
+        game.WaitFor(ConnectFailed);
+        game.Wait(0.3);
+        game.Screenshot("connect-failed");
+        game.Click("Try again");
+        game.WaitForGone(ConnectFailed);
+        game.WaitFor(ConnectFailed);
+        game.StartServer();
+        game.Click("Try again");
+        game.SignUp();
+        var chips = game.Player.chip;
+
+        game.Server.DropConnection(game.PlayerId);
+        game.WaitUntil(() => IsConnecting);
+        game.WaitUntil(() => !IsConnecting);
+        game.Server.GrantChips(game.PlayerId, 100);
+        game.Wait(2);
+
+        Assert.Equal((chips + 100, SceneNames.Main), (game.Player.chip, game.Scene));
+    });
+
+    [Fact]
+    public void TwoIdleMinutesAtHomeNeverShowTheOverlay() => Journey.AtHome(game =>
+    {
+        for (var second = 0; second < 120; second++)
+        {
+            game.Skip(TimeSpan.FromSeconds(1));
+            Assert.False(IsConnecting);
+        }
+    });
+
+    [Fact]
+    public void WhenEveryResumeFailsEvenAPausedGameFindsItsWayBackThroughTheLogin() => Journey.AtHome(game =>
+    {
+        Time.Scale = 0;
+        game.StopServer();
+        game.Wait(21);
+        Assert.True(IsConnecting);
+        game.WaitFor("The connection to the server was lost.", seconds: 2);
+        game.Wait(0.3);
+        game.Screenshot("offline");
+
+        game.StartServer();
+        game.Click("Back to login");
+        game.WaitForScene(SceneNames.Launcher);
+        Assert.Null(GData_Player.GamePlayer);
+
+        // The old "in service" is replayed before there is a connection; that must not look like a failure.
+        game.Wait(0.5);
+        Assert.True(IsConnecting && !game.Sees(ConnectFailed));
+        game.LogIn();
+    });
+
+    [Fact]
+    public void LeavingDuringAResumeEndsItSoThatTheNextConnectionKeepsItsPushes() => Journey.AtHome(game =>
+    {
+        game.Server.DropConnection(game.PlayerId);
+        game.WaitUntil(() => IsConnecting);
+        NetManager.Instance.ReturnToLauncher();
+        game.LogIn();
+        game.Wait(10);
+        var gems = game.Player.gem;
+
+        game.Server.GrantGems(game.PlayerId, 5);
+        game.Step(2);
+
+        Assert.Equal(gems + 5, game.Player.gem);
+    });
+
+    [Fact]
+    public void AFormWhoseConnectionWentAwayOffersToReconnect() => Journey.Run(game =>
+    {
+        game.FillLoginForm();
+        game.StopServer();
+        game.Wait(1);
+        Assert.False(game.Sees(ConnectFailed));
+
+        game.Click("Register");
+        game.WaitFor(ConnectFailed);
+        game.StartServer();
+        game.Click("Try again");
+        game.WaitForLoginForm();
+        game.Click("Register");
+        game.WaitForScene(SceneNames.Main);
+    });
+
+    [Fact]
+    public void APushInAnyFrameOfASceneSwitchCountsExactlyOnce() => Journey.AtHome(game =>
+    {
+        var expected = game.Player.chip;
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        LoadingManager.Instance().LoadScene("ignored while a switch runs");
+
+        while (game.Scene != SceneNames.Main)
+        {
+            game.Server.GrantChips(game.PlayerId, 1);
+            expected++;
+            game.Step();
+        }
+
+        game.WaitForScene(SceneNames.Main);
+        Assert.Equal(expected, game.Player.chip);
+    });
+
+    [Fact]
+    public void ThreePlayersShareOneServerAndOneClock() => Journey.AtHome(game =>
+    {
+        var (rival, watcher) = (game.Join("rival"), game.Join("watcher"));
+        var (me, chips) = (game.PlayerId, game.Player.chip);
+
+        game.Server.GrantChips(rival.PlayerId, 7);
+        game.Skip(TimeSpan.FromMinutes(5));
+
+        Assert.Equal((chips, chips + 7), (game.Player.chip, rival.Ask(other => other.Player.chip)));
+        Assert.Equal(game.Player.nickname, watcher.Ask(other =>
+        {
+            Player_Base? profile = null;
+            PlayerController.Instance!.GetPlayerPublicInfoByUId(me, found => profile = found);
+            other.WaitUntil(() => profile is { online: true });
+            return profile!.nickname;
+        }));
+    });
+}

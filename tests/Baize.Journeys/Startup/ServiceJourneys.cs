@@ -1,0 +1,72 @@
+namespace Baize.Journeys.Startup;
+
+public class ServiceJourneys
+{
+    [Fact]
+    public void AMaintenanceSendsThePlayerToTheLoginScreenWhereTheFormReturnsByItself() => Journey.AtHome(game =>
+    {
+        var end = Utils.ToLocalText(Utils.GetServerUtcNow().AddHours(2));
+        game.Server.BeginMaintenance(TimeSpan.FromHours(2));
+        game.WaitFor("Closed for maintenance");
+        game.Wait(0.3);
+        game.Screenshots("maintenance-dialog");
+        game.Click("Back to login");
+
+        game.WaitForScene(SceneNames.Launcher);
+        game.Wait(2);
+        Assert.True(game.Sees(end) && !game.CanClick("btn_login"));
+        game.Screenshots("maintenance");
+
+        game.Server.EndMaintenance();
+        game.LogIn();
+        Assert.False(game.Sees("Closed for maintenance"));
+    });
+
+    [Fact]
+    public void ABanEndsTheLoginAndKeepsThePlayerOutUntilItIsOver() => Journey.AtHome(game =>
+    {
+        // A second visit to the login screen must not add a second dialog.
+        NetManager.Instance.ReturnToLauncher();
+        game.LogIn();
+
+        game.Server.Ban(game.PlayerId, TimeSpan.FromHours(1));
+        game.WaitFor("This account has been banned for 1h 0m.");
+        Assert.Single(GeneralDialogManager.Instance.FindOpenedDialogs<VMDialogPrefab_ConfirmCancel>());
+        game.Wait(0.3);
+        game.Screenshot("banned");
+        game.Click("Confirm");
+
+        game.WaitForLoginForm();
+        game.Click("Login");
+        game.WaitFor("This account has been banned for");
+        game.Click("Confirm");
+        game.Skip(TimeSpan.FromHours(1));
+        game.LogIn();
+
+        game.Server.Ban(game.PlayerId);
+        game.WaitFor("This account has been banned permanently.");
+    });
+
+    [Theory]
+    [InlineData("https://baize.example/download", "Get the update", true)]
+    [InlineData("https://baize.example/download", "btn_close", false)]
+    [InlineData("file:///bin/sh", "Get the update", false)]
+    public void AForcedUpdateEndsTheGameAndOpensOnlyAWebAddress(string url, string button, bool opens) => Journey.Run(game =>
+    {
+        game.Server.RequireUpdate(url);
+        if (OperatingSystem.IsWindows())
+        {
+            game.WaitForLoginForm();
+            return;
+        }
+
+        game.WaitFor("Update needed");
+        game.Wait(0.3);
+        Assert.False(game.CanClick("btn_login"));
+        game.Screenshot("forced-update");
+        game.Click(button);
+
+        Assert.True(App.QuitRequested);
+        Assert.Equal(opens ? [new Uri(url)] : [], game.Host.OpenedAddresses);
+    });
+}
