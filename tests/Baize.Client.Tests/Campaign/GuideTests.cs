@@ -1,4 +1,7 @@
+using Baize.Client.Campaign;
+using Baize.Client.Framework;
 using Baize.Client.Tests.Framework;
+using Baize.Testing;
 
 namespace Baize.Client.Tests.Campaign;
 

@@ -1,3 +1,7 @@
+using Baize.Client.Framework;
+using Baize.Engine;
+using Baize.Testing;
+
 namespace Baize.Client.Tests.Framework;
 
 public class AudioTests

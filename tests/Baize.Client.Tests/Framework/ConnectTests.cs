@@ -1,3 +1,7 @@
+using Baize.Client.Framework;
+using Baize.Client.UI;
+using Baize.Engine;
+
 namespace Baize.Client.Tests.Framework;
 
 public class ConnectTests

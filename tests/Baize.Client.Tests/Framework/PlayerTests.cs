@@ -1,3 +1,8 @@
+using Baize.Client.Framework;
+using Baize.Client.Match;
+using Baize.Client.UI;
+using Baize.Engine;
+
 namespace Baize.Client.Tests.Framework;
 
 public class PlayerTests

@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Baize.Client.Framework;
 using CsCheck;
 
 namespace Baize.Client.Tests.Framework;

@@ -2,6 +2,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Baize.Client.Framework;
+using Baize.Client.Scenes;
+using Baize.Engine;
+using Baize.Testing;
 
 namespace Baize.Client.Tests.Framework;
 

@@ -1,4 +1,7 @@
 using System.Collections;
+using Baize.Client.Framework;
+using Baize.Engine;
+using Baize.Testing;
 
 namespace Baize.Client.Tests.Framework;
 

@@ -1,5 +1,9 @@
 using System.Collections;
 using System.Reflection;
+using Baize.Client.Framework;
+using Baize.Client.Sdk;
+using Baize.Client.UI;
+using Baize.Engine;
 
 namespace Baize.Client.Tests.Framework;
 

@@ -1,4 +1,7 @@
+using Baize.Client.Framework;
+using Baize.Client.Sdk;
 using Baize.Client.Tests.Framework;
+using Baize.Engine;
 
 namespace Baize.Client.Tests.Sdk;
 

@@ -1,3 +1,5 @@
+using Baize.Client.Framework;
+using Baize.Client.Social;
 using Baize.Client.Tests.Framework;
 
 namespace Baize.Client.Tests.Social;
