@@ -1,4 +1,5 @@
 using System.Net;
+using Baize.Client;
 using Baize.Engine;
 using Baize.Server;
 using Microsoft.Extensions.Logging;
@@ -44,6 +45,7 @@ internal static class Launcher
             Pointer.Clicking.Add(target => Log.Info($"Click on {target}"));
         }
 
+        GameClient.Start(new ClientOptions(gate.Host, gate.Port, options.Dev));
         host.Run(stop);
     }
 

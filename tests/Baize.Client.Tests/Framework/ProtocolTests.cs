@@ -129,7 +129,9 @@ public class ProtocolTests
     [Fact]
     public void ASilentServerIsPingedTwiceAndDroppedAtTheThirdTick() => ScriptedServer.RunConnected(server =>
     {
-        server.Host.Wait(35.9);
+        server.Host.Wait(1);
+        server.Deliver("{}");
+        server.Host.Wait(34.9);
         Assert.Equal("""{"cmd":"conn.p"}""", server.Take("conn.p").ToJsonString());
         server.Take("conn.p");
         Assert.True(Net.CheckIsConn());

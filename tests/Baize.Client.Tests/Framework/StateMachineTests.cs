@@ -1,5 +1,6 @@
 using System.Collections;
 using Baize.Client.Framework;
+using Baize.Client.UI;
 using Baize.Engine;
 using Baize.Testing;
 
