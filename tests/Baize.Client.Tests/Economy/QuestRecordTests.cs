@@ -30,7 +30,8 @@ public class QuestRecordTests
     [Fact]
     public void Only_the_latest_list_of_timed_rewards_counts_down() => HeadlessHost.Run(host =>
     {
-        List<TimeQuest> Running() => [new() { id = "10502001", state = "unlocked", finishTime = Utils.GetServerUtcNow().AddSeconds(2) }];
+        List<TimeQuest> Running() =>
+            [new() { id = "10502001", state = "unlocked", finishTime = Utils.GetServerUtcNow().AddSeconds(2) }];
         var quests = new GameQuestSystem { timeQuests = Running() };
         var replaced = quests.timeQuests[0];
         quests.timeQuests = Running();

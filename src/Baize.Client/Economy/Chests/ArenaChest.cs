@@ -50,7 +50,8 @@ public sealed class ArenaChest : Chest_Base
     public Action? onRefresh { get; private set; }
     public Signal<ArenaChest> onSyncData { get; } = new();
 
-    public static bool AnyUnlocking(List<ArenaChest?> slots) => slots.Exists(chest => chest is { isUnlocked: true, finished: false });
+    public static bool AnyUnlocking(List<ArenaChest?> slots) =>
+        slots.Exists(chest => chest is { isUnlocked: true, finished: false });
 
     /// <summary>One chest unlocks at a time: the unfinished ones may be started only while none is running.</summary>
     public static void UpdateUnlockRights(List<ArenaChest?> slots)

@@ -5,7 +5,8 @@ public sealed class ArenaChestConfig : Base
 {
     private const int ArenaLevels = 13;
 
-    public static ArenaChestConfig Instance => field ??= Definitions.Read<ArenaChestConfig>(Definitions.Chests, "config") ?? new();
+    public static ArenaChestConfig Instance =>
+        field ??= Definitions.Read<ArenaChestConfig>(Definitions.Chests, "config") ?? new();
 
     /// <summary>One row for each chest and arena level.</summary>
     public List<Chest_Base> chestList { get; } = ReadRows();
@@ -16,7 +17,8 @@ public sealed class ArenaChestConfig : Base
     /// <summary>For each arena level, its rows for <see cref="arenaChestList"/>.</summary>
     public List<List<Chest_Base>> list => field ??= [.. Enumerable.Range(0, ArenaLevels).Select(ChestsOfLevel)];
 
-    public Chest_Base? GetChest(string? chestId, int grandLv) => chestList.Find(row => row.id == chestId && row.grandLv == grandLv);
+    public Chest_Base? GetChest(string? chestId, int grandLv) =>
+        chestList.Find(row => row.id == chestId && row.grandLv == grandLv);
 
     private List<Chest_Base> ChestsOfLevel(int grandLv) =>
         [.. arenaChestList.Select(chestId => GetChest(chestId, grandLv)).OfType<Chest_Base>()];

@@ -69,7 +69,8 @@ public sealed class ChestController : ModelControllerSingletonScene<ChestControl
         }, completion);
 
     /// <summary>For developers: has the server put a chest into a free slot.</summary>
-    public void OnCmdRequest_TestAddArenaChest() => NetManager.Instance.Request<OKResponse>("chest.testAddArenaChest", null, null);
+    public void OnCmdRequest_TestAddArenaChest() =>
+        NetManager.Instance.Request<OKResponse>("chest.testAddArenaChest", null, null);
 
     /// <summary>Works out which chests may be started, and publishes the slots.</summary>
     public void CheckIsUnlockCD()

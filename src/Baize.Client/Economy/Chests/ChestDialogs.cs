@@ -5,7 +5,10 @@ public static class ChestDialogs
 {
     private const float ContentsWidth = 360;
 
-    /// <summary>A chest's picture that lists the contents when clicked. Bind a <see cref="Chest_Base"/> to it, or use it as a list item.</summary>
+    /// <summary>
+    /// A chest's picture that lists the contents when clicked. Bind a <see cref="Chest_Base"/> to it, or use it as a list
+    /// item.
+    /// </summary>
     public static SceneObject ChestWithTip(float width)
     {
         var vm = new VM_ChestBase();

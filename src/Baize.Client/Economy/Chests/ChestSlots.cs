@@ -111,7 +111,8 @@ public static class ChestSlots
         .Rotation((0.6, 0), (0.72, 5), (0.88, -5), (1, 0))
         .ScaleY((0.5, 1), (0.6, 0.92), (0.75, 1.05), (1, 1), (1.08, 0.94), (1.2, 1));
 
-    private static SceneObject Caption(Color color, string? text = null) => Label(text, Style.Strong.In(color)).Sized(144, 24).Bottom(6);
+    private static SceneObject Caption(Color color, string? text = null) =>
+        Label(text, Style.Strong.In(color)).Sized(144, 24).Bottom(6);
 
     private static SceneObject AdvertBadge(VM_ArenaChestAds ads) =>
         Group("btn_chestAdvert", Plate(Surface.BlueFill, 34, 34, Icon("icon_video", 22))).Sized(44, 44).OnClick(ads.OnButton_SeeAds);

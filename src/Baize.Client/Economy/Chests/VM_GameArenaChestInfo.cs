@@ -37,7 +37,8 @@ public sealed class VM_GameArenaChestInfo : VM_ChestDialog
             ChestController.Instance?.OnCmdRequest_OpenArenaChest(chest, useGem: true);
     }
 
-    protected override void OnStart() => ModelController.AddListener(DataEventType.CHEST_ARENA, OnSlotsChanged, isUpdateData: false);
+    protected override void OnStart() =>
+        ModelController.AddListener(DataEventType.CHEST_ARENA, OnSlotsChanged, isUpdateData: false);
 
     protected override void OnDestroy()
     {

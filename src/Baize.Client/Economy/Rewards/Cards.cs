@@ -5,7 +5,9 @@ public static class Cards
 {
     public const float HeightPerWidth = 1.25f;
 
-    /// <summary>A part in its quality's frame, with its level. Binds to the <see cref="BaseEquip"/> of the enclosing view model.</summary>
+    /// <summary>
+    /// A part in its quality's frame, with its level. Binds to the <see cref="BaseEquip"/> of the enclosing view model.
+    /// </summary>
     public static SceneObject Part(float width) =>
         Face(width,
             Icon(null, 0).BindSprite(nameof(BaseEquip.quality), "equipBg_"),

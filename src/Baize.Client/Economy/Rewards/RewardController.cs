@@ -13,7 +13,9 @@ public sealed class RewardController : ModelControllerSingletonScene<RewardContr
     /// <summary>Raised after every crediting.</summary>
     public Signal onUpdateRes { get; } = new();
 
-    /// <summary>Delivers a reward and consumes its list. With a chest or a part in it, this returns before it is credited.</summary>
+    /// <summary>
+    /// Delivers a reward and consumes its list. With a chest or a part in it, this returns before it is credited.
+    /// </summary>
     public void GiveReward_General(Reward reward, Action? completeCall = null, Action<Reward>? rewardCall = null)
     {
         if (recipient != GData_Player.GamePlayer)

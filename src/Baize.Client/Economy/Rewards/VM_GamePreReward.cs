@@ -21,7 +21,8 @@ public sealed class VM_GamePreReward : VMBehaviour
     public string? chestId => reward?.chest;
     public string? chestName => ArenaChestConfig.Instance.GetChest(chestId, 1)?.itemName;
 
-    private IEnumerable<SceneObject> Blocks => new[] { Chip, Gem, NormalEquip, RareEquip, EpicEquip, Chest }.OfType<SceneObject>();
+    private IEnumerable<SceneObject> Blocks =>
+        new[] { Chip, Gem, NormalEquip, RareEquip, EpicEquip, Chest }.OfType<SceneObject>();
 
     public override Type GetDataContactType() => typeof(PreReward);
 

@@ -1,6 +1,8 @@
 namespace Baize.Client.Economy;
 
-/// <summary>Opens a chest on a screen of its own, deals its contents card by card at the player's touch, then lists them.</summary>
+/// <summary>
+/// Opens a chest on a screen of its own, deals its contents card by card at the player's touch, then lists them.
+/// </summary>
 public sealed class VM_OpenChest : VMPrefab
 {
     public enum State

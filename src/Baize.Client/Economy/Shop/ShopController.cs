@@ -13,7 +13,9 @@ public sealed partial class ShopController : ModelControllerSingletonScene<ShopC
     /// <summary>The last daily list was one that the player had not seen.</summary>
     public bool newDailyItemList { get; private set; }
 
-    /// <summary>The daily list is to be fetched again at <see cref="nextDailyTime"/>. The shop page clears this as it is left.</summary>
+    /// <summary>
+    /// The daily list is to be fetched again at <see cref="nextDailyTime"/>. The shop page clears this as it is left.
+    /// </summary>
     public bool waitRefresh { get; set; }
 
     public void ListAllShopItem(Action? completion = null) => Requests.Send<Catalogue>("shop.listAllShopItems", null, null, all =>

@@ -63,7 +63,8 @@ public class Club_Base
         joinCup = joinCup,
     };
 
-    internal static string JoinTypeText(string? joinType) => ConstStrings.CLUB_JOIN_TYPE_NAME.GetValueOrDefault(joinType ?? "", "");
+    internal static string JoinTypeText(string? joinType) =>
+        ConstStrings.CLUB_JOIN_TYPE_NAME.GetValueOrDefault(joinType ?? "", "");
 
     internal static string? JoinTypeOfText(string text) =>
         ConstStrings.CLUB_JOIN_TYPE_NAME.FirstOrDefault(entry => entry.Value == text).Key;
