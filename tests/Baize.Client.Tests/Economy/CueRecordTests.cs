@@ -11,7 +11,7 @@ public class CueRecordTests
     [InlineData(0.5f, 0, 0, 5, 12)]
     [InlineData(0, 0, -2.5f, 1, -2)]
     [InlineData(1, 2, 3, 2, 11)]
-    public void A_property_grows_quadratically_with_halves_rounded_to_even(float c0, float c1, float c2, int level, int expected) =>
+    public void A_property_grows_quadratically_and_halves_round_to_even(float c0, float c1, float c2, int level, int expected) =>
         Assert.Equal(expected, Formula.Form_QEOOU([c0, c1, c2], level));
 
     [Theory]

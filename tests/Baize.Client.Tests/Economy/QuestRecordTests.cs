@@ -11,7 +11,7 @@ public class QuestRecordTests
     {
         var quests = new GameQuestSystem
         {
-            questList = [new() { id = "10501001" }, new() { id = "unknown" }, new() { id = "10501002" }, new() { id = "10501003" }],
+            questList = [.. new[] { "10501001", "unknown", "10501002", "10501003" }.Select(id => new Quest { id = id })],
         };
         string Held() => string.Join(' ', quests.questList.Select(quest => $"{quest.idx}:{quest.id![^1]}"));
         var (first, second) = (quests.questList[0], quests.questList[1]);

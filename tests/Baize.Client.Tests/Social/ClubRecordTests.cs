@@ -44,5 +44,6 @@ public class ClubRecordTests
     [InlineData(1, 4, 0)]
     [InlineData(2, 1, 0)]
     public void Donations_start_at_the_first_arena_and_end_with_the_table(int arena, int quality, int expected) =>
-        Assert.Equal(expected, new EquipDonateNumeric { donateEquipCountList = [[1, 2, 3], [4, 5, 6]] }.getDonateCount(arena, quality));
+        Assert.Equal(
+            expected, new EquipDonateNumeric { donateEquipCountList = [[1, 2, 3], [4, 5, 6]] }.getDonateCount(arena, quality));
 }

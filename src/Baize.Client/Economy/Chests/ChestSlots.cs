@@ -67,7 +67,8 @@ public static class ChestSlots
             Lights.Glow(Lights.Treasure, 130).At(0, 12).Faded(0.7f).ShownIf(State, UnlockState.UNLOCKED),
             Picture(null, 90, 81).Named("chest").At(0, 13).BindSprite(nameof(ArenaChest.id), "chest_"),
             Icon("icon_lock", 20).Tinted(Palette.Muted).Left(10).Top(10).ShownIf(State, UnlockState.LOCKED),
-            Caption(Palette.Muted).Bind(nameof(ArenaChest.unlockTime), new Binding_TextCDFormat()).ShownIf(State, UnlockState.LOCKED),
+            Caption(Palette.Muted).Bind(nameof(ArenaChest.unlockTime), new Binding_TextCDFormat())
+                .ShownIf(State, UnlockState.LOCKED),
             Row(8,
                     Label("{Chest/UNLOCK}", Style.Strong),
                     Label(Style.Caption.In(Palette.Muted)).Bind(nameof(ArenaChest.unlockTime), new Binding_TextCDFormat()))
@@ -79,7 +80,8 @@ public static class ChestSlots
         return Group($"chestSlot{index}",
                 Plate(Surface.EmptySlot, 0, 0, Label("{Chest/EMPTY_SLOT}", Style.Note.In(Palette.Faint))).Fill()
                     .ShownIf(State, UnlockState.NONE),
-                filled.Named("btn_chest").Fill().OnClick(vm.OnClick_Chest).With<VM_WhilePresent<ArenaChest>>().Bind(nameof(vm.chest)).Hidden(),
+                filled.Named("btn_chest").Fill().OnClick(vm.OnClick_Chest)
+                    .With<VM_WhilePresent<ArenaChest>>().Bind(nameof(vm.chest)).Hidden(),
                 AdvertBadge(ads).Right(-4).Top(-4).With(ads).Bind(nameof(vm.chest)).Hidden(),
                 TimeSaved().ShownIf(nameof(vm.isShowReduceTimeAction)).Hidden())
             .Sized(158, 104)
@@ -115,7 +117,8 @@ public static class ChestSlots
         Label(text, Style.Strong.In(color)).Sized(144, 24).Bottom(6);
 
     private static SceneObject AdvertBadge(VM_ArenaChestAds ads) =>
-        Group("btn_chestAdvert", Plate(Surface.BlueFill, 34, 34, Icon("icon_video", 22))).Sized(44, 44).OnClick(ads.OnButton_SeeAds);
+        Group("btn_chestAdvert", Plate(Surface.BlueFill, 34, 34, Icon("icon_video", 22))).Sized(44, 44)
+            .OnClick(ads.OnButton_SeeAds);
 
     private static SceneObject TimeSaved() =>
         Label("{Chest/TIME_SAVED}", Style.Name.In(Palette.Green).Outlined).Animate(a =>

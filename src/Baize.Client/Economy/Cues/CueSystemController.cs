@@ -131,5 +131,6 @@ public sealed partial class CueSystemController : ModelControllerSingletonScene<
     public void OnCmd_SelectCuePart(BaseEquip? part) => currentSelectEquip = part;
 
     protected override void OnStart() =>
-        NetManager.Instance.AddListener<string?, int>(CmdModuleID.RES_EQUIPCARDUPDATE, "equipId", "count", OnCmdPush_EquipCardUpdate);
+        NetManager.Instance.AddListener<string?, int>(
+            CmdModuleID.RES_EQUIPCARDUPDATE, "equipId", "count", OnCmdPush_EquipCardUpdate);
 }

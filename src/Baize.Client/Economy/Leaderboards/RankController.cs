@@ -29,7 +29,8 @@ public sealed class RankController : ModelControllerSingletonScene<RankControlle
         });
 
     public void OnCmdRequest_GetEventRankSettleInfo(Action? completion = null) =>
-        Requests.Send<EventRankSettleInfo>("rank.getEventRankSettleInfo", null, "settleInfo", OnCmdPush_EventRankSettle, completion);
+        Requests.Send<EventRankSettleInfo>(
+            "rank.getEventRankSettleInfo", null, "settleInfo", OnCmdPush_EventRankSettle, completion);
 
     /// <param name="callback">Runs on any answer, before the reward is delivered.</param>
     public void OnCmdRequest_GetEventRankSettleReward(Action? callback) =>
@@ -50,11 +51,13 @@ public sealed class RankController : ModelControllerSingletonScene<RankControlle
     }
 
     protected override void OnStart() =>
-        NetManager.Instance.AddListener<EventRankSettleInfo?>(CmdModuleID.RANK_EVENTRANKSETTLE, "settleInfo", OnCmdPush_EventRankSettle);
+        NetManager.Instance.AddListener<EventRankSettleInfo?>(
+            CmdModuleID.RANK_EVENTRANKSETTLE, "settleInfo", OnCmdPush_EventRankSettle);
 
     private static EventRank? Merged(EventRank? server)
     {
-        if (string.IsNullOrEmpty(server?.id) || Definitions.Read<EventRank>(Definitions.Leaderboards, server.id) is not { } running)
+        if (string.IsNullOrEmpty(server?.id)
+            || Definitions.Read<EventRank>(Definitions.Leaderboards, server.id) is not { } running)
             return null;
         running.startTime = server.startTime;
         running.list = server.list;

@@ -13,13 +13,14 @@ public sealed class QuestController : ModelControllerSingletonScene<QuestControl
     public void OnCmdRequest_InitQuest(Action? completion = null) =>
         InitThenList("quest.initQuest", "检查并开始任务成功！", OnCmdRequest_ListMyQuest, completion);
 
-    public void OnCmdRequest_ListMyQuest(Action? completion = null) => Requests.Send<Listing>("quest.listMyQuest", null, null, reply =>
-    {
-        Log.Info("获取当前的任务列表成功！");
-        Quests.questList = reply.questList ?? [];
-        Quests.refreshQuestCount = reply.refreshQuestCount;
-        Publish();
-    }, completion);
+    public void OnCmdRequest_ListMyQuest(Action? completion = null) =>
+        Requests.Send<Listing>("quest.listMyQuest", null, null, reply =>
+        {
+            Log.Info("获取当前的任务列表成功！");
+            Quests.questList = reply.questList ?? [];
+            Quests.refreshQuestCount = reply.refreshQuestCount;
+            Publish();
+        }, completion);
 
     /// <summary>Tells the server that the player has seen the quests.</summary>
     public void OnCmdRequest_SearchListMyQuest() =>
@@ -110,12 +111,13 @@ public sealed class QuestController : ModelControllerSingletonScene<QuestControl
         }, completion);
 
     /// <param name="callback">Runs on success, while the chest is still on screen.</param>
-    public void OnCmdRequest_OpenQuestChest(Action? callback) => Requests.Send<Reward>("chest.openQuestChest", null, "reward", reward =>
-    {
-        Log.Info("开启任务宝箱成功！");
-        Credit(-Chests.questChest?.unlockQuestPoint ?? 0, reward, () => OnCmdRequest_GetQuestChest());
-        callback?.Invoke();
-    });
+    public void OnCmdRequest_OpenQuestChest(Action? callback) =>
+        Requests.Send<Reward>("chest.openQuestChest", null, "reward", reward =>
+        {
+            Log.Info("开启任务宝箱成功！");
+            Credit(-Chests.questChest?.unlockQuestPoint ?? 0, reward, () => OnCmdRequest_GetQuestChest());
+            callback?.Invoke();
+        });
 
     protected override void OnWake()
     {

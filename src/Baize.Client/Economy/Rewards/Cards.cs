@@ -36,7 +36,8 @@ public static class Cards
 
     internal static SceneObject Progress(float width, float height, string values, string text, string canUpgrade)
     {
-        var arrow = Icon("card_upgrade", height + 10).Left(-8).Animate(a => a.State("bob", 0.9).Loop().ShiftY(0, 5, 0).Eased(Ease.InOutSine));
+        var arrow = Icon("card_upgrade", height + 10).Left(-8)
+            .Animate(a => a.State("bob", 0.9).Loop().ShiftY(0, 5, 0).Eased(Ease.InOutSine));
         return ProgressBar(width, height, Surface.BlueFill,
                 Plate(Surface.GreenFill).Fill(2).ShownIf(canUpgrade),
                 Label((height < 26 ? Style.Caption : Style.Name).Outlined).FillX(20, 20).Tall(height + 4).Bind(text),

@@ -31,7 +31,8 @@ internal static class ChestModel
     {
         SceneObject Piece(string piece, float pivot) => Pivoted(Icon($"chest{piece}_{chestId}", 0).Named(piece).Fill(), pivot);
 
-        var model = Group("chest", Piece("Lining", Hinge).Hidden(), Piece("Body", Floor), Piece("Lid", Seam), Piece("Lock", Seam));
+        var model = Group("chest",
+            Piece("Lining", Hinge).Hidden(), Piece("Body", Floor), Piece("Lid", Seam), Piece("Lock", Seam));
         return Pivoted(model.Sized(Height * 10 / 9, Height), Floor).With<AnimatorEvent>().Animate(a =>
         {
             a.State("box_in", 0.62).Then("box_closed")
@@ -42,7 +43,8 @@ internal static class ChestModel
             a.State("box_closed", 1.7).Loop()
                 .Rotation((1.1, 0), (1.2, 2.5), (1.3, -2.5), (1.4, 2), (1.5, -1), (1.6, 0))
                 .Child("Lid").ShiftY((1.1, 0), (1.2, 5), (1.3, 0), (1.4, 4), (1.5, 0));
-            BurstOpen(a.State("box_open", 0.95).On("clickChest").From("box_in", "box_closed").When("ClickChest").Then("box_stay"));
+            BurstOpen(a.State("box_open", 0.95).On("clickChest").From("box_in", "box_closed")
+                .When("ClickChest").Then("box_stay"));
             Opened(a.State("box_stay").On("clickChest").From("box_open", "box_opens"))
                 .Event(0, nameof(AnimatorEvent.OnAniCmdChestOpened));
             Opened(a.State("box_opens", 0.45).On("clickChest").From("box_stay").Then("box_stay"))

@@ -24,7 +24,8 @@ internal static class DealtCard
     /// <param name="rise">How far below its place it starts.</param>
     public static SceneObject Build(VM_RewardCard vm, float rise)
     {
-        var sparks = Entrances.Select(entrance => Lights.Burst(RewardLooks.ColorOf(entrance.Quality), 16 * entrance.Quality)).ToArray();
+        var sparks = Entrances
+            .Select(entrance => Lights.Burst(RewardLooks.ColorOf(entrance.Quality), 16 * entrance.Quality)).ToArray();
         vm.QualityParticles = [.. sparks.Select(spark => spark.Require<ParticleEmitter>())];
 
         var flyer = Group("flyer",
@@ -42,9 +43,11 @@ internal static class DealtCard
                 a.State("cardMesh_hidden").On("clickChest").From("cardMesh_hidden", "cardMesh_out").GroupAlpha(0);
                 foreach (var (quality, name, reveal) in Entrances)
                     FlyIn(a.State(name, reveal + 0.35).On("show").And("quality", quality), vm, rise, reveal, quality);
-                var idle = a.State("cardMesh_idle", 2.4).Loop().On("clickChest").From([.. Entrances.Select(entrance => entrance.State)])
+                var idle = a.State("cardMesh_idle", 2.4).Loop()
+                    .On("clickChest").From([.. Entrances.Select(entrance => entrance.State)])
                     .Child("flyer").ShiftY(0, 8, 0).Eased(Ease.InOutSine);
-                a.State("cardMesh_out", 0.15).On("clickChest").From(idle.Name).GroupAlpha(1, 0).ShiftY(0, 60).Then("cardMesh_hidden");
+                a.State("cardMesh_out", 0.15).On("clickChest").From(idle.Name)
+                    .GroupAlpha(1, 0).ShiftY(0, 60).Then("cardMesh_hidden");
                 a.StateEntered.Wire(state =>
                 {
                     if (state == idle)
@@ -115,7 +118,8 @@ internal static class DealtCard
                 Plate(Surface.Mask with { Radius = 18, Edge = Palette.Edge }).Fill(-20),
                 Label(Style.Title.Outlined).Sized(Room, 52).Top(24).AlignLeft().Bind(nameof(VM_RewardCard.Name)),
                 Group("part",
-                        Row(10, [.. qualities, Label(Style.Name.In(Palette.Muted)).Bind(nameof(VM_RewardCard.Slot))]).Left().Top(),
+                        Row(10, [.. qualities, Label(Style.Name.In(Palette.Muted)).Bind(nameof(VM_RewardCard.Slot))])
+                            .Left().Top(),
                         bar.Left().Top(92),
                         Label("{Reward/READY_TO_UPGRADE}", Style.Strong.In(Palette.Green)).Left().Top(134)
                             .ShownIf(nameof(VM_RewardCard.EquipCanUpgrade)))

@@ -100,7 +100,8 @@ public sealed class RewardController : ModelControllerSingletonScene<RewardContr
 
     /// <summary>Collects a chest's contents and opens it on screen.</summary>
     /// <param name="isImmediatelyFinish">Credits the pending sums as soon as the chest is dismissed.</param>
-    public void GiveReward_Chest(ChestReward chest, Action? completeCall, Action<ChestReward>? rewardCall, bool isImmediatelyFinish)
+    public void GiveReward_Chest(
+        ChestReward chest, Action? completeCall, Action<ChestReward>? rewardCall, bool isImmediatelyFinish)
     {
         foreach (var entry in chest.list)
         {

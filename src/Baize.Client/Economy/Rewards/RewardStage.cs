@@ -40,7 +40,8 @@ public static class RewardStage
         screen.Animate(a =>
         {
             a.State("dealing", 0.2).GroupAlpha(0, 1);
-            a.State("summary", 0.35).On("summary").Child("floor").Scale(1, 0.7).Eased(Ease.OutCubic).ShiftY(0, -80).Eased(Ease.OutCubic);
+            a.State("summary", 0.35).On("summary")
+                .Child("floor").Scale(1, 0.7).Eased(Ease.OutCubic).ShiftY(0, -80).Eased(Ease.OutCubic);
         });
 
         var view = new VM_OpenChest
@@ -62,7 +63,8 @@ public static class RewardStage
     [DialogTemplate("pnl_getEquipCards")]
     private static SceneObject CardDialog()
     {
-        var captions = Stage(Label("{Reward/CARDS_FOUND}", Style.Title.In(Palette.Brass)).Top(88), Hint("{Reward/CLICK_TO_COLLECT}"));
+        var captions = Stage(
+            Label("{Reward/CARDS_FOUND}", Style.Title.In(Palette.Brass)).Top(88), Hint("{Reward/CLICK_TO_COLLECT}"));
         return Group("dialog", captions.Hidden())
             .PassThrough()
             .With(new Canvas { Order = Order + 1 }, new VMDialogPrefab_GetEquipCards { Captions = captions });
@@ -105,7 +107,8 @@ public static class RewardStage
 
     private static SceneObject SummaryCard() =>
         Cards.Captioned(SummaryCardWidth)
-            .Animate(a => a.State("in", 0.25).Scale(0.3, 1).Eased(Ease.OutBack).GroupAlpha((0, 0), (0.1, 1)).Sound(0, "counter_tick"))
+            .Animate(a => a.State("in", 0.25).Scale(0.3, 1).Eased(Ease.OutBack)
+                .GroupAlpha((0, 0), (0.1, 1)).Sound(0, "counter_tick"))
             .With<VM_GameChestDetailCard>();
 
     private static SceneObject Hint(string? text = null) =>

@@ -69,7 +69,7 @@ public sealed partial class ShopController : ModelControllerSingletonScene<ShopC
 
     public void BuyDailyItemRequest(DailyItem item, Action<int, Reward?>? callback) => BuyDailyItemRequest(item.idx, callback);
 
-    /// <param name="callback">Runs before the error is shown or the reward delivered; never for a slot that is not listed.</param>
+    /// <param name="callback">Runs before the error is shown or the reward delivered; never for an unlisted slot.</param>
     public void BuyDailyItemRequest(int idx, Action<int, Reward?>? callback)
     {
         if (dailyItems is null || idx < 0 || idx >= dailyItems.Count)
