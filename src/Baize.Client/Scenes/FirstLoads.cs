@@ -9,7 +9,23 @@ internal static class FirstLoads
 {
     public static void AddTo(SceneObject host)
     {
-        host.Adopt(EconomyControllers.Build(host.Require<SceneEventManager>()));
+        // A paid order can be delivered at any moment.
+        host.Add<RewardController>();
+
+        Load<CueSystemController>(host, cues => cues.GetInfo);
+        Load<GrandController>(host, arenas => arenas.OnCmdRequest_GetInfo);
+        Load<ChestController>(host, chests => chests.OnCmdRequest_ListMyArenaChests);
+        Load<ChestController>(host, chests => chests.OnCmdRequest_GetPraiseChest);
+        Load<ChestController>(host, chests => chests.OnCmdRequest_GetNextPraiseChestTime);
+        Load<QuestController>(host, quests => quests.OnCmdRequest_InitQuest);
+        Load<QuestController>(host, quests => quests.OnCmdRequest_InitTimeQuest);
+        Load<QuestController>(host, quests => quests.OnCmdRequest_GetNextQuestTime);
+        Load<QuestController>(host, quests => quests.OnCmdRequest_GetNextTimeQuestTime);
+        Load<QuestController>(host, quests => quests.OnCmdRequest_GetQuestChest);
+        Load<ShopController>(host, shop => shop.ListAllShopItem);
+        Load<ShopController>(host, shop => shop.CheckCurrentGiftItem);
+        Load<RankController>(host, ranks => ranks.OnCmdRequest_GetEventRankBaseInfo);
+        Load<RankController>(host, ranks => ranks.OnCmdRequest_GetEventRankSettleInfo);
         Load<MiscController>(host, misc => misc.OnCmdRequest_InitIconTouched);
     }
 

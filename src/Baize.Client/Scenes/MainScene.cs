@@ -14,6 +14,7 @@ public static class MainScene
             Controllers().With(events),
             Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(), HomeHeader.Build(header)).Global("Pnl_mainUI")).Global("canvasMain"),
             SceneServices.Build(),
+            RewardStage.Build(),
             Music(),
         ];
     }
@@ -22,7 +23,15 @@ public static class MainScene
         new PlayerController(),
         new ServiceController(),
         new GuideController(),
-        new MiscController());
+        new MiscController(),
+        new RewardController(),
+        new CueSystemController(),
+        new GrandController(),
+        new ChestController(),
+        new QuestController(),
+        new ShopController(),
+        new RankController(),
+        new AdsController());
 
     private static SceneObject Pages() => HomePager.Build(
         new("tgl_Event", "icon_event", "{Home/TAB_EVENT}", _ => HomePager.NotOpenYet("icon_event", "{Home/EVENTS_CLOSED}", "{Home/EVENTS_SOON}")),

@@ -1,6 +1,6 @@
 using Baize.Client.Economy;
 using Baize.Client.Framework;
-using Baize.Client.UI;
+using Baize.Client.Scenes;
 using Baize.Engine;
 using Baize.Testing;
 
@@ -122,8 +122,7 @@ public class RewardDeliveryTests
         Templates.RegisterAll(typeof(RewardStage).Assembly);
         GData_Player.GamePlayer = new() { chip = 1000 };
         GData_Player.GameCueSystem = new();
-        var dialogs = HeadlessHost.Show();
-        dialogs.Add(new GeneralDialogManager { UIBase = dialogs, UIBase3D = dialogs });
+        SceneServices.Build().Persist();
         RewardStage.Build().Persist();
         SceneObject.CreatePersistent("rewards").Add<RewardController>();
         game.Step();

@@ -3,5 +3,7 @@ namespace Baize.Client.Economy;
 /// <summary>The home screen's middle page: the arena, the chests and the ways into a match.</summary>
 public static class MatchPage
 {
-    public static SceneObject Build(Toggle tab) => HomePager.NotOpenYet("icon_play", "{Home/TAB_MATCH}", "{Home/NOT_OPEN}");
+    public static SceneObject Build(Toggle tab) => Stage(
+        ChestSlots.PraiseChest().Left(32).Top(306),
+        ChestSlots.ArenaChests().Top(516));
 }

@@ -71,10 +71,7 @@ public static class ChestDialogs
                     Count(RewardKind.RareCount, nameof(Chest_Base.rareCount)).ShownIf(nameof(vm.isRareCard)),
                     Count(RewardKind.EpicCount, nameof(Chest_Base.epicCount)).ShownIf(nameof(vm.isEpicCard)))
                 .ShownIf(nameof(vm.isAtLast)));
-        vm.ContentPanel = body.AlignLeft().Padded(new(20, 14)).With(new Box { Style = Surface.Tooltip });
-        vm.Triangle = Picture("tip_arrow", 24, 12);
-        vm.AreaPanel = Group("area", body, vm.Triangle);
-        return Group("tip", vm.AreaPanel).PassThrough().With(vm);
+        return body.AlignLeft().Padded(new(20, 14)).With(new Box { Style = Surface.Tooltip }).AsTip(vm);
     }
 
     private static SceneObject Frame(VM_ChestDialog vm, string chestField, params ReadOnlySpan<SceneObject> actions)

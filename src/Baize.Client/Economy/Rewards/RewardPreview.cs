@@ -53,11 +53,11 @@ public static class RewardPreview
     {
         const float CardWidth = 104;
         var vm = new VMDialogPrefab_Compensate();
-        var entries = Grid(CardWidth, CardWidth * Cards.HeightPerWidth + 26, columns: 5, spacing: 20)
+        var entries = Grid(CardWidth, CardWidth * Cards.HeightPerWidth + 26, columns: 6, spacing: 20)
             .BindList(nameof(vm.Entries), () => Cards.Entry(CardWidth), list => list.UpdateImmediately = true);
-        return DialogFrame("{Reward/COMPENSATION_TITLE}", 704, 440, onClose: null,
+        return DialogFrame("{Reward/COMPENSATION_TITLE}", 824, 440, onClose: null,
                 Paragraph("{Reward/COMPENSATION_TEXT}", 600, Style.Body.In(Palette.Muted)).Top(20),
-                Plate(Surface.Row, 648, 208, ScrollList(entries).Fill(8).FillY(top: 24, bottom: 4)).Top(64),
+                Plate(Surface.Row, 768, 208, ScrollList(entries).Fill(8).FillY(top: 24, bottom: 4)).Top(64),
                 GoButton("{Reward/COLLECT}", vm.OnButton_GetReward, 240).Bottom(24))
             .With(vm);
     }

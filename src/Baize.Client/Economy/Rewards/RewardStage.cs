@@ -4,7 +4,7 @@ namespace Baize.Client.Economy;
 public static class RewardStage
 {
     /// <summary>Above the dialogs, which often stay open behind the reward that they gave.</summary>
-    private const int Order = 150;
+    private const int Order = SceneServices.DialogOrder + 50;
 
     private const float FloorY = -228;
     private const float MouthY = FloorY + ChestModel.Height * 0.44f;
