@@ -80,7 +80,7 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
         rewardChest.SetActive(hasChest);
         ShowChest(info.arenaChest, info.chestFull);
         ShowRewardArea(hasChips || hasChest);
-        title.SetTextWithLocalization("{Match/LESSON_OVER}");
+        title.SetTextWithLocalization(hasChips || hasChest ? "{Match/LESSON_PASSED}" : "{Match/LESSON_OVER}");
         Open(guidePanel);
     }
 

@@ -107,7 +107,7 @@ public static partial class MatchDisplay
 
     /// <summary>A side's avatar, for use under a <see cref="VM_BattlePlayer"/>.</summary>
     public static SceneObject Portrait(float size) =>
-        Avatar(Icon(null, size).Bind(nameof(GameBattlePlayer.head), new Binding_Icon { type = Binding_Icon.IconType.ICON_HEAD }), size);
+        Avatar(Icon(null, size).BindAvatar(nameof(GameBattlePlayer.head)), size);
 
     /// <summary>The half of the display that belongs to one seat, and the properties that feed it.</summary>
     private sealed record Side(int Sign, string Field, string Timer, string Phrase, string Emoji)

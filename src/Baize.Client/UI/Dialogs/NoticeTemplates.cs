@@ -33,16 +33,6 @@ internal static class NoticeTemplates
             .Dimming()
             .With<ConnectingDialog>();
 
-    [DialogTemplate("pnl_gameLoseTips")]
-    private static SceneObject FoulLimitBanner() =>
-        Plate(Surface.Tooltip with { Edge = Palette.Red, EdgeWidth = 2, Radius = 24 }, 520, 136,
-                Icon("icon_warning", 64).Tinted(Palette.Red).Left(32),
-                Label("{Dialog/FOUL_LIMIT_TITLE}", Style.Title).AtMost(368).Left(120).Top(24),
-                Label("{Dialog/FOUL_LIMIT_TEXT}", Style.Body.In(Palette.Muted)).AtMost(368).Left(120).Bottom(28))
-            .PoppingIn()
-            .PassThrough()
-            .With(new VMDialogPrefab_General(), new Lifetime(2.5f));
-
     /// <summary>A box that hugs its text, which wraps beyond a width.</summary>
     private static SceneObject TextBubble(Style style, float maxWidth, Insets padding, out RichText text)
     {
