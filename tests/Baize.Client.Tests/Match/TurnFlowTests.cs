@@ -1,0 +1,159 @@
+using System.Numerics;
+using Baize.Client.Framework;
+using Baize.Client.Match;
+using Baize.Client.Table;
+using Baize.Client.Tests.Framework;
+using Baize.Client.Tests.Table;
+using Baize.Engine;
+using Baize.Testing;
+using static Baize.Client.Table.PlayerOperateState;
+
+namespace Baize.Client.Tests.Match;
+
+public class TurnFlowTests
+{
+    [Fact]
+    public void A_turn_pushed_during_a_shot_waits_for_the_balls_and_only_the_latest_is_applied() => ScriptedMatch.Run(match =>
+    {
+        match.OpponentsTurn("turn");
+        match.OpponentShoots(Layouts.GentleShotUp);
+        match.Push("play.looking", ScriptedMatch.Turn("continue", new { tick = 6 }));
+        match.Push("play.playing", ScriptedMatch.Turn("turn", new { tick = 6 }));
+        Assert.Equal(GameState.MYLOOK, match.Table.GetGameState());
+
+        match.WaitUntil(() => !match.Table.running);
+        match.Server.Answer("play.startTurn", """{"err":401}""");
+        match.Wait(5);
+
+        Assert.Equal((GameState.MYPLAY, AIM), (match.Table.GetGameState(), match.Table.GetCurrentOperate()));
+        Assert.Equal(new Vector2(0, 65536), match.Table.hitInfo.aim);
+        Assert.Equal(2, match.Messages.Count);
+        Assert.False(match.Server.HasUnread);
+    });
+
+    [Fact]
+    public void A_turn_that_comes_after_the_balls_stopped_waits_out_the_shot_and_three_seconds() => ScriptedMatch.Run(match =>
+    {
+        match.Push("play.looking", ScriptedMatch.Turn("turn", new { tick = 180 }));
+
+        match.Wait(5.8);
+        Assert.True(match.Table.waitingTurn);
+        match.Wait(0.3);
+        Assert.Equal(GameState.MYLOOK, match.Table.GetGameState());
+    });
+
+    [Fact]
+    public void The_open_table_and_the_solids_have_their_own_words_and_a_cleared_group_becomes_the_eight() => ScriptedMatch.Run(match =>
+    {
+        match.MyTurn("turn");
+        match.MyTurn("select", new { color = 7 });
+        Assert.Equal((7, 15), (match.Table.GetColor(), match.Table.GetEnemyColor()));
+        Assert.Equal(["ball_1", .. Enumerable.Repeat("ballbg_7", 6)], match.Pictures("mine", "targets"));
+        Assert.True(match.Sees("You are solids"));
+
+        match.OpponentsTurn("turn", new { color = 7 }, Layouts.Of(0, 0, 0, 1, 9000, 0, 8, 30000, 0));
+
+        Assert.Equal(["ball_8", .. Enumerable.Repeat("empty", 6)], match.Pictures("enemy", "targets"));
+        Assert.Collection(match.Messages,
+            open => Assert.Contains("The table is open", open),
+            groups => Assert.Contains("You are solids", groups),
+            turn => Assert.Equal("Your opponent's turn.", turn));
+    });
+
+    [Fact]
+    public void A_scratch_lights_a_mark_and_brings_the_cue_ball_back_in_hand() => ScriptedMatch.Run(match =>
+    {
+        match.OpponentsTurn("turn");
+        match.OpponentShoots(HitInfo.GetFromHitData(0, -1, 0, 0, 20000));
+        match.Push("play.foul", new { code = (int)MsgCode.FOUL_BALL_WHITE_INBAG, currentMyTurn = false });
+        match.Push("play.free_ball", new { state = "foul", x = -29491, y = 700 });
+        match.Push("play.playing", ScriptedMatch.Turn("foul", new { tick = 90, foulCount = (int[])[0, 1] }));
+        match.WaitUntil(() => !match.Table.running);
+
+        var cueBall = match.Table.GetBallInfo(0);
+        Assert.Equal((true, true, new Vector2Int(-29491, 700)), (cueBall.alive, cueBall.isFreeball, cueBall.pos.xy));
+        Assert.Equal(["foul_marked", "foul_clear", "foul_clear"], match.Pictures("enemy", "fouls"));
+        match.WaitFor("Your opponent potted the cue ball.");
+        match.WaitFor("Ball in hand: drag");
+    });
+
+    [Fact]
+    public void A_turn_that_ends_without_a_shot_stops_its_clock() => ScriptedMatch.Run(match =>
+    {
+        match.MyTurn("turn");
+        match.Wait(4);
+        Assert.Equal(("25s", "35s"), (match.Clock("mine"), match.Clock("enemy")));
+
+        match.Push("play.turnOver", new { });
+        match.OpponentsTurn("foul", new { roundTime = 35 });
+        match.Wait(4);
+
+        Assert.Equal(("30s", "30s"), (match.Clock("mine"), match.Clock("enemy")));
+    });
+
+    [Fact]
+    public void A_resume_waits_by_the_servers_clock_and_takes_over_the_whole_turn() => ScriptedMatch.Run(match =>
+    {
+        match.MyTurn("start");
+        Utils.SyncTime(Utils.GetServerUtcNow().AddHours(-7));
+        var missed = new
+        {
+            player = 0,
+            color = 15,
+            enemyColor = 7,
+            foulCount = (int[])[1, 2],
+            isNeedSelectHole = true,
+            restRoundTime = 12.5,
+            hittingOverTime = Utils.GetServerUtcNow().AddSeconds(2.5),
+        };
+
+        NetManager.Instance.OnResumed.Invoke();
+        match.Server.Answer("play.getBattleInfo", ScriptedMatch.Turn("foul", missed).ToJsonString());
+        match.Wait(2.3);
+        Assert.False(match.Server.HasUnread);
+        match.Wait(0.3);
+        match.Server.Answer("play.startTurn");
+
+        Assert.Equal((SELECT_HOLE, 15, 7), (match.Table.GetCurrentOperate(), match.Table.GetColor(), match.Table.GetEnemyColor()));
+        Assert.True(match.Table.GetBallInfo(0).isFreeball);
+        Assert.Equal(["foul_marked", "foul_marked", "foul_clear"], match.Pictures("enemy", "fouls"));
+        Assert.Equal("12s", match.Clock("mine"));
+        Assert.Equal(12.4 / 30, match.Part("mine", "ring").Require<Image>().FillAmount, tolerance: 0.01);
+    });
+
+    [Fact]
+    public void Only_a_table_with_a_live_match_on_it_resumes() => ScriptedServer.RunConnected(server =>
+    {
+        GData_PVP.gameMode = GData_PVP.GameMode.PLAYBACK_RECORD;
+        server.Place<PVPController_3>();
+        server.Host.Wait(1);
+
+        NetManager.Instance.OnResumed.Invoke();
+
+        Assert.False(server.HasUnread);
+    });
+
+    [Fact]
+    public void A_table_that_is_gone_hears_nothing_more() => ScriptedMatch.Run(match =>
+    {
+        match.Table.Owner.Destroy();
+        match.Step();
+
+        NetManager.Instance.OnResumed.Invoke();
+        match.Push("play.foul", new { code = (int)MsgCode.TIMEOUT });
+
+        Assert.False(match.Server.HasUnread);
+        Assert.Empty(match.Messages);
+    });
+
+    [Fact]
+    public void Every_rule_message_has_words_for_both_sides() => HeadlessHost.Run(_ =>
+    {
+        foreach (string name in Enum.GetNames<MsgCode>())
+        {
+            var message = RuleMessageConfig.GetMsg(name)!;
+            Assert.Equal(Enum.Parse<MsgCode>(name), message.code);
+            Assert.DoesNotContain("{", ConstStrings.Replace(message.descMine + message.descEnemy));
+        }
+    });
+}
