@@ -12,7 +12,8 @@ namespace Baize.Testing;
 /// </summary>
 public sealed class Isolated : AssemblyLoadContext
 {
-    private const BindingFlags AnyField = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags AnyField =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Runs a test body in a fresh copy. What it captures is copied in; changes to that do not come back.</summary>
     public static void Run(Action body) => new Isolated().Invoke(body);
@@ -33,7 +34,8 @@ public sealed class Isolated : AssemblyLoadContext
     }
 
     protected override Assembly? Load(AssemblyName name) =>
-        name.Name is "Baize.Engine" or "Baize.Client" or "Baize.Testing" or "Baize.Engine.Tests" or "Baize.Client.Tests" or "Baize.Journeys"
+        name.Name is "Baize.Engine" or "Baize.Client" or "Baize.Testing"
+            or "Baize.Engine.Tests" or "Baize.Client.Tests" or "Baize.Journeys"
             ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
             : null;
 
@@ -104,5 +106,8 @@ public sealed class Isolated : AssemblyLoadContext
     }
 }
 
-/// <summary>Marks an object that only means something in its own copy: a delegate carried to another finds null in its place.</summary>
+/// <summary>
+/// Marks an object that only means something in its own copy: a delegate carried to another finds null in its
+/// place.
+/// </summary>
 public interface IStaysBehind;

@@ -9,15 +9,21 @@ public static class LauncherScene
     public static IEnumerable<SceneObject> Build(ClientOptions options, DeveloperSettings developer)
     {
         var gate = new NetConfig { port = options.GatePort, servers = { [ServerHost.LOCALHOST] = options.GateHost } };
-        var (login, service, version) = (new LoginController { Developer = developer }, new ServiceController(), new VersionController());
-        var vm = new VM_Login(login, service, version);
+        var login = new LoginController { Developer = developer };
+        var (service, version) = (new ServiceController(), new VersionController());
+        var screen = LoginScreen(new VM_Login(login, service, version));
         var music = new SoundSource { Sound = Sound.Get("music_home"), Group = SoundGroup.Music, Loop = true, PlayOnWake = true };
 
         yield return new SceneObject(nameof(NetConfig)).With(gate);
         yield return new SceneObject("controllers").With(login, service, version, new PlayerController(), new GuideController());
         yield return new SceneObject("music").With(music, new AudioManager { BgmAudioSource = music });
         yield return SceneServices.Build();
-        yield return Layer("login", 0,
+        yield return screen;
+        yield return new SceneObject("state").With(new MainStateMachine { StateBindings = [new(MainState.LOGIN, screen)] });
+    }
+
+    private static SceneObject LoginScreen(VM_Login vm) =>
+        Layer("login", 0,
             Picture("hall_eight", 0, 0, ImageFit.Cover).Fill(),
             Stage(
                 Title().Left(56).Top(56),
@@ -25,7 +31,6 @@ public static class LauncherScene
                 Maintenance().Right(72).ShownIf(nameof(vm.IsMaintain))),
             Label(Style.Note).Right(24).Bottom(16).BindFormat(nameof(vm.versions), "{Login/VERSION}"))
             .With(vm);
-    }
 
     private static SceneObject Title() =>
         Row(20,

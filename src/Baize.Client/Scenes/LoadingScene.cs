@@ -3,8 +3,8 @@ namespace Baize.Client.Scenes;
 /// <summary>The loading screen, which lies over both scenes of a switch and makes the home screen's first loads.</summary>
 public static class LoadingScene
 {
-    /// <summary>Above everything in the other scenes, their dialogs included.</summary>
-    public const int Order = 1000;
+    /// <summary>Above the other scenes and their dialogs, but below the notice of a first load that failed.</summary>
+    public const int Order = 500;
 
     public static IEnumerable<SceneObject> Build()
     {
@@ -33,11 +33,11 @@ public static class LoadingScene
         Layer("loading", Order,
             Backdrop(),
             Picture("hall_break", 0, 0, ImageFit.Cover).Fill(),
-            Plate(Surface.Shade, height: 280).FillX().Bottom(),
+            Plate(Surface.Shade, height: 240).FillX().Bottom(),
             Row(12,
                 Plate(Surface.BrassFill, 72, 28, Label("{Login/TIP}", Style.Caption.In(Palette.OnBrass)).Fill(2)),
                 Label(Style.Name with { Bold = false }).AtMost(1000).Named("tip").Bind(nameof(VMPrefab_Loading.loadingTips)))
                 .Bottom(104),
-            ProgressBar(720, 28, Surface.BrassFill, Label(Style.Caption.Outlined).Bind(nameof(VMPrefab_Loading.loadingText)))
-                .Bottom(52).Bind(nameof(VMPrefab_Loading.sliderValue), new Binding_Slider()));
+            ProgressBar(720, 20, Surface.BrassFill).Bottom(64).Bind(nameof(VMPrefab_Loading.sliderValue), new Binding_Slider()),
+            Label(Style.Strong.In(Palette.Brass)).Bottom(32).Bind(nameof(VMPrefab_Loading.loadingText)));
 }

@@ -7,7 +7,7 @@ public static class PrelauncherScene
 
     public static IEnumerable<SceneObject> Build()
     {
-        var prelauncher = new Prelauncher();
+        var (prelauncher, audio) = (new Prelauncher(), new AudioController());
         var emblem = Group("emblem",
             Icon("glow", 560).Tinted(Palette.Brass).Faded(0.3f).At(0, 72),
             Icon("logo", 224).At(0, 72),
@@ -15,8 +15,13 @@ public static class PrelauncherScene
             Label("{Login/TAGLINE}", Style.Name.In(Palette.Brass)).At(0, -156));
         emblem.Animate(a => a.State("appear", Seconds)
             .GroupAlpha((0, 0), (0.4, 1))
+            .Event(0.3, () => audio.SoundPlay("ball_hit", 0.4f))
             .Event(Seconds, prelauncher.EnterLauncher));
 
+        // These three outlive the scene.
+        yield return new SceneObject(nameof(AudioController)).With(audio);
+        yield return new SceneObject(nameof(SpriteCollection)).With<SpriteCollection>();
+        yield return new SceneObject(nameof(MaterialCollection)).With<MaterialCollection>();
         yield return Layer("splash", LoadingScene.Order, Backdrop(), emblem.With(prelauncher));
     }
 }

@@ -48,12 +48,13 @@ public abstract partial class InputFieldBase
     public Rect CaretArea =>
         Rect.Between(_caret.Owner.ToInterface(_caret.Owner.Rect.Min), _caret.Owner.ToInterface(_caret.Owner.Rect.Max));
 
-    protected override void OnWake()
+    protected internal override void OnAttached()
     {
         _area.Add(new LayoutItem { Ignore = true });
         _area.SetParent(Owner);
-        Show();
     }
+
+    protected override void OnWake() => Show();
 
     protected internal override void OnSizeChanged() => Show();
 

@@ -61,7 +61,8 @@ public sealed class DevGui
         Next("field", DevLook.Field, null, width).Exchange<InputField, string>(value, c => c.Text, (c, text) => c.Text = text);
 
     public string PasswordField(string value, float width = 160) =>
-        Next("password", DevLook.Password, null, width).Exchange<InputField, string>(value, c => c.Text, (c, text) => c.Text = text);
+        Next("password", DevLook.Password, null, width)
+            .Exchange<InputField, string>(value, c => c.Text, (c, text) => c.Text = text);
 
     /// <summary>A tinted caption at a place of its own. The pointer passes through it.</summary>
     public void Box(Rect place, string text, Color tint)

@@ -63,6 +63,9 @@ public abstract class Component
     /// <summary>Takes this component off its object at the end of the frame.</summary>
     public void Remove() => Lifecycle.Condemn(this);
 
+    /// <summary>Once, on being added to an object, awake or not: the place to build parts that others look for.</summary>
+    protected internal virtual void OnAttached() { }
+
     /// <summary>Once, as soon as the object is active in a loaded scene, enabled or not.</summary>
     protected virtual void OnWake() { }
 

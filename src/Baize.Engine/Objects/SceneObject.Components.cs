@@ -16,6 +16,7 @@ public sealed partial class SceneObject
     {
         component.AttachTo(this);
         _components = [.. _components, component];
+        component.OnAttached();
         component.Synchronise();
         return component;
     }

@@ -30,9 +30,11 @@ public class ConfigTests
         configs.SaveToJson(new Base { id = "private" }, App.DataFolder + "/private");
         Directory.CreateDirectory(configs.GetConfigFilePath("level", "x"));
 
-        Assert.NotSame(configs.ReadJsonByID<Base>("Cue", "10400001"), Assert.IsType<Base>(configs.ReadJsonByID<Base>("cue", "10400001")));
+        Assert.NotSame(
+            configs.ReadJsonByID<Base>("Cue", "10400001"), Assert.IsType<Base>(configs.ReadJsonByID<Base>("cue", "10400001")));
         Assert.Equal("mine", configs.ReadJsonByID<Base>("level", "mine")?.id);
-        Assert.All(["x/../../../../private", "nul\0l", "unknown", "", null], id => Assert.Null(configs.ReadJsonByID<Base>("level", id)));
+        Assert.All(
+            ["x/../../../../private", "nul\0l", "unknown", "", null], id => Assert.Null(configs.ReadJsonByID<Base>("level", id)));
     });
 
     [Fact]

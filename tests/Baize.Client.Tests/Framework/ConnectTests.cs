@@ -62,7 +62,7 @@ public class ConnectTests
     });
 
     [Fact]
-    public void ARequestWithoutAConnectionFailsAtOnceAndOffersTheWayBackOnlyWhenNothingIsBeingTried() => ScriptedServer.Run(server =>
+    public void AnUnsendableRequestFailsAtOnceAndOffersTheWayBackUnlessAResumeRuns() => ScriptedServer.Run(server =>
     {
         List<int> answers = [];
         static int Dialogs() => GeneralDialogManager.Instance.FindOpenedDialogs<VMDialogPrefab_ConfirmCancel>().Length;

@@ -15,7 +15,7 @@ public class PlayerTests
     [InlineData(""" "type":"chip","value":null,"incValue":20 """, 120, 80, 1)]
     [InlineData(""" "type":"Chip","value":5 """, 100, 80, 1)]
     [InlineData(""" "type":"chip" """, 100, 80, 0)]
-    public void APushSetsOrChangesABalance(string push, int chips, int gems, int broadcasts) => ScriptedServer.RunConnected(server =>
+    public void APushMovesABalance(string push, int chips, int gems, int broadcasts) => ScriptedServer.RunConnected(server =>
     {
         var player = GData_Player.GamePlayer = new GamePlayer { chip = 100, gem = 80 };
         server.Place<PlayerController>();
@@ -97,7 +97,8 @@ public class PlayerTests
     {
         List<Player_Base?> answers = [];
         var controller = server.Place<PlayerController>();
-        void LookUpThreeTimes() => Enumerable.Range(0, 3).ToList().ForEach(_ => controller.GetPlayerPublicInfoByUId("7", answers.Add));
+        void LookUpThreeTimes() =>
+            Enumerable.Range(0, 3).ToList().ForEach(_ => controller.GetPlayerPublicInfoByUId("7", answers.Add));
 
         LookUpThreeTimes();
         server.Answer("user.getPublicInfo", """{"err":100104}""");
@@ -132,7 +133,7 @@ public class PlayerTests
     });
 
     [Fact]
-    public void ARunningFriendMatchIsHandedToTheTableWithWhatTheFirstLoadsWouldHaveFetched() => ScriptedServer.RunConnected(server =>
+    public void ARunningMatchIsHandedToTheTableInPlaceOfTheFirstLoads() => ScriptedServer.RunConnected(server =>
     {
         int? answer = null;
         LoginController.CheckAndResumeGame(err => answer = err);

@@ -56,7 +56,7 @@ public class ProtocolTests
     [InlineData("""{"err":160103,"count":3}""", null, 160103, null)]
     [InlineData("""{"err":0,"count":3}""", null, 0, null)]
     [InlineData("""{"count":"many"}""", null, 10001, null)]
-    public void AReplyBecomesACodeAndAResultOnce(string reply, string? key, int code, int? count) => ScriptedServer.RunConnected(server =>
+    public void AReplyCallsBackOnce(string reply, string? key, int code, int? count) => ScriptedServer.RunConnected(server =>
     {
         List<(int, int?)> answers = [];
         Net.Request<CountResponse>("ask", null, key, (err, result) => answers.Add((err, result?.count)));
@@ -76,9 +76,11 @@ public class ProtocolTests
 
         var login = server.Answer("user.login", """{"sid":"sid-secret","inner":[{"authid":"auth-secret"}]}""");
 
-        Assert.Equal(["userName", "loginType", "password", "guestId", "platform", "seqid", "cmd"], login.Select(member => member.Key));
+        Assert.Equal(
+            ["userName", "loginType", "password", "guestId", "platform", "seqid", "cmd"], login.Select(member => member.Key));
         Assert.Equal(form.Password, (string?)login["password"]);
-        Assert.Equal("""{"syncTag":3,"timeStemp":9223372036854775807,"seqid":2,"cmd":"play.charge"}""", server.Take("play.charge").ToJsonString());
+        Assert.Equal(
+            """{"syncTag":3,"timeStemp":9223372036854775807,"seqid":2,"cmd":"play.charge"}""", server.Take("play.charge").ToJsonString());
         var log = string.Join('\n', server.Host.Logged);
         Assert.Contains("[SEND][1][user.login]Send", log);
         Assert.All(["secret", form.Password!, "play.charge"], words => Assert.DoesNotContain(words, log));

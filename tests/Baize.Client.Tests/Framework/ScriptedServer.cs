@@ -9,7 +9,9 @@ using Baize.Testing;
 
 namespace Baize.Client.Tests.Framework;
 
-/// <summary>A gate and a connector that say exactly what a test tells them to, for the answers that no real server gives.</summary>
+/// <summary>
+/// A gate and a connector that say exactly what a test tells them to, for the answers that no real server gives.
+/// </summary>
 internal sealed class ScriptedServer : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);

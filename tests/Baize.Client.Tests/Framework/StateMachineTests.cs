@@ -36,7 +36,8 @@ public class StateMachineTests
             }
             else
             {
-                machine.ChangeState(Enum.Parse<Phase>(step.TrimStart('!')), step[0] == '!' ? StateTransition.Overwrite : StateTransition.Safe);
+                machine.ChangeState(
+                    Enum.Parse<Phase>(step.TrimStart('!')), step[0] == '!' ? StateTransition.Overwrite : StateTransition.Safe);
             }
         }
 
@@ -48,7 +49,8 @@ public class StateMachineTests
     public void AMachineInALaterSceneStartsInTheStateLastAskedFor() => HeadlessHost.Run(host =>
     {
         var (login, home) = (new SceneObject().Hidden(), new SceneObject().Hidden());
-        var first = SceneObject.CreatePersistent("first").Add(new MainStateMachine { StateBindings = [new(MainState.LOGIN, login)] });
+        var first =
+            SceneObject.CreatePersistent("first").Add(new MainStateMachine { StateBindings = [new(MainState.LOGIN, login)] });
         host.Step();
         Assert.True(login.ActiveSelf);
 

@@ -20,21 +20,24 @@ public class TextTests
     [Fact]
     public void EverySharedPlaceholderHasATextInEveryLanguage()
     {
-        var texts = TextsIn(typeof(ConstStrings)).Concat(TextsIn(typeof(DialogConfirmCancel))).Concat(TextsIn(typeof(ErrorMessageString)));
+        var texts =
+            TextsIn(typeof(ConstStrings)).Concat(TextsIn(typeof(DialogConfirmCancel))).Concat(TextsIn(typeof(ErrorMessageString)));
         var keys = texts.Where(text => text.StartsWith('{')).Select(text => text[1..^1]).ToList();
 
         Assert.True(keys.Count > 200);
         Assert.All(keys, key => Assert.All(Localization.Languages, language => Assert.NotNull(Localization.Find(key, language))));
 
         static IEnumerable<string> TextsIn(Type type) =>
-            type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic).SelectMany(field => Flatten(field.GetValue(null)));
+            type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                .SelectMany(field => Flatten(field.GetValue(null)));
 
         static IEnumerable<string> Flatten(object? value) => value switch
         {
             string text => [text],
             IDictionary table => Flatten(table.Values),
             IEnumerable items => items.Cast<object>().SelectMany(Flatten),
-            GeneralDialogConfirmCancel or LocalNotificationInfo => value.GetType().GetProperties().SelectMany(p => Flatten(p.GetValue(value))),
+            GeneralDialogConfirmCancel or LocalNotificationInfo =>
+                value.GetType().GetProperties().SelectMany(p => Flatten(p.GetValue(value))),
             _ => [],
         };
     }
@@ -45,7 +48,8 @@ public class TextTests
     [InlineData(100301, "")]
     [InlineData(100106, "Error Code: 100106")]
     [InlineData(-1, "Error Code: -1")]
-    public void AnErrorCodeHasItsTextOrElseItsNumber(int code, string text) => Assert.Equal(text, ErrorMessageString.GetMessage(code));
+    public void AnErrorCodeHasItsTextOrElseItsNumber(int code, string text) =>
+        Assert.Equal(text, ErrorMessageString.GetMessage(code));
 
     [Theory]
     [InlineData(86400, "1d 0h")]
@@ -60,7 +64,8 @@ public class TextTests
     [InlineData("2030-03-04T10:00:00.250Z", "2030-03-04T10:00:00.25Z")]
     [InlineData("2030-03-04T18:00:00+08:00", "2030-03-04T10:00:00Z")]
     [InlineData("2030-03-04T10:00:00", "2030-03-04T10:00:00Z")]
-    public void TimesTravelAsUtc(string read, string written) => Assert.Equal($"\"{written}\"", Json.Write(Json.Read<DateTime>($"\"{read}\"")));
+    public void TimesTravelAsUtc(string read, string written) =>
+        Assert.Equal($"\"{written}\"", Json.Write(Json.Read<DateTime>($"\"{read}\"")));
 
     [Theory]
     [InlineData("zh", "zh-CN")]

@@ -10,7 +10,8 @@ public class AnalyticsTests
     [Theory]
     [InlineData("{}", true, 0, "shotTimes shotSuccessTimes shotTimesNew shotSuccessTimesNew")]
     [InlineData("""{"shotTimesNew":19,"maxArenaLv":4}""", false, 4, "shotTimes shotTimesNew shotTimesDevelop")]
-    [InlineData("""{"shotTimesNew":20,"shotTimesDevelop":100,"maxArenaLv":7}""", false, 10, "maxArenaLv+3 shotTimes shotTimesStable shotTimesMaster")]
+    [InlineData(
+        """{"shotTimesNew":20,"shotTimesDevelop":100,"maxArenaLv":7}""", false, 10, "maxArenaLv+3 shotTimes shotTimesStable shotTimesMaster")]
     public void AShotCountsInEveryBucketThatHasRoom(string counters, bool success, int arena, string expected) =>
         ScriptedServer.RunConnected(server =>
         {

@@ -13,7 +13,8 @@ public class SeenFlagTests
         var keys = MiscConfig_IconList.Instance.avatarList.ConvertAll(id => "ICON_HEAD" + id);
 
         misc.OnCmdRequest_SetIconTouched(keys[0]);
-        server.Answer("misc.getIconTouched", Json.Write(new { iconTouchedMap = keys.Skip(1).ToDictionary(key => key, _ => true) }));
+        server.Answer(
+            "misc.getIconTouched", Json.Write(new { iconTouchedMap = keys.Skip(1).ToDictionary(key => key, _ => true) }));
         Assert.False(misc.IsIconTouched("TOUCH_SET_HEAD"));
         Assert.Equal(keys[0], (string?)server.Answer("misc.setIconTouched")["id"]);
 

@@ -3,7 +3,8 @@ namespace Baize.Journeys;
 public sealed partial class Game
 {
     /// <summary>Waits out the splash, the connect and the checks.</summary>
-    public void WaitForLoginForm() => WaitUntil(() => Scene == SceneNames.Launcher && CanClick("btn_login"), what: "the login form");
+    public void WaitForLoginForm() =>
+        WaitUntil(() => Scene == SceneNames.Launcher && CanClick("btn_login"), what: "the login form");
 
     public void FillLoginForm(string? userName = null, string password = Password)
     {

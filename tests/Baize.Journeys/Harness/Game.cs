@@ -3,7 +3,9 @@ using Baize.Server;
 
 namespace Baize.Journeys;
 
-/// <summary>One running client and the player at its controls. Each of its frames is also a frame of every other client.</summary>
+/// <summary>
+/// One running client and the player at its controls. Each of its frames is also a frame of every other client.
+/// </summary>
 public sealed partial class Game : Driver
 {
     public const string DefaultName = "marlowe";

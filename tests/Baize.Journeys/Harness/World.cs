@@ -113,7 +113,7 @@ internal sealed class World : IDisposable
 
             if (Stopwatch.GetElapsedTime(began) > SocketLimit)
             {
-                Assert.Fail($"The sockets never settled. Clients: {string.Concat(clientSide)}; server: {string.Concat(serverSide)}");
+                Assert.Fail($"Sockets stuck. Clients: {string.Concat(clientSide)}; server: {string.Concat(serverSide)}");
             }
         }
     }
@@ -142,7 +142,8 @@ internal sealed class World : IDisposable
 
         public bool IsEnabled(LogLevel logLevel) => true;
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
+        public void Log<TState>(
+            LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
         {
             var line = $"server: {format(state, error)} {error}";
             lines.Enqueue(line);

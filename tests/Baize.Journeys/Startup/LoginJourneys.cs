@@ -52,13 +52,13 @@ public class LoginJourneys
         game.Restart().Do(again =>
         {
             again.WaitForLoginForm();
-            Assert.True(again.Sees(Game.DefaultName) && again.Sees("登入"));
+            Assert.True(again.Sees(Game.DefaultName) && again.Sees("已儲存在本機"));
             Assert.Equal((Mixer.Muted, 0), (Mixer.VolumeOf(SoundGroup.Music), Mixer.VolumeOf(SoundGroup.Effects)));
+            again.Screenshot("login-remembered");
 
             // Passing through the fields without typing is no edit.
             again.Click("userName");
             again.Press(Key.Tab);
-            again.Screenshot("login-remembered");
             again.LogIn();
             Assert.Equal(id, again.Player._id);
         });
@@ -101,7 +101,8 @@ public class LoginJourneys
     {
         var id = game.Join("pool000").PlayerId;
         game.WaitForLoginForm();
-        game.Click(SceneLoader.FindAll<InputField>().Single(field => field.ContentType == ContentType.Password && field.Owner.Root.Name != "login").Owner);
+        var masked = SceneLoader.FindAll<InputField>().Where(field => field.ContentType == ContentType.Password);
+        game.Click(masked.Single(field => field.Owner.Root.Name != "login").Owner);
         game.Type(Game.Password);
         Assert.False(game.Sees(Game.Password));
         game.Screenshot("debug-panel");
@@ -110,5 +111,11 @@ public class LoginJourneys
         game.Wait(3);
 
         Assert.Equal((id, SceneNames.Launcher), (game.Player._id, game.Scene));
+
+        // The next scene's panel must leave the signed-in connection alone.
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.WaitForScene(SceneNames.Main);
+        game.Wait(2);
+        Assert.True(game.Server.IsOnline(id));
     });
 }

@@ -25,7 +25,7 @@ public sealed class GuideController : ModelControllerSingletonScene<GuideControl
 
     /// <summary>Calls back once the flags are fetched anew; after an error at once, with null.</summary>
     public void Complete(string guideId, Action<GuideSettleInfo?> callback) =>
-        NetManager.Instance.Request<GuideSettleInfo>("guide.complete", new GuideIdRequest(guideId), "guideReward", (err, settled) =>
+        NetManager.Instance.Request<GuideSettleInfo>("guide.complete", new GuideIdRequest(guideId), "guideReward", (err, info) =>
         {
             if (GeneralDialogManager.Instance.DefaultErrorProcess(err))
             {
@@ -33,7 +33,7 @@ public sealed class GuideController : ModelControllerSingletonScene<GuideControl
             }
             else
             {
-                List(() => callback(settled));
+                List(() => callback(info));
             }
         });
 

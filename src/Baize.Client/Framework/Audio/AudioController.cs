@@ -46,7 +46,8 @@ public sealed class AudioController : Component
     {
         if (clip is not null)
         {
-            LastAudioSource = Play(name ?? "SoundClip", new SoundSource { Sound = clip, Volume = volume, Group = SoundGroup.Effects });
+            LastAudioSource =
+                Play(name ?? "SoundClip", new SoundSource { Sound = clip, Volume = volume, Group = SoundGroup.Effects });
             WhenOver(clip, LastAudioSource.Owner.Destroy);
         }
     }
@@ -77,7 +78,8 @@ public sealed class AudioController : Component
     {
         if (clip is not null)
         {
-            BGMAudioSource = Play(name, new SoundSource { Sound = clip, Volume = volume, Loop = isloop, Group = SoundGroup.Music });
+            BGMAudioSource =
+                Play(name, new SoundSource { Sound = clip, Volume = volume, Loop = isloop, Group = SoundGroup.Music });
         }
     }
 

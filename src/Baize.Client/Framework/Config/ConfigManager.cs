@@ -60,7 +60,10 @@ public sealed class ConfigManager : Component
     public T Require<T>(string folderName, string id)
         where T : class => ReadJsonByID<T>(folderName, id) ?? throw new FileNotFoundException($"No config {folderName}_{id}.");
 
-    /// <summary>A record under "Resources/Configs" of the data folder. Ids come from the server too, so no path may leave it.</summary>
+    /// <summary>
+    /// A record under "Resources/Configs" of the data folder. Ids come from the server too, so no path may leave
+    /// it.
+    /// </summary>
     public T? ReadByJson<T>(string filePath)
         where T : class
     {

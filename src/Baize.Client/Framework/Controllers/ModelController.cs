@@ -51,7 +51,9 @@ public abstract class ModelController : Component
 
     public static void DeleteDataCache(DataEventType key) => dataCache.Remove(key);
 
-    /// <summary>A routine, not yet started, that calls the handler after a delay in game time, or next frame without one.</summary>
+    /// <summary>
+    /// A routine, not yet started, that calls the handler after a delay in game time, or next frame without one.
+    /// </summary>
     public static IEnumerator Timeout(Action? handler, float delay)
     {
         yield return delay > 0 ? Wait.Seconds(delay) : null;

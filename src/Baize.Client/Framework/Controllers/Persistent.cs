@@ -7,7 +7,9 @@ internal static class Persistent
     public static T Create<T>(string name)
         where T : Component, new() => SceneObject.CreatePersistent(name).Add<T>();
 
-    /// <summary>For a component placed in a scene that can load again: the first survives, later ones remove themselves.</summary>
+    /// <summary>
+    /// For a component placed in a scene that can load again: the first survives, later ones remove themselves.
+    /// </summary>
     public static T KeepFirst<T>(T? kept, T candidate)
         where T : Component
     {

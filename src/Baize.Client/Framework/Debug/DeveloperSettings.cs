@@ -1,6 +1,8 @@
 namespace Baize.Client.Framework;
 
-/// <summary>A developer's test account, from "DeveloperSettings.json" in the data folder. The game ships with no password.</summary>
+/// <summary>
+/// A developer's test account, from "DeveloperSettings.json" in the data folder. The game ships with no password.
+/// </summary>
 public sealed class DeveloperSettings
 {
     /// <summary>Every user-name login uses this account, whatever was typed.</summary>
@@ -8,5 +10,6 @@ public sealed class DeveloperSettings
     public string TestUserName { get; set; } = "pool000";
     public string TestPassword { get; set; } = "";
 
-    public static DeveloperSettings Load() => SaveDataManager.Instance.Load<DeveloperSettings>("/DeveloperSettings.json") ?? new();
+    public static DeveloperSettings Load() =>
+        SaveDataManager.Instance.Load<DeveloperSettings>("/DeveloperSettings.json") ?? new();
 }

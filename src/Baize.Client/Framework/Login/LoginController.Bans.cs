@@ -31,6 +31,7 @@ public sealed partial class LoginController
         var span = TimeSpan.FromSeconds(seconds);
         Log.Info($"ts = {span}");
         return string.Format(
-            CultureInfo.InvariantCulture, ConstStrings.Replace(ConstStrings.BANNED_WITH_TIME), Utils.GetStringFromTimeSpanWithLoc(span));
+            CultureInfo.InvariantCulture, ConstStrings.Replace(ConstStrings.BANNED_WITH_TIME),
+            Utils.GetStringFromTimeSpanWithLoc(span));
     }
 }

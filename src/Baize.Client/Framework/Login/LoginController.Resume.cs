@@ -3,7 +3,9 @@ namespace Baize.Client.Framework;
 // Static throughout: a resume happens long after the login scene is gone.
 public sealed partial class LoginController
 {
-    /// <summary>Asks for a running match and, if there is one, prepares the hand-over to the table and calls back with 0.</summary>
+    /// <summary>
+    /// Asks for a running match and, if there is one, prepares the hand-over to the table and calls back with 0.
+    /// </summary>
     public static void CheckAndResumeGame(Action<int> callback) =>
         NetManager.Instance.Request<GameBattle>("play.reline", null, (err, battle) =>
         {
@@ -48,7 +50,8 @@ public sealed partial class LoginController
     {
         GData_Player.GameArenaSystem ??= new() { grandLv = mine.grandLv, grandCup = mine.grandCup };
         cue.SyncGameEquips();
-        GData_Player.GameCueSystem ??= new() { equipListInfo = { equips = [.. (cue.gameEquips ?? []).OfType<BaseEquip>()] }, usedCue = cue };
+        GData_Player.GameCueSystem ??=
+            new() { equipListInfo = { equips = [.. (cue.gameEquips ?? []).OfType<BaseEquip>()] }, usedCue = cue };
         GData_Player.GameChestSystem ??= new();
     }
 }

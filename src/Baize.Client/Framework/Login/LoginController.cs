@@ -93,6 +93,9 @@ public sealed partial class LoginController : ModelControllerSingletonScene<Logi
     {
         Log.Info("Login Success");
         RememberLogin();
+
+        // Time played counts from here.
+        AnalyticsController.Initialize();
         GuideController.Instance!.List(() => CheckAndResumeGame(err =>
         {
             if (err != 0)

@@ -10,6 +10,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
     private PreLoginPlayer? dataContext;
     private MaintainState? maintainState;
     private Routine? connectRoutine;
+    private bool mustUpdate;
 
     public bool IsMaintain => maintainState is { state: MaintainState.State.MAINTAIN };
     public DateTime finishMaintainTime => maintainState?.finishMaintainTime ?? default;
@@ -62,7 +63,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
     public void CheckVersion()
     {
         CreateConnecting();
-        version.isForceUpdateClient(_ => DestoryConnecting(), _ =>
+        version.isForceUpdateClient(OnVersionChecked, _ =>
         {
             // After a sign-out the bus replays the old state before the new connection exists; that check fails unseen.
             if (connectRoutine is not { IsDone: false })
@@ -107,10 +108,16 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
 
     private bool Offers(LoginType type) => maintainState is not null && !IsMaintain && login.defaultLoginType == type;
 
+    private void OnVersionChecked(bool isUpdate)
+    {
+        mustUpdate = isUpdate;
+        DestoryConnecting();
+    }
+
     private void Submit(Action request)
     {
-        // The overlay keeps the pointer off, but not the Enter key.
-        if (Connecting is not null || retryDialog is not null)
+        // Overlay and dialogs keep the pointer off, but not the Enter key.
+        if (Connecting is not null || retryDialog is not null || mustUpdate)
         {
             return;
         }

@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Baize.Client.Framework;
 
-/// <summary>The one way to the game server: requests, push subscriptions, and what the player sees of a lost connection.</summary>
+/// <summary>
+/// The one way to the game server: requests, push subscriptions, and what the player sees of a lost connection.
+/// </summary>
 public sealed partial class NetManager : ModelControllerSingletonBeforeSceneLoad<NetManager>
 {
     /// <summary>The error code of a request made without a connection.</summary>

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Client.Framework;
 
-/// <summary>Gives other panels the size of its own when it wakes, and places rectangles by a corner whatever their pivot.</summary>
+/// <summary>
+/// Gives other panels the size of its own when it wakes, and places rectangles by a corner whatever their pivot.
+/// </summary>
 public sealed class PanelAdapter : Component
 {
     private Vector2 mySize;
@@ -24,7 +26,8 @@ public sealed class PanelAdapter : Component
 
     public static void SetDefaultScale(SceneObject rect) => rect.Scale = Vector2.One;
 
-    public static void SetPivotAndAnchors(SceneObject rect, Vector2 point) => rect.Pivot = rect.AnchorMin = rect.AnchorMax = point;
+    public static void SetPivotAndAnchors(SceneObject rect, Vector2 point) =>
+        rect.Pivot = rect.AnchorMin = rect.AnchorMax = point;
 
     public static void SetPositionOfPivot(SceneObject rect, Vector2 position) => rect.LocalPosition = position.WithZ(rect.Depth);
 

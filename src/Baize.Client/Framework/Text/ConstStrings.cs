@@ -8,6 +8,8 @@ namespace Baize.Client.Framework;
 /// <summary>The shared texts, written as placeholders such as "{ClubTips/YOU_ARE_OFFLINE}", and their translation.</summary>
 public static partial class ConstStrings
 {
+    private const string pattern = @"{[\w/]+}";
+
     public static IReadOnlyDictionary<string, string> DAILY_SHOPITEM_TITLE { get; } = new Dictionary<string, string>
     {
         ["chip"] = "{ShopItem/DAILY_SHOPITEM_Chips}",
@@ -76,13 +78,13 @@ public static partial class ConstStrings
     public static string? Replace(string? origin) =>
         string.IsNullOrEmpty(origin)
             ? origin
-            : Placeholder().Replace(origin, match => GetConstanceString(match.Value[1..^1]) ?? match.Value);
+            : regex.Replace(origin, match => GetConstanceString(match.Value[1..^1]) ?? match.Value);
 
     /// <summary>The translation of a term, else the text constant of that name, else null.</summary>
     public static string? GetConstanceString(string name) =>
         Localization.Find(name)
         ?? typeof(ConstStrings).GetField(name, BindingFlags.Public | BindingFlags.Static)?.GetValue(null) as string;
 
-    [GeneratedRegex(@"{[\w/]+}")]
-    private static partial Regex Placeholder();
+    [GeneratedRegex(pattern)]
+    private static partial Regex regex { get; }
 }

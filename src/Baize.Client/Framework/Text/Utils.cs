@@ -31,7 +31,8 @@ public static class Utils
 
     /// <summary>A server time as a date and time of day on the player's own clock.</summary>
     public static string ToLocalText(DateTime utc) =>
-        TimeZoneInfo.ConvertTimeFromUtc(utc, Time.Provider.LocalTimeZone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        TimeZoneInfo.ConvertTimeFromUtc(utc, Time.Provider.LocalTimeZone)
+            .ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>A remaining time in its one or two largest units; empty when no whole second is left.</summary>
     public static string GetStringFromTimeSpanWithLoc(TimeSpan span) => span switch

@@ -21,11 +21,17 @@ public static class HomePager
         var modules = new VMSingletonUI_MainModules { mainMenu = menu, scrollRectSnap = snap };
         snap.OnPageEnter.Wire(modules.OnEvent_SetCurrentPage);
 
+        // The hooks number the pages from the right.
+        var hooks = new GlobalEvents();
+        snap.OnPageEnter.Wire(page => hooks.DoEnterPage(GlobalEvents.PAGE_EVENT - page));
+        snap.OnPageLeave.Wire(page => hooks.DoLeavePage(GlobalEvents.PAGE_EVENT - page));
+
         var strip = Strip([.. pages.Select((page, i) => Group($"page_{(MainPage)i}", page.Build(tabs[i])))]);
 
         // A move lasts ten times the elasticity.
         var view = new ScrollView { Content = strip, Horizontal = true, Vertical = false, Elasticity = 0.03f, WheelScrolls = false };
-        return Group("home", Group("pager", strip).Clipped().With(view, snap), TabBar(tabs, highlight).With(group, menu)).With(modules);
+        return Group("home", Group("pager", strip).Clipped().With(view, snap), TabBar(tabs, highlight).With(group, menu))
+            .With(modules, hooks);
     }
 
     /// <summary>What a page shows while its feature is closed.</summary>

@@ -50,7 +50,10 @@ internal sealed class Transporter(Socket socket, Action<byte[]> messageProcesser
         outbox.Writer.TryComplete();
     }
 
-    /// <summary>Takes the bytes of one read, which may end or begin anywhere in a frame. False when the peer broke the limit.</summary>
+    /// <summary>
+    /// Takes the bytes of one read, which may end or begin anywhere in a frame. False when the peer broke the
+    /// limit.
+    /// </summary>
     internal bool ProcessBytes(ReadOnlySpan<byte> bytes)
     {
         while (!closed && Fill(transportState == TransportState.readHead ? headBuffer : buffer, ref bytes))
