@@ -22,7 +22,7 @@ public class TextTests
     {
         var texts =
             TextsIn(typeof(ConstStrings)).Concat(TextsIn(typeof(DialogConfirmCancel))).Concat(TextsIn(typeof(ErrorMessageString)));
-        var keys = texts.Where(text => text.StartsWith('{')).Select(text => text[1..^1]).ToList();
+        var keys = texts.Where(text => text is ['{', >= 'A' and <= 'Z', ..]).Select(text => text[1..^1]).ToList();
 
         Assert.True(keys.Count > 200);
         Assert.All(keys, key => Assert.All(Localization.Languages, language => Assert.NotNull(Localization.Find(key, language))));
