@@ -1,7 +1,15 @@
+using Baize.Benchmarks;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+// A load test has percentiles to report, not a mean, so it runs by itself.
+if (args is ["matches"])
+{
+    await MatchLoad.RunAsync();
+    return;
+}
 
 // In process, so that a run needs no second build and finds the content folder where the game does.
 var config = DefaultConfig.Instance

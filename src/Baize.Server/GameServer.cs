@@ -1,9 +1,12 @@
 using System.Net;
 using Baize.Server.Accounts;
+using Baize.Server.Arenas;
 using Baize.Server.Content;
 using Baize.Server.Economy;
 using Baize.Server.Guide;
+using Baize.Server.Matches;
 using Baize.Server.Players;
+using Baize.Server.Records;
 using Baize.Server.Service;
 using Baize.Server.Storage;
 using Baize.Server.Transport;
@@ -27,6 +30,9 @@ public sealed partial class GameServer : IDisposable
     private readonly ServiceStatus service;
     private readonly LevelTable levels;
     private readonly GameEconomy economy;
+    private readonly Ladder ladder;
+    private readonly RecordStore records;
+    private readonly MatchHall hall;
     private readonly Router router;
 
     private GameServer(ServerOptions options)
@@ -49,15 +55,21 @@ public sealed partial class GameServer : IDisposable
             economy = new GameEconomy(configs, levels, icons, database, players, presence, scheduler, chance);
             accounts = new AccountStore(database, players, icons, economy.Welcome, scheduler, chance);
             service = new ServiceStatus(connector, scheduler);
+            ladder = new Ladder(configs);
+            records = new RecordStore(database);
+            hall = OpenHall(configs, database, chance, log);
 
             router = new Router(players, scheduler, log);
             service.AddTo(router, options.Developer);
             new LoginRoutes(accounts, players, presence, service, scheduler, options.PasswordIterations).AddTo(router);
             new ProfileRoutes(players, economy.Bots, presence, icons, levels, scheduler).AddTo(router, options.Developer);
             new AnalyticsRoutes(log).AddTo(router);
-            new GuideRoutes().AddTo(router);
+            new GuideRoutes(economy, ladder.TutorialChips).AddTo(router);
             economy.AddTo(router, options.Developer);
-            router.SignedIn("play.reline", _ => throw new Refusal(ErrorCode.NotAvailable));
+            new ArenaRoutes(ladder, economy.Rewards).AddTo(router);
+            new Matchmaker(hall, players, ladder, presence, scheduler, options.Developer).AddTo(router);
+            new MatchRoutes(hall).AddTo(router);
+            records.AddTo(router);
 
             scheduler.Run(economy.Events.Start);
             connector.Start(accepted: _ => { }, received: router.Dispatch);

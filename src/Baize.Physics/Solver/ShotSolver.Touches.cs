@@ -4,7 +4,7 @@ namespace Baize.Physics;
 public sealed partial class ShotSolver
 {
     const int TouchForce = 24000;
-    const int EscapeForce = 40000;
+    const int EscapeForce = 36000;
     const int EscapeDirections = 160;
     const int EnoughEscapes = 8;
     const int BallsToCushionOnBreak = 4;

@@ -5,7 +5,7 @@ using Baize.Server.Transport;
 namespace Baize.Server.Guide;
 
 /// <summary>Which tutorials a player has finished.</summary>
-internal sealed class GuideRoutes
+internal sealed class GuideRoutes(GameEconomy economy, int tutorialChips)
 {
     private static readonly string[] Flags =
         ["aimGuide", "aimGuideChest", "hitGuide", "nicknameGuide", "equipGuide", "trainMatch", "arenaChestUnlock", "grandGuide"];
@@ -27,7 +27,12 @@ internal sealed class GuideRoutes
     private object Complete(Player player, GuideRequest request)
     {
         Refusal.Unless(Flags.Contains(request.GuideId) || GuidesWithoutFlag.Contains(request.GuideId), ErrorCode.BadRequest);
-        player.FinishedGuides.Add(request.GuideId);
-        return new { guideReward = new { reward = new Reward("guide", new Goods()), chestFull = false } };
+        if (!player.FinishedGuides.Add(request.GuideId) || request.GuideId != "grandGuide")
+            return new { guideReward = new { reward = new Reward("guide", new Goods()), chestFull = false } };
+
+        // The chest is named even when the slots are full: without one the client opens no result dialog.
+        var reward = economy.Rewards.Grant(player, new Prize { Chip = tutorialChips }, "guide");
+        var (arenaChest, chestFull) = economy.Chests.GiveStarterChest(player);
+        return new { guideReward = new { reward, arenaChest, chestFull } };
     }
 }

@@ -26,5 +26,16 @@ internal static class Schema
             time      INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE records (
+            id            TEXT PRIMARY KEY,
+            first_player  TEXT NOT NULL,
+            second_player TEXT NOT NULL,
+            summary       TEXT NOT NULL,
+            actions       TEXT NOT NULL
+        );
+        CREATE INDEX records_by_first_player ON records (first_player);
+        CREATE INDEX records_by_second_player ON records (second_player);
+        """,
     ];
 }

@@ -47,7 +47,7 @@ internal sealed class ArenaChests(ChestCatalog catalog, AdvertTable adverts, Rew
         return (View(chest), slot < 0);
     }
 
-    public void GiveStarterChest(Player player) => Give(player, catalog.Starter.Id);
+    public (ArenaChestView Chest, bool SlotsFull) GiveStarterChest(Player player) => Give(player, catalog.Starter.Id);
 
     private object List(Player player) =>
         new { chestList = player.ChestSlots.Select(chest => chest is null ? null : View(chest)) };
