@@ -1,4 +1,6 @@
 using Baize.Physics;
+using Baize.Server.Opponent;
+using Baize.Server.Rules;
 
 namespace Baize.Server.Tests;
 
@@ -41,9 +43,11 @@ public class SettlementTests
         using var duel = new Duel();
         duel.Arrange(Enumerable.Range(1, 7)
             .Aggregate(Duel.OnTheEight, (table, ball) => table.With(ball, new(ball * 12000 - 48000, -18000))));
+        var flawless = new OpponentProfile(Revert: 1, TargetVariant: 0, VarPowerRate: 0, AvgResultChooseTimes: 20);
+        var coach = new Strategist(flawless, new(30, 4, CallRule.Never), CueStroke.FullForce, new Random(1));
         for (int shot = 0; shot < 20 && duel.Server.MatchOf(duel.Ada.Id) is { Won: null } match; shot++)
         {
-            var pot = ShotSolver.Solve(match.Layout, new(match.Targets)).First(candidate => candidate.Pots);
+            var pot = coach.Plan(new Turn(match.Layout, Shooter: 0, TurnKind.Continue) { SolidsSeat = 0 });
             duel.Pass(duel.Shoot(duel.Ada, pot.Stroke).Duration.TotalSeconds + 0.05);
         }
 
