@@ -45,6 +45,8 @@ internal static class Launcher
             Pointer.Clicking.Add(target => Log.Info($"Click on {target}"));
         }
 
+        // The game switches its log off in the first frame; a player has no use for the lines before it either.
+        Log.Enabled = false;
         GameClient.Start(new ClientOptions(gate.Host, gate.Port, options.Dev));
         host.Run(stop);
     }
