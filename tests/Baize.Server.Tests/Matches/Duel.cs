@@ -1,4 +1,6 @@
 using Baize.Physics;
+using Baize.Server.Arenas;
+using Baize.Server.Content;
 using Baize.Server.Rules;
 
 namespace Baize.Server.Tests;
@@ -21,7 +23,7 @@ internal sealed class Duel : IDisposable
         Server.ChooseBreaker(Ada.Id);
         foreach (var player in Players)
         {
-            Server.SetCups(player.Id, 15 * arena * (arena + 3));
+            Server.SetCups(player.Id, new Ladder(new ConfigFolder(Test.Options.ContentFolder))[arena].UnlockCup[0]);
             Server.GrantChips(player.Id, 4500);
             player.Request("play.applyGrand", new { matchBattle = false, isTraining = false, testAI = (object?)null });
         }

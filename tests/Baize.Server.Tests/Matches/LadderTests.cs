@@ -60,7 +60,7 @@ public class LadderTests
     {
         using var test = new TestServer();
         var (ada, gone) = (test.NewPlayer(), test.NewPlayer("gone"));
-        test.Server.SetCups(ada.Id, 150);
+        test.Server.SetCups(ada.Id, 70);
         gone.Request("play.applyGrand", Ranked);
         test.Server.DropConnection(gone.Id);
         ada.Request("play.cancelGrand");
@@ -82,7 +82,7 @@ public class LadderTests
     {
         using var test = new TestServer();
         var ada = test.NewPlayer();
-        test.Server.SetCups(ada.Id, 150);
+        test.Server.SetCups(ada.Id, 70);
         ada.Request("play.applyGrand", Ranked);
         test.Server.Change(ada.Id, player => player.Chips = 79);
 

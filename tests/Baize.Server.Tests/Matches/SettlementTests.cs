@@ -10,7 +10,7 @@ public class SettlementTests
     public void A_win_is_credited_before_it_is_pushed_and_survives_a_restart()
     {
         using var duel = new Duel();
-        duel.Server.SetCups(duel.Ada.Id, 580);
+        duel.Server.SetCups(duel.Ada.Id, 340);
         duel.Arrange(Duel.OnTheEight);
         duel.Pass(duel.Shoot(duel.Ada, Duel.Pot).Duration.TotalSeconds + 0.05);
 
@@ -31,8 +31,8 @@ public class SettlementTests
         duel.Test.Restart();
         var (ada, bob) = (duel.Resume(duel.Ada), duel.Resume(duel.Bob));
         string[] standing = ["chip", "grandCup", "grandLv", "grandWin", "grandLose", "currentPvpId"];
-        Assert.Equal("5540 610 5 1 0 ", ada.Request("user.getInfo").Show(standing));
-        Assert.Equal("4820 404 4 0 1 ", bob.Request("user.getInfo").Show(standing));
+        Assert.Equal("5540 370 5 1 0 ", ada.Request("user.getInfo").Show(standing));
+        Assert.Equal("4820 204 4 0 1 ", bob.Request("user.getInfo").Show(standing));
         Assert.Equal(won.Text("arenaChest.id"), ada.Request("chest.listMyArenaChests").Text("chestList.1.id"));
         Assert.Equal("1 STUN", bob.Request("battleRecord.list").At("list.0.stats.0").Show("praise", "praiseInfo.0.type"));
     }
