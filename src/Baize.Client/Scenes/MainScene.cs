@@ -7,13 +7,15 @@ public static class MainScene
     {
         var header = new VM_UserInfo();
         var events = new SceneEventManager();
+        var services = SceneServices.Build();
         events.OnEnterScene.Wire(header.AddListener);
         return
         [
             // The loading screen looks for the events on a root.
             Controllers().With(events),
             Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(), HomeHeader.Build(header)).Global("Pnl_mainUI")).Global("canvasMain"),
-            SceneServices.Build(),
+            UpgradeCutScene.Build(services.Require<GeneralDialogManager>()),
+            services,
             RewardStage.Build(),
             Music(),
         ];

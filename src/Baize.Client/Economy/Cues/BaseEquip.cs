@@ -7,6 +7,19 @@ public sealed class BaseEquip
 {
     public sealed class DataUpdateEvent : Signal<BaseEquip>;
 
+    /// <summary>The seven properties that a part can add to, in the order in which they are shown.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<BaseEquip, int>> Properties =
+        new OrderedDictionary<string, Func<BaseEquip, int>>
+        {
+            [nameof(pow)] = part => part.pow,
+            [nameof(aid)] = part => part.aid,
+            [nameof(tsp)] = part => part.tsp,
+            [nameof(bsp)] = part => part.bsp,
+            [nameof(ssp)] = part => part.ssp,
+            [nameof(acc)] = part => part.acc,
+            [nameof(stb)] = part => part.stb,
+        };
+
     public string? itemName { get; set; }
     public string id { get; set; } = "";
     public string? desc { get; set; }
@@ -65,7 +78,7 @@ public sealed class BaseEquip
     public DataUpdateEvent dataUpdate { get; } = new();
 
     public string iconId => id;
-    public string positionDesc => $"{{EquipPosition/EQUIP_POSITIONS_{position}}}";
+    public string positionDesc => SlotName(position);
     public string qualityName => ConstStrings.EQUIP_QUALITY_NAME.GetValueOrDefault(quality, "");
     public string lv_String => $"Level {lv}";
 
@@ -83,6 +96,8 @@ public sealed class BaseEquip
     public List<int> Progress => IsTopLevel ? [1, 1] : upgradeOwnedNeeds_List;
 
     public string ProgressText => IsTopLevel ? "{Reward/TOP_LEVEL}" : upgradeOwnedNeeds_String;
+
+    public static string SlotName(int slot) => $"{{EquipPosition/EQUIP_POSITIONS_{slot}}}";
 
     public static BaseEquip? CreateEquipByID(string? id) => Definitions.Read<BaseEquip>(Definitions.Parts, id);
 

@@ -1,7 +1,7 @@
 namespace Baize.Client.Economy;
 
 /// <summary>Loads the player's cue and parts, and fits, upgrades and exchanges them.</summary>
-public sealed partial class CueSystemController : ModelControllerSingletonScene<CueSystemController>
+public sealed class CueSystemController : ModelControllerSingletonScene<CueSystemController>
 {
     /// <summary>The fitted part with which candidates are compared: the one last selected, or else the first slot's.</summary>
     public BaseEquip? currentSelectEquip
@@ -57,9 +57,9 @@ public sealed partial class CueSystemController : ModelControllerSingletonScene<
 
     /// <summary>
     /// On success calls back with the part, whose <see cref="BaseEquip.compareEquip"/> is the part as it was. The level-up
-    /// dialog is then still held back: the cut-scene has to clear <see cref="GamePlayer.delayLevelUpEffect"/>.
+    /// dialog is then still held back: the cut-scene has to call <see cref="VMDialogPrefab_Upgrade.ReleaseHeldBack"/>.
     /// </summary>
-    public void OnCmdRequest_UpgradeEquip(BaseEquip part, Action<BaseEquip>? callback)
+    public void OnCmdRequest_UpgradeEquip(BaseEquip part, Action<BaseEquip>? callback, Action? refused = null)
     {
         var before = part.Snapshot();
         GData_Player.GamePlayer?.delayLevelUpEffect = true;
@@ -68,7 +68,8 @@ public sealed partial class CueSystemController : ModelControllerSingletonScene<
         {
             if (state is null || GData_Player.GameCueSystem is not { } cues)
             {
-                GData_Player.GamePlayer?.delayLevelUpEffect = false;
+                VMDialogPrefab_Upgrade.ReleaseHeldBack();
+                refused?.Invoke();
                 return;
             }
 
@@ -129,6 +130,21 @@ public sealed partial class CueSystemController : ModelControllerSingletonScene<
     }
 
     public void OnCmd_SelectCuePart(BaseEquip? part) => currentSelectEquip = part;
+
+    public void OnCmd_SearchInfo(BaseEquip part, bool showUse) =>
+        GeneralDialogManager.Instance.showEquipInfo(isCompare: false)?.InitData(part, showUse);
+
+    public void OnCmd_SearchUpgrade(BaseEquip part, bool showUse) => OnCmd_SearchInfo(part, showUse);
+
+    public void OnCmd_GetUnlockDetail(BaseEquip? part) =>
+        GeneralDialogManager.Instance.showEquipInfo(isCompare: false)?.InitDataUnlocked(part);
+
+    public void OnCmd_SearchCompare(BaseEquip part)
+    {
+        part.AddCompareEquip(currentSelectEquip);
+        currentSelectEquip?.AddCompareEquip(part);
+        GeneralDialogManager.Instance.showEquipInfo(isCompare: true)?.InitData(currentSelectEquip, part);
+    }
 
     protected override void OnStart() =>
         NetManager.Instance.AddListener<string?, int>(

@@ -14,7 +14,7 @@ public enum CompareType
 /// <summary>Every part of the game, in the state in which the player holds it.</summary>
 public sealed class EquipList : Base
 {
-    private const int Slots = 6;
+    public const int Slots = 6;
 
     /// <summary>Setting the ids replaces <see cref="equips"/> by fresh definitions.</summary>
     public string[] list

@@ -5,17 +5,6 @@ namespace Baize.Client.Economy;
 /// <summary>A cue with its parts. An e-value is what parts and player level add; a t-value is the total.</summary>
 public sealed class UsedCue : BaseCue
 {
-    private static readonly Dictionary<string, Func<BaseEquip, int>> PartProperties = new()
-    {
-        [nameof(pow)] = part => part.pow,
-        [nameof(aid)] = part => part.aid,
-        [nameof(tsp)] = part => part.tsp,
-        [nameof(bsp)] = part => part.bsp,
-        [nameof(ssp)] = part => part.ssp,
-        [nameof(acc)] = part => part.acc,
-        [nameof(stb)] = part => part.stb,
-    };
-
     /// <summary>One entry for each of <see cref="BaseCue.equips"/>; null where the part is unknown.</summary>
     public List<BaseEquip?>? gameEquips { get; set; }
 
@@ -53,7 +42,7 @@ public sealed class UsedCue : BaseCue
     {
         if (gameEquips is null)
             return 0;
-        var read = PartProperties[name];
+        var read = BaseEquip.Properties[name];
         var sum = user is null ? 0 : Numeric_ExpLv.Instance.GetCueAddonProperty(name, user.lv);
         foreach (var part in gameEquips)
             sum += part is null ? 0 : read(part);

@@ -112,7 +112,7 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
             player.levelUpFlag = player.delayLevelUpEffect;
             if (!player.delayLevelUpEffect)
             {
-                GeneralDialogManager.Instance.CreateDialog<VMDialogPrefab>("pnl_characterUpgradePop")?.Owner.SetActive(true);
+                GeneralDialogManager.Instance.ShowUpgraderDialog()?.Owner.SetActive(true);
             }
         }
 

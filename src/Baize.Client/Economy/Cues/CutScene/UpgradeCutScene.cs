@@ -1,0 +1,83 @@
+namespace Baize.Client.Economy;
+
+/// <summary>The cut-scene after an upgrade: the cards drain into the part, it bursts to its new level, and the gains follow.</summary>
+public static class UpgradeCutScene
+{
+    public const string EnterTimeline = "TimeLine_EnterEquipUpgrade";
+    public const string LeaveTimeline = "TimeLine_LeaveEquipUpgrade";
+
+    /// <summary>How long the sparks take from a row to its medal.</summary>
+    internal const float FlightSeconds = 0.4f;
+
+    /// <summary>Over the home screen and under the dialogs, one of which may follow it.</summary>
+    private const int Order = 90;
+
+    // The moments of the cut-scene, in seconds from its start.
+    private const double Drain = 0.45;
+    private const double Burst = 1.35;
+    private const double Aside = 1.95;
+    private const double Gains = 2.4;
+    private const float GainInterval = 0.35f;
+
+    /// <summary>A root for the home scene, with the screen and its two timelines.</summary>
+    public static SceneObject Build(GeneralDialogManager dialogs)
+    {
+        var screen = new UpgradeScreen();
+        dialogs.dialogEquipUpgrade = screen.Root.Named("dialogEquipUpgrade").Hidden();
+        var enter = Enter(screen);
+        return Layer("upgradeCutScene", Order, screen.Root, enter.Owner, Leave(screen.Root, enter).Owner);
+    }
+
+    private static Timeline Enter(UpgradeScreen screen)
+    {
+        var timeline = new SceneObject().Global(EnterTimeline).Add<Timeline>();
+        var gainsLength = GainInterval * BaseEquip.Properties.Count;
+        SceneObject? Piece(string name) => screen.Root.FindDescendant(name);
+
+        var clip = timeline.Lasting(Gains + gainsLength)
+            .Sound(0, "card_deal").Sound(Burst - 0.05, "upgrade").Event(Burst, screen.Burst.Play)
+            .Target(screen.Root).Active(true).GroupAlpha((0, 0), (0.2, 1))
+            .Target(() => Piece("part")).X((Aside, 0), (Gains, UpgradeScreen.CardX, Ease.InOutCubic))
+            .Target(() => Piece("card")).Rotation([(0, -10), (Drain - 0.1, 0, Ease.OutCubic), .. Trembling()])
+            .Scale((0, 0.4), (Drain - 0.1, 1, Ease.OutBack), (Burst, 0.86, Ease.InQuad), (Burst + 0.12, 1.24, Ease.OutQuad), (Aside, 1, Ease.OutCubic))
+            .Target(() => Piece("whiteOut")).GroupAlpha((Drain, 0), (Burst, 0.9, Ease.InCubic), (Burst + 0.3, 0))
+            .Target(() => Piece("band")).Scale((Burst, 1), (Burst + 0.15, 1.35, Ease.OutQuad), (Aside, 1, Ease.InOutCubic))
+            .Target(() => Piece("charge")).Scale((Drain, 0.5), (Burst, 1.2, Ease.InQuad), (Aside, 1))
+            .Target(() => Piece("halo")).GroupAlpha((Burst, 0), (Burst + 0.1, 1)).Scale((Burst, 0.3), (Aside, 1, Ease.OutCubic))
+            .Target(() => Piece("flash")).GroupAlpha((Burst - 0.06, 0), (Burst, 0.9), (Burst + 0.45, 0, Ease.OutQuad))
+            .Target(() => Piece("cardBar")).GroupAlpha((0.1, 0), (0.3, 1), (Burst, 1), (Burst + 0.15, 0))
+            .Target(() => Piece("experience")).GroupAlpha((Burst + 0.3, 0), (Aside, 1))
+            .Target(() => Piece("verdict")).GroupAlpha((Burst, 0), (Burst + 0.2, 1))
+            .Target(() => Piece("gains")).GroupAlpha((Aside + 0.2, 0), (Gains, 1))
+            .Target(() => Piece("medals")).GroupAlpha((Aside + 0.3, 0), (Gains, 1))
+            .Target(screen.ExitButton).Active((0, false), (Gains, true)).GroupAlpha((Gains, 0), (Gains + 0.3, 1));
+
+        // Ticks that come ever faster as the cards run out.
+        for (double at = Drain, gap = 0.16; at < Burst - 0.1; at += gap, gap = Math.Max(gap * 0.8, 0.04))
+            clip.Sound(at, "counter_tick");
+
+        new EquipUpgradeTrack(timeline, screen.ViewModel)
+            .Add(Drain, Burst - Drain - 0.1, new SliderToEmptyClip(screen.CardBar))
+            .Add(Burst, 0.1, new LevelUpgradeClip(screen.LevelText))
+            .Add(Gains, gainsLength, new PropertyEffectClip(GainInterval, particleStartTime: 0.15f, FlightSeconds));
+        return timeline;
+    }
+
+    // It never shows the screen, because it plays a second time after a level-up dialog.
+    private static Timeline Leave(SceneObject screen, Timeline enter)
+    {
+        const double Fade = 0.25;
+        var timeline = new SceneObject().Global(LeaveTimeline).Add<Timeline>();
+        timeline.Lasting(Fade).Event(0, enter.Stop).Event(Fade, () => screen.SetActive(false)).Target(screen).GroupAlpha(1, 0);
+        return timeline;
+    }
+
+    // Swings that widen until the card bursts.
+    private static IEnumerable<Keyframe<double>> Trembling()
+    {
+        const double Swing = 0.045;
+        for (var swing = 0; Drain + (swing + 1) * Swing < Burst; swing++)
+            yield return (Drain + swing * Swing, (swing % 2 == 0 ? 0.2 : -0.2) * swing);
+        yield return (Burst, 0);
+    }
+}
