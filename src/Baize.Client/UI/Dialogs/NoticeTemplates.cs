@@ -8,12 +8,14 @@ internal static class NoticeTemplates
     /// <summary>Over everything else, the loading screen included.</summary>
     private const int NoticeOrder = 1000;
 
+    private const float NoticeSeconds = 3;
+
     [DialogTemplate("pnl_gameNoticePop")]
     private static SceneObject Notice()
     {
         var toast = TextBubble(Style.Strong, maxWidth: 560, new Insets(28, 16), out var text).Top(96).PoppingIn();
         var vm = new VM_Message { BindingText = text };
-        return toast.With(new Canvas { Order = NoticeOrder }, vm, new Toast(), new Lifetime(3))
+        return toast.With(new Canvas { Order = NoticeOrder }, vm, new Toast())
             .With<Button>((button, _) => button.Clicked.Wire(vm.OnTouchRemove));
     }
 
@@ -41,17 +43,12 @@ internal static class NoticeTemplates
         return Column(0, label).Padded(padding).Named("bubble").With(new Box { Style = Surface.Tooltip });
     }
 
-    /// <summary>Fades its object out and removes it. It counts real time, because a replay may be paused.</summary>
-    private sealed class Lifetime(float seconds) : Component
-    {
-        protected override void OnStart() => Owner.FadeTo(0, 0.25).Delayed(seconds).Unscaled().OnComplete(Owner.Destroy);
-    }
-
-    /// <summary>Pushes the notices that are still up out of its way.</summary>
+    /// <summary>Pushes the notices that are still up out of its way, and fades after a while of real time.</summary>
     private sealed class Toast : Component
     {
         protected override void OnStart()
         {
+            Owner.FadeTo(0, 0.25).Delayed(NoticeSeconds).Unscaled().OnComplete(Owner.Destroy);
             Layout.Rebuild(Owner);
             foreach (var older in Owner.Parent!.Children.Take(Owner.SiblingIndex).Where(other => other.Get<Toast>() is not null))
             {

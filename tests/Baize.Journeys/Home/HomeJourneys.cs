@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Baize.Journeys.Home;
+
+public class HomeJourneys
+{
+    [Fact]
+    public void TabsADragAndAFlickMoveBetweenThePages() => Journey.AtHome(game =>
+    {
+        AssertRestsOn(MainPage.MATCH, game);
+        game.Click("tgl_Event");
+        AssertRestsOn(MainPage.EVENT, game);
+
+        game.Drag(new Vector2(200, 0), new Vector2(-100, 0));
+        AssertRestsOn(MainPage.EVENT, game);
+
+        game.Drag(new Vector2(200, 0), new Vector2(-100, 0), flick: true);
+        AssertRestsOn(MainPage.CLUB, game);
+
+        game.Drag(new Vector2(400, 0), new Vector2(-400, 0));
+        AssertRestsOn(MainPage.MATCH, game);
+
+        game.Click("btn_add_gem");
+        AssertRestsOn(MainPage.SHOP, game);
+
+        Screen.Resize(1800, 720);
+        AssertRestsOn(MainPage.SHOP, game);
+    });
+
+    [Fact]
+    public void QuickGrantsFlyToTheirCountersWhichEndOnTheTrueBalances() => Journey.AtHome(game =>
+    {
+        var (chips, gems) = (game.Player.chip, game.Player.gem);
+        foreach (var amount in new[] { 1000, 20, 300 })
+        {
+            game.Server.GrantChips(game.PlayerId, amount);
+            game.Server.GrantGems(game.PlayerId, 5);
+            game.Wait(0.15);
+        }
+
+        Assert.True(ParticleMgr.Instance!.IsAnyPlaying());
+        Assert.Equal($"{chips:N0}", Counter("chip"));
+        game.Screenshot("rewards-in-flight");
+
+        game.Wait(15);
+        Assert.Equal(($"{chips + 1320:N0}", $"{gems + 15:N0}"), (Counter("chip"), Counter("gem")));
+        Assert.False(ParticleMgr.Instance.IsAnyPlaying());
+
+        string Counter(string kind) => game.Find($"counter_{kind}/amount").Require<RichText>().Shown;
+    });
+
+    [Fact]
+    [Shows("main")]
+    public void EveryPageFitsInEveryLanguage() => Journey.AtHome(game =>
+    {
+        foreach (var page in Enum.GetValues<MainPage>())
+        {
+            game.Click(VMSingletonUI_MainMenu.Instance!.toggles[(int)page].Owner);
+            game.Wait(0.6);
+            game.CheckContent("main", variant: $"{page}");
+        }
+    });
+
+    private static void AssertRestsOn(MainPage page, Game game)
+    {
+        game.Wait(0.6);
+        var tab = VMSingletonUI_MainMenu.Instance!.toggles[(int)page];
+        Assert.Equal((page, true), (GData_Player.mainPage, tab.IsOn));
+        Assert.Equal(0, game.Find($"page_{page}").WorldRect.Center.X, tolerance: 0.5);
+        Assert.Equal(tab.Owner.WorldRect.Center.X, game.Find("highlight").WorldRect.Center.X, tolerance: 0.5);
+    }
+}
