@@ -92,7 +92,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame, saves it under artifacts/screens and returns the file's path.</summary>
     public string Screenshot(string name)
     {
-        var path = Path.Combine(Directory.CreateDirectory(ScreenshotFolder).FullName, name + ".png");
+        var path = Path.Combine(ScreenshotFolder, name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var bitmap = Draw();
         using var pixels = bitmap.PeekPixels();
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1));
