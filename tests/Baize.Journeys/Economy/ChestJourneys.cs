@@ -28,11 +28,12 @@ public class ChestJourneys
     });
 
     [Fact]
+    [Shows("pnl_clickToOpenChest_toUnlock")]
     public void One_chest_unlocks_at_a_time_is_shortened_once_and_opens_free_card_by_card() => Journey.AtHome(game =>
     {
         game.Click("chestSlot1/btn_chest");
         game.Wait(0.3);
-        game.Screenshots("chest-unlock");
+        game.CheckContent("pnl_clickToOpenChest_toUnlock");
         game.Click("openButton");
         game.WaitFor("59m");
         Assert.False(game.Sees("Unlock"));
@@ -40,13 +41,13 @@ public class ChestJourneys
         game.Click("chestSlot2/btn_chest");
         game.WaitFor("Another chest is unlocking");
         game.Wait(0.3);
-        game.Screenshots("chest-waiting");
+        game.CheckContent("pnl_clickToOpenChest_toUnlock", "waiting");
         Assert.False(game.CanClick("openButton"));
         game.Click("btn_close");
 
         game.Click("chestSlot1/btn_chest");
         game.Wait(0.3);
-        game.Screenshots("chest-unlocking");
+        game.CheckContent("pnl_clickToOpenChest_toUnlock", "unlocking");
         game.Click("btn_close");
         game.Wait(0.3);
         game.Screenshots("chest-row");
@@ -117,13 +118,14 @@ public class ChestJourneys
     }, prepare: game => game.Server.AddPraises(game.PlayerId, 10));
 
     [Fact]
+    [Shows("pnl_clickToOpenChest_purchaseChest")]
     public void A_shop_chest_shows_its_contents_and_opens_when_bought() => Journey.AtHome(game =>
     {
         var offer = ((List<ShopItem>)ModelController.GetDataCache(DataEventType.SHOP_CHESTITEM)!)[^1];
         game.Server.SetBalances(game.PlayerId, gems: (int)offer.amount);
         GeneralDialogManager.Instance.ShowBuyShopItemChest()!.UpdateDataContext(offer);
         game.Wait(0.3);
-        game.Screenshots("chest-purchase");
+        game.CheckContent("pnl_clickToOpenChest_purchaseChest");
 
         game.Click("Buy and open");
         DealEveryCard(game);
@@ -135,14 +137,18 @@ public class ChestJourneys
     }, prepare: game => game.Server.SetArenaLevel(game.PlayerId, 12));
 
     [Fact]
+    [Shows("pnl_compensate", "pnl_getEquipCards", "QuestsCardMesh")]
     public void A_compensation_is_shown_and_collected_once() => Journey.AtHome(game =>
     {
         var chips = game.Player.chip;
         game.WaitFor("x 750");
         game.Wait(0.3);
-        game.Screenshots("compensation");
+        game.CheckContent("pnl_compensate");
         game.Click("Collect");
         game.WaitFor("You got cards!");
+        game.Wait(1);
+        game.CheckContent("pnl_getEquipCards");
+        game.CheckContent("QuestsCardMesh");
         game.ClickThroughRewards();
 
         Assert.True(game.Player.chip > chips + 750);

@@ -3,19 +3,20 @@ namespace Baize.Journeys.Startup;
 public class LoginJourneys
 {
     [Fact]
+    [Shows("prelauncher", "launcher", "loading")]
     public void ANewPlayerPassesTheSplashRegistersAndArrivesOnTheMatchPage() => Journey.Run(game =>
     {
         game.Wait(0.8);
         Assert.Equal(SceneNames.Prelauncher, game.Scene);
-        game.Screenshots("splash");
+        game.CheckContent("prelauncher");
 
         game.FillLoginForm();
         Assert.False(game.Sees(Game.Password));
-        game.Screenshots("login");
+        game.CheckContent("launcher");
         game.Click("Register");
 
         game.WaitFor("60%");
-        game.Screenshots("loading");
+        game.CheckContent("loading");
         game.WaitFor("100%");
         Assert.Contains(ConstStrings.LOADING_TIPS, tip => game.Sees(ConstStrings.Replace(tip)));
 

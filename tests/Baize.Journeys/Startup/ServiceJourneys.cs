@@ -3,19 +3,20 @@ namespace Baize.Journeys.Startup;
 public class ServiceJourneys
 {
     [Fact]
+    [Shows("pnl_serverMaintenance")]
     public void AMaintenanceSendsThePlayerToTheLoginScreenWhereTheFormReturnsByItself() => Journey.AtHome(game =>
     {
         var end = Utils.ToLocalText(Utils.GetServerUtcNow().AddHours(2));
         game.Server.BeginMaintenance(TimeSpan.FromHours(2));
         game.WaitFor("Closed for maintenance");
         game.Wait(0.3);
-        game.Screenshots("maintenance-dialog");
+        game.CheckContent("pnl_serverMaintenance");
         game.Click("Back to login");
 
         game.WaitForScene(SceneNames.Launcher);
         game.Wait(2);
         Assert.True(game.Sees(end) && !game.CanClick("btn_login"));
-        game.Screenshots("maintenance");
+        game.CheckContent("launcher", "maintenance");
 
         game.Server.EndMaintenance();
         game.LogIn();

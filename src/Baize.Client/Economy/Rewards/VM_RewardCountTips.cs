@@ -18,7 +18,7 @@ public sealed class VM_RewardCountTips : VMPrefab
     private static SceneObject Build()
     {
         var vm = new VM_RewardCountTips();
-        return Label(Style.Title.In(Palette.Brass).Outlined)
+        return Label(Style.Title.Outlined)
             .BindFormat(nameof(count), "+{0:N0}")
             .Animate(a => a.State("rise", 1.3)
                 .Scale((0, 0.5), (0.2, 1, Ease.OutBack))

@@ -26,6 +26,7 @@ public static class HomeHeader
             Row(0,
                 Label(small).BindCounter(nameof(GamePlayer.exp_), "exp", level),
                 Label(small).BindFormat(nameof(GamePlayer.upgradeExp), " / {0:N0}")));
+        bar.Require<Box>().Style = Surface.Well.Rounded();
         var roll = new Binding_ProgressBar { IsRoll = true, RollStartTime = 1.2f, RollDurationTime = 0.6f };
         return Group("experience", bar.Right().Bind(nameof(GamePlayer.expAndNeedExp), roll), level).Sized(190, 40).Explains("expTips");
     }

@@ -10,7 +10,7 @@ internal static class QuestionTemplates
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
         return DialogFrame(Title(), 540, 312, onClose: null,
-                Paragraph(null, 460).Tall(132).Top(16).Bind(nameof(GeneralDialogConfirmCancel.content)),
+                Paragraph(null, 460, Style.Name with { Bold = false }).Tall(132).Top(16).Bind(nameof(GeneralDialogConfirmCancel.content)),
                 Row(24,
                     Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent)).Named("btn_cancel"),
                     ConfirmButton(vm)).Bottom(Margin))

@@ -50,6 +50,8 @@ public static partial class Kit
 
     private sealed class Turntable(float degreesPerSecond) : Component
     {
+        protected override void OnWake() => Owner.PivotedInMiddle();
+
         protected override void OnStep() => Owner.Rotation = (Owner.Rotation + degreesPerSecond * Time.UnscaledDelta) % 360;
     }
 }

@@ -41,6 +41,14 @@ public static class Placement
 
         public SceneObject FillY(float top = 0, float bottom = 0) => Stretch(node, Y, bottom, top);
 
+        /// <summary>Keeps its place, but turns and scales about its middle, whichever edge it was put against.</summary>
+        public SceneObject PivotedInMiddle() => Do(node, () =>
+        {
+            var middle = new Vector2(0.5f);
+            node.AnchoredPosition += (middle - node.Pivot) * node.ExtraSize;
+            node.Pivot = middle;
+        });
+
         /// <summary>Takes a share of the room that the other children of a row or column leave.</summary>
         public SceneObject Flexible(float share = 1) => Do(node, () => node.GetOrAdd<LayoutItem>().Flex = share);
 

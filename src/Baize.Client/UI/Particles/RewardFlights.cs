@@ -34,17 +34,11 @@ public static class RewardFlights
     }
 
     /// <summary>Makes an icon, which must have its size, the place that particles fly to. It swells as each one arrives.</summary>
-    public static SceneObject Catching(this SceneObject icon)
+    public static SceneObject Catching(this SceneObject icon) => icon.PivotedInMiddle().Animate(a =>
     {
-        var middle = new Vector2(0.5f);
-        icon.AnchoredPosition += (middle - icon.Pivot) * icon.ExtraSize;
-        icon.Pivot = middle;
-        return icon.Animate(a =>
-        {
-            a.State("rest");
-            a.State("catch", 0.16).On("getParticle").Scale(1, 1.25, 1).Then("rest");
-        });
-    }
+        a.State("rest");
+        a.State("catch", 0.16).On("getParticle").Scale(1, 1.25, 1).Then("rest");
+    });
 
     /// <summary>Shows an int that, when it rises, waits for particles of a kind to reach an icon and then rolls up.</summary>
     public static SceneObject BindCounter(this SceneObject label, string field, string kind, SceneObject icon, string format = "{0:N0}")
