@@ -1,6 +1,12 @@
 using System.IO.Compression;
 using System.Numerics;
+using Baize.Client.Framework;
 using Baize.Client.Scenes;
+using Baize.Client.Social;
+using Baize.Client.UI;
+using Baize.Engine;
+using Baize.Testing;
+using static Baize.Client.UI.Kit;
 
 namespace Baize.Client.Tests.UI;
 

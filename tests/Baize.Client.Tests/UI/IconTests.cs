@@ -1,3 +1,9 @@
+using Baize.Client.Framework;
+using Baize.Client.UI;
+using Baize.Engine;
+using Baize.Testing;
+using static Baize.Client.UI.Kit;
+
 namespace Baize.Client.Tests.UI;
 
 public class IconTests
@@ -18,7 +24,12 @@ public class IconTests
         model.UpdateDataContext(Uploader("https://example.org/ann.png"));
         model.UpdateDataContext(new Player_Base { head = "12601005" });
         download.SetResult(Sprites.Get("chip")!.EncodePng());
-        host.Step(2);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            // The download completes on another thread.
+            host.Step();
+            return Directory.Exists(Path.Combine(App.DataFolder, "ImageCache"));
+        }, TimeSpan.FromSeconds(30)));
         Assert.Equal("icon_head_12601005", image.Sprite!.Name);
 
         model.UpdateDataContext(Uploader("https://example.org/ann.png"));

@@ -1,3 +1,8 @@
+using Baize.Client.UI;
+using Baize.Engine;
+using Baize.Testing;
+using static Baize.Client.UI.Kit;
+
 namespace Baize.Client.Tests.UI;
 
 public class ListTests

@@ -1,3 +1,9 @@
+using Baize.Client.Framework;
+using Baize.Client.UI;
+using Baize.Engine;
+using Baize.Testing;
+using static Baize.Client.UI.Kit;
+
 namespace Baize.Client.Tests.UI;
 
 public class NumberAndTimeWidgetTests

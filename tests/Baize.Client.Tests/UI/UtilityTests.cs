@@ -1,4 +1,8 @@
 using System.Numerics;
+using Baize.Client.UI;
+using Baize.Engine;
+using Baize.Testing;
+using static Baize.Client.UI.Kit;
 
 namespace Baize.Client.Tests.UI;
 

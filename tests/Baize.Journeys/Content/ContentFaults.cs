@@ -22,7 +22,8 @@ internal static partial class ContentFaults
         BindingSite site when !CanBePushed(site) => $"{site.ViewModel!.GetType().Name} has no {site.Binding.Field}",
         TextGraphic text and not PlainText when Placeholder().IsMatch(text.Value) => $"\"{text.Value}\" is not translated or filled in",
         { IsActiveAndEnabled: false } => null,
-        TextGraphic { Value: not "" } text when text.Overflows || LeavesItsPlate(text) => $"\"{text.Shown}\" leaves its box",
+        TextGraphic { Value: not "", Shrinks: true } text when text.Overflows || LeavesItsPlate(text) =>
+            $"\"{text.Shown}\" leaves its box",
         Image { Sprite: null } => "the image has no sprite",
         _ => null,
     };

@@ -32,6 +32,12 @@ public sealed class ButtonAction : RavirBehaviour, IPressHandler, IHoverHandler
 
     public void OnPress(PointerEvent pointer)
     {
+        // Taken now and not at the start, when the control may still have been scaling in.
+        if (tweener is not { IsRunning: true })
+        {
+            myScale = Owner.Scale;
+        }
+
         isDown = true;
         if (isEnter)
         {
@@ -78,8 +84,6 @@ public sealed class ButtonAction : RavirBehaviour, IPressHandler, IHoverHandler
 
         Animate(() => Tween.Sequence().Then(Owner.ScaleTo(myScale * BounceScale, 0.016)).Then(Owner.ScaleTo(myScale, 0.1)));
     }
-
-    protected override void OnStart() => myScale = Owner.Scale;
 
     protected override void OnDisable()
     {

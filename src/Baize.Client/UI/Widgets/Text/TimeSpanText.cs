@@ -35,4 +35,13 @@ public abstract class TimeSpanText : DeferrableWidget
     protected void StopRefreshing() => refreshing?.Cancel();
 
     protected virtual void Refresh() { }
+
+    // Or a text that was hidden would show its old time until the next refresh.
+    protected override void OnEnable()
+    {
+        if (refreshing is { IsRunning: true })
+        {
+            Refresh();
+        }
+    }
 }
