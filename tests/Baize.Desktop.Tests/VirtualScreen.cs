@@ -3,8 +3,8 @@ namespace Baize.Desktop.Tests;
 /// <summary>An X server without a monitor, exactly as large as the game's window.</summary>
 internal sealed class VirtualScreen : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 720;
+    private const int Width = 1280;
+    private const int Height = 720;
 
     private readonly ChildProcess _server;
     private readonly string _frameBuffer;
