@@ -34,6 +34,11 @@ public abstract class BindingOperateState : RavirBehaviour
         PoolControllerManager.Instance.OnControllerChanged.Remove(ListenTo);
     }
 
+    /// <summary>The widget now follows this controller, or none. It may be told of the same one again.</summary>
+    protected virtual void OnFollow(BasePoolController? current)
+    {
+    }
+
     protected override void OnDestroy()
     {
         UnRegisterState();
@@ -45,6 +50,7 @@ public abstract class BindingOperateState : RavirBehaviour
         _listenedTo?.OnEnterOperateState.Remove(OnEnterOperateState);
         _listenedTo?.OnLeaveOperateState.Remove(OnLeaveOperateState);
         _listenedTo = current;
+        OnFollow(current);
         if (current is null)
             return;
         controller = current;

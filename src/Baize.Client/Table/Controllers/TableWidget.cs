@@ -1,0 +1,20 @@
+namespace Baize.Client.Table;
+
+/// <summary>A widget that follows the current controller from its start, and answers only the state changes it cares for.</summary>
+public abstract class TableWidget : BindingOperateState
+{
+    /// <summary>The match on this table is at its opening shot.</summary>
+    protected bool IsBreak => controller?.gameBattleData?.detail == TurnDetail.Start;
+
+    protected bool IsLiveMatch => controller?.ServedMode == GData_PVP.GameMode.GRANDBATTLE;
+
+    public override void OnEnterOperateState(PlayerOperateState state)
+    {
+    }
+
+    public override void OnLeaveOperateState(PlayerOperateState state)
+    {
+    }
+
+    protected override void OnStart() => RegisterState();
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+
+namespace Baize.Client.Table;
+
+/// <summary>The praise display of the table: a banner with the name, a badge with the quality, and an icon that flies off.</summary>
+public sealed class Binding_PraiseAnimationController : PraiseDisplay
+{
+    public required Template bannerTemplate { get; init; }
+    public required Template badgeTemplate { get; init; }
+    public required Template flyTemplate { get; init; }
+
+    /// <summary>Where the icon flies to. Its animator has the state "praise_icon_shine".</summary>
+    public SceneObject? praiseTarget { get; set; }
+
+    public Praise? praise { get; private set; }
+    public VM_PraiseA? vmPraiseA { get; private set; }
+    public VM_PraiseB? vmPraiseB { get; private set; }
+
+    public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value) =>
+        CreatePraise(praise = (value as Praise)?.Clone());
+
+    public void CreatePraise(Praise? shown)
+    {
+        StartRoutine(CreatePraiseB(shown));
+        StartRoutine(CreatePraiseA(shown));
+    }
+
+    /// <summary>Only a confirmed praise whose badge is up flies; otherwise <paramref name="onLanded"/> is never called.</summary>
+    public void PraiseFly(Praise? flown, Action? onLanded) => StartRoutine(CreatePraiseFly(flown, onLanded));
+
+    private IEnumerator CreatePraiseB(Praise? shown)
+    {
+        if (shown is { quality: not PraiseQuality.NONE })
+        {
+            if (vmPraiseB?.IsNewPraise(shown) != false)
+            {
+                vmPraiseB?.Leave();
+                vmPraiseB = Create<VM_PraiseB>(badgeTemplate, shown);
+                vmPraiseB.Enter();
+            }
+            if (!shown.isConfirm)
+                yield break;
+            yield return Wait.Seconds(vmPraiseB.GetStateTime());
+            if (HasMovedOnFrom(shown))
+                yield break;
+        }
+        vmPraiseB?.Leave();
+        vmPraiseB = null;
+    }
+
+    private IEnumerator CreatePraiseA(Praise? shown)
+    {
+        if (shown is { type: not PraiseType.NONE })
+        {
+            ShowBanner(shown);
+            if (!shown.isConfirm)
+                yield break;
+            if (vmPraiseB is not null)
+                yield return Wait.Seconds(vmPraiseB.GetStateTime());
+            if (HasMovedOnFrom(shown))
+                yield break;
+        }
+        vmPraiseA?.Leave();
+        vmPraiseA = null;
+    }
+
+    private IEnumerator CreatePraiseFly(Praise? flown, Action? onLanded)
+    {
+        if (flown is not { isConfirm: true } || vmPraiseB is null)
+            yield break;
+        yield return Wait.Seconds(vmPraiseB.GetStateTime());
+        var target = praiseTarget ?? Owner;
+        Create<VM_PraiseFly>(flyTemplate, flown).Move(target, () =>
+        {
+            target.Get<Animator>()?.Play("praise_icon_shine");
+            onLanded?.Invoke();
+        });
+    }
+
+    private void ShowBanner(Praise shown)
+    {
+        if (vmPraiseA is null)
+        {
+            SetPraisePosition(shown);
+            vmPraiseA = Create<VM_PraiseA>(bannerTemplate, shown);
+            vmPraiseA.Enter();
+        }
+        else if (vmPraiseA.IsNewPraise(shown))
+        {
+            vmPraiseA.ChangeLeave();
+            vmPraiseA = Create<VM_PraiseA>(bannerTemplate, shown);
+            vmPraiseA.ChangeEnter();
+        }
+    }
+
+    // After a quick next shot, the views that are up belong to that one.
+    private bool HasMovedOnFrom(Praise shown) => praise is not null && praise.detail != shown.detail;
+
+    private T Create<T>(Template template, Praise shown)
+        where T : PraiseView
+    {
+        var view = template.Instantiate(Owner).Require<T>();
+        view.UpdateDataContext(shown);
+        return view;
+    }
+}
