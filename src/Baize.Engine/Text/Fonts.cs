@@ -7,7 +7,7 @@ namespace Baize.Engine;
 internal readonly record struct Glyph(SKTypeface Face, ushort Id, float Advance);
 
 /// <summary>The system's sans-serif, with another typeface standing in for any character that it lacks.</summary>
-internal static class Fonts
+public static class Fonts
 {
     private const float MeasuringSize = 100;
 
@@ -15,7 +15,10 @@ internal static class Fonts
     private static readonly Dictionary<(Rune Character, bool Bold, bool Traditional), Glyph> Glyphs = [];
     private static readonly Dictionary<(SKTypeface Face, float Size), SKFont> Sized = [];
 
-    public static Glyph GlyphOf(Rune character, bool bold)
+    /// <summary>For lettering a picture that code draws. The font is shared: neither change it nor dispose of it.</summary>
+    public static SKFont Bold(float size) => At(MainFace(true, false), size);
+
+    internal static Glyph GlyphOf(Rune character, bool bold)
     {
         // The two scripts share characters but draw some of them differently.
         var traditional = !character.IsAscii && Localization.Current.Code == "zh-TW";
@@ -36,7 +39,7 @@ internal static class Fonts
         return glyph;
     }
 
-    public static SKFont At(SKTypeface face, float size)
+    internal static SKFont At(SKTypeface face, float size)
     {
         if (!Sized.TryGetValue((face, size), out var font))
         {

@@ -4,7 +4,7 @@ namespace Baize.Client.Table;
 public abstract class TableWidget : BindingOperateState
 {
     /// <summary>The match on this table is at its opening shot.</summary>
-    protected bool IsBreak => controller?.gameBattleData?.detail == TurnDetail.Start;
+    protected bool IsBreak => controller?.gameBattleData?.detail == TurnDetail.Break;
 
     protected bool IsLiveMatch => controller?.ServedMode == GData_PVP.GameMode.GRANDBATTLE;
 

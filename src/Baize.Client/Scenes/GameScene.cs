@@ -1,0 +1,36 @@
+namespace Baize.Client.Scenes;
+
+/// <summary>The table scene of every game mode but the campaign. <see cref="GData_PVP.gameMode"/> decides whose table it is.</summary>
+public static class GameScene
+{
+    public static IEnumerable<SceneObject> Build()
+    {
+        var table = new TableStage();
+
+        // Each mode seats its controller at the table and gives the roots of whatever it shows round it.
+        return
+        [
+            .. table.Roots,
+            .. LiveMatch(table),
+            .. EditorTable.Build(table),
+            new SceneObject("scene events").With<SceneEventManager>(),
+            SceneServices.Build(),
+        ];
+    }
+
+    private static IEnumerable<SceneObject> LiveMatch(TableStage table)
+    {
+        table.Seat(new PVPController_3
+        {
+            powerBarEffect = table.PowerBarHint,
+            breakEffect = new()
+            {
+                particleBreak_S = TableEffects.Break(0.5f),
+                particleBreak_M = TableEffects.Break(0.75f),
+                particleBreak_L = TableEffects.Break(1),
+            },
+        });
+        yield return Layer("match", TableLayers.Display, MatchDisplay.Build(PraiseScreens.Counter(out var star)));
+        table.Praises.praiseTarget = star;
+    }
+}
