@@ -22,6 +22,7 @@ public static class GameClient
         SceneLoader.Register(SceneNames.Launcher, () => LauncherScene.Build(options, developer));
         SceneLoader.Register(SceneNames.Loading, LoadingScene.Build);
         SceneLoader.Register(SceneNames.Main, MainScene.Build);
+        SceneLoader.Register(SceneNames.Game, GameScene.Build);
         if (options.Dev)
         {
             SceneLoader.SceneLoaded.Add(scene => AddDebugScreen(scene, developer));
@@ -34,7 +35,8 @@ public static class GameClient
     {
         if (scene.Name is not (SceneNames.Prelauncher or SceneNames.Loading))
         {
-            new SceneObject(nameof(DebugScreen)).With(new DebugScreen(developer)).MoveTo(scene);
+            var editor = scene.Name == SceneNames.Game ? SceneLoader.FindFirst<EditPoolController>() : null;
+            new SceneObject(nameof(DebugScreen)).With(new DebugScreen(developer) { editPoolController = editor }).MoveTo(scene);
         }
     }
 }

@@ -31,7 +31,11 @@ public abstract partial class BasePoolController
         AimAlong(new(Pool_define.ONE, 0));
     }
 
-    public void SetMapFromData(IEnumerable<int> map, int mapFlag) => poolCenter.InitBallWithMapAndFlag([.. map], mapFlag);
+    public void SetMapFromData(IEnumerable<int> map, int mapFlag)
+    {
+        poolCenter.InitBallWithMapAndFlag([.. map], mapFlag);
+        RefreshSight();
+    }
 
     public BallInfo GetBallInfo(int id) => poolCenter.poolInfo.ballInfos[id];
 
@@ -72,6 +76,9 @@ public abstract partial class BasePoolController
         if (aimCue is not null)
             CreateCue(GetCurrentCue());
     }
+
+    /// <summary>Looks along the same aim again, after balls were moved by hand.</summary>
+    protected void RefreshSight() => AimAlong(hitInfo.aim);
 
     /// <summary>Clears force and spin and points the cue down the table for the next offline shot.</summary>
     protected void ClearShot()

@@ -9,6 +9,7 @@ public sealed partial class DebugScreen
         [("未分色", BallGroup.Open), ("黑八", BallGroup.Eight), ("全色", BallGroup.Solids), ("花色", BallGroup.Stripes)];
 
     private readonly bool[] aiTargets = [.. Enumerable.Range(0, PhysicsRunDetail.BALL_COUNT).Select(id => id is >= 1 and <= 7)];
+    private List<AbsFlowEditorPanel>? _panels;
     private string grandId = "10101001";
     private float direct = 1;
     private float pass = 0.2f;
@@ -76,16 +77,29 @@ public sealed partial class DebugScreen
         }
     }
 
+    // The panels lie over the table, so each is shown only while it is wanted.
+    private void DrawPanelSwitches(DevGui gui)
+    {
+        using var row = gui.Row();
+        foreach (var panel in _panels ??= SceneLoader.FindAll<AbsFlowEditorPanel>(includeHidden: true))
+            panel.Owner.SetActive(gui.Toggle(panel.Owner.ActiveSelf, panel.Owner.Name));
+    }
+
     private void DrawTableEditor(DevGui gui)
     {
         if (editPoolController is not { } editor)
+        {
+            if (gui.Button("Table editor"))
+                EditorTable.Open();
             return;
+        }
         using (gui.Column())
         {
             grandId = gui.TextField(grandId);
             using (gui.Row())
                 DrawModes(gui, editor);
             gui.Label(Tables.CurrentController?.ShowDebugInfo() ?? "");
+            DrawPanelSwitches(gui);
         }
         if (!editing || !editor.inited)
             return;

@@ -94,7 +94,7 @@ public sealed partial class EditPoolController
         inited = true;
     }
 
-    private void Place(GameMap map) => poolCenter.InitBallWithMapAndFlag(map.GetMap(), map.GetFlag());
+    private void Place(GameMap map) => SetMapFromData(map.GetMap(), map.GetFlag());
 
     private void Restore(GameMap map)
     {

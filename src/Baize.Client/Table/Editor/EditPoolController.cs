@@ -50,6 +50,7 @@ public sealed partial class EditPoolController : BasePoolController
     public void SetBallAlive(int id, bool on)
     {
         poolCenter.SetBallAlive(id, on);
+        RefreshSight();
         modified = true;
     }
 
@@ -75,6 +76,7 @@ public sealed partial class EditPoolController : BasePoolController
             return;
         var from = GetBallInfo(currentBallId).pos;
         poolCenter.SetFreeBall(currentBallId, from.x + dx * step, from.y + dy * step);
+        RefreshSight();
         modified = true;
     }
 

@@ -15,13 +15,13 @@ public static class EditorTable
         var editor = table.Seat(new EditPoolController(), Mode.EDIT);
         editor.Owner.With(new Opening(editor), new AIDebugController());
         yield return Layer("editor panels", TableLayers.Display, Stage(
-            Panel(new AIDebugPanel_BallEditor { controller = editor }, 250, 440).Left(112).Bottom(48),
-            Panel(new AIDebugPanel_AIEditor { controller = editor }, 420, 400).Right(112).Bottom(48),
-            Panel(new AIDebugPanel_ToolPanel(), 120, 40).Bottom()));
+            Panel("Balls", new AIDebugPanel_BallEditor { controller = editor }, 250, 440).Left(112).Bottom(48),
+            Panel("AI", new AIDebugPanel_AIEditor { controller = editor }, 420, 400).Right(112).Bottom(48),
+            Panel("Tools", new AIDebugPanel_ToolPanel(), 120, 40).Bottom()));
     }
 
-    private static SceneObject Panel(AbsFlowEditorPanel panel, float width, float height) =>
-        new SceneObject(panel.GetType().Name).Sized(width, height).With(panel).Hidden();
+    private static SceneObject Panel(string name, AbsFlowEditorPanel panel, float width, float height) =>
+        new SceneObject(name).Sized(width, height).With(panel).Hidden();
 
     /// <summary>In a scene that was loaded as the editor's, racks the balls and hands over the cue.</summary>
     private sealed class Opening(EditPoolController editor) : RavirBehaviour

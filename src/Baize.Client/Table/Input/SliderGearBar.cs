@@ -13,6 +13,9 @@ public sealed class SliderGearBar : TableWidget, IDragHandler
 
     private float lastPos;
 
+    // Degrees that the snap onto a ball's centre took back. A dense display drags in fractions of a pixel, which must add up.
+    private float _snappedAway;
+
     public required RawImage bar { get; init; }
 
     /// <summary>Scene units that the ghost ball moves for a pixel.</summary>
@@ -75,7 +78,8 @@ public sealed class SliderGearBar : TableWidget, IDragHandler
             return;
         float sight = Vector2.Distance(table.GetBallInfo(0).unitPos.XY(), table.poolCenter.poolInfo.sightInfo.unitPosCircle);
         float degrees = pixels * float.RadiansToDegrees(MathF.Atan2(distance, Math.Max(sight, ShortestSight)));
-        table.SetAim(table.hitInfo.aim.Rotated(degrees), step);
+        var newAim = table.hitInfo.aim.Rotated(degrees + (step == SyncTag.BEGIN ? 0 : _snappedAway));
+        _snappedAway = table.SetAim(newAim, step).isDirectAim ? Vectors.SignedAngle(table.hitInfo.aim, newAim) : 0;
     }
 
     private void SetShown(bool shown)
