@@ -1,7 +1,7 @@
 namespace Baize.Client.Economy;
 
 /// <summary>Fetches the shop's offers and buys them. The server takes every cost, and says so by a push of its own.</summary>
-public sealed partial class ShopController : ModelControllerSingletonScene<ShopController>
+public sealed class ShopController : ModelControllerSingletonScene<ShopController>
 {
     private const int DailySlots = 6;
 
@@ -109,6 +109,8 @@ public sealed partial class ShopController : ModelControllerSingletonScene<ShopC
     {
         if (price.resType == ResType.GEM)
             GeneralDialogManager.Instance.DefaultErrorProcess((int)UserErrorCode.NOT_ENOUGH_GEM);
+        else if (price.resType == ResType.CHIP && GData_Player.GamePlayer is { } player)
+            OfferChips((int)price.amount - player.chip, callback);
     }
 
     public void OnCmdPush_ReceiveReward(PaymentInfo payment)
@@ -129,6 +131,17 @@ public sealed partial class ShopController : ModelControllerSingletonScene<ShopC
             return;
         waitRefresh = false;
         ListDailyItem();
+    }
+
+    private void OfferChips(int shortfall, Action? bought)
+    {
+        var dialog = GeneralDialogManager.Instance.ShowBuyChipDialog();
+        dialog?.Show(shortfall);
+        dialog?.OnBuy.Add(() =>
+        {
+            OnCmdRequest_BuyChip(shortfall, bought);
+            dialog.DestroySelf();
+        });
     }
 
     private static void FetchGift(Action<ShopItem?> publish, Action? completion) =>
