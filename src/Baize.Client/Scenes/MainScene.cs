@@ -13,7 +13,8 @@ public static class MainScene
         [
             // The loading screen looks for the events on a root.
             Controllers().With(events),
-            Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(), HomeHeader.Build(header)).Global("Pnl_mainUI")).Global("canvasMain"),
+            Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(), HomeHeader.Build(header)).Global("Pnl_mainUI"))
+                .Global("canvasMain"),
             UpgradeCutScene.Build(services.Require<GeneralDialogManager>()),
             services,
             RewardStage.Build(),
@@ -36,15 +37,18 @@ public static class MainScene
         new AdsController());
 
     private static SceneObject Pages() => HomePager.Build(
-        new("tgl_Event", "icon_event", "{Home/TAB_EVENT}", _ => HomePager.NotOpenYet("icon_event", "{Home/EVENTS_CLOSED}", "{Home/EVENTS_SOON}")),
-        new("tgl_Club", "icon_club", "{Home/TAB_CLUB}", _ => HomePager.NotOpenYet("icon_club", "{Home/CLUBS_CLOSED}", "{Home/CLUBS_SOON}")),
+        new("tgl_Event", "icon_event", "{Home/TAB_EVENT}",
+            _ => HomePager.NotOpenYet("icon_event", "{Home/EVENTS_CLOSED}", "{Home/EVENTS_SOON}")),
+        new("tgl_Club", "icon_club", "{Home/TAB_CLUB}",
+            _ => HomePager.NotOpenYet("icon_club", "{Home/CLUBS_CLOSED}", "{Home/CLUBS_SOON}")),
         new("tgl_Match", "eightball", "{Home/TAB_MATCH}", MatchPage.Build),
         new("tgl_Cues", "icon_cues", "{Home/TAB_CUES}", CuesPage.Build),
         new("tgl_Shop", "icon_shop", "{Home/TAB_SHOP}", ShopPage.Build));
 
     private static SceneObject Music()
     {
-        var source = new SoundSource { Sound = Sound.Get("music_home"), Group = SoundGroup.Music, Loop = true, PlayOnWake = true };
+        var music = Sound.Get("music_home");
+        var source = new SoundSource { Sound = music, Group = SoundGroup.Music, Loop = true, PlayOnWake = true };
         return new SceneObject("music").With(source, new AudioManager { BgmAudioSource = source });
     }
 }

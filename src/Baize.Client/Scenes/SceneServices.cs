@@ -5,7 +5,7 @@ public static class SceneServices
 {
     public const int DialogOrder = 100;
 
-    /// <summary>Dialogs with their masks, flying rewards and the click sound, under the global names that code looks for.</summary>
+    /// <summary>Dialogs with their masks, flying rewards and the click sound, under their global names.</summary>
     public static SceneObject Build()
     {
         var root = DialogsOnly(DialogOrder);
@@ -21,7 +21,8 @@ public static class SceneServices
         var mask = Mask().Hidden();
         var manager = new GeneralDialogManager
         {
-            UIBase = Group("UIBase", mask).With(new PopDialogBase { mask = mask }),
+            UIBase = Group("UIBase", mask)
+                .With(new SoundSource(), new PopDialogBase { mask = mask, OpenSound = Sound.Get("dialog_open") }),
             UIBase3D = Group("UIBase3D"),
             SelectIconDialog = Templates.Find(ChooserTemplates.IconChooserPath),
         };

@@ -148,23 +148,25 @@ public class ListTests
     [InlineData(Binding_ListSwitch.SelectedType.EXCHANGE, "second first")]
     [InlineData(Binding_ListSwitch.SelectedType.COVERAGE, "first second first")]
     [InlineData(Binding_ListSwitch.SelectedType.BACKGROUND, "first second second")]
-    public void ASwitchListReportsAndDrawsEachChangeOfSelection(Binding_ListSwitch.SelectedType type, string drawn) => HeadlessHost.Run(_ =>
-    {
-        var list = new Binding_ListSwitch
+    public void ASwitchListReportsAndDrawsEachChangeOfSelection(Binding_ListSwitch.SelectedType type, string drawn) =>
+        HeadlessHost.Run(_ =>
         {
-            ChangeType = type,
-            InitSelected = 1,
-            ItemTemplate = new Template("switch", () => Group("switch", Label("first"), Label("second")).OnClick(null).With<Model>()),
-        };
-        List<(object?, int)> reported = [];
-        list.OnChange.Add((data, position) => reported.Add((data, position)));
-        HeadlessHost.Show(Group("list", Label("stale")).With(list));
+            var list = new Binding_ListSwitch
+            {
+                ChangeType = type,
+                InitSelected = 1,
+                ItemTemplate = new Template("switch", () =>
+                    Group("switch", Label("first"), Label("second")).OnClick(null).With<Model>()),
+            };
+            List<(object?, int)> reported = [];
+            list.OnChange.Add((data, position) => reported.Add((data, position)));
+            HeadlessHost.Show(Group("list", Label("stale")).With(list));
 
-        list.updateBindingData(new[] { "a", "b" });
-        list.Owner.Children[1].Require<Button>().Clicked.Invoke();
-        list.Owner.Children[0].Require<Button>().Clicked.Invoke();
+            list.updateBindingData(new[] { "a", "b" });
+            list.Owner.Children[1].Require<Button>().Clicked.Invoke();
+            list.Owner.Children[0].Require<Button>().Clicked.Invoke();
 
-        Assert.Equal([("b", 1), ("a", 0)], reported);
-        Assert.Equal(drawn, list.Owner.Texts());
-    });
+            Assert.Equal([("b", 1), ("a", 0)], reported);
+            Assert.Equal(drawn, list.Owner.Texts());
+        });
 }

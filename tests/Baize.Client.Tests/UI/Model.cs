@@ -38,5 +38,6 @@ internal static class Reading
     public static string Text(this SceneObject label) => label.Require<TextGraphic>().Shown;
 
     /// <summary>The texts that are shown in and under an object, in order.</summary>
-    public static string Texts(this SceneObject holder) => string.Join(' ', holder.GetAllInChildren<TextGraphic>().Select(text => text.Shown));
+    public static string Texts(this SceneObject holder) =>
+        string.Join(' ', holder.GetAllInChildren<TextGraphic>().Select(text => text.Shown));
 }

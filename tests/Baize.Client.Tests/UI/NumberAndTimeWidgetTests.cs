@@ -37,7 +37,8 @@ public class NumberAndTimeWidgetTests
     [Fact]
     public void ACounterThatNobodyListensToStillRollsToItsNumber() => HeadlessHost.Run(host =>
     {
-        var label = Label().Bind(Value, new Binding_RichText { IsActionTriggerRoll = true, IsNumberRoll = true, NumberRollDurationTime = 1 });
+        var counter = new Binding_RichText { IsActionTriggerRoll = true, IsNumberRoll = true, NumberRollDurationTime = 1 };
+        var label = Label().Bind(Value, counter);
         var model = Model.Over(label, host);
 
         model.Push(100);
@@ -84,7 +85,8 @@ public class NumberAndTimeWidgetTests
     public void ABarWithANewMaximumFillsUpAndStartsOver() => HeadlessHost.Run(host =>
     {
         var label = Label().As(out RichText text);
-        var bar = ProgressBar(100, 20, null, label).Bind(Value, new Binding_ProgressBar { text = text, IsRoll = true, RollDurationTime = 1 });
+        var bar = ProgressBar(100, 20, null, label)
+            .Bind(Value, new Binding_ProgressBar { text = text, IsRoll = true, RollDurationTime = 1 });
         var model = Model.Over(bar, host);
 
         model.Push(new[] { 80, 100 });

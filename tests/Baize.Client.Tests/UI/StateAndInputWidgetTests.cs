@@ -15,7 +15,8 @@ public class StateAndInputWidgetTests
         (Func<SceneObject, SceneObject> Bind, (object? Pushed, bool Shown)[] Steps)[] cases =
         [
             (node => node.HiddenIf(Value), [(true, false), ("odd", false), ("odd", false), (null, true)]),
-            (node => node.Bind(Value, new Binding_ActiveByEnum { value = "SHOP" }), [(MainPage.SHOP, true), (3, true), ("shop", false)]),
+            (node => node.Bind(Value, new Binding_ActiveByEnum { value = "SHOP" }),
+                [(MainPage.SHOP, true), (3, true), ("shop", false)]),
             (node => node.ShownIf(Value, "shop", " Cues"), [(MainPage.CUES, true), ("MATCH", false), (null, true)]),
             (node => node.Bind(Value, new Binding_ActiveByNumber()), [(0, false), (1, true)]),
             (node => node.Bind(Value, new Binding_CompareColors()), [(0, false), (-3, true)]),
@@ -73,7 +74,8 @@ public class StateAndInputWidgetTests
     [Fact]
     public void AFieldCountsWideCharactersTwiceAndWritesBackWhenTheEditEnds() => Driver.Run(game =>
     {
-        var model = Model.Over(TextField<RichInputField>(null).Bind(Value, new Binding_InputField { maxBytesLimit = 4 }), game.Host);
+        var field = TextField<RichInputField>(null).Bind(Value, new Binding_InputField { maxBytesLimit = 4 });
+        var model = Model.Over(field, game.Host);
         model.Push("");
 
         game.Type("field", "ab台球c");
@@ -86,7 +88,8 @@ public class StateAndInputWidgetTests
     [Theory]
     [InlineData(Binding_RichInputField.ValueType.INT, "-1x2", 12, 0)]
     [InlineData(Binding_RichInputField.ValueType.FLOAT, "1.5.", 1.5f, 0f)]
-    public void ANumberFieldTakesOnlyWhatReadsAsItsKind(Binding_RichInputField.ValueType kind, string keys, object typed, object cleared) =>
+    public void ANumberFieldTakesOnlyWhatReadsAsItsKind(
+        Binding_RichInputField.ValueType kind, string keys, object typed, object cleared) =>
         Driver.Run(game =>
         {
             var widget = new Binding_RichInputField { valueType = kind, UpdateVMData = true, isSubmitClear = true };

@@ -6,7 +6,8 @@ namespace Baize.Journeys.Content;
 
 public partial class ContentCoverageTests
 {
-    private const BindingFlags AnyMethod = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
+    private const BindingFlags AnyMethod =
+        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
 
     [Fact]
     public void EverySceneAndTemplateIsRegisteredOnceAndHasAContentCase() => Journey.Run(_ =>
@@ -16,14 +17,15 @@ public partial class ContentCoverageTests
 
         var shown = AttributesIn<ShowsAttribute>(typeof(Game).Assembly).SelectMany(shows => shows.Names);
         var uncovered = templates.Select(path => Templates.Find(path)!.Name).Concat(SceneLoader.Names).Except(shown).ToList();
-        Assert.True(uncovered.Count == 0, $"No journey is marked [Shows] for {string.Join(", ", uncovered)}; see docs/screens.md.");
+        Assert.True(uncovered.Count == 0, $"No journey [Shows] {string.Join(", ", uncovered)}; see docs/screens.md.");
     });
 
     // Catches the texts of paths that no journey takes, such as rare errors.
     [Fact]
     public void EveryPlaceholderInTheCodeAndTheConfigsHasAText()
     {
-        var code = Directory.EnumerateFiles(Path.Combine(Resources.Folder, "..", "src", "Baize.Client"), "*.cs", SearchOption.AllDirectories)
+        var sources = Path.Combine(Resources.Folder, "..", "src", "Baize.Client");
+        var code = Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories)
             .SelectMany(File.ReadLines)
             .Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal));
         var keys = code.Concat(Resources.TextsUnder("Configs").Select(config => config.Text))

@@ -20,7 +20,8 @@ internal static partial class ContentFaults
     {
         BindingSite { ViewModel: null } site => $"the binding of {site.Binding.Field} lies in no view model",
         BindingSite site when !CanBePushed(site) => $"{site.ViewModel!.GetType().Name} has no {site.Binding.Field}",
-        TextGraphic text and not PlainText when Placeholder().IsMatch(text.Value) => $"\"{text.Value}\" is not translated or filled in",
+        TextGraphic text and not PlainText when Placeholder().IsMatch(text.Value) =>
+            $"\"{text.Value}\" is not translated or filled in",
         { IsActiveAndEnabled: false } => null,
         TextGraphic { Value: not "", Shrinks: true } text when text.Overflows || LeavesItsPlate(text) =>
             $"\"{text.Shown}\" leaves its box",
@@ -51,7 +52,8 @@ internal static partial class ContentFaults
             return false;
         }
 
-        var written = Rect.Between(plate.ToLocal(text.Owner.ToWorld(text.TextRect.Min)), plate.ToLocal(text.Owner.ToWorld(text.TextRect.Max)));
+        Vector2 OnPlate(Vector2 point) => plate.ToLocal(text.Owner.ToWorld(point));
+        var written = Rect.Between(OnPlate(text.TextRect.Min), OnPlate(text.TextRect.Max));
         var slack = new Vector2(1, text.FontSize / 3);
         var room = Rect.Between(plate.Rect.Min - slack, plate.Rect.Max + slack);
 

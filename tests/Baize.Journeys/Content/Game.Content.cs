@@ -38,7 +38,8 @@ public sealed partial class Game
         var picture = Screenshot($"content/{label}");
         List<SceneObject> roots = SceneLoader.Find(name) is { } scene
             ? [.. scene.Roots]
-            : [.. SceneLoader.Roots.SelectMany(root => root.Subtree(includeHidden: false)).Where(node => node.Origin?.Name == name)];
+            : [.. SceneLoader.Roots.SelectMany(root => root.Subtree(includeHidden: false))
+                .Where(node => node.Origin?.Name == name)];
         Assert.True(roots.Count > 0, $"{name} is not on screen: {picture}");
 
         var faults = roots.SelectMany(ContentFaults.In).Distinct().ToList();

@@ -4,7 +4,7 @@ using Xunit.Sdk;
 namespace Baize.Journeys;
 
 /// <summary>
-/// Marks a journey as the content case of these scenes and templates. It must pass each to <see cref="Game.CheckContent(string)"/>.
+/// Marks a journey as the content case of these scenes and templates. It must check the content of each.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ShowsAttribute(params string[] names) : BeforeAfterTestAttribute

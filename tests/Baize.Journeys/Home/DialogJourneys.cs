@@ -50,7 +50,8 @@ public class DialogJourneys
     {
         game.CheckContent("pnl_confirmCancel", () => Dialogs.ShowConfirmCancelDialog()!.Show(DialogConfirmCancel.DIALOG_GIVEUP));
         game.CheckContent("pnl_confirm_2contents", () => Dialogs.DefaultErrorProcess(100103));
-        game.CheckContent("pnl_confirm_2contents", () => Dialogs.ShowConfirmDialog()!.Show(DialogConfirmCancel.DIALOG_OFFLINE_RESET), "offline");
+        game.CheckContent("pnl_confirm_2contents", () =>
+            Dialogs.ShowConfirmDialog()!.Show(DialogConfirmCancel.DIALOG_OFFLINE_RESET), "offline");
         game.CheckContent("pnl_arenaBattleGuideDesc", () => Dialogs.ShowGrandGuideDialog());
         game.CheckContent("pnl_confirm_replayShare", () => Dialogs.ShowShareRecordDialog()!.Show("What a finish!", ""));
         game.CheckContent("pnl_connecting", () => Dialogs.ShowConnectingDialog());

@@ -8,7 +8,8 @@ public class MatchDialogContent
     [Shows("pnl_matching", "pnl_clubBattles", "pnl_gameLoseTips", "pnl_gameClearance")]
     public void TheDialogsAroundAMatchFitInEveryLanguage() => Journey.AtHome(game =>
     {
-        game.CheckContent("pnl_matching", () => Dialogs.ShowMatching()!.UpdateDataContext(GData_Player.GameArenaSystem!.currentArena));
+        game.CheckContent("pnl_matching", () =>
+            Dialogs.ShowMatching()!.UpdateDataContext(GData_Player.GameArenaSystem!.currentArena));
         game.CheckContent("pnl_clubBattles", () => Dialogs.showCreateBattleDialog());
         game.CheckContent("pnl_gameLoseTips", () => Dialogs.ShowBattleFoulFinishTips());
         game.CheckContent("pnl_gameClearance", () =>

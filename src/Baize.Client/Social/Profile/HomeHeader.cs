@@ -28,7 +28,8 @@ public static class HomeHeader
                 Label(small).BindFormat(nameof(GamePlayer.upgradeExp), " / {0:N0}")));
         bar.Require<Box>().Style = Surface.Well.Rounded();
         var roll = new Binding_ProgressBar { IsRoll = true, RollStartTime = 1.2f, RollDurationTime = 0.6f };
-        return Group("experience", bar.Right().Bind(nameof(GamePlayer.expAndNeedExp), roll), level).Sized(190, 40).Explains("expTips");
+        return Group("experience", bar.Right().Bind(nameof(GamePlayer.expAndNeedExp), roll), level)
+            .Sized(190, 40).Explains("expTips");
     }
 
     private static SceneObject Balance(string kind, string field, string tipsId, Action onAdd)

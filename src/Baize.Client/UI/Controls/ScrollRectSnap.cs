@@ -163,7 +163,8 @@ public sealed class ScrollRectSnap : Component
             toggle.Changed.Remove(listener);
         }
 
-        toggleListeners = [.. pageToggleList.Select((_, page) => (Action<bool>)(isOn => ScrollTo(isOn && isEnabled ? page : -1)))];
+        toggleListeners =
+            [.. pageToggleList.Select((_, page) => (Action<bool>)(isOn => ScrollTo(isOn && isEnabled ? page : -1)))];
         foreach (var (toggle, listener) in pageToggleList.Zip(toggleListeners))
         {
             toggle.Changed.Add(listener);

@@ -58,6 +58,7 @@ internal static class Feeding
             return widget is not null;
         }
 
-        private List<BindingBehaviour> SharedWidgets() => target.GetAll<BindingBehaviour>().FindAll(widget => !widget.HasOwnBinding);
+        private List<BindingBehaviour> SharedWidgets() =>
+            target.GetAll<BindingBehaviour>().FindAll(widget => !widget.HasOwnBinding);
     }
 }

@@ -143,7 +143,9 @@ public abstract partial class VMBehaviour : RavirBehaviour
         var property = own ?? PropertyAccess.Find(DataContext?.GetType(), field);
         if (property is null)
         {
-            Log.Warning(DataContext is null ? $"can not find field {field} of type: {GetType().Name}" : $"can not find field: {field}");
+            Log.Warning(DataContext is null
+                ? $"can not find field {field} of type: {GetType().Name}"
+                : $"can not find field: {field}");
         }
 
         value = property?.GetValue(own is null ? DataContext : this);
@@ -151,7 +153,10 @@ public abstract partial class VMBehaviour : RavirBehaviour
     }
 
     private Binding[] GatherBindings() =>
-        [.. Owner.GetAllInChildren<BindingSite>(includeHidden: true).Where(site => site.ViewModel == this).Select(site => site.Binding)];
+        Owner.GetAllInChildren<BindingSite>(includeHidden: true)
+            .Where(site => site.ViewModel == this)
+            .Select(site => site.Binding)
+            .ToArray();
 }
 
 public sealed class DoRequestWithDataContext : Signal<object?>;

@@ -25,7 +25,8 @@ public static partial class Wiring
         public SceneObject BindSprite(string field, string prefix) => node.Bind(field, new Binding_Sprite { prefix = prefix });
 
         /// <summary>Shows the avatar whose id is the property, or the player's uploaded picture.</summary>
-        public SceneObject BindAvatar(string field) => node.Bind(field, new Binding_Icon { type = Binding_Icon.IconType.ICON_HEAD });
+        public SceneObject BindAvatar(string field) =>
+            node.Bind(field, new Binding_Icon { type = Binding_Icon.IconType.ICON_HEAD });
 
         /// <summary>Keeps one child, built by <paramref name="item"/>, for each element of a list property.</summary>
         public SceneObject BindList(string field, Func<SceneObject> item, Action<VM_List>? configure = null)

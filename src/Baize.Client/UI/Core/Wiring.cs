@@ -5,7 +5,7 @@ public static partial class Wiring
 {
     extension(SceneObject node)
     {
-        /// <summary>Attaches components. A view model takes the bindings declared so far on this object, and all below it.</summary>
+        /// <summary>Attaches components. A view model takes the bindings made so far on this object, and those below.</summary>
         public SceneObject With(params ReadOnlySpan<Component> components)
         {
             foreach (var component in components)

@@ -4,7 +4,7 @@ public sealed partial class GeneralDialogManager
 {
     private const int NotEnoughGems = 100103;
 
-    /// <summary>Tells the player what went wrong with a request. True means that something did, and the caller must stop.</summary>
+    /// <summary>Tells the player what went wrong with a request. True means that the caller must stop.</summary>
     public bool DefaultErrorProcess(int code)
     {
         if (code == NotEnoughGems)

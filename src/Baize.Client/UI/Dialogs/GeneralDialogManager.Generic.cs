@@ -6,9 +6,11 @@ public sealed partial class GeneralDialogManager
     public Template? SelectIconDialog { get; init; }
 
     /// <summary>A statement in two lines with one button.</summary>
-    public VMDialogPrefab_ConfirmCancel? ShowConfirmDialog() => CreateDialog<VMDialogPrefab_ConfirmCancel>("pnl_confirm_2contents");
+    public VMDialogPrefab_ConfirmCancel? ShowConfirmDialog() =>
+        CreateDialog<VMDialogPrefab_ConfirmCancel>("pnl_confirm_2contents");
 
-    public VMDialogPrefab_ConfirmCancel? ShowConfirmCancelDialog() => CreateDialog<VMDialogPrefab_ConfirmCancel>("pnl_confirmCancel");
+    public VMDialogPrefab_ConfirmCancel? ShowConfirmCancelDialog() =>
+        CreateDialog<VMDialogPrefab_ConfirmCancel>("pnl_confirmCancel");
 
     public VMDialogPrefab_ConfirmCancel? ShowGrandGuideDialog() =>
         CreateDialog<VMDialogPrefab_ConfirmCancel>("pnl_arenaBattleGuideDesc");

@@ -8,7 +8,8 @@ public sealed partial class GeneralDialogManager : Component
 {
     private static GeneralDialogManager? _instance;
 
-    public static GeneralDialogManager Instance => Current ?? throw new InvalidOperationException("No loaded scene can show dialogs.");
+    public static GeneralDialogManager Instance =>
+        Current ?? throw new InvalidOperationException("No loaded scene can show dialogs.");
 
     /// <summary>The manager that woke last or, once that is gone, one that is left.</summary>
     public static GeneralDialogManager? Current =>
@@ -25,7 +26,7 @@ public sealed partial class GeneralDialogManager : Component
     /// <summary>Off, templates are looked up in the dialog bundle and not among the built-in ones.</summary>
     public bool useResource { get; set; } = true;
 
-    /// <summary>Opens a template; <paramref name="isAddDialogBase"/> makes a <see cref="VMDialogPrefab"/> dim the screen.</summary>
+    /// <summary>Opens a template; <paramref name="isAddDialogBase"/> lets it count for the dim mask.</summary>
     public T? CreateDialog<T>(string name, bool isAddDialogBase = true)
         where T : class
     {

@@ -9,6 +9,8 @@ public sealed class PopDialogBase : Component
 
     public SceneObject? mask { get; init; }
 
+    public Sound? OpenSound { get; init; }
+
     public int currentDialogCount => open.Count;
 
     /// <summary>Only a <see cref="VMDialogPrefab"/> counts.</summary>
@@ -18,6 +20,7 @@ public sealed class PopDialogBase : Component
         {
             open.Add(dialog);
             vm.OnClosed.Add(() => RemoveDialog(dialog));
+            Owner.Get<SoundSource>()?.PlayOnce(OpenSound);
             PlaceMask();
         }
     }

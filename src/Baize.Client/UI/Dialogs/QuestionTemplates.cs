@@ -10,9 +10,11 @@ internal static class QuestionTemplates
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
         return DialogFrame(Title(), 540, 312, onClose: null,
-                Paragraph(null, 460, Style.Name with { Bold = false }).Tall(132).Top(16).Bind(nameof(GeneralDialogConfirmCancel.content)),
+                Paragraph(null, 460, Style.Name with { Bold = false }).Tall(132).Top(16)
+                    .Bind(nameof(GeneralDialogConfirmCancel.content)),
                 Row(24,
-                    Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent)).Named("btn_cancel"),
+                    Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent))
+                        .Named("btn_cancel"),
                     ConfirmButton(vm)).Bottom(Margin))
             .With(vm);
     }
@@ -24,7 +26,8 @@ internal static class QuestionTemplates
         return DialogFrame(Title(), 540, 328, vm.OnCmd_Close,
                 Column(12,
                     Paragraph(null, 460, Style.Name).Bind(nameof(GeneralDialogConfirmCancel.content)),
-                    Paragraph(null, 460, Style.Body.In(Palette.Muted)).Bind(nameof(GeneralDialogConfirmCancel.content_2))).At(0, 42),
+                    Paragraph(null, 460, Style.Body.In(Palette.Muted))
+                        .Bind(nameof(GeneralDialogConfirmCancel.content_2))).At(0, 42),
                 ConfirmButton(vm).Wide(256).Bottom(Margin))
             .With(vm);
     }

@@ -29,7 +29,8 @@ public static class HomePager
         var strip = Strip([.. pages.Select((page, i) => Group($"page_{(MainPage)i}", page.Build(tabs[i])))]);
 
         // A move lasts ten times the elasticity.
-        var view = new ScrollView { Content = strip, Horizontal = true, Vertical = false, Elasticity = 0.03f, WheelScrolls = false };
+        var view = new ScrollView { Content = strip, Horizontal = true, Vertical = false, Elasticity = 0.03f };
+        view.WheelScrolls = false;
         return Group("home", Group("pager", strip).Clipped().With(view, snap), TabBar(tabs, highlight).With(group, menu))
             .With(modules, hooks);
     }
@@ -59,7 +60,8 @@ public static class HomePager
         Plate(Surface.Bar, 0, TabBarHeight,
                 Divider().Top(),
                 new SceneObject("firstTab").At(-highlight.MoveSize / 2, 0).PassThrough()
-                    .Adopt(Plate(Surface.Chosen with { Radius = 18 }, TabWidth - 16, 120).Named("highlight").At(0, -10).With(highlight)),
+                    .Adopt(Plate(Surface.Chosen with { Radius = 18 }, TabWidth - 16, 120)
+                        .Named("highlight").At(0, -10).With(highlight)),
                 Row(0, [.. tabs.Select(tab => tab.Owner)]))
             .Named("tabBar").FillX().Bottom();
 
@@ -67,16 +69,19 @@ public static class HomePager
     {
         var icon = Icon(page.Icon, 40).Top(6);
         var label = Label(page.Caption, Style.Strong).AtMost(TabWidth - 32).Bottom(6);
-        var tab = Pressable(Group("tab", icon, label).Sized(TabWidth, TabBarHeight).Global(page.TabName), new Toggle { Group = group });
+        var face = Group("tab", icon, label).Sized(TabWidth, TabBarHeight).Global(page.TabName);
+        var tab = Pressable(face, new Toggle { Group = group });
         tab.Changed.Wire(Light);
         Light(false);
         return tab;
 
         void Light(bool isOn)
         {
+            var tint = isOn ? Palette.Brass : Palette.Muted;
+
             // Only the plain white icons take a tint; the ball keeps its own colours.
-            icon.Tinted(!page.Icon.StartsWith("icon_", StringComparison.Ordinal) ? Color.White : isOn ? Palette.Brass : Palette.Muted);
-            label.Tinted(isOn ? Palette.Brass : Palette.Muted);
+            icon.Tinted(page.Icon.StartsWith("icon_", StringComparison.Ordinal) ? tint : Color.White);
+            label.Tinted(tint);
         }
     }
 }

@@ -30,7 +30,7 @@ public partial class VM_List : AbsVMList
 
     public Template? ItemTemplate { get; set; }
 
-    /// <summary>Templates by the value of <see cref="TypeProperty"/>. Reuse ignores the kind: set <see cref="ForceRecreateItems"/>.</summary>
+    /// <summary>By <see cref="TypeProperty"/>. Reuse ignores the kind, so set <see cref="ForceRecreateItems"/>.</summary>
     public List<BindingModelAndPrefab> bindingModelAndPrefabList { get; set; } = [];
 
     public string? TypeProperty { get; set; }
@@ -101,7 +101,9 @@ public partial class VM_List : AbsVMList
     public virtual SceneObject? CreateItem(int index, object? element)
     {
         Prepare();
-        var holder = useLayoutType == LayoutType.UsePositions && positions is not null ? positions.ElementAtOrDefault(index) : Owner;
+        var holder = useLayoutType == LayoutType.UsePositions && positions is not null
+            ? positions.ElementAtOrDefault(index)
+            : Owner;
         if (holder is null)
         {
             Log.Error("Not Enough positions");

@@ -20,7 +20,7 @@ public sealed partial class ParticleMgr : RavirBehaviour
 
     public bool IsAnyPlaying() => Effects.Values.Any(effect => effect.playing);
 
-    /// <summary>Plays for a rise, a second later if another effect is in the air. A first value or a fall needs no effect.</summary>
+    /// <summary>Plays for a rise, a second later if another effect is in the air. A first value or a fall has none.</summary>
     public void OnPlay_Particle(string kind, SceneObject anchor, int last, int now, Action? done)
     {
         if (last < 0 || now <= last)

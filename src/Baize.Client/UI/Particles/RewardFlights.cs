@@ -33,7 +33,7 @@ public static class RewardFlights
         return layer.Adopt(new SceneObject().Global("effect_content")).With(manager);
     }
 
-    /// <summary>Makes an icon, which must have its size, the place that particles fly to. It swells as each one arrives.</summary>
+    /// <summary>Makes a placed icon the spot that particles fly to. It swells as each one arrives.</summary>
     public static SceneObject Catching(this SceneObject icon) => icon.PivotedInMiddle().Animate(a =>
     {
         a.State("rest");
@@ -41,7 +41,8 @@ public static class RewardFlights
     });
 
     /// <summary>Shows an int that, when it rises, waits for particles of a kind to reach an icon and then rolls up.</summary>
-    public static SceneObject BindCounter(this SceneObject label, string field, string kind, SceneObject icon, string format = "{0:N0}")
+    public static SceneObject BindCounter(
+        this SceneObject label, string field, string kind, SceneObject icon, string format = "{0:N0}")
     {
         var counter = new Binding_RichText
         {

@@ -7,7 +7,7 @@ public sealed class Binding_InputField : TwoWayWidget
 
     public RichInputField? richInputField { get => field ??= Owner.Get<RichInputField>(); init; }
 
-    /// <summary>Above zero, the most that a rich field takes: a Latin letter counts as one and a Chinese character as two.</summary>
+    /// <summary>Above zero, the most that a rich field takes: a Latin letter counts one, a Chinese character two.</summary>
     public int maxBytesLimit { get; init; }
 
     public string? inputString { get; private set; }

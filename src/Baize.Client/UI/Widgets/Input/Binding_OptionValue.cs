@@ -44,7 +44,9 @@ public sealed class Binding_OptionValue : TwoWayWidget
         }
 
         Remember(vm, binding);
-        var options = bindingStringValues.Count > 0 ? bindingStringValues : bindingIntValues.Count > 0 ? bindingIntValues : offered;
+        var options = bindingStringValues.Count > 0 ? bindingStringValues
+            : bindingIntValues.Count > 0 ? bindingIntValues
+            : offered;
         bindingValues = [.. options.Cast<object?>()];
         currentValue = value;
         index = bindingValues.FindIndex(option => StructuralComparisons.StructuralEqualityComparer.Equals(option, value));

@@ -21,7 +21,8 @@ public sealed class Binding_Sprite : TwoWayWidget
 
     /// <summary>Opens the chooser for a kind, given by the name of a <see cref="VM_DialogChooseItem.ChoosedItemType"/>.</summary>
     public void ShowSelectIconDialog(string kind) =>
-        GeneralDialogManager.Instance.ShowIconDialog(Enum.Parse<VM_DialogChooseItem.ChoosedItemType>(kind, ignoreCase: true), Change);
+        GeneralDialogManager.Instance.ShowIconDialog(
+            Enum.Parse<VM_DialogChooseItem.ChoosedItemType>(kind, ignoreCase: true), Change);
 
     protected override void Apply() => image?.Sprite = sp;
 

@@ -11,7 +11,7 @@ internal static class PictureCache
     private static readonly Dictionary<string, Sprite> urlImageCache = [];
     private static readonly Dictionary<string, Action<Sprite>> Downloading = [];
 
-    /// <summary>Calls back at once for a cached picture, later for a download, and never if there is no picture to be had.</summary>
+    /// <summary>Calls back at once for a cached picture, later for a download, and never if there is none.</summary>
     public static void Load(string address, Action<Sprite> show)
     {
         var path = PathOf(address);

@@ -8,5 +8,6 @@ public sealed class RandomChangeImage : Component
     /// <summary>From the first number up to, but not including, the second.</summary>
     public (int Low, int High) RandomRange { get; init; }
 
-    public void ChangeImage() => Owner.Get<Image>()?.Sprite = Sprites.Get($"{Prefix}{Chance.Next(RandomRange.Low, RandomRange.High)}");
+    public void ChangeImage() =>
+        Owner.Get<Image>()?.Sprite = Sprites.Get($"{Prefix}{Chance.Next(RandomRange.Low, RandomRange.High)}");
 }

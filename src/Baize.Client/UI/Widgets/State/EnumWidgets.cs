@@ -44,6 +44,7 @@ public sealed class BindingActiveGroupByEnum : BindingBehaviour
     {
         private readonly string[] bindingValuesSplited = bindingValues.Split(',', StringSplitOptions.TrimEntries);
 
-        public bool Matches(object value) => bindingValuesSplited.Contains(PropertyAccess.TextOf(value), StringComparer.OrdinalIgnoreCase);
+        public bool Matches(object value) =>
+            bindingValuesSplited.Contains(PropertyAccess.TextOf(value), StringComparer.OrdinalIgnoreCase);
     }
 }

@@ -61,5 +61,6 @@ public sealed class Binding_TextColorNumber : DeferrableWidget
     }
 
     // Steps show their fractions, but no more digits than a box made for the final number can hold.
-    private void Write(double value) => text?.SetTextWithLocalization(value.ToString("+0.##;-0.##;0", CultureInfo.InvariantCulture));
+    private void Write(double value) =>
+        text?.SetTextWithLocalization(value.ToString("+0.##;-0.##;0", CultureInfo.InvariantCulture));
 }
