@@ -9,7 +9,7 @@ public static class RewardStage
     private const float FloorY = -228;
     private const float MouthY = FloorY + ChestModel.Height * 0.44f;
     private const float CardY = 152;
-    private const float SummaryCardWidth = 124;
+    private const float SummaryCardWidth = 136;
 
     public static SceneObject Build() =>
         Layer("canvasChestUI", Order,
@@ -101,8 +101,7 @@ public static class RewardStage
     private static SceneObject Summary(out Binding_AsyncList list)
     {
         list = new() { ItemTemplate = new("summaryCard", SummaryCard), AysncTick = 0.08f };
-        return Grid(SummaryCardWidth, SummaryCardWidth * Cards.HeightPerWidth + 26, columns: 8, spacing: 20)
-            .Named("summary").At(0, 112).With(list).Hidden();
+        return Row(20).Named("summary").At(0, 112).With(list, new ShrinkToStage()).Hidden();
     }
 
     private static SceneObject SummaryCard() =>
@@ -118,4 +117,12 @@ public static class RewardStage
     // Unlike the kit's buttons, a whole screen neither swells under the pointer nor clicks.
     private static SceneObject WholeScreenButton(SceneObject screen, Action onClick) =>
         screen.With<Button>((button, _) => button.Clicked.Wire(onClick));
+
+    /// <summary>Keeps the row of a large chest on screen.</summary>
+    private sealed class ShrinkToStage : Component
+    {
+        private const float Room = 1200;
+
+        protected override void OnSizeChanged() => Owner.Scale = new(Room / Math.Max(Room, Owner.Width));
+    }
 }
