@@ -5,6 +5,8 @@ namespace Baize.Journeys.Economy;
 
 public class ChestJourneys
 {
+    private const string UnlockDialog = "pnl_clickToOpenChest_toUnlock";
+    private const string PurchaseDialog = "pnl_clickToOpenChest_purchaseChest";
     private const string Golden = "10203001";
     private const string Royal = "10206001";
 
@@ -27,13 +29,12 @@ public class ChestJourneys
         game.AssertHoldingsAgree();
     });
 
-    [Fact]
-    [Shows("pnl_clickToOpenChest_toUnlock")]
+    [Fact, Shows(UnlockDialog)]
     public void One_chest_unlocks_at_a_time_is_shortened_once_and_opens_free_card_by_card() => Journey.AtHome(game =>
     {
         game.Click("chestSlot1/btn_chest");
         game.Wait(0.3);
-        game.CheckContent("pnl_clickToOpenChest_toUnlock");
+        game.CheckContent(UnlockDialog);
         game.Click("openButton");
         game.WaitFor("59m");
         Assert.False(game.Sees("Unlock"));
@@ -41,23 +42,23 @@ public class ChestJourneys
         game.Click("chestSlot2/btn_chest");
         game.WaitFor("Another chest is unlocking");
         game.Wait(0.3);
-        game.CheckContent("pnl_clickToOpenChest_toUnlock", "waiting");
+        game.CheckContent(UnlockDialog, "waiting");
         Assert.False(game.CanClick("openButton"));
         game.Click("btn_close");
 
         game.Click("chestSlot1/btn_chest");
         game.Wait(0.3);
-        game.CheckContent("pnl_clickToOpenChest_toUnlock", "unlocking");
+        game.CheckContent(UnlockDialog, "unlocking");
         game.Click("btn_close");
         game.Wait(0.3);
-        game.Screenshots("chest-row");
+        game.CheckContent(SceneNames.Main, "chest-unlocking");
         game.Click("btn_chestAdvert");
         game.WaitFor("39m");
         Assert.False(game.CanClick("btn_chestAdvert"));
 
         game.Skip(TimeSpan.FromMinutes(40));
         Assert.Equal(2, game.Texts.Count(text => text == "Unlock"));
-        game.Screenshots("chest-ready");
+        game.CheckContent(SceneNames.Main, "chest-ready");
         var before = game.Server.HoldingsOf(game.PlayerId);
         game.Click("Open");
         var dealt = DealEveryCard(game);
@@ -65,7 +66,7 @@ public class ChestJourneys
         var summary = SceneLoader.FindFirst<VM_OpenChest>()!.totalGot.Items.Select(item => item.Require<VM_RewardCard>());
         Assert.Equal(dealt, summary.Select(card => (card.CardImage, card.CardValue)));
         Assert.Equal(before.Chips, game.Player.chip);
-        game.Screenshots("chest-summary");
+        game.CheckContent(SceneNames.Main, "chest-summary");
         game.ClickAt(default);
 
         Assert.Equal(dealt.Order(), Gains(before, game.Server.HoldingsOf(game.PlayerId)).Order());
@@ -103,13 +104,13 @@ public class ChestJourneys
     public void A_full_praise_chest_opens_and_an_empty_one_follows_after_a_wait() => Journey.AtHome(game =>
     {
         game.Wait(0.5);
-        game.Screenshots("praise-full");
+        game.CheckContent(SceneNames.Main, "praise-full");
         game.Click("praiseChest");
         game.ClickThroughRewards();
         game.AssertHoldingsAgree();
 
         game.WaitFor("3h 59m");
-        game.Screenshots("praise-waiting");
+        game.CheckContent(SceneNames.Main, "praise-waiting");
         game.Skip(TimeSpan.FromHours(4));
         game.WaitFor("0 / 10");
         game.Click("praiseChest");
@@ -117,27 +118,25 @@ public class ChestJourneys
         Assert.False(game.IsShowingReward);
     }, prepare: game => game.Server.AddPraises(game.PlayerId, 10));
 
-    [Fact]
-    [Shows("pnl_clickToOpenChest_purchaseChest")]
+    [Fact, Shows(PurchaseDialog)]
     public void A_shop_chest_shows_its_contents_and_opens_when_bought() => Journey.AtHome(game =>
     {
         var offer = ((List<ShopItem>)ModelController.GetDataCache(DataEventType.SHOP_CHESTITEM)!)[^1];
         game.Server.SetBalances(game.PlayerId, gems: (int)offer.amount);
         GeneralDialogManager.Instance.ShowBuyShopItemChest()!.UpdateDataContext(offer);
         game.Wait(0.3);
-        game.CheckContent("pnl_clickToOpenChest_purchaseChest");
+        game.CheckContent(PurchaseDialog);
 
         game.Click("Buy and open");
         DealEveryCard(game);
-        game.Screenshots("chest-summary-large");
+        game.CheckContent(SceneNames.Main, "chest-summary-large");
         game.ClickAt(default);
 
         Assert.True(game.CanClick("praiseChest"));
         game.AssertHoldingsAgree();
     }, prepare: game => game.Server.SetArenaLevel(game.PlayerId, 12));
 
-    [Fact]
-    [Shows("pnl_compensate", "pnl_getEquipCards", "QuestsCardMesh")]
+    [Fact, Shows("pnl_compensate", "pnl_getEquipCards", "QuestsCardMesh")]
     public void A_compensation_is_shown_and_collected_once() => Journey.AtHome(game =>
     {
         var chips = game.Player.chip;
@@ -145,8 +144,7 @@ public class ChestJourneys
         game.Wait(0.3);
         game.CheckContent("pnl_compensate");
         game.Click("Collect");
-        game.WaitFor("You got cards!");
-        game.Wait(1);
+        game.WaitFor("Ready to upgrade");
         game.CheckContent("pnl_getEquipCards");
         game.CheckContent("QuestsCardMesh");
         game.ClickThroughRewards();
@@ -168,6 +166,43 @@ public class ChestJourneys
         Chest = Golden,
         ConfirmedEquips = new Dictionary<string, int> { ["10303201"] = 3 },
     }));
+
+    [Fact]
+    public void A_chest_that_was_just_won_drops_into_its_slot_once() => Journey.AtHome(game =>
+    {
+        var drops = 0;
+        Mixer.Played.Add((sound, _) => drops += sound.Name == "chest_drop" ? 1 : 0);
+        game.Server.GiveChest(game.PlayerId, Golden);
+        GData_Player.GameChestSystem!.SyncArenaChest(new() { id = Golden, isNew = true });
+
+        for (var visits = 0; visits < 2; visits++)
+        {
+            LoadingManager.Instance().LoadScene(SceneNames.Main);
+            game.Step();
+            game.WaitForScene(SceneNames.Main);
+            game.Wait(2);
+        }
+
+        Assert.Equal(1, drops);
+        Assert.Equal("canUnlock", game.Find("chestSlot1").Require<Animator>().Current.Name);
+    });
+
+    [Fact]
+    public void Every_chest_has_a_model_that_opens() => Journey.AtHome(game =>
+    {
+        foreach (var chest in ArenaChestConfig.Instance.chestList.DistinctBy(chest => chest.id))
+        {
+            var closed = false;
+            GeneralDialogManager.Instance.ShowChestOpen()!.UpdateDataContext(
+                new Reward { detail = new() { id = chest.id }, res = new() { chip = 40 }, completeCall = () => closed = true });
+            game.ClickAt(default);
+            game.Wait(1);
+            Assert.True(game.Sees("x 40"));
+            game.ClickAt(default);
+            game.ClickAt(default);
+            Assert.True(closed && game.CanClick("praiseChest"));
+        }
+    });
 
     /// <summary>Lets each card land before the next click, and stops at the summary.</summary>
     private static List<(string Picture, int Count)> DealEveryCard(Game game)
