@@ -1,6 +1,7 @@
 using Baize.Client.Economy;
 using Baize.Client.Framework;
 using Baize.Client.Scenes;
+using Baize.Client.UI;
 using Baize.Engine;
 using Baize.Testing;
 
@@ -54,6 +55,20 @@ public class RewardDeliveryTests
         Assert.Equal(["chip", $"equip_{Common}", $"equip_{Epic}", $"equip_{Rare}"], dealt);
         Assert.Equal((1060, 5, 2, 1), (Player.chip, Cards(Common), Cards(Rare), Cards(Epic)));
         Assert.Empty(game.Host.Complaints);
+    });
+
+    [Fact]
+    public void A_chests_animation_deals_nothing_past_the_last_card() => Run(game =>
+    {
+        Give(new() { chestReward = Chest(chip: 60) });
+        var events = SceneLoader.FindFirst<AnimatorEvent>()!;
+
+        events.OnAniCmdCreateCard();
+        events.OnAniCmdCreateCard();
+
+        Assert.Equal(0, SceneLoader.FindFirst<VM_OpenChest>()!.remainCount);
+        ClickThroughChest(game, waitPerClick: 1);
+        Assert.Equal(1060, Player.chip);
     });
 
     [Fact]

@@ -38,6 +38,16 @@ public class EconomyRequestJourneys
     });
 
     [Fact]
+    public void The_settlement_of_an_unknown_event_is_skipped() => Journey.AtHome(game =>
+    {
+        game.Expect("No definition");
+
+        RankController.Instance!.OnCmdPush_EventRankSettle(new() { rankId = "unknown", rewards = new() { chip = 1 } });
+
+        Assert.Null(ModelController.GetDataCache(DataEventType.RANK_EVENTSETTLEINFO));
+    });
+
+    [Fact]
     public void A_refused_application_ends_the_search_and_says_why() => Journey.AtHome(game =>
     {
         var (arenas, ended) = (GrandController.Instance!, 0);

@@ -8,7 +8,7 @@ public class RewardDialogContent
     [Shows("unit_arenaChestInfoTips", "pnl_chestOpening")]
     public void TheChestTipAndTheWholeRewardViewFitInEveryLanguage() => Journey.AtHome(game =>
     {
-        var chest = CSVMgr.Instance.Load<Chest_Base>("chest", "chestNumeric")![^1];
+        var chest = ArenaChestConfig.Instance.chestList[^1];
         game.CheckContent("unit_arenaChestInfoTips", () => Dialogs.ShowChestTips(game.Find("chestSlot0"), chest));
 
         var reward = Json.Read<Reward>("""{ "detail": { "id": "10203001" }, "res": { "chip": 1200, "gem": 5 } }""");
