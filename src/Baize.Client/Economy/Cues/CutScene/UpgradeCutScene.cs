@@ -1,6 +1,6 @@
 namespace Baize.Client.Economy;
 
-/// <summary>The cut-scene after an upgrade: the cards drain into the part, it bursts to its new level, and the gains follow.</summary>
+/// <summary>The cut-scene after an upgrade: the cards drain into the part, it bursts to its new level, the gains follow.</summary>
 public static class UpgradeCutScene
 {
     public const string EnterTimeline = "TimeLine_EnterEquipUpgrade";
@@ -24,13 +24,25 @@ public static class UpgradeCutScene
     {
         var screen = new UpgradeScreen();
         dialogs.dialogEquipUpgrade = screen.Root.Named("dialogEquipUpgrade").Hidden();
-        var enter = Enter(screen);
+        var enter = Enter(screen, new SceneObject().Global(EnterTimeline));
         return Layer("upgradeCutScene", Order, screen.Root, enter.Owner, Leave(screen.Root, enter).Owner);
     }
 
-    private static Timeline Enter(UpgradeScreen screen)
+    /// <summary>The same as a dialog of its own, which plays once it is given its part.</summary>
+    [DialogTemplate("pnl_equipUpgradeShowPop")]
+    private static SceneObject AsDialog()
     {
-        var timeline = new SceneObject().Global(EnterTimeline).Add<Timeline>();
+        var screen = new UpgradeScreen();
+        var enter = Enter(screen, screen.Root);
+        screen.ViewModel.OnDataComplete.Wire(() => screen.Root.SetActive(true));
+        screen.ViewModel.OnDataComplete.Wire(enter.Play);
+        screen.ExitButton.OnClick(screen.ViewModel.DestroySelf);
+        return screen.Root.Hidden();
+    }
+
+    private static Timeline Enter(UpgradeScreen screen, SceneObject director)
+    {
+        var timeline = director.Add<Timeline>();
         var gainsLength = GainInterval * BaseEquip.Properties.Count;
         SceneObject? Piece(string name) => screen.Root.FindDescendant(name);
 
@@ -39,7 +51,8 @@ public static class UpgradeCutScene
             .Target(screen.Root).Active(true).GroupAlpha((0, 0), (0.2, 1))
             .Target(() => Piece("part")).X((Aside, 0), (Gains, UpgradeScreen.CardX, Ease.InOutCubic))
             .Target(() => Piece("card")).Rotation([(0, -10), (Drain - 0.1, 0, Ease.OutCubic), .. Trembling()])
-            .Scale((0, 0.4), (Drain - 0.1, 1, Ease.OutBack), (Burst, 0.86, Ease.InQuad), (Burst + 0.12, 1.24, Ease.OutQuad), (Aside, 1, Ease.OutCubic))
+            .Scale((0, 0.4), (Drain - 0.1, 1, Ease.OutBack), (Burst, 0.86, Ease.InQuad),
+                (Burst + 0.12, 1.24, Ease.OutQuad), (Aside, 1, Ease.OutCubic))
             .Target(() => Piece("whiteOut")).GroupAlpha((Drain, 0), (Burst, 0.9, Ease.InCubic), (Burst + 0.3, 0))
             .Target(() => Piece("band")).Scale((Burst, 1), (Burst + 0.15, 1.35, Ease.OutQuad), (Aside, 1, Ease.InOutCubic))
             .Target(() => Piece("charge")).Scale((Drain, 0.5), (Burst, 1.2, Ease.InQuad), (Aside, 1))

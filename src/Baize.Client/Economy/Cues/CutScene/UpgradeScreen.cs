@@ -13,7 +13,7 @@ internal sealed class UpgradeScreen
     private const float MedalsX = -410;
     private const float RowWidth = 440;
 
-    /// <summary>The header stays in view: the chips leave it and the experience flies to it.</summary>
+    /// <summary>The header stays in view, because the chips leave it and the experience flies to it.</summary>
     private const float HeaderHeight = 76;
 
     public UpgradeScreen()
@@ -24,7 +24,8 @@ internal sealed class UpgradeScreen
         SceneObject[] rows = [.. sparks.Select(Gain)];
 
         // The window is as wide as the stage, because the sparks are children of the medals all the way from their rows.
-        var medalColumn = Column(MedalGap, medals).Padded(new(0, MedalGap)).Bind(nameof(ViewModel.Changes), new Binding_EquipList());
+        var medalColumn = Column(MedalGap, medals).Padded(new(0, MedalGap))
+            .Bind(nameof(ViewModel.Changes), new Binding_EquipList());
         var medalWindow = ScrollList(medalColumn).Named("medals").PassThrough()
             .Sized(Screen.Reference.X, VMDialogPrefab_EquipUpgrade.IconsInView * (MedalSize + MedalGap) + MedalGap).At(0, StageY);
         medalColumn.Left(Screen.Reference.X / 2 + MedalsX - MedalSize / 2);
@@ -41,7 +42,7 @@ internal sealed class UpgradeScreen
         LevelText = card.GetInChildren<RichText>(includeHidden: true);
         var bar = ProgressBar(CardWidth, 32, Surface.GreenFill, Label(Style.Name.Outlined).Fill().As(out RichText count));
         CardBar = new Binding_ProgressBar { text = count };
-        var experience = Amount("exp", Label(Style.Heading.In(Palette.Blue)).BindFormat(nameof(BaseEquip.upgrade_Exp), "{Cues/EXPERIENCE}"), 32);
+        var experience = Label(Style.Heading.Outlined).BindFormat(nameof(BaseEquip.upgrade_Exp), "{Cues/EXPERIENCE}");
         var part = Group("part",
             PartDialogs.InQualityColor((color, _) => Lights.Rays(color, 820).Faded(0.55f)).Named("halo"),
             PartDialogs.InQualityColor((color, _) => Lights.Glow(color, 620).Faded(0.7f)).Named("charge"),
@@ -49,7 +50,7 @@ internal sealed class UpgradeScreen
             Lights.Burst(Lights.Treasure, 90).As(out ParticleEmitter burst),
             card.Adopt(Plate(new BoxStyle(Color.White, 22)).Named("whiteOut").Fill(2).Faded(0)),
             Group("cardBar", bar.Bind(nameof(BaseEquip.upgradeOwnedNeeds_List), CardBar)).Sized(0, 0).At(0, -178).Faded(0),
-            experience.Named("experience").At(0, -178),
+            Amount("exp", experience, 32).Named("experience").At(0, -178),
             Lights.Glow(Color.White, 1300).Named("flash").Faded(0));
         Burst = burst;
 
@@ -76,21 +77,6 @@ internal sealed class UpgradeScreen
     public TextGraphic? LevelText { get; }
     public Binding_ProgressBar CardBar { get; }
     public ParticleEmitter Burst { get; }
-
-    /// <summary>The same screen as an ordinary dialog, without the cut-scene.</summary>
-    [DialogTemplate("pnl_equipUpgradeShowPop")]
-    private static SceneObject AsDialog()
-    {
-        var screen = new UpgradeScreen();
-        screen.ExitButton.OnClick(screen.ViewModel.DestroySelf);
-        screen.ViewModel.OnDataComplete.Wire(() =>
-        {
-            screen.Root.GetInChildren<VM_WhilePresent<BaseEquip>>(includeHidden: true)?.UpdateDataContext(screen.ViewModel.equip);
-            foreach (var row in screen.ViewModel.PropertyAnimators)
-                row.SetBool(VMDialogPrefab_EquipUpgrade.RowParameter, true);
-        });
-        return screen.Root;
-    }
 
     private static SceneObject Trail(SceneObject space)
     {

@@ -19,17 +19,18 @@ public static class PartDialogs
         var upgrade = UpgradeButton(vm).ShownIf(Outlook, Prospect.Ready, Prospect.NeedsCards).EnabledIf(nameof(vm.CanUpgrade));
         vm.levelUpButton = upgrade.Require<Button>();
         var fit = MainButton("{Cues/FIT}", vm.OnCmdRequest_ChangeEquip, 208, 64).Named("btn_fit").ShownIf(nameof(vm.isShowUse));
-        var laterArena = Row(8,
-            Icon("icon_lock", 22).Tinted(Palette.Brass),
-            Of(nameof(vm.equip), Label(Style.Strong.In(Palette.Brass)).BindFormat(nameof(BaseEquip.unlockedAt), "{Cues/LATER_ARENA}")));
+        var arena = Label(Style.Strong.In(Palette.Brass)).BindFormat(nameof(BaseEquip.unlockedAt), "{Cues/LATER_ARENA}");
+        var laterArena = Row(8, Icon("icon_lock", 22).Tinted(Palette.Brass), Of(nameof(vm.equip), arena));
+        var title = Of(nameof(vm.equip), Label(Style.Heading).Bind(nameof(BaseEquip.itemName)));
 
-        return DialogFrame(Of(nameof(vm.equip), Label(Style.Heading).Bind(nameof(BaseEquip.itemName))), 720, 512, vm.DestroySelf,
+        return DialogFrame(title, 720, 512, vm.DestroySelf,
                 Of(nameof(vm.equip), Portrait()).Left(48).Top(20),
                 Of(nameof(vm.equip), Paragraph(null, DetailWidth, Style.Body.In(Palette.Muted)).Bind(nameof(BaseEquip.desc)))
                     .Tall(48).AlignLeft().Right(40).Top(14),
                 ScrollList(Column(8).BindList(nameof(vm.Changes), DetailRow, list => list.UpdateImmediately = true))
                     .Sized(DetailWidth, 232).Right(40).Top(68),
-                Label(Style.Note).Bottom(110).BindFormat(nameof(vm.CardsMissing), "{Cues/CARDS_MISSING}").ShownIf(Outlook, Prospect.NeedsCards),
+                Label(Style.Note).Bottom(110).BindFormat(nameof(vm.CardsMissing), "{Cues/CARDS_MISSING}")
+                    .ShownIf(Outlook, Prospect.NeedsCards),
                 Row(24,
                         Remark("{Cues/TOP_LEVEL}", Palette.Green).ShownIf(Outlook, Prospect.TopLevel),
                         Remark("{Cues/IN_CHESTS}", Palette.Brass).ShownIf(Outlook, Prospect.InChests),
@@ -71,7 +72,8 @@ public static class PartDialogs
 
     /// <summary>A difference in green or red, and nothing for none.</summary>
     internal static SceneObject Difference(Style style) =>
-        Label(style).Bind(nameof(PropertyChange.Difference), new Binding_CompareColors { ColorForMore = Palette.Green, ColorForLess = Palette.Red });
+        Label(style).Bind(
+            nameof(PropertyChange.Difference), new Binding_CompareColors { ColorForMore = Palette.Green, ColorForLess = Palette.Red });
 
     private static SceneObject Portrait()
     {

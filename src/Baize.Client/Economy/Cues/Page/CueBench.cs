@@ -13,7 +13,7 @@ internal static class CueBench
     private const float CueY = 84;
     private const float CaptionY = 122;
     private const float SlotPitch = 118;
-    private const float GaugeWidth = 160;
+    private const float GaugeWidth = 154;
 
     private static readonly BoxStyle Cloth = new(Color.Hex(0x12684f), Color.Hex(0x0a3830), 16);
 
@@ -34,7 +34,8 @@ internal static class CueBench
 
     public static SceneObject Build(SceneObject[] slots) =>
         Plate(Surface.Chosen with { Radius = 20 }, Width, Height,
-                Plate(Cloth, 0, ClothHeight - 4, Lights.Glow(Palette.Green, 760).At(0, 110).Faded(0.22f)).FillX(4, 4).Top(4).Clipped(16),
+                Plate(Cloth, 0, ClothHeight - 4, Lights.Glow(Palette.Green, 760).At(0, 110).Faded(0.22f))
+                    .FillX(4, 4).Top(4).Clipped(16),
                 Group("leaders", [.. PartPlaces.Select(Leader)]),
                 CueInUse().Bind(nameof(VM_MainPage_Cue.currentUsedCue)),
                 Row(SlotPitch - PartTiles.Width, slots).Named("slots").Top(CaptionY + 22)
@@ -85,8 +86,8 @@ internal static class CueBench
 
     private static SceneObject Totals()
     {
-        var totals = Grid(GaugeWidth, 38, columns: 4, spacing: 16, [.. Gauges.Select(Gauge), Legend()]).Named("totals");
-        totals.Require<GridLayout>().Spacing = new Vector2(16, 8);
+        var totals = Grid(GaugeWidth, 38, columns: 4, spacing: 0, [.. Gauges.Select(Gauge), Legend()]).Named("totals");
+        totals.Require<GridLayout>().Spacing = new Vector2(24, 8);
         return totals;
     }
 
@@ -98,7 +99,7 @@ internal static class CueBench
         own.Require<Box>().Alpha = 0;
         return Group(gauge.Total,
             Icon($"property_{gauge.Base}", 20).Tinted(Palette.Muted).Left().Top(2),
-            Label(CuePropertiesDefine.propertyShowName[gauge.Base], Style.Note).Sized(96, 24).AlignLeft().Left(26).Top(),
+            Label(CuePropertiesDefine.propertyShowName[gauge.Base], Style.Note).Sized(90, 24).AlignLeft().Left(26).Top(),
             number,
             total.Bind(gauge.Total, new Binding_Gauge { Scale = gauge.Scale, Number = number.Require<RichText>() }),
             own.Bind(gauge.Base, new Binding_Gauge { Scale = gauge.Scale }));
@@ -109,6 +110,8 @@ internal static class CueBench
         static SceneObject Key(BoxStyle fill, string text) =>
             Group("key", Plate(fill, 16, 8).Left(2), Label(text, Style.Note).FillX(26).FillY().AlignLeft()).Tall(20);
 
-        return Group("legend", Key(Surface.BrassFill, "{Cues/FROM_CUE}").Top(2), Key(Surface.GreenFill, "{Cues/FROM_PARTS}").Bottom(-2));
+        return Group("legend",
+            Key(Surface.BrassFill, "{Cues/FROM_CUE}").Top(2),
+            Key(Surface.GreenFill, "{Cues/FROM_PARTS}").Bottom(-2));
     }
 }

@@ -50,7 +50,7 @@ public static class CuesPage
         var tile = Plate(Surface.Card, RackTileWidth, RackRowHeight,
             Plate(Surface.Outline(Palette.Brass, Surface.Card.Radius)).Fill().PassThrough().ShownIf(nameof(vm.isInUse)),
             Label(Style.Caption).Sized(RackTileWidth - 20, 22).Top(4).Bind(nameof(UsedCue.itemName)),
-            butt.FillX(10, 2).Tall(16).Bottom(7),
+            butt.FillX(10, 10).Tall(16).Bottom(7),
             PartTiles.Tick(22).Right(-5).Top(-5).ShownIf(nameof(vm.isInUse)));
         vm.bindingToggle = Pressable(tile, new Toggle());
         vm.bindingToggle.Changed.Wire(vm.OnClick_UseCue);

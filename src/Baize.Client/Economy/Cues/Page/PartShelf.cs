@@ -16,6 +16,8 @@ internal sealed class PartShelf
     /// <summary>From the top, in the order of the slots; the pager counts its pages from the bottom.</summary>
     private readonly Toggle[] tabs;
 
+    private float wheelNotches;
+
     public PartShelf(ToggleGroup selection, float height)
     {
         this.selection = selection;
@@ -35,13 +37,15 @@ internal sealed class PartShelf
         Pager = new ScrollRectSnap { screens = EquipList.Slots, pageToggleList = [.. tabs.Reverse()] };
         Pager.OnPageEnter.Wire(page => DeselectUnlessIn(slot: EquipList.Slots - page));
 
-        var pages = Column(0, menus).Sized(PageWidth, pageHeight * EquipList.Slots).Bind(nameof(VM_MainPage_Cue.equipList), Parts);
+        var pages = Column(0, menus).Sized(PageWidth, pageHeight * EquipList.Slots)
+            .Bind(nameof(VM_MainPage_Cue.equipList), Parts);
         var list = ScrollList(pages).Named("partList").Sized(PageWidth, pageHeight).Left(Rim).As(out ScrollView view);
         (view.Elasticity, view.WheelScrolls) = (0.035f, false);
-        view.WheelTurned.Wire(notches => TurnTo(EquipList.Slots - Pager.targetIndex + Math.Sign(notches)));
+        view.WheelTurned.Wire(TurnByWheel);
         list.With(Pager).With<OnActiveEventTrigger>((trigger, _) => trigger.Started.Wire(OpenAtTop));
 
-        Panel = Kit.Panel(Width, height, list, Column(8, [.. tabs.Select(tab => tab.Owner)]).Right(10).With(tabGroup)).Named("partShelf");
+        var tabColumn = Column(8, [.. tabs.Select(tab => tab.Owner)]).With(tabGroup);
+        Panel = Kit.Panel(Width, height, list, tabColumn.Right(10)).Named("partShelf");
     }
 
     public SceneObject Panel { get; }
@@ -73,6 +77,16 @@ internal sealed class PartShelf
         vm.OnSelectSelf.Wire(Parts.Choose);
         vm.OnUnselectSelf.Wire(Parts.UnChoose);
         return item;
+    }
+
+    // A touchpad sends many small turns, each of which would otherwise be a page.
+    private void TurnByWheel(float notches)
+    {
+        wheelNotches += notches;
+        if (MathF.Abs(wheelNotches) < 1)
+            return;
+        TurnTo(EquipList.Slots - Pager.targetIndex + Math.Sign(wheelNotches));
+        wheelNotches = 0;
     }
 
     private void OpenAtTop()

@@ -1,0 +1,232 @@
+namespace Baize.Journeys.Economy;
+
+public class CueJourneys
+{
+    private const string LeatherTip = "10301101";
+    private const string EpicShaft = "10303301";
+    private const string LastButt = "10306303";
+
+    private static UsedCue Cue => GData_Player.GameCueSystem!.usedCue!;
+
+    private static List<BaseEquip> Parts => GData_Player.GameCueSystem!.equipListInfo.equips;
+
+    [Fact]
+    public void A_new_player_upgrades_a_part_with_the_first_chest() => Journey.AtHome(game =>
+    {
+        OpenCues(game);
+        game.Screenshots("cues-new-player");
+        game.Click("tgl_Match");
+        game.Wait(0.4);
+        game.Click("chestSlot0/btn_chest");
+        game.Click("Start unlocking");
+        game.WaitUntil(() => game.CanClick("Open"), seconds: 7);
+        game.Click("Open");
+        game.ClickThroughRewards();
+
+        OpenCues(game);
+        var part = Cue.gameEquips!.First(fitted => fitted!.isCanUpgrade)!;
+        var (chips, price) = (game.Player.chip, part.upgrade_Chip);
+        game.Click(Slot(part.position));
+        game.Wait(0.4);
+        game.Screenshots("cues-slot-menu");
+        Assert.False(game.CanClick("btn_info"));
+        game.Click("btn_upgrade");
+        game.Wait(0.3);
+        game.Screenshots("cues-check");
+        Assert.False(game.CanClick("btn_fit"));
+        game.Click("levelUpButton");
+        WatchCutScene(game);
+        game.Screenshots("cues-upgraded");
+        LeaveCutScene(game);
+
+        Assert.Equal((2, chips - price), (part.lv, game.Player.chip));
+        Assert.False(game.Player.delayLevelUpEffect);
+        Assert.False(game.Sees("Level up!"));
+        AssertTotalsShown(game);
+        game.AssertHoldingsAgree();
+    });
+
+    [Fact]
+    public void A_level_up_waits_for_the_end_of_the_cut_scene() => Journey.AtHome(game =>
+    {
+        OpenCues(game);
+        StartUpgrade(game, EpicShaft);
+        game.Click("levelUpButton");
+        WatchCutScene(game);
+        var shaft = Part(EpicShaft);
+        Assert.All(PropertyChange.Between(shaft.compareEquip, shaft).Where(change => change.Difference > 0),
+            change => Assert.Contains($"+{change.Difference}", game.Texts));
+        Assert.Equal(2, game.Player.lv);
+        Assert.False(game.Sees("Level up!"));
+
+        game.Click("btn_continue");
+        game.WaitFor("Level up!", seconds: 0.1);
+        game.Wait(1.2);
+        Assert.False(game.Sees("Your first daily deal"));
+        game.WaitFor("Your first daily deal", seconds: 4);
+        game.Wait(0.4);
+        game.Screenshots("cues-level-up");
+
+        // The leave timeline plays again now, and must not bring the cut-scene back.
+        game.Click("btn_close");
+        for (var frame = 0; frame < 30; frame++, game.Step())
+            Assert.False(GeneralDialogManager.Instance.dialogEquipUpgrade!.ActiveSelf);
+        Assert.False(game.Sees("Level up!"));
+        AssertTotalsShown(game);
+        game.AssertHoldingsAgree();
+    }, game => game.Server.GiveCards(game.PlayerId, EpicShaft, 3));
+
+    [Fact]
+    public void Fitting_a_part_and_switching_cues_keeps_the_parts_and_changes_the_totals() => Journey.AtHome(game =>
+    {
+        OpenCues(game);
+        var (oldShaft, before) = (Cue.gameEquips![2]!, Totals());
+        game.Click(Slot(1));
+        game.Click("tab_slot3");
+        game.Wait(0.5);
+        game.Click(Listed(EpicShaft));
+        game.Wait(0.4);
+        game.Screenshots("cues-list-menu");
+        Assert.True(Part(EpicShaft).isTouch);
+
+        // The tip's slot was selected last, but a shaft is compared with the shaft.
+        game.Click("btn_compare");
+        game.Wait(0.3);
+        game.Screenshots("cues-compare");
+        Assert.Same(oldShaft, GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_EquipInfo>("pnl_compareEquipPop")!.equip);
+        game.Click("btn_fit");
+        game.WaitForGone("Compare parts", seconds: 1);
+        Assert.Equal(EpicShaft, Slot(3).Require<VM_GameEquip>().equip!.id);
+        Assert.False(oldShaft.isEquiped || game.CanClick("btn_compare"));
+        Assert.NotEqual(before, before = Totals());
+        AssertTotalsShown(game);
+
+        List<string> fitted = [.. Cue.equips];
+        var other = GData_Player.GameCueSystem!.cueList.list[6];
+        game.Click(ConstStrings.Replace(other.itemName!));
+        game.WaitFor(ConstStrings.Replace(other.desc!), seconds: 1);
+        Assert.Equal(fitted, Cue.equips);
+        Assert.NotEqual(before, Totals());
+        AssertTotalsShown(game);
+        game.Click(ConstStrings.Replace(other.itemName!));
+        Assert.Equal(other.id, Assert.Single(SceneLoader.FindAll<VM_GameCue>(), item => item.bindingToggle?.IsOn == true).cue!.id);
+
+        var (cueId, partIds) = (other.id, string.Join(' ', fitted));
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            Assert.Equal((cueId, partIds), (Cue.id, string.Join(' ', Cue.equips)));
+        });
+    }, game => game.Server.GiveCards(game.PlayerId, EpicShaft, 1));
+
+    [Fact]
+    public void The_part_list_turns_by_slot_and_keeps_a_menu_in_view() => Journey.AtHome(game =>
+    {
+        OpenCues(game);
+        game.Click(Listed("10301303"));
+        game.WaitFor("Found in chests from arena", seconds: 1);
+        game.Wait(0.3);
+        game.Screenshots("cues-locked");
+        Assert.False(Listed("10301303").Require<Toggle>().IsOn || game.CanClick("levelUpButton"));
+        game.Click("btn_close");
+
+        game.Click(Slot(4));
+        game.Wait(0.5);
+        Assert.True(game.Sees("Joint parts"));
+        game.Drag("partList", new(0, 330));
+        game.Wait(0.5);
+        Assert.True(game.Sees("Wrap parts"));
+        Assert.False(Slot(4).Require<Toggle>().IsOn);
+
+        game.Scroll("partList", 1);
+        game.Click(Listed(LastButt));
+        game.Wait(0.5);
+        game.Screenshot("cues-last-row");
+        Assert.True(game.CanClick("btn_info") && game.CanClick("btn_compare"));
+        var page = SceneLoader.FindFirst<VM_MainPage_Cue>()!;
+        Assert.Null(page.FindEquipButton_CanLevelUp());
+
+        CueSystemController.Instance!.OnCmdPush_EquipCardUpdate(LastButt, 4);
+        game.Wait(0.5);
+        Assert.True(game.Sees("5/2") && game.CanClick("btn_upgrade") && !game.CanClick("btn_info"));
+        Assert.Same(Listed(LastButt), page.FindEquipButton_CanLevelUp());
+    }, game => game.Server.GiveCards(game.PlayerId, LastButt, 1));
+
+    [Fact]
+    public void A_double_click_upgrades_once_and_a_refusal_holds_no_level_up_back() => Journey.AtHome(game =>
+    {
+        OpenCues(game);
+        StartUpgrade(game, LeatherTip);
+        var button = game.Find("levelUpButton").Require<Button>();
+        button.Clicked.Invoke();
+        button.Clicked.Invoke();
+        game.Click("btn_continue");
+        game.Wait(0.5);
+        Assert.Equal(2, Part(LeatherTip).lv);
+        game.AssertHoldingsAgree();
+
+        // Cards that only the client believes in.
+        CueSystemController.Instance!.OnCmdPush_EquipCardUpdate("10301102", 9);
+        StartUpgrade(game, "10301102");
+        game.Click("levelUpButton");
+        game.Wait(0.5);
+        Assert.True(game.CanClick("levelUpButton"));
+        Assert.False(game.Player.delayLevelUpEffect);
+    }, game =>
+    {
+        game.Server.GiveCards(game.PlayerId, LeatherTip, 20);
+        game.Server.GiveCards(game.PlayerId, "10301102", 1);
+    });
+
+    [Fact]
+    public void Zz_full() => Journey.AtHome(game =>
+    {
+        foreach (var p in Parts) { p.lv = Math.Min(p.upgradeEquips!.Count, 3 + p.id.Sum(c => c) * 7 % 8); p.isTouch = p.id[^1] != '2'; p.AsyncData(p); }
+        CueSystemController.Instance!.RefreshCue();
+        OpenCues(game); game.Wait(1);
+        game.Screenshots("cues-full");
+    }, game => { foreach (var id in game.Server.HoldingsOf(game.PlayerId).Cards.Keys) game.Server.GiveCards(game.PlayerId, id, 1 + id.Sum(c => c * c) * 13 % 150); });
+
+    private static BaseEquip Part(string id) => Parts.Single(part => part.id == id);
+
+    private static SceneObject Slot(int slot) => SceneLoader.FindFirst<VM_MainPage_Cue>()!.currentEquipToggles[slot - 1].Owner;
+
+    private static SceneObject Listed(string id) =>
+        SceneLoader.FindFirst<VM_MainPage_Cue>()!.FindFirstBindingByField<Binding_AggregatedList>()!.FindItemByDataContext(Part(id))!;
+
+    private static int[] Totals() => [Cue.tpow, Cue.taid, Cue.tacc, Cue.tstb, Cue.ttsp, Cue.tbsp, Cue.tssp];
+
+    private static void OpenCues(Game game)
+    {
+        game.Click("tgl_Cues");
+        game.Wait(0.4);
+    }
+
+    private static void StartUpgrade(Game game, string partId)
+    {
+        game.Click($"tab_slot{Part(partId).position}");
+        game.Wait(0.5);
+        game.Click(Listed(partId));
+        game.Click("btn_upgrade");
+        game.Wait(0.3);
+    }
+
+    private static void WatchCutScene(Game game)
+    {
+        var enter = GlobalSceneObject.FindComponentByName<Timeline>(UpgradeCutScene.EnterTimeline)!;
+        game.WaitUntil(() => game.CanClick("btn_continue") && !enter.IsPlaying, seconds: 6);
+    }
+
+    private static void LeaveCutScene(Game game)
+    {
+        game.Click("btn_continue");
+        game.WaitForGone("Upgraded!", seconds: 1);
+    }
+
+    private static void AssertTotalsShown(Game game)
+    {
+        game.Wait(1);
+        var figures = game.Find("totals").GetAllInChildren<Binding_Gauge>().Select(gauge => gauge.Number?.Value).OfType<string>();
+        Assert.Equal(Totals().Select(total => $"{total}"), figures);
+    }
+}
