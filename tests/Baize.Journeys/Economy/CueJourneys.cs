@@ -10,6 +10,8 @@ public class CueJourneys
 
     private static List<BaseEquip> Parts => GData_Player.GameCueSystem!.equipListInfo.equips;
 
+    private static VM_MainPage_Cue Page => SceneLoader.FindFirst<VM_MainPage_Cue>()!;
+
     [Fact]
     public void A_new_player_upgrades_a_part_with_the_first_chest() => Journey.AtHome(game =>
     {
@@ -32,7 +34,6 @@ public class CueJourneys
         Assert.False(game.CanClick("btn_info"));
         game.Click("btn_upgrade");
         game.Wait(0.3);
-        game.Screenshots("cues-check");
         Assert.False(game.CanClick("btn_fit"));
         game.Click("levelUpButton");
         WatchCutScene(game);
@@ -92,8 +93,7 @@ public class CueJourneys
         // The tip's slot was selected last, but a shaft is compared with the shaft.
         game.Click("btn_compare");
         game.Wait(0.3);
-        game.Screenshots("cues-compare");
-        Assert.Same(oldShaft, GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_EquipInfo>("pnl_compareEquipPop")!.equip);
+        Assert.Same(oldShaft, SceneLoader.FindFirst<VMDialogPrefab_EquipInfo>()!.equip);
         game.Click("btn_fit");
         game.WaitForGone("Compare parts", seconds: 1);
         Assert.Equal(EpicShaft, Slot(3).Require<VM_GameEquip>().equip!.id);
@@ -109,7 +109,8 @@ public class CueJourneys
         Assert.NotEqual(before, Totals());
         AssertTotalsShown(game);
         game.Click(ConstStrings.Replace(other.itemName!));
-        Assert.Equal(other.id, Assert.Single(SceneLoader.FindAll<VM_GameCue>(), item => item.bindingToggle?.IsOn == true).cue!.id);
+        var chosen = Assert.Single(SceneLoader.FindAll<VM_GameCue>(), item => item.bindingToggle?.IsOn == true);
+        Assert.Equal(other.id, chosen.cue!.id);
 
         var (cueId, partIds) = (other.id, string.Join(' ', fitted));
         game.Restart().Do(again =>
@@ -125,8 +126,6 @@ public class CueJourneys
         OpenCues(game);
         game.Click(Listed("10301303"));
         game.WaitFor("Found in chests from arena", seconds: 1);
-        game.Wait(0.3);
-        game.Screenshots("cues-locked");
         Assert.False(Listed("10301303").Require<Toggle>().IsOn || game.CanClick("levelUpButton"));
         game.Click("btn_close");
 
@@ -141,15 +140,13 @@ public class CueJourneys
         game.Scroll("partList", 1);
         game.Click(Listed(LastButt));
         game.Wait(0.5);
-        game.Screenshot("cues-last-row");
         Assert.True(game.CanClick("btn_info") && game.CanClick("btn_compare"));
-        var page = SceneLoader.FindFirst<VM_MainPage_Cue>()!;
-        Assert.Null(page.FindEquipButton_CanLevelUp());
+        Assert.Null(Page.FindEquipButton_CanLevelUp());
 
         CueSystemController.Instance!.OnCmdPush_EquipCardUpdate(LastButt, 4);
         game.Wait(0.5);
         Assert.True(game.Sees("5/2") && game.CanClick("btn_upgrade") && !game.CanClick("btn_info"));
-        Assert.Same(Listed(LastButt), page.FindEquipButton_CanLevelUp());
+        Assert.Same(Listed(LastButt), Page.FindEquipButton_CanLevelUp());
     }, game => game.Server.GiveCards(game.PlayerId, LastButt, 1));
 
     [Fact]
@@ -178,21 +175,60 @@ public class CueJourneys
         game.Server.GiveCards(game.PlayerId, "10301102", 1);
     });
 
-    [Fact]
-    public void Zz_full() => Journey.AtHome(game =>
+    [Fact, Shows("pnl_checkEquipPop", "pnl_compareEquipPop", "pnl_equipUpgradeShowPop", "pnl_characterUpgradePop")]
+    public void Every_cue_screen_holds_a_full_collection() => Journey.AtHome(game =>
     {
-        foreach (var p in Parts) { p.lv = Math.Min(p.upgradeEquips!.Count, 3 + p.id.Sum(c => c) * 7 % 8); p.isTouch = p.id[^1] != '2'; p.AsyncData(p); }
-        CueSystemController.Instance!.RefreshCue();
-        OpenCues(game); game.Wait(1);
-        game.Screenshots("cues-full");
-    }, game => { foreach (var id in game.Server.HoldingsOf(game.PlayerId).Cards.Keys) game.Server.GiveCards(game.PlayerId, id, 1 + id.Sum(c => c * c) * 13 % 150); });
+        var controller = CueSystemController.Instance!;
+        var dialogs = GeneralDialogManager.Instance;
+        foreach (var (index, part) in Parts.Index())
+        {
+            var level = Math.Min(3 + index * 5 % 8, part.upgradeEquips!.Count);
+            part.AsyncData(new() { lv = level, ownedNum = index * 37 % 300, isOwned = true, isTouch = index % 4 > 0 });
+        }
+
+        controller.RefreshCue();
+        OpenCues(game);
+        foreach (var slot in Enumerable.Range(1, EquipList.Slots))
+        {
+            game.Click(Slot(slot));
+            game.Wait(0.7);
+            game.CheckContent(SceneNames.Main, $"cues-{slot}");
+        }
+
+        var notFound = BaseEquip.CreateEquipByID(Parts.MaxBy(part => ConstStrings.Replace(part.desc!).Length)!.id);
+        var (ready, topLevel) = (Parts.Last(part => part.isCanUpgrade), Parts.First(part => part.IsTopLevel));
+        var shortOfCards = Parts.Last(part => part is { IsTopLevel: false, isCanUpgrade: false });
+        game.CheckContent("pnl_checkEquipPop", () => controller.OnCmd_SearchInfo(ready, true), "ready");
+        game.CheckContent("pnl_checkEquipPop", () => controller.OnCmd_SearchInfo(shortOfCards, true), "short");
+        game.CheckContent("pnl_checkEquipPop", () => controller.OnCmd_SearchInfo(topLevel, true), "top");
+        game.CheckContent("pnl_checkEquipPop", () => controller.OnCmd_GetUnlockDetail(notFound), "locked");
+        game.CheckContent("pnl_compareEquipPop", () => controller.OnCmd_SearchCompare(Part(LastButt)));
+
+        var before = ready.Snapshot()!;
+        ready.lv++;
+        ready.AddCompareEquip(before);
+        dialogs.showEquipUpgrade()!.InitData(ready);
+        game.Wait(5);
+        game.CheckContent("pnl_equipUpgradeShowPop");
+        game.Click("btn_continue");
+
+        foreach (var level in new[] { 7, 8 })
+        {
+            game.Player.lv = level;
+            dialogs.ShowUpgraderDialog();
+            game.Wait(5);
+            game.CheckContent("pnl_characterUpgradePop", $"level-{level}");
+            Assert.Equal(level == 8, game.Sees("Unlocked"));
+            game.Click("btn_close");
+        }
+    });
 
     private static BaseEquip Part(string id) => Parts.Single(part => part.id == id);
 
-    private static SceneObject Slot(int slot) => SceneLoader.FindFirst<VM_MainPage_Cue>()!.currentEquipToggles[slot - 1].Owner;
+    private static SceneObject Slot(int slot) => Page.currentEquipToggles[slot - 1].Owner;
 
     private static SceneObject Listed(string id) =>
-        SceneLoader.FindFirst<VM_MainPage_Cue>()!.FindFirstBindingByField<Binding_AggregatedList>()!.FindItemByDataContext(Part(id))!;
+        Page.FindFirstBindingByField<Binding_AggregatedList>()!.FindItemByDataContext(Part(id))!;
 
     private static int[] Totals() => [Cue.tpow, Cue.taid, Cue.tacc, Cue.tstb, Cue.ttsp, Cue.tbsp, Cue.tssp];
 

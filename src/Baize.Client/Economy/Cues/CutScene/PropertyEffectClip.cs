@@ -1,6 +1,6 @@
 namespace Baize.Client.Economy;
 
-/// <summary>Plays the effect of each property that changed: the first at once, then one every interval. Times in seconds.</summary>
+/// <summary>Plays each changed property's effect: the first at once, then one every interval. Times in seconds.</summary>
 public sealed record PropertyEffectClip(float playInterval, float particleStartTime, float particleMoveTime)
 {
     public PropertyEffectBehaviour templete => new(this);

@@ -1,7 +1,8 @@
 namespace Baize.Client.Economy;
 
 /// <summary>Drains the card bar from what the part held to nothing. Its own values serve only for a part with no past.</summary>
-public sealed record SliderToEmptyClip(Binding_ProgressBar? progressBar, float startValue = 0, float endValue = 0, float maxValue = 1)
+public sealed record SliderToEmptyClip(
+    Binding_ProgressBar? progressBar, float startValue = 0, float endValue = 0, float maxValue = 1)
 {
     public SliderToEmptyBehaviour template => new(this);
 }

@@ -1,6 +1,6 @@
 namespace Baize.Client.Economy;
 
-/// <summary>The cut-scene after an upgrade: the cards drain into the part, it bursts to its new level, the gains follow.</summary>
+/// <summary>After an upgrade the cards drain into the part, it bursts to its new level, and the gains follow.</summary>
 public static class UpgradeCutScene
 {
     public const string EnterTimeline = "TimeLine_EnterEquipUpgrade";

@@ -1,6 +1,6 @@
 namespace Baize.Client.Economy;
 
-/// <summary>The set of the upgrade cut-scene, built as it stands at the end; <see cref="UpgradeCutScene"/> moves its pieces.</summary>
+/// <summary>The set of the upgrade cut-scene, whose pieces <see cref="UpgradeCutScene"/> moves.</summary>
 internal sealed class UpgradeScreen
 {
     /// <summary>Where the card comes to rest, beside the list of gains.</summary>

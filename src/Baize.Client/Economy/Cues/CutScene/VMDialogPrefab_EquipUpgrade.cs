@@ -57,9 +57,10 @@ public sealed class VMDialogPrefab_EquipUpgrade : VMDialogPrefab
         var changed = GetChangePropertyIndexs();
         var (place, last) = (changed.IndexOf(property), changed.Count - 1);
         var list = PropertyIconScrollRect;
-        return place < IconsInView
-            ? null
-            : Tween.Value(list.VerticalPosition, (double)(last - place) / last, duration, at => list.VerticalPosition = (float)at);
+        if (place < IconsInView)
+            return null;
+        var target = (double)(last - place) / last;
+        return Tween.Value(list.VerticalPosition, target, duration, at => list.VerticalPosition = (float)at);
     }
 
     /// <summary>Turns a row to its new value, from which sparks fly to the property's icon and light it.</summary>
@@ -76,7 +77,8 @@ public sealed class VMDialogPrefab_EquipUpgrade : VMDialogPrefab
         if (SetPropertyIconListPosition(property, particleStartTime) is { } scroll)
             effect.With(scroll);
         effect
-            .Then(Tween.Value(1, 0, particleMoveTime, left => sparks.Owner.LocalPosition = start * (float)left).Eased(Ease.InOutQuad))
+            .Then(Tween.Value(1, 0, particleMoveTime, left => sparks.Owner.LocalPosition = start * (float)left)
+                .Eased(Ease.InOutQuad))
             .Call(() => icon.SetInt(IconParameter, 1))
             .At(particleStartTime, () =>
             {

@@ -10,7 +10,11 @@ public static class LevelUpDialog
     [DialogTemplate("pnl_characterUpgradePop")]
     private static SceneObject Build()
     {
-        var list = new Binding_AsyncList { ItemTemplate = new("bonus", Bonus), AysncTick = VMDialogPrefab_Upgrade.SecondsPerBonus };
+        var list = new Binding_AsyncList
+        {
+            ItemTemplate = new("bonus", Bonus),
+            AysncTick = VMDialogPrefab_Upgrade.SecondsPerBonus,
+        };
         var vm = new VMDialogPrefab_Upgrade { propertyList = list, unlockSlot = Unlocked().Hidden() };
         var bonuses = Grid(BonusWidth, BonusHeight, columns: 4, spacing: 8).Left().Top().With(list).Hidden();
         var stillLocked = Plate(Surface.EmptySlot, InnerWidth, 64, Icon("icon_lock", 28).Tinted(Palette.Faint), vm.unlockSlot);

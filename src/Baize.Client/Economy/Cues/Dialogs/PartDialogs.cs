@@ -73,7 +73,8 @@ public static class PartDialogs
     /// <summary>A difference in green or red, and nothing for none.</summary>
     internal static SceneObject Difference(Style style) =>
         Label(style).Bind(
-            nameof(PropertyChange.Difference), new Binding_CompareColors { ColorForMore = Palette.Green, ColorForLess = Palette.Red });
+            nameof(PropertyChange.Difference),
+            new Binding_CompareColors { ColorForMore = Palette.Green, ColorForLess = Palette.Red });
 
     private static SceneObject Portrait()
     {
@@ -91,14 +92,16 @@ public static class PartDialogs
 
     private static SceneObject UpgradeButton(VMDialogPrefab_EquipInfo vm)
     {
-        SceneObject Price(Color color) => Label(Style.Name.In(color)).FillX(36, 10).FillY().BindFormat(nameof(vm.Price), "{0:N0}");
+        SceneObject Price(Color color) =>
+            Label(Style.Name.In(color)).FillX(36, 10).FillY().BindFormat(nameof(vm.Price), "{0:N0}");
 
         var price = Plate(Surface.Well.Rounded(), 116, 40,
             Icon("chip", 30).Left(6),
             Price(Palette.Text).ShownIf(nameof(vm.CanPay)),
             Price(Palette.Red).HiddenIf(nameof(vm.CanPay)));
-        return GoButton(null, vm.OnCmdRequest_UpgradeEquip, 280, 64).Named("levelUpButton")
-            .Adopt(Label("{Cues/UPGRADE}", Style.Heading.In(Palette.OnGreen)).FillX(16, 136).FillY(), price.Right(12).PassThrough());
+        return GoButton(null, vm.OnCmdRequest_UpgradeEquip, 280, 64).Named("levelUpButton").Adopt(
+            Label("{Cues/UPGRADE}", Style.Heading.In(Palette.OnGreen)).FillX(16, 136).FillY(),
+            price.Right(12).PassThrough());
     }
 
     private static SceneObject DetailRow() =>

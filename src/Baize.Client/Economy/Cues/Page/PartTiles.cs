@@ -43,7 +43,8 @@ internal static class PartTiles
 
     /// <summary>Marks what is in use.</summary>
     public static SceneObject Tick(float size) =>
-        Plate(Surface.GreenFill, size, size, Icon("icon_check", size * 0.75f).Tinted(Palette.OnGreen)).Named("tick").PassThrough();
+        Plate(Surface.GreenFill, size, size, Icon("icon_check", size * 0.75f).Tinted(Palette.OnGreen))
+            .Named("tick").PassThrough();
 
     private static SceneObject Tile(VM_GameEquip vm, ToggleGroup selection, SceneObject card, Action showInfo, Action upgrade)
     {
@@ -67,7 +68,8 @@ internal static class PartTiles
         return Group("notFound",
             Plate(Surface.Row, Width, CardHeight,
                 Icon(null, 0).Fill().Faded(0.22f).BindSprite(nameof(BaseEquip.quality), "equipBg_"),
-                Icon(null, Width * 0.8f).Tinted(Color.Hex(0x8593ad)).Faded(0.75f).BindSprite(nameof(BaseEquip.iconId), "equip_")).Top(),
+                Icon(null, Width * 0.8f).Tinted(Color.Hex(0x8593ad)).Faded(0.75f)
+                    .BindSprite(nameof(BaseEquip.iconId), "equip_")).Top(),
             Label("{Cues/NOT_FOUND}", Style.Note).Sized(Width + 12, 22).Bottom(-1).ShownIf(nameof(BaseEquip.unlocked)),
             arena.Bottom(-1).HiddenIf(nameof(BaseEquip.unlocked)));
     }
@@ -75,7 +77,8 @@ internal static class PartTiles
     private static SceneObject Menu(SceneObject[] buttons)
     {
         var name = Label(Style.Caption).Sized(ButtonWidth, 22).Bind(nameof(BaseEquip.itemName));
-        var menu = Column(8, [name, .. buttons]).Named("menu").Padded(new Insets(8, 6, 8, 12)).With(new Box { Style = Surface.Tooltip });
+        var menu = Column(8, [name, .. buttons]).Named("menu").Padded(new Insets(8, 6, 8, 12))
+            .With(new Box { Style = Surface.Tooltip });
         var rim = Plate(Surface.Outline(Palette.Brass, 14, 3)).Named("rim").Fill(-6).PassThrough();
         return Group("select", rim, menu.Top(Height + 8)).Sized(Width, Height).Animate(a =>
         {
