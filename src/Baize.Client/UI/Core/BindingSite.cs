@@ -5,8 +5,8 @@ internal sealed class BindingSite(Binding binding) : Component
 {
     public Binding Binding { get; } = binding;
 
-    /// <summary>The next view model on the same object, else the nearest one above it.</summary>
-    public VMBehaviour? ViewModel =>
+    /// <summary>The next view model on the same object, else the nearest one above it. Moving the object keeps it.</summary>
+    public VMBehaviour? ViewModel => field ??=
         Owner.GetAll<Component>().SkipWhile(component => component != this).OfType<VMBehaviour>().FirstOrDefault()
         ?? Owner.Parent?.GetInParents<VMBehaviour>();
 }
