@@ -19,4 +19,9 @@ public class RewardDialogContent
             view.OnCmd_OpenChest();
         });
     });
+
+    [Fact]
+    [Shows("pnl_chipsLackingPop")]
+    public void TheOfferOfMissingChipsFitsInEveryLanguage() => Journey.AtHome(game =>
+        game.CheckContent("pnl_chipsLackingPop", () => Dialogs.ShowBuyChipDialog()!.Show(missingChips: 19_500)));
 }
