@@ -48,13 +48,19 @@ public class CueJourneys
     });
 
     [Fact]
-    public void A_level_up_waits_for_the_end_of_the_cut_scene() => Journey.AtHome(game =>
+    public void An_upgrade_follows_the_chip_exchange_and_its_level_up_waits_for_the_cut_scene() => Journey.AtHome(game =>
     {
         OpenCues(game);
+        var shaft = Part(EpicShaft);
+        game.Server.SetBalances(game.PlayerId, chips: shaft.upgrade_Chip - 170, gems: 50);
         StartUpgrade(game, EpicShaft);
         game.Click("levelUpButton");
+        game.WaitFor("+170", seconds: 1);
+        Assert.Equal(1, shaft.lv);
+
+        game.Click("btn_buy");
         WatchCutScene(game);
-        var shaft = Part(EpicShaft);
+        Assert.Equal((2, 0, 40), (shaft.lv, game.Player.chip, game.Player.gem));
         Assert.All(PropertyChange.Between(shaft.compareEquip, shaft).Where(change => change.Difference > 0),
             change => Assert.Contains($"+{change.Difference}", game.Texts));
         Assert.Equal(2, game.Player.lv);

@@ -81,7 +81,7 @@ public sealed class VMDialogPrefab_EquipInfo : VMDialogPrefab
 
     public void DoUpgrade()
     {
-        if (equip is null || CueSystemController.Instance is not { } controller)
+        if (equip is null || upgrading || CueSystemController.Instance is not { } controller)
             return;
 
         // Or a double click would pay for two levels and show one.
