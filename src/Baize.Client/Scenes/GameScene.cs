@@ -13,15 +13,17 @@ public static class GameScene
             .. table.Roots,
             .. LiveMatch(table),
             .. EditorTable.Build(table),
-            new SceneObject("scene events").With<SceneEventManager>(),
+            new SceneObject("controllers").With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger()),
             SceneServices.Build(),
         ];
     }
 
     private static IEnumerable<SceneObject> LiveMatch(TableStage table)
     {
+        var cutScene = ResultDialog.CutScene();
         table.Seat(new PVPController_3
         {
+            pdResult = cutScene,
             powerBarEffect = table.PowerBarHint,
             breakEffect = new()
             {
@@ -32,5 +34,6 @@ public static class GameScene
         });
         yield return Layer("match", TableLayers.Display, MatchDisplay.Build(PraiseScreens.Counter(out var star)));
         table.Praises.praiseTarget = star;
+        yield return Layer("match result", ResultDialog.Order, ResultDialog.Build(), cutScene.Owner);
     }
 }

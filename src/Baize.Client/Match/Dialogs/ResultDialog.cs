@@ -3,6 +3,9 @@ namespace Baize.Client.Match;
 /// <summary>Builds the result dialog and the cut-scene that plays with it after a live match.</summary>
 public static class ResultDialog
 {
+    /// <summary>Its layer: over everything at the table, but under the dialogs and notices that it may open.</summary>
+    public const int Order = SceneServices.DialogOrder - 10;
+
     private const float Width = 720;
     private const float RewardHeight = 152;
 
@@ -109,10 +112,10 @@ public static class ResultDialog
             PlainLabel(Style.Heading).Sized(240, 32).Bottom().Bind(nameof(GameBattlePlayer.nickname)))
         .Sized(240, 200).With(vm = new());
 
-    private static SceneObject Praises(out VM_Record<object> vm) => Plate(Surface.Row.Rounded(), 144, 40,
-            Label(Style.Name).Sized(48, 32).Left(8),
+    private static SceneObject Praises(out VM_Praises vm) => Plate(Surface.Row.Rounded(), 144, 40,
+            Label(Style.Name).Sized(48, 32).Left(8).Bind(nameof(vm.myPraiseStr)),
             Icon("star", 28),
-            Label(Style.Name).Sized(48, 32).Right(8))
+            Label(Style.Name).Sized(48, 32).Right(8).Bind(nameof(vm.enemyPraiseStr)))
         .Named("praises").Hidden().With(vm = new());
 
     /// <summary>One reward in its two looks: won, with an amount or a name, and missed.</summary>

@@ -58,12 +58,15 @@ public abstract partial class LiveMatchController
         turnStarted = true;
         if (Battle.isNeedSelectHole)
             SetCurrentOperate(PlayerOperateState.ENEMY_SELECT_HOLE);
+        else
+            Pockets?.HideAll();
     }
 
     private void OnPushCmd_SelectHole(GameHoleIndex call)
     {
         Battle.selectHole = call.selectHoleIdx;
         SetCurrentOperate(PlayerOperateState.ENEMY_AIM);
+        Pockets?.EnemyHoleSelected(call.selectHoleIdx);
     }
 
     private void OnPushCmd_Aim(GamePositon step)

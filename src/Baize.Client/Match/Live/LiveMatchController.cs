@@ -49,6 +49,8 @@ public abstract partial class LiveMatchController : PoolGameController
 
     protected GameBattle Battle => gameBattleData ?? throw new InvalidOperationException("The match has not started.");
 
+    protected static GameHole? Pockets => SceneLoader.FindFirst<GameHole>();
+
     public override bool IsInited() => gameStarted;
 
     /// <summary>Stops listening to the server.</summary>
@@ -238,6 +240,8 @@ public abstract partial class LiveMatchController : PoolGameController
         var silence = new GameTalk { id = GameTalk.None, contentType = GameTalk.Type.EMOJI };
         OnMineTalkUpdate.Invoke(silence);
         OnEnemyTalkUpdate.Invoke(silence);
+        foreach (var tips in SceneLoader.FindAll<VM_PraiseDetail>())
+            tips.DestroySelf();
         OnSettle.Invoke();
     }
 
@@ -246,6 +250,8 @@ public abstract partial class LiveMatchController : PoolGameController
         pdResult?.Owner.SetActive(true);
         pdResult?.Play();
     }
+
+    protected static void PlaySound(GameSound.InGameUISound sound) => GameSound.Instance?.PlaySound(sound);
 
     private DataUpdateEvent TimerOf(int seat) => seat == 0 ? OnMineCountDown : OnEnemyCountDown;
 

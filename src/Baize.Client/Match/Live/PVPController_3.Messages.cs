@@ -75,6 +75,7 @@ public sealed partial class PVPController_3
             case TurnDetail.Select:
                 string group = Battle.color == BallGroup.Solids ? nameof(MsgCode.SELECT_FULLCOLOR) : nameof(MsgCode.SELECT_UNFULLCOLOR);
                 Rule_MsgBroadcast(RuleMessageConfig.GetMsg(group), true);
+                PlaySound(GameSound.InGameUISound.MSG_COLOR);
                 break;
             case TurnDetail.Foul:
                 Rule_MsgBroadcast(mine ? MsgCode.FREEBALL_MINE : MsgCode.FREEBALL_ENEMY, true);

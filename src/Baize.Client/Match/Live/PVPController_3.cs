@@ -82,6 +82,7 @@ public sealed partial class PVPController_3 : LiveMatchController
                 return;
             if (err != 0)
             {
+                Pockets?.ShowSelectHole();
                 return;
             }
             Battle.selectHole = pocket;
@@ -130,6 +131,8 @@ public sealed partial class PVPController_3 : LiveMatchController
             useAimTool = false;
         if (ArenaLevel != 0)
             return;
+        SceneLoader.FindFirst<SliderPowerBar>(includeHidden: true)?.useDebugPow = true;
+        SceneLoader.FindFirst<GameSpinNew>(includeHidden: true)?.useDebugSp = true;
     }
 
     private void OnRequestCmd_Ready() => NetManager.Instance.Request<OKResponse>("play.ready", null, (err, _) =>
@@ -164,6 +167,7 @@ public sealed partial class PVPController_3 : LiveMatchController
         SetCurrentOperate(PlayerOperateState.LOOK);
         ShowTurn();
         AimForNewTurn();
+        PlaySound(GameSound.InGameUISound.MSG_MYTURN);
         NetManager.Instance.Request<OKResponse>("play.startTurn", null, (_, _) => OpenInput());
     }
 
@@ -191,8 +195,10 @@ public sealed partial class PVPController_3 : LiveMatchController
         if (Battle.isNeedSelectHole)
         {
             SetCurrentOperate(PlayerOperateState.SELECT_HOLE);
+            Rule_MsgBroadcast(MsgCode.SELECTHOLE_MINE, true);
             return;
         }
+        Pockets?.HideAll();
         SetCurrentOperate(PlayerOperateState.AIM);
         if (GData_Player.GamePlayer is { grandLv: <= 0 } && powerBarShowTime++ < PowerBarHints)
             powerBarEffect?.Owner.SetActive(true);

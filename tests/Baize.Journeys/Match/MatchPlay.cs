@@ -1,0 +1,122 @@
+using System.Numerics;
+using Baize.Physics;
+using Baize.Server;
+using Baize.Server.Rules;
+
+namespace Baize.Journeys;
+
+/// <summary>Plays live matches with the pointer, choosing shots as a strong player would.</summary>
+public static class MatchPlay
+{
+    extension(Game game)
+    {
+        /// <summary>The live match's controller.</summary>
+        public PVPController_3 LiveMatch =>
+            PoolControllerManager.Instance.CurrentController as PVPController_3 ?? throw game.Failure("No live match is on the table.");
+
+        /// <summary>The match as the referee has it.</summary>
+        public MatchStatus Refereed => game.Server.MatchOf(game.PlayerId) ?? throw game.Failure("The player is in no match.");
+
+        public bool ShowsResult => SceneLoader.FindFirst<VMDialogPrefab_GameResult>() is not null;
+
+        /// <summary>Applies for a ranked match from the home screen and waits for the table. The player breaks unless told not to.</summary>
+        public void StartRankedMatch(bool breaks = true)
+        {
+            game.Server.ChooseBreaker(game.PlayerId, breaks);
+            GrandController.Instance!.ApplyGrandGame();
+            game.WaitForScene(SceneNames.Game);
+        }
+
+        /// <summary>Waits until the player may act. False when the match ends first.</summary>
+        public bool WaitForMyTurn()
+        {
+            game.WaitUntil(() => MayAct() || game.ShowsResult, 600, "the player's turn");
+            return !game.ShowsResult;
+
+            bool MayAct() => game.Table.State is PlayerOperateState.AIM or PlayerOperateState.SELECT_HOLE;
+        }
+
+        /// <summary>Waits for the break's turn, then has the referee set up this position in its place.</summary>
+        public void Arrange(BallLayout layout, Group suit = Group.Open, bool playersTurn = true)
+        {
+            game.WaitUntil(() => game.LiveMatch.GetGameState() != GameState.NONE, what: "the break");
+            game.Server.Arrange(game.PlayerId, layout, suit, playersTurn);
+            game.Wait(0.5);
+        }
+
+        /// <summary>Plays the best shot that the player's cue can make, up to the moment when the balls rest.</summary>
+        public void PlayGoodShot()
+        {
+            if (!game.WaitForMyTurn())
+                throw game.Failure("The match is over.");
+            var (hands, match) = (game.Table, game.Refereed);
+            if (match.Kind == TurnKind.Start)
+            {
+                hands.Shoot(1);
+                hands.WaitForRest();
+                return;
+            }
+
+            var bar = hands.Widget<SliderPowerBar>();
+            float fullPull = (bar.useDebugPow ? bar.debugPow : game.LiveMatch.GetCurrentCue().tpow) / bar.maxPower * Pool_define.ONE;
+            var shots = ShotSolver.Solve(match.Layout, new([.. match.Targets]) { BallInHand = game.LiveMatch.GetIsFreeBall() });
+            var shot = shots.FirstOrDefault(shot => shot.Stroke.Force <= fullPull && shot.Stroke.Spin == default) ?? shots[0];
+
+            if (hands.State == PlayerOperateState.SELECT_HOLE)
+                hands.CallPocket(Math.Max(shot.Pocket, 0));
+            if (shot.Placement is { } spot)
+                hands.PlaceCueBall(Pool_define.ToScene(new Vector2(spot.X, spot.Y)));
+            hands.AimAlong(new(shot.Stroke.Aim.X, shot.Stroke.Aim.Y));
+            hands.Shoot(Math.Min(shot.Stroke.Force / fullPull, 1));
+            hands.WaitForRest();
+        }
+
+        /// <summary>Plays good shots until the result dialog is up.</summary>
+        public void PlayToResult()
+        {
+            while (game.WaitForMyTurn())
+                game.PlayGoodShot();
+            game.Wait(0.5);
+        }
+
+        public void WaitForResult()
+        {
+            game.WaitUntil(() => game.ShowsResult, 60, "the result dialog");
+            game.Wait(0.5);
+        }
+
+        /// <summary>Gives up through the pop-up under the praise counter.</summary>
+        public void GiveUp()
+        {
+            game.Click(SceneLoader.FindFirst<VM_Praises>()!.Owner);
+            game.Click("btn_giveUp");
+            game.Click("btn_confirm");
+        }
+
+        /// <summary>Leaves the result dialog for the home screen.</summary>
+        public void LeaveTable()
+        {
+            game.Click("btn_continue");
+            game.WaitForScene(SceneNames.Main);
+        }
+
+        /// <summary>
+        /// From now on, notes each ball that comes to rest here anywhere but where the referee has it. The list must stay empty.
+        /// </summary>
+        public List<string> WatchForStrayBalls()
+        {
+            List<string> strays = [];
+            var table = game.LiveMatch.poolCenter;
+            table.OnHit.Add(shot => shot.OnTurnOver.Add(_ =>
+            {
+                var judged = game.Refereed.Layout;
+                // The referee has already put a pocketed cue ball back.
+                strays.AddRange(table.poolInfo.ballInfos
+                    .Where(ball => ball.alive ? !judged.IsOnTable(ball.id) || judged[ball.id] != new TablePoint(ball.pos.x, ball.pos.y)
+                        : ball.id != 0 && judged.IsOnTable(ball.id))
+                    .Select(ball => $"ball {ball.id} at {ball.pos.xy}, judged {judged}"));
+            }));
+            return strays;
+        }
+    }
+}
