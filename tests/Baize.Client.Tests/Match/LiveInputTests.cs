@@ -63,7 +63,8 @@ public class LiveInputTests
     });
 
     [Fact]
-    public void The_opponents_input_shows_here_except_for_overtaken_steps_and_its_shot_is_not_echoed() => ScriptedMatch.Run(match =>
+    public void The_opponents_input_shows_here_except_for_overtaken_steps_and_its_shot_is_not_echoed() =>
+        ScriptedMatch.Run(match =>
     {
         match.OpponentsTurn("turn");
         match.Push("play.move_subline", Step(new(9000, -65000), SyncTag.INTER, stamp: 200));
@@ -89,7 +90,8 @@ public class LiveInputTests
         foreach (string route in (string[])["play.move_subline", "play.tech_ball", "play.free_ball", "play.charge"])
             match.Push(route, new { x = 777, y = 777, force = 777, state = "move", syncTag = SyncTag.FINISH });
 
-        Assert.Equal((AIM, before, 5000), (match.Table.GetCurrentOperate(), match.Table.hitInfo, match.Table.GetBallInfo(0).pos.y));
+        Assert.Equal(
+            (AIM, before, 5000), (match.Table.GetCurrentOperate(), match.Table.hitInfo, match.Table.GetBallInfo(0).pos.y));
     });
 
     [Fact]

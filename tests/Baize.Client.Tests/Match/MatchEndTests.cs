@@ -18,7 +18,8 @@ public class MatchEndTests
     [InlineData("play.lose", "BALL8NOTINSELECTHOLELOSE", "You potted the 8 in the wrong pocket")]
     [InlineData("play.win", "BREAK", "You potted the 8 on the break")]
     [InlineData("play.lose", "DISCONNECTED", "You lost")]
-    public void The_end_is_worded_for_the_side_that_reads_it(string route, string reason, string words) => ScriptedMatch.Run(match =>
+    public void The_end_is_worded_for_the_side_that_reads_it(string route, string reason, string words) =>
+        ScriptedMatch.Run(match =>
     {
         match.Push(route, new { info = reason });
 
@@ -57,7 +58,8 @@ public class MatchEndTests
 
         // A resume sends the settlement again.
         for (int i = 0; i < 2; i++)
-            Settle(match, new { win = new { cup = 30 }, reward = Chips, perfectReward = new { res = new { chip = 60 } }, arenaChest = SilverChest });
+            Settle(match, new { win = new { cup = 30 }, reward = Chips, perfectReward = new { res = new { chip = 60 } },
+                arenaChest = SilverChest });
         match.Screenshot("result-perfect");
 
         Assert.All((string[])["Victory!", "+30", "+120", "+60", "Silver"], words => Assert.True(match.Sees(words), words));
@@ -91,7 +93,8 @@ public class MatchEndTests
             GData_Player.GameArenaSystem!.grandLv = arena;
             match.Push(route, new { info = "NORMAL" });
 
-            Settle(match, new { win = new { cup = 30 }, lose = new { cup = -12 }, reward = Chips, arenaChest = SilverChest, chestFull = true });
+            Settle(match, new { win = new { cup = 30 }, lose = new { cup = -12 }, reward = Chips, arenaChest = SilverChest,
+                chestFull = true });
             match.Screenshot($"result-{type}-{route[5..]}".ToLowerInvariant());
 
             var texts = SceneLoader.FindObject("result")!.GetAllInChildren<TextGraphic>().ConvertAll(text => text.Shown);

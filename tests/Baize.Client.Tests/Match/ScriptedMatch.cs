@@ -28,7 +28,8 @@ internal sealed class ScriptedMatch : Driver
             enemy = new() { nickname = "林小雨", head = "12601005", grandCup = 141, roundTime = 35, maxFoulCount = 3 },
         };
         (GData_PVP.gameMode, GData_PVP.gameType) = (GData_PVP.GameMode.GRANDBATTLE, GData_PVP.GameBattle.eGameType);
-        HeadlessHost.Show(Kit.Backdrop(), MatchDisplay.Build(Kit.Group("praises").With<VM_Record<object>>()), ResultDialog.Build());
+        HeadlessHost.Show(
+            Kit.Backdrop(), MatchDisplay.Build(Kit.Group("praises").With<VM_Record<object>>()), ResultDialog.Build());
         Table = server.Place<PVPController_3>();
         Table.OnRuleMsgUpdate.Add(message => Messages.Add(ConstStrings.Replace(((GameRuleMsg)message!).detail)!));
         Wait(0.3);
@@ -50,7 +51,9 @@ internal sealed class ScriptedMatch : Driver
         Assert.Empty(server.Host.Complaints);
     });
 
-    /// <summary>The members of a turn, with <see cref="Layouts.StraightPot"/> and two more balls unless a layout is given.</summary>
+    /// <summary>
+    /// The members of a turn, with <see cref="Layouts.StraightPot"/> and two more balls unless a layout is given.
+    /// </summary>
     public static JsonObject Turn(string detail, object? more = null, GameMap? layout = null)
     {
         layout ??= Layouts.Of(0, 0, 5000, 1, 0, 20000, 8, 30000, 0, 9, -30000, 0);
@@ -92,5 +95,6 @@ internal sealed class ScriptedMatch : Driver
 
     public string Clock(string side) => Part(side, "seconds").Require<PlainText>().Value;
 
-    public List<string?> Pictures(string side, string name) => [.. Part(side, name).GetAllInChildren<Image>().Select(image => image.Sprite?.Name)];
+    public List<string?> Pictures(string side, string name) =>
+        [.. Part(side, name).GetAllInChildren<Image>().Select(image => image.Sprite?.Name)];
 }

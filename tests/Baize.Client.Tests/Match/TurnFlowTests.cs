@@ -43,7 +43,8 @@ public class TurnFlowTests
     });
 
     [Fact]
-    public void The_open_table_and_the_solids_have_their_own_words_and_a_cleared_group_becomes_the_eight() => ScriptedMatch.Run(match =>
+    public void The_open_table_and_the_solids_have_their_own_words_and_a_cleared_group_becomes_the_eight() =>
+        ScriptedMatch.Run(match =>
     {
         match.MyTurn("turn");
         match.MyTurn("select", new { color = 7 });
@@ -114,7 +115,8 @@ public class TurnFlowTests
         match.Wait(0.3);
         match.Server.Answer("play.startTurn");
 
-        Assert.Equal((SELECT_HOLE, 15, 7), (match.Table.GetCurrentOperate(), match.Table.GetColor(), match.Table.GetEnemyColor()));
+        Assert.Equal(
+            (SELECT_HOLE, 15, 7), (match.Table.GetCurrentOperate(), match.Table.GetColor(), match.Table.GetEnemyColor()));
         Assert.True(match.Table.GetBallInfo(0).isFreeball);
         Assert.Equal(["foul_marked", "foul_marked", "foul_clear"], match.Pictures("enemy", "fouls"));
         Assert.Equal("12s", match.Clock("mine"));

@@ -12,7 +12,8 @@ internal static class Layouts
     public static HitInfo GentleShotUp => HitInfo.GetFromHitData(0, 65536, 0, 0, 7000);
 
     public static GameMap Of(params int[] balls) =>
-        new() { balls = [.. balls.Chunk(3).Select(ball => new GameMap.BallConfig { id = ball[0], x = ball[1], y = ball[2], alive = true })] };
+        new() { balls = [.. balls.Chunk(3)
+            .Select(ball => new GameMap.BallConfig { id = ball[0], x = ball[1], y = ball[2], alive = true })] };
 
     public static PoolCenter OnTable(this GameMap layout)
     {

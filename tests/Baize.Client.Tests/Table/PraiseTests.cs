@@ -66,7 +66,8 @@ public class PraiseTests
     [Fact]
     public void A_praise_travels_as_four_keys_with_names_in_any_case()
     {
-        Assert.Equal("""{"lv":1,"score":1,"type":"BREAK","quality":"NICE"}""", Json.Write(Praise.CreateByScore(PraiseType.BREAK, 1)));
+        Assert.Equal(
+            """{"lv":1,"score":1,"type":"BREAK","quality":"NICE"}""", Json.Write(Praise.CreateByScore(PraiseType.BREAK, 1)));
 
         var read = Json.Read<Praise>("""{"type":"top_spin","quality":"great"}""")!;
         Assert.Equal((PraiseType.TOP_SPIN, GREAT), (read.type, read.quality));

@@ -116,7 +116,8 @@ public class TableEditorTests
 
         editor.PlayRecord(Json.Read<AIBreakRecord>(Json.Write(record))!);
         host.Wait(1);
-        Assert.Equal((PlayerOperateState.ENEMY_AIM, new Vector2(0, 3000)), (editor.GetCurrentOperate(), editor.poolCenter.GetBallPosition(0)));
+        Assert.Equal((PlayerOperateState.ENEMY_AIM, new Vector2(0, 3000)),
+            (editor.GetCurrentOperate(), editor.poolCenter.GetBallPosition(0)));
         host.Wait(2);
         Assert.Equal((PlayerOperateState.ENEMY_HITTING, Layouts.GentleShotUp), (editor.GetCurrentOperate(), editor.lastHitInfo));
         Assert.False(editor.IsRecordPlaying());

@@ -12,14 +12,17 @@ public static class MatchPlay
     {
         /// <summary>The live match's controller.</summary>
         public PVPController_3 LiveMatch =>
-            PoolControllerManager.Instance.CurrentController as PVPController_3 ?? throw game.Failure("No live match is on the table.");
+            PoolControllerManager.Instance.CurrentController as PVPController_3
+                ?? throw game.Failure("No live match is on the table.");
 
         /// <summary>The match as the referee has it.</summary>
         public MatchStatus Refereed => game.Server.MatchOf(game.PlayerId) ?? throw game.Failure("The player is in no match.");
 
         public bool ShowsResult => SceneLoader.FindFirst<VMDialogPrefab_GameResult>() is not null;
 
-        /// <summary>Applies for a ranked match from the home screen and waits for the table. The player breaks unless told not to.</summary>
+        /// <summary>
+        /// Applies for a ranked match from the home screen and waits for the table. The player breaks unless told not to.
+        /// </summary>
         public void StartRankedMatch(bool breaks = true)
         {
             game.Server.ChooseBreaker(game.PlayerId, breaks);
@@ -58,7 +61,8 @@ public static class MatchPlay
             }
 
             var bar = hands.Widget<SliderPowerBar>();
-            float fullPull = (bar.useDebugPow ? bar.debugPow : game.LiveMatch.GetCurrentCue().tpow) / bar.maxPower * Pool_define.ONE;
+            float fullPull =
+                (bar.useDebugPow ? bar.debugPow : game.LiveMatch.GetCurrentCue().tpow) / bar.maxPower * Pool_define.ONE;
             var shots = ShotSolver.Solve(match.Layout, new([.. match.Targets]) { BallInHand = game.LiveMatch.GetIsFreeBall() });
             var shot = shots.FirstOrDefault(shot => shot.Stroke.Force <= fullPull && shot.Stroke.Spin == default) ?? shots[0];
 
@@ -112,7 +116,8 @@ public static class MatchPlay
                 var judged = game.Refereed.Layout;
                 // The referee has already put a pocketed cue ball back.
                 strays.AddRange(table.poolInfo.ballInfos
-                    .Where(ball => ball.alive ? !judged.IsOnTable(ball.id) || judged[ball.id] != new TablePoint(ball.pos.x, ball.pos.y)
+                    .Where(ball =>
+                        ball.alive ? !judged.IsOnTable(ball.id) || judged[ball.id] != new TablePoint(ball.pos.x, ball.pos.y)
                         : ball.id != 0 && judged.IsOnTable(ball.id))
                     .Select(ball => $"ball {ball.id} at {ball.pos.xy}, judged {judged}"));
             }));

@@ -19,7 +19,9 @@ public sealed class VMDialogPrefab_GameClearance : VMPrefab
     }
 }
 
-/// <summary>The two notices that pass over the table between the last shot and the result dialog, and then close themselves.</summary>
+/// <summary>
+/// The two notices that pass over the table between the last shot and the result dialog, and then close themselves.
+/// </summary>
 public static class FinishNotices
 {
     private const double Seconds = 2.8;

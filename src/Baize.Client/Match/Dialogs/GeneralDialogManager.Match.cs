@@ -3,7 +3,8 @@ namespace Baize.Client.UI;
 public sealed partial class GeneralDialogManager
 {
     /// <summary>The result dialog, which the table scene holds ready.</summary>
-    public VMDialogPrefab_GameResult? dialogSettleGame => field ??= SceneLoader.FindFirst<VMDialogPrefab_GameResult>(includeHidden: true);
+    public VMDialogPrefab_GameResult? dialogSettleGame =>
+        field ??= SceneLoader.FindFirst<VMDialogPrefab_GameResult>(includeHidden: true);
 
     public VMDialogPrefab_GameResult? ShowSettleGameDialog()
     {

@@ -26,12 +26,14 @@ public static class ResultDialog
                     Praises(out var praises),
                     Amount("cup", Label(Style.Title).With(textCup), 44).As(out var cupRow)))
             .Sized(Width, 200);
-        var lesson = Column(8, Icon("rack", 112), Paragraph(null, Width - 160, Style.Name).As(out RichText guideTitle)).Named("lesson");
+        var lesson =
+            Column(8, Icon("rack", 112), Paragraph(null, Width - 160, Style.Name).As(out RichText guideTitle)).Named("lesson");
 
         var chips = Prize(Icon("chip", 72), "{Match/CHIPS}", "chip", "{Match/NO_CHIPS}");
         var chest = Prize(Icon(null, 104).As(out Image chestImage), null, "chest_10201001", "{Match/NO_CHEST}");
         var bonus = Prize(Icon("chip", 72), "{Match/PERFECT_BONUS}", "chip", "{Match/NO_BONUS}");
-        var rewards = Plate(Surface.Row, Width - 64, RewardHeight, Row(16, chips.Card, chest.Card, bonus.Card.Hidden()).As(out var prizes))
+        var rewards = Plate(Surface.Row, Width - 64, RewardHeight, Row(16, chips.Card, chest.Card, bonus.Card.Hidden())
+            .As(out var prizes))
             .Named("rewards").Hidden();
 
         var title = Label(Style.Title.In(Palette.Brass) with { Size = 44 }).Sized(Width - 160, 60);
@@ -105,7 +107,8 @@ public static class ResultDialog
     }
 
     private static SceneObject Player(out VM_BattlePlayer vm) => Group("player",
-            Group("winner", Icon("rays", 250).Tinted(Palette.Brass).Faded(0.5f).Turning(-14), Plate(Surface.BrassFill with { Radius = 31 }, 120, 120))
+            Group("winner", Icon("rays", 250).Tinted(Palette.Brass).Faded(0.5f)
+                .Turning(-14), Plate(Surface.BrassFill with { Radius = 31 }, 120, 120))
                 .At(0, 2).ShownIf(nameof(vm.isWin)),
             MatchDisplay.Portrait(112).At(0, 2),
             Icon("crown", 56).At(0, 78).ShownIf(nameof(vm.isWin)),
@@ -121,7 +124,8 @@ public static class ResultDialog
     /// <summary>One reward in its two looks: won, with an amount or a name, and missed.</summary>
     private static PrizeCard Prize(SceneObject picture, string? caption, string missedPicture, string missedText)
     {
-        var won = Group("won", Icon("glow", 150).Tinted(Palette.Brass).Faded(0.3f).At(0, 22), picture.At(0, caption is null ? 16 : 28));
+        var won = Group("won", Icon("glow", 150).Tinted(Palette.Brass).Faded(0.3f)
+            .At(0, 22), picture.At(0, caption is null ? 16 : 28));
         var text = caption is null ? Label(Style.Strong).Bottom(12) : Label(Style.Heading.In(Palette.Brass)).Bottom(32);
         won.Adopt(text.AtMost(190));
         if (caption is not null)
@@ -134,7 +138,8 @@ public static class ResultDialog
 
     private static SceneObject VideoButton(VMDialogPrefab_GameResult vm)
     {
-        var button = GoButton("{Match/DOUBLE_CHIPS}", vm.SeeAds, 264).Adopt(Icon("icon_video", 28).Tinted(Palette.OnGreen).Left(20));
+        var button =
+            GoButton("{Match/DOUBLE_CHIPS}", vm.SeeAds, 264).Adopt(Icon("icon_video", 28).Tinted(Palette.OnGreen).Left(20));
         button.Find("label")!.FillX(56, 16);
         return button.Named("btn_video").Hidden().ShownIf(nameof(vm.isShowAdsBtn));
     }

@@ -1,6 +1,8 @@
 namespace Baize.Client.Match;
 
-/// <summary>Lets a player choose the rules of a friendly match. The choices are written into its <see cref="GameRuleRequest"/>.</summary>
+/// <summary>
+/// Lets a player choose the rules of a friendly match. The choices are written into its <see cref="GameRuleRequest"/>.
+/// </summary>
 public sealed class VMDialogPrefab_CreateBattle : VMDialogPrefab
 {
     private static readonly int[] TurnSeconds = [15, 30, 45];
@@ -32,16 +34,19 @@ public sealed class VMDialogPrefab_CreateBattle : VMDialogPrefab
     private static SceneObject Build()
     {
         var vm = new VMDialogPrefab_CreateBattle();
-        var times = vm.Choices(TurnSeconds, seconds => $"{seconds}s", rules => rules.roundTime, (rules, seconds) => rules.roundTime = seconds);
+        var times = vm.Choices(
+            TurnSeconds, seconds => $"{seconds}s", rules => rules.roundTime, (rules, seconds) => rules.roundTime = seconds);
         var calls = vm.Choices(Rules, rule => $"{{Match/CALL_{rule}}}", rules => rules.enumJoinType,
             (rules, rule) => rules.callpocketRule = rule.ToString().ToLowerInvariant());
         return DialogFrame("{Match/FRIENDLY}", 600, 408, vm.DestroySelf,
-                Column(12, Label("{Match/TURN_TIME}", Style.Note), times, Label("{Match/CALL_POCKET}", Style.Note), calls).Top(24),
+                Column(12, Label("{Match/TURN_TIME}", Style.Note), times, Label("{Match/CALL_POCKET}", Style.Note), calls)
+                    .Top(24),
                 MainButton("{Match/CHALLENGE}", vm.Confirm).Bottom(32))
             .With(vm);
     }
 
-    private SceneObject Choices<T>(T[] values, Func<T, string> caption, Func<GameRuleRequest, T> read, Action<GameRuleRequest, T> write)
+    private SceneObject Choices<T>(
+        T[] values, Func<T, string> caption, Func<GameRuleRequest, T> read, Action<GameRuleRequest, T> write)
     {
         var row = Row(8);
         var group = row.Add<ToggleGroup>();

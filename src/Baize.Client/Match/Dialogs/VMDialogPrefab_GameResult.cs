@@ -140,7 +140,8 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
         CanNotGetChest.SetActive(!received);
         if (!received)
         {
-            CanNotGetChest.GetInChildren<RichText>()?.SetTextWithLocalization(slotsFull ? "{Match/CHESTS_FULL}" : "{Match/NO_CHEST}");
+            CanNotGetChest.GetInChildren<RichText>()?.SetTextWithLocalization(
+                slotsFull ? "{Match/CHESTS_FULL}" : "{Match/NO_CHEST}");
             return;
         }
         ChestImage.Sprite = SpriteCollection.Instance.GetSprite($"chest_{chest!.id}");

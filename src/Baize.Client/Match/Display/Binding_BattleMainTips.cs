@@ -16,7 +16,8 @@ public sealed class Binding_BattleMainTips : BindingBehaviour
     {
         if (value is not GameMainTurnMsgType type)
             return;
-        var watched = BindingOperateState.GetController() is PoolGameController { IsOnlooker: true } table ? table.gameBattleData : null;
+        var watched =
+            BindingOperateState.GetController() is PoolGameController { IsOnlooker: true } table ? table.gameBattleData : null;
         if ((watched is null ? tipsList : tipsListWithNickname).FirstOrDefault(tips => tips.type == type) is not { } entry)
             return;
 

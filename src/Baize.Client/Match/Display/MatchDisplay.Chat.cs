@@ -25,12 +25,14 @@ public static partial class MatchDisplay
             .Sized(0, 0).At(side.Sign * (PanelOffset - PanelWidth / 2 + 41), 0).Top(86).PassThrough();
 
         static SceneObject Holder(string field, Func<int, SceneObject> bubble) =>
-            Group(field, [.. TalkIds.Select(id => bubble(id).Top(10).Adopt(Tail()).Hidden())]).Hidden().Bind(field, new Binding_BattleTalk());
+            Group(field, [.. TalkIds.Select(id => bubble(id).Top(10).Adopt(Tail()).Hidden())]).Hidden()
+                .Bind(field, new Binding_BattleTalk());
 
         static SceneObject Tail() => Picture("bubble_tail", 20, 12).Floating().Top(-10);
 
         static SceneObject PhraseBubble(int id) =>
-            Row(0, Label(Phrase(id), Style.Name.In(Palette.PanelBottom))).Padded(new Insets(20, 10)).With(new Box { Style = Speech });
+            Row(0, Label(Phrase(id), Style.Name.In(Palette.PanelBottom))).Padded(new Insets(20, 10))
+                .With(new Box { Style = Speech });
 
         static SceneObject EmojiBubble(int id) => Plate(Speech, 80, 76, Emoji(id, 64));
     }
@@ -39,18 +41,22 @@ public static partial class MatchDisplay
     {
         var vm = new VM_TalkMenu();
         var menu = Panel(384, 364,
-                Grid(172, 44, 2, 8, [.. TalkIds.Select(id => Choice(Label(Phrase(id), Style.Strong).Fill(8), () => battle.OnCmd_talk(id)))])
+                Grid(172, 44, 2, 8,
+                    [.. TalkIds.Select(id => Choice(Label(Phrase(id), Style.Strong).Fill(8), () => battle.OnCmd_talk(id)))])
                     .Top(16),
-                Grid(82, 56, 4, 8, [.. TalkIds.Select(id => Choice(Emoji(id, 48), () => battle.OnCmd_talkWithEmoji(id)))]).Bottom(16))
+                Grid(82, 56, 4, 8, [.. TalkIds.Select(id => Choice(Emoji(id, 48), () => battle.OnCmd_talkWithEmoji(id)))])
+                    .Bottom(16))
             .Named("menu").Right(24).Top(88);
         var chat = Group("chat",
                 Group("open", Group("outside").Fill(-2000).With(new Button()).OnClick(vm.Leave), menu),
-                Plate(Surface.Card.Rounded(), 56, 56, Icon("icon_chat", 32)).Named("btn_chat").Right(26).Top(22).OnClick(vm.Enter))
+                Plate(Surface.Card.Rounded(), 56, 56, Icon("icon_chat", 32)).Named("btn_chat").Right(26).Top(22)
+                    .OnClick(vm.Enter))
             .Animate(a =>
             {
                 a.State("closed").Child("open").Active(false);
                 a.State("talkBgAni_in", 0.2).Child("menu").Scale(0.7, 1).Eased(Ease.OutBack).GroupAlpha((0, 0), (0.1, 1));
-                a.State("talkBgAni_out", 0.12).Child("menu").Scale(1, 0.8).GroupAlpha(1, 0).Child("outside").Active(false).Then("closed");
+                a.State("talkBgAni_out", 0.12).Child("menu").Scale(1, 0.8).GroupAlpha(1, 0).Child("outside").Active(false)
+                    .Then("closed");
             });
         vm.animator = chat.Require<Animator>();
         return Group("live only", Group("mode", chat.With(vm)).ShownIf(nameof(VM_PVP.gameMode), GData_PVP.GameMode.GRANDBATTLE))

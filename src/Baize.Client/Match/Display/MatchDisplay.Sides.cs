@@ -36,7 +36,8 @@ public static partial class MatchDisplay
 
     private static SceneObject FoulMarks()
     {
-        var marks = new Binding_BattleCountList { NormalSprite = Sprites.Get("foul_clear"), FoulSprite = Sprites.Get("foul_marked") };
+        var marks =
+            new Binding_BattleCountList { NormalSprite = Sprites.Get("foul_clear"), FoulSprite = Sprites.Get("foul_marked") };
         return Row(3, [.. Enumerable.Range(0, MostFouls).Select(_ => Mark())])
             .Named("fouls").Bind(nameof(VM_BattlePlayer.foulCountBindingData), marks);
 
@@ -62,7 +63,8 @@ public static partial class MatchDisplay
                 side.Outer(Group("run", strip).Sized(30, 12), 60).Top(15))
             .Animate(a =>
             {
-                a.State("waiting").On("look").Child("ring").Alpha(0).Child("arrows").Alpha(0).Child("seconds").Color(Palette.Muted);
+                a.State("waiting").On("look").Child("ring").Alpha(0).Child("arrows").Alpha(0).Child("seconds")
+                    .Color(Palette.Muted);
                 var running = a.State(GameCountDown.BarState, 1).On("play").Child("ring").Fill(1, 0);
                 foreach (string part in (string[])["ring", "seconds", "arrows"])
                     running.Child(part).Color((0.55, Palette.Green), (0.7, Palette.Brass), (0.85, Palette.Red));

@@ -2,7 +2,9 @@ using static Baize.Client.Match.GameMainTurnMsgType;
 
 namespace Baize.Client.Match;
 
-/// <summary>What lies over the table during a played, watched or replayed match. It stays out of sight until there is one.</summary>
+/// <summary>
+/// What lies over the table during a played, watched or replayed match. It stays out of sight until there is one.
+/// </summary>
 public static partial class MatchDisplay
 {
     /// <summary>How far each side panel's middle lies from the middle of the window.</summary>
@@ -62,7 +64,8 @@ public static partial class MatchDisplay
             (FREEBALL_MINE, "ball_in_hand"), (FREEBALL_ENEMY, "ball_in_hand"), (TURN_MINE, "cueball"), (TURN_ENEMY, "cueball"),
         ];
         var banner = Picture("ribbon", 680, 64, ImageFit.Stretch).Named("turn banner").At(0, 150).PassThrough().Hidden().Adopt(
-            Row(16, Icon(null, 44).As(out Image icon), Label(Style.Heading with { Size = 28 }).AtMost(440).As(out RichText text)));
+            Row(16, Icon(null, 44).As(out Image icon), Label(Style.Heading with { Size = 28 }).AtMost(440)
+                .As(out RichText text)));
         var widget = new Binding_BattleMainTips
         {
             textContent = text,
@@ -77,7 +80,8 @@ public static partial class MatchDisplay
             .Child("row").ShiftX((0, -80), (0.3, 0, Ease.OutCubic), (1.45, 0), (1.7, 80, Ease.InCubic)));
 
         Binding_BattleMainTips.MainTips[] Entries(string suffix) =>
-            [.. banners.Select(entry => new Binding_BattleMainTips.MainTips(entry.Type, $"{{Banner/{entry.Type}{suffix}}}", Sprites.Get(entry.Icon)))];
+            [.. banners.Select(entry => new Binding_BattleMainTips.MainTips(entry.Type, $"{{Banner/{entry.Type}{suffix}}}",
+                Sprites.Get(entry.Icon)))];
     }
 
     /// <summary>The two players face to face, for the seconds before the break.</summary>

@@ -12,7 +12,9 @@ public abstract partial class LiveMatchController
     private Tween? tweenerTechBall;
     private Tween? tweenerFreeBall;
 
-    /// <summary>Every step is sent and shown at once. Otherwise steps are sent sparingly and the receiver glides between them.</summary>
+    /// <summary>
+    /// Every step is sent and shown at once. Otherwise steps are sent sparingly and the receiver glides between them.
+    /// </summary>
     public bool forceSync { get; set; } = true;
 
     /// <summary>Seconds between two steps of a drag while <see cref="forceSync"/> is off.</summary>

@@ -112,7 +112,9 @@ public abstract partial class LiveMatchController : PoolGameController
         OnWatchDataUpdate.Invoke(watchGameData);
     }
 
-    /// <summary>Takes over a pushed turn and runs <paramref name="apply"/> once the balls rest, unless a newer one replaces it.</summary>
+    /// <summary>
+    /// Takes over a pushed turn and runs <paramref name="apply"/> once the balls rest, unless a newer one replaces it.
+    /// </summary>
     protected void HoldTurn(GameBattle push, int seat, Action apply)
     {
         TakeTurn(push, seat);
@@ -215,7 +217,9 @@ public abstract partial class LiveMatchController : PoolGameController
 
     protected void StopTimer(int seat) => TimerOf(seat).Invoke(new CountDownOperate(CountDownOperate.Opertate.STOP, 0));
 
-    /// <summary>Writes the outcome into the battle, its sides and the push; <paramref name="won"/> is from seat 0's view.</summary>
+    /// <summary>
+    /// Writes the outcome into the battle, its sides and the push; <paramref name="won"/> is from seat 0's view.
+    /// </summary>
     protected void RecordResult(GameResultInfo info, bool won)
     {
         var (winner, loser) = won ? (Battle.mine, Battle.enemy) : (Battle.enemy, Battle.mine);

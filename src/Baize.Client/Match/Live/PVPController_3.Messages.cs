@@ -73,7 +73,8 @@ public sealed partial class PVPController_3
                 Rule_MsgBroadcast(mine ? MsgCode.CONTINUE_MINE : MsgCode.CONTINUE_ENEMY, true);
                 break;
             case TurnDetail.Select:
-                string group = Battle.color == BallGroup.Solids ? nameof(MsgCode.SELECT_FULLCOLOR) : nameof(MsgCode.SELECT_UNFULLCOLOR);
+                string group =
+                    Battle.color == BallGroup.Solids ? nameof(MsgCode.SELECT_FULLCOLOR) : nameof(MsgCode.SELECT_UNFULLCOLOR);
                 Rule_MsgBroadcast(RuleMessageConfig.GetMsg(group), true);
                 PlaySound(GameSound.InGameUISound.MSG_COLOR);
                 break;

@@ -63,7 +63,8 @@ public sealed partial class PVPController_3
         }
         // The line is the lesson's goal, so it follows a lost training match too.
         dialog.guideTitle.SetTextWithLocalization("{GuideDesc/BATTLE_WIN}");
-        dialog.SettleGuide(new() { arenaChest = settlement.arenaChest, chestFull = settlement.chestFull, reward = settlement.reward });
+        dialog.SettleGuide(
+            new() { arenaChest = settlement.arenaChest, chestFull = settlement.chestFull, reward = settlement.reward });
     }
 
     /// <summary>The training match is the tutorial's last lesson, and is reported step by step like the others.</summary>

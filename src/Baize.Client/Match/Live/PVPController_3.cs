@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Client.Match;
 
-/// <summary>The table of a live match against another player or the server's computer opponent. Seat 0 is the local player.</summary>
+/// <summary>
+/// The table of a live match against another player or the server's computer opponent. Seat 0 is the local player.
+/// </summary>
 public sealed partial class PVPController_3 : LiveMatchController
 {
     private const int PowerBarHints = 2;
@@ -71,7 +73,8 @@ public sealed partial class PVPController_3 : LiveMatchController
     public override bool AmILook() => CheckGameState(GameState.MYLOOK);
 
     public override UsedCue GetCurrentCue() =>
-        (currentPlayerIdx == 1 ? gameBattleData?.enemy.usedCue : GData_Player.GameCueSystem?.usedCue ?? gameBattleData?.mine.usedCue)
+        (currentPlayerIdx == 1 ? gameBattleData?.enemy.usedCue : GData_Player.GameCueSystem?.usedCue
+            ?? gameBattleData?.mine.usedCue)
         ?? OfflineCue();
 
     /// <summary>Calls a pocket. If the server refuses, the choice opens again.</summary>

@@ -14,7 +14,8 @@ public enum GameMainTurnMsgType
 }
 
 /// <summary>A command to one side's turn timer. A negative remaining time stands for the whole turn.</summary>
-public sealed class CountDownOperate(CountDownOperate.Opertate opertate, int timeSec, float speedRate = 1, float remainTimeSec = -1)
+public sealed class CountDownOperate(
+    CountDownOperate.Opertate opertate, int timeSec, float speedRate = 1, float remainTimeSec = -1)
 {
     public enum Opertate
     {

@@ -27,7 +27,8 @@ public sealed class PoolControllerManager : Component
     /// <summary>The loaded scenes' controller for the current game mode, if they have one.</summary>
     public BasePoolController? SelectController() => GData_PVP.gameMode == GData_PVP.GameMode.NONE
         ? null
-        : SceneLoader.FindAll<BasePoolController>(includeHidden: true).FirstOrDefault(controller => controller.ServedMode == GData_PVP.gameMode);
+        : SceneLoader.FindAll<BasePoolController>(includeHidden: true)
+            .FirstOrDefault(controller => controller.ServedMode == GData_PVP.gameMode);
 
     public void SelectControllerByMode() => SetCurrnetController(SelectController());
 

@@ -74,7 +74,8 @@ public abstract class PoolGameController : BasePoolController
         gameBattleData is not { isNeedSelectHole: true } || (IsCurrentTarget(ballId) && holeId == gameBattleData.selectHole);
 
     /// <summary>Shows a rule message, worded for this client's side or for the other.</summary>
-    public void Rule_MsgBroadcast(MsgCode code, bool currentMyTurn) => Rule_MsgBroadcast(RuleMessageConfig.GetMsg(code), currentMyTurn);
+    public void Rule_MsgBroadcast(MsgCode code, bool currentMyTurn) =>
+        Rule_MsgBroadcast(RuleMessageConfig.GetMsg(code), currentMyTurn);
 
     public void Rule_MsgBroadcast(GameRuleMsg? message, bool currentMyTurn)
     {

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Client.Table;
 
-/// <summary>An offline table: it runs each shot to rest and then returns to aiming. The campaign and the tutorial extend it.</summary>
+/// <summary>
+/// An offline table: it runs each shot to rest and then returns to aiming. The campaign and the tutorial extend it.
+/// </summary>
 public class SinglePlayPoolController : BasePoolController
 {
     public bool inited { get; protected set; }

@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>Turns one state of its object's animator into events, and may destroy the object as that state begins or ends.</summary>
+/// <summary>
+/// Turns one state of its object's animator into events, and may destroy the object as that state begins or ends.
+/// </summary>
 public sealed class StateEventHelper(string stateName) : Component
 {
     public enum SceneObjectOperate

@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>A widget that follows the current controller from its start, and answers only the state changes it cares for.</summary>
+/// <summary>
+/// A widget that follows the current controller from its start, and answers only the state changes it cares for.
+/// </summary>
 public abstract class TableWidget : BindingOperateState
 {
     /// <summary>The match on this table is at its opening shot.</summary>

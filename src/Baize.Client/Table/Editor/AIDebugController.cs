@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>For developers: starts a match against a tuned computer opponent and saves its layouts for the table editor.</summary>
+/// <summary>
+/// For developers: starts a match against a tuned computer opponent and saves its layouts for the table editor.
+/// </summary>
 public sealed class AIDebugController : ModelControllerSingletonScene<AIDebugController>
 {
     private bool registedMatchEvent;
@@ -10,9 +12,12 @@ public sealed class AIDebugController : ModelControllerSingletonScene<AIDebugCon
 
     public PVPController_3? pvpController => field ??= SceneLoader.FindFirst<PVPController_3>(includeHidden: true);
 
-    /// <summary>Gives a player who came to the table without passing the home screen the level that an arena id ends in.</summary>
+    /// <summary>
+    /// Gives a player who came to the table without passing the home screen the level that an arena id ends in.
+    /// </summary>
     public static void EnsureArena(string arenaId) =>
-        GData_Player.GameArenaSystem ??= new() { grandLv = arenaId is [.., var last] && char.IsAsciiDigit(last) ? last - '0' : 0 };
+        GData_Player.GameArenaSystem ??=
+            new() { grandLv = arenaId is [.., var last] && char.IsAsciiDigit(last) ? last - '0' : 0 };
 
     public void CheckAndRegisterMatchEvent()
     {
@@ -46,19 +51,22 @@ public sealed class AIDebugController : ModelControllerSingletonScene<AIDebugCon
     public void SnapMap(string path) => FileHelper.Save(new GameMap(LiveTable.poolCenter.poolInfo.ballInfos), path);
 
     /// <summary>Saves the layout that the server sent last.</summary>
-    public void SaveCurrrentMap(string path) => FileHelper.Save(new GameMap(LiveTable.gameBattleData!.map, LiveTable.gameBattleData.mapFlag), path);
+    public void SaveCurrrentMap(string path) =>
+        FileHelper.Save(new GameMap(LiveTable.gameBattleData!.map, LiveTable.gameBattleData.mapFlag), path);
 
     /// <summary>Saves the layout that it sent before that.</summary>
     public void SaveLastMap(string path) => FileHelper.Save(new GameMap(LiveTable.lastMap, LiveTable.lastMapFlag), path);
 
     private PVPController_3 LiveTable =>
-        pvpController is { gameStarted: true } table ? table : throw new InvalidOperationException("No live match is on the table.");
+        pvpController is { gameStarted: true } table ? table : throw new InvalidOperationException(
+            "No live match is on the table.");
 
     private void OnMatchSuccess(GameBattle? battle)
     {
         if (battle is null)
             return;
-        (GData_PVP.gameMode, GData_PVP.gameType, GData_PVP.GameBattle) = (GData_PVP.GameMode.GRANDBATTLE, battle.eGameType, battle);
+        (GData_PVP.gameMode, GData_PVP.gameType, GData_PVP.GameBattle) =
+            (GData_PVP.GameMode.GRANDBATTLE, battle.eGameType, battle);
         pvpController?.StartGame();
     }
 }

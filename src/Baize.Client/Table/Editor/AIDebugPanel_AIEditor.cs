@@ -81,7 +81,8 @@ public sealed class AIDebugPanel_AIEditor : AbsFlowEditorPanel
     {
         var candidates = editor.poolCenter.AISolve(editor.TargetIds, direct, pass, revert, hook, isFreeBall, isBreak);
         foreach (var shot in candidates)
-            shot.score = (int)(targetWeight * shot.scoreTarget + sightWeight * shot.scoreSight + angularWeight * shot.scoreAngular);
+            shot.score =
+                (int)(targetWeight * shot.scoreTarget + sightWeight * shot.scoreSight + angularWeight * shot.scoreAngular);
         aiResultList = [.. candidates.OrderBy(shot => shot.score)];
         if (aiResultList is not [var best, ..])
             return;

@@ -8,7 +8,8 @@ public sealed class AIDebugPanel_BallEditor : AbsFlowEditorPanel
     private const float HeaderHeight = 110;
     private const float ColumnWidth = 40;
 
-    private static readonly (Key Key, int X, int Y)[] Nudges = [(Key.Up, 0, 1), (Key.Down, 0, -1), (Key.Left, -1, 0), (Key.Right, 1, 0)];
+    private static readonly (Key Key, int X, int Y)[] Nudges =
+        [(Key.Up, 0, 1), (Key.Down, 0, -1), (Key.Left, -1, 0), (Key.Right, 1, 0)];
 
     public EditPoolController? controller { get; set; }
 

@@ -8,7 +8,8 @@ public abstract class AbsFlowEditorPanel : Component, IDevPanel, IDragHandler
     public Vector2 lastMousePostion { get; private set; }
 
     /// <summary>Reference pixels to a window pixel.</summary>
-    public Vector2 ScreenScale => canvasScaler is null ? Vector2.One : Screen.Reference / new Vector2(Screen.PixelWidth, Screen.PixelHeight);
+    public Vector2 ScreenScale =>
+        canvasScaler is null ? Vector2.One : Screen.Reference / new Vector2(Screen.PixelWidth, Screen.PixelHeight);
 
     private Canvas? canvasScaler => field ??= Owner.GetInParents<Canvas>();
 

@@ -5,7 +5,9 @@ namespace Baize.Client.Table;
 // Recording the input of a shot and playing it back as if an opponent made it.
 public sealed partial class EditPoolController
 {
-    /// <summary>How far the pointer may overshoot the green zone in a replayed bad release; a failed one goes as far again.</summary>
+    /// <summary>
+    /// How far the pointer may overshoot the green zone in a replayed bad release; a failed one goes as far again.
+    /// </summary>
     private const float BadOvershoot = 0.3f;
 
     private bool recordMode;

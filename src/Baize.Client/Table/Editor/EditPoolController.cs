@@ -29,7 +29,8 @@ public sealed partial class EditPoolController : BasePoolController
     public int color { get; private set; }
 
     /// <summary>By ball id, whether the solver may aim at that ball.</summary>
-    public List<bool> aiTargets { get; private set; } = [.. Enumerable.Range(0, PhysicsRunDetail.BALL_COUNT).Select(id => id is >= 1 and <= 7)];
+    public List<bool> aiTargets { get; private set; } =
+        [.. Enumerable.Range(0, PhysicsRunDetail.BALL_COUNT).Select(id => id is >= 1 and <= 7)];
 
     public IEnumerable<int> TargetIds => Enumerable.Range(0, aiTargets.Count).Where(id => aiTargets[id]);
 

@@ -122,7 +122,8 @@ public sealed partial class ActivePraiseDetector
     {
         Praise.LogInfo("检查借球A");
         if (CanEarn(PraiseType.BORROW)
-            && majorBall is { isInHole: true, crashBalls.Count: <= 2, crashedCollisions: [_, { type: CrashedCollision.Type.BALL }, ..] })
+            && majorBall is { isInHole: true, crashBalls.Count: <= 2,
+                crashedCollisions: [_, { type: CrashedCollision.Type.BALL }, ..] })
         {
             AwardNice(PraiseType.BORROW);
         }
@@ -162,7 +163,8 @@ public sealed partial class ActivePraiseDetector
             Log.Info($"{ball.id}号球周边清空");
             cleared++;
         }
-        int score = GetScore(SCORE_BREAK_INHOLE, detail.inHoleBalls.Count) + (cleared >= ClearedBallsOfGoodBreak ? ClearingBonus : 0);
+        int score =
+            GetScore(SCORE_BREAK_INHOLE, detail.inHoleBalls.Count) + (cleared >= ClearedBallsOfGoodBreak ? ClearingBonus : 0);
         if (!praise.CheckPriority(PraiseType.BREAK))
             AwardIfEnough(PraiseType.BREAK, score);
     }

@@ -37,7 +37,8 @@ public static class PraiseScoreConfig
 
     public static readonly PraiseScoreTuple[] SCORE_BACK_SPIN_TOUCH = SCORE_TOP_SPIN_TOUCH;
     public static readonly PraiseScoreTuple[] SCORE_BACK_SPIN_TARGET_ANGLE = SCORE_BACK_SPIN_ANGLE;
-    public static readonly PraiseScoreTuple[] SCORE_STUN_CUEBALL_DISTANCE = [new(0, BallDiameter, 1), new(BallDiameter, Unbounded, -10)];
+    public static readonly PraiseScoreTuple[] SCORE_STUN_CUEBALL_DISTANCE =
+        [new(0, BallDiameter, 1), new(BallDiameter, Unbounded, -10)];
     public static readonly PraiseScoreTuple[] SCORE_STUN_TARGET_DISTANCE = [new(UNIT_WALL_SHORT / 2, Unbounded, 1)];
     public static readonly PraiseScoreTuple[] SCORE_LONG_MAJORBALL_DISTANCE = [new(UNIT_WALL_LONG * 0.55f, Unbounded, 10)];
     public static readonly PraiseScoreTuple[] SCORE_THINCUT_ANGLE = [new(80, 110, 1)];

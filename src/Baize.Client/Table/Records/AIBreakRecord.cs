@@ -31,7 +31,8 @@ public sealed class AIBreakRecord
 
     public void RecordOpenTechBall() => Record(new() { type = BattleActionType.OPEN_TECHBALL });
 
-    public void RecordCharge(float force, SyncTag syncTag) => Record(new() { type = BattleActionType.CHARGE, force = (int)force });
+    public void RecordCharge(float force, SyncTag syncTag) =>
+        Record(new() { type = BattleActionType.CHARGE, force = (int)force });
 
     public void RecordPreHit(HitInfo hitInfo) => Record(new()
     {

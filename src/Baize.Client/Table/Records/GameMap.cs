@@ -33,7 +33,9 @@ public sealed class GameMap
         return null;
     }
 
-    /// <summary>Whether this layout, perhaps read from a file, can be put on a table: it has balls, each id at most once.</summary>
+    /// <summary>
+    /// Whether this layout, perhaps read from a file, can be put on a table: it has balls, each id at most once.
+    /// </summary>
     public bool IsValid() =>
         balls is { Count: > 0 }
         && balls.All(ball => ball is { id: >= 0 and < PhysicsRunDetail.BALL_COUNT })

@@ -17,7 +17,9 @@ public static class BallGroup
         _ => [.. Balls(Solids), .. Balls(Stripes)],
     };
 
-    /// <summary>Whether an offline table lets this group aim at a ball. Id 0, a cushion aim, passes only as open or solids.</summary>
+    /// <summary>
+    /// Whether an offline table lets this group aim at a ball. Id 0, a cushion aim, passes only as open or solids.
+    /// </summary>
     public static bool AllowsOffline(int group, int ballId) => group switch
     {
         Open => true,

@@ -62,14 +62,16 @@ public sealed class PhysicsRunDetail
     }
 
     /// <summary>
-    /// The squared distance (65536 = 1.0) to the nearest other object ball. Pocketed and absent balls count, where they last were.
+    /// The squared distance (65536 = 1.0) to the nearest other object ball. Pocketed and absent balls count, where they last
+    /// were.
     /// </summary>
     public float CheckNearestBall(int idx)
     {
         var ball = hitBallInfos[idx];
         return ball.isInHole
             ? float.PositiveInfinity
-            : hitBallInfos.Skip(1).Where(other => other != ball).Min(other => Vector2.DistanceSquared(ball.unitPos, other.unitPos));
+            : hitBallInfos.Skip(1).Where(other => other != ball)
+                .Min(other => Vector2.DistanceSquared(ball.unitPos, other.unitPos));
     }
 
     private static List<int>? TargetsOf(int color) =>

@@ -13,7 +13,9 @@ public sealed partial class PoolCenter
         SendLayout(map, mapFlag);
     }
 
-    /// <summary>Places the balls with their roll-back animation and calls back once every ball on the table has arrived.</summary>
+    /// <summary>
+    /// Places the balls with their roll-back animation and calls back once every ball on the table has arrived.
+    /// </summary>
     public void ResetBallWithMapAndFlag(int[] map, int mapFlag, Action? onFinish)
     {
         RequireWholeBalls(map);

@@ -11,7 +11,9 @@ public sealed class PoolPreview
     public DravikEngineParameter physicsParameter { get; } = new();
     public PoolPhysics pool { get; }
 
-    /// <summary>The paths of the chosen balls, by ball id. In <paramref name="mapflag"/> a set bit is a ball off the table.</summary>
+    /// <summary>
+    /// The paths of the chosen balls, by ball id. In <paramref name="mapflag"/> a set bit is a ball off the table.
+    /// </summary>
     public Dictionary<int, BallCheckInfo> CheckBallInfos(int[] map, int mapflag, HitInfo hitInfo, int[] targetBalls)
     {
         pool.SetMap(map);
