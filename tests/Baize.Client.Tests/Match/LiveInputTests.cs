@@ -63,8 +63,7 @@ public class LiveInputTests
     });
 
     [Fact]
-    public void The_opponents_input_shows_here_except_for_overtaken_steps_and_its_shot_is_not_echoed() =>
-        ScriptedMatch.Run(match =>
+    public void The_opponents_input_shows_unless_overtaken_and_its_shot_is_not_echoed() => ScriptedMatch.Run(match =>
     {
         match.OpponentsTurn("turn");
         match.Push("play.move_subline", Step(new(9000, -65000), SyncTag.INTER, stamp: 200));
@@ -99,7 +98,6 @@ public class LiveInputTests
     {
         match.Click("btn_chat");
         match.Wait(0.3);
-        match.Screenshot("match-chat-menu");
         match.Click("Nice shot!");
         var sent = match.Server.Answer("play.talk");
         Assert.Equal((1, "talk"), ((int)sent["id"]!, (string?)sent["type"]));
@@ -110,8 +108,6 @@ public class LiveInputTests
             match.Push("play.talk", new { data = new { id = 2, type = "EMOJI" } });
             match.Wait(1);
             Assert.Equal((true, i == 0), (bubble.ActiveSelf, match.Sees("Nice shot!")));
-            if (i == 0)
-                match.Screenshot("match-chat-bubbles");
             match.Wait(3.2);
             Assert.False(bubble.ActiveSelf);
         }

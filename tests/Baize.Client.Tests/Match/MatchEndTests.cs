@@ -18,8 +18,7 @@ public class MatchEndTests
     [InlineData("play.lose", "BALL8NOTINSELECTHOLELOSE", "You potted the 8 in the wrong pocket")]
     [InlineData("play.win", "BREAK", "You potted the 8 on the break")]
     [InlineData("play.lose", "DISCONNECTED", "You lost")]
-    public void The_end_is_worded_for_the_side_that_reads_it(string route, string reason, string words) =>
-        ScriptedMatch.Run(match =>
+    public void The_end_is_worded_for_its_reader(string route, string reason, string words) => ScriptedMatch.Run(match =>
     {
         match.Push(route, new { info = reason });
 
@@ -41,7 +40,6 @@ public class MatchEndTests
         Assert.False(match.Sees("Foul limit reached"));
         match.WaitFor("Foul limit reached", seconds: 2.5);
         match.Wait(1);
-        match.Screenshot("match-foul-limit");
 
         Assert.Single(SceneLoader.FindAll<VMDialogPrefab_General>());
         match.WaitForGone("Foul limit reached", seconds: 2);
@@ -53,14 +51,12 @@ public class MatchEndTests
         match.Push("play.win", new { info = "CLEARANCE", isPerfect = true });
         match.WaitFor("Clearance!");
         match.Wait(1);
-        match.Screenshot("match-clearance");
         match.Wait(2);
 
         // A resume sends the settlement again.
         for (int i = 0; i < 2; i++)
             Settle(match, new { win = new { cup = 30 }, reward = Chips, perfectReward = new { res = new { chip = 60 } },
                 arenaChest = SilverChest });
-        match.Screenshot("result-perfect");
 
         Assert.All((string[])["Victory!", "+30", "+120", "+60", "Silver"], words => Assert.True(match.Sees(words), words));
         Assert.Equal([true, null], GData_Player.GameChestSystem!.arenaChestList.Select(chest => chest?.isNew));
@@ -95,7 +91,6 @@ public class MatchEndTests
 
             Settle(match, new { win = new { cup = 30 }, lose = new { cup = -12 }, reward = Chips, arenaChest = SilverChest,
                 chestFull = true });
-            match.Screenshot($"result-{type}-{route[5..]}".ToLowerInvariant());
 
             var texts = SceneLoader.FindObject("result")!.GetAllInChildren<TextGraphic>().ConvertAll(text => text.Shown);
             Assert.Contains(shown, texts);
@@ -115,7 +110,6 @@ public class MatchEndTests
         match.Click("45s");
         match.Click("For the 8");
         match.Wait(0.3);
-        match.Screenshot("match-friendly-rules");
         match.Click("Challenge");
 
         Assert.Equal((45, "lastshot", 1), (rules.roundTime, rules.callpocketRule, confirmed));

@@ -43,8 +43,7 @@ public class TurnFlowTests
     });
 
     [Fact]
-    public void The_open_table_and_the_solids_have_their_own_words_and_a_cleared_group_becomes_the_eight() =>
-        ScriptedMatch.Run(match =>
+    public void Open_table_and_solids_have_their_own_words_and_a_cleared_group_is_the_eight() => ScriptedMatch.Run(match =>
     {
         match.MyTurn("turn");
         match.MyTurn("select", new { color = 7 });

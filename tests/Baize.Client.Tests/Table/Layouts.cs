@@ -11,9 +11,10 @@ internal static class Layouts
     /// <summary>Pots the ball of <see cref="StraightPot"/> and leaves the cue ball up.</summary>
     public static HitInfo GentleShotUp => HitInfo.GetFromHitData(0, 65536, 0, 0, 7000);
 
-    public static GameMap Of(params int[] balls) =>
-        new() { balls = [.. balls.Chunk(3)
-            .Select(ball => new GameMap.BallConfig { id = ball[0], x = ball[1], y = ball[2], alive = true })] };
+    public static GameMap Of(params int[] balls) => new()
+    {
+        balls = [.. balls.Chunk(3).Select(at => new GameMap.BallConfig { id = at[0], x = at[1], y = at[2], alive = true })],
+    };
 
     public static PoolCenter OnTable(this GameMap layout)
     {

@@ -36,8 +36,7 @@ public class TableControllerTests
     [InlineData(30000, 0.04f, false)]
     [InlineData(30000, 40f, false)]
     [InlineData(3540, 30f, false)]
-    public void Only_an_aim_all_but_through_the_centre_snaps_onto_it(int ballX, float degrees, bool snaps) =>
-        HeadlessHost.Run(_ =>
+    public void Only_a_near_perfect_aim_snaps_to_the_centre(int ballX, float degrees, bool snaps) => HeadlessHost.Run(_ =>
     {
         var table = Place<SinglePlayPoolController>();
         table.LoadMap(Layouts.Of(0, 0, 0, 1, ballX, 0));

@@ -13,10 +13,13 @@ public class LiveMatchJourneys
     /// <summary>With the solids, only the eight is left, straight into the upper middle pocket.</summary>
     private static BallLayout EightToFinish => BallLayout.Of((0, 0, 5000), (8, 0, 20000), (9, -20000, -15000));
 
+    private static int ChestsHeld => GData_Player.GameChestSystem!.arenaChestList.Count(chest => chest is not null);
+
     [Fact]
+    [Shows(SceneNames.Game)]
     public void A_match_against_the_computer_is_played_to_its_result_and_paid_at_home() => InArena(1, game =>
     {
-        var before = game.Server.HoldingsOf(game.PlayerId);
+        var (chips, chests) = (game.Player.chip, ChestsHeld);
         game.StartRankedMatch();
         game.Wait(1.2);
         game.Screenshots("match-opening");
@@ -24,22 +27,64 @@ public class LiveMatchJourneys
 
         game.WaitFor("Your break");
         game.Wait(0.6);
-        game.Screenshots("match-break");
+        game.CheckContent(SceneNames.Game, "break");
         while (game.WaitForMyTurn() && game.LiveMatch.GetColor() == BallGroup.Open)
             game.PlayGoodShot();
         game.Wait(0.8);
         game.Screenshots("match-groups");
         game.PlayToResult();
         game.Wait(1);
-        game.Screenshots("match-result");
+        game.CheckContent(SceneNames.Game, "victory");
 
         Assert.Empty(strays);
         Assert.True(game.Sees("Victory!") && game.Sees("+120"));
         game.LeaveTable();
-        Assert.Equal(game.Server.HoldingsOf(game.PlayerId).Chips, game.Player.chip);
-        Assert.True(game.Player.chip > before.Chips);
-        Assert.NotNull(GData_Player.GameChestSystem!.arenaChestList[0]);
+        game.AssertHoldingsAgree();
+        Assert.True(game.Player.chip > chips);
+        Assert.Equal(chests + 1, ChestsHeld);
     });
+
+    [Fact]
+    public void A_new_player_trains_with_a_fixed_cue_and_no_gauge_and_wins_one_chest() => Journey.AtHome(game =>
+    {
+        int chests = ChestsHeld;
+        game.Server.ChooseBreaker(game.PlayerId);
+        GrandController.Instance!.ApplyMatchGame(isTraining: true);
+        game.WaitForScene(SceneNames.Game);
+        game.Table.WaitForAim();
+        Assert.True(game.LiveMatch.powerBarEffect!.Owner.ActiveSelf);
+
+        game.Table.Pull(1);
+        Assert.Equal((60, false), (game.Table.Widget<SliderPowerBar>().GetCurrentPower(), game.LiveMatch.useAimTool));
+        game.Release();
+        game.Table.WaitForRest();
+        Assert.Equal(0, game.Refereed.Fouls);
+        game.PlayToResult();
+        game.CheckContent(SceneNames.Game, "training");
+
+        Assert.True(game.Sees("Well played!"));
+        Assert.Equal(chests + 1, ChestsHeld);
+        game.LeaveTable();
+        Assert.Equal(1, GData_Player.GameArenaSystem!.grandLv);
+    });
+
+    [Fact]
+    public void The_developer_panel_starts_a_match_in_the_editors_scene_and_saves_its_table() => Journey.Run(game =>
+    {
+        game.SignUp(player => player.Server.ChooseBreaker(player.PlayerId));
+        game.Click("Table editor");
+        game.WaitForScene(SceneNames.Game);
+        game.Click("match");
+        game.WaitUntil(() => game.Table.Controller is PVPController_3);
+        game.Screenshot("match-from-the-developer-panel");
+        game.Click("Hide debug screen");
+        game.PlayGoodShot();
+
+        string file = Path.Combine(App.DataFolder, "before the break.json");
+        AIDebugController.Instance!.SaveLastMap(file);
+        Assert.Equal(Pool_define.DEFAULT_MAP, GameMap.Load(file)!.GetMap());
+        Assert.Equal(16, SceneLoader.FindAll<Ball>().Count);
+    }, dev: true);
 
     [Fact]
     public void The_opponent_visibly_aims_and_strikes_and_the_next_turn_opens_without_a_pause() => InArena(1, game =>
@@ -85,7 +130,7 @@ public class LiveMatchJourneys
         game.Server.StartFriendMatch(game.PlayerId, rival.PlayerId, new MatchRules(TurnSeconds: 15, MaxFouls: 2, CallRule.Never));
         game.WaitForScene(SceneNames.Game);
 
-        game.WaitFor("4s");
+        game.WaitUntil(() => game.Texts.Contains("4s"));
         game.Screenshots("match-clock-low");
         game.WaitFor("Foul limit reached", seconds: 90);
         game.Wait(0.8);
@@ -107,6 +152,9 @@ public class LiveMatchJourneys
         game.Wait(0.4);
         game.Screenshots("match-call-pocket");
 
+        // There is no seventh pocket, and a call that the server refuses must leave the choice open.
+        game.Table.Widget<GameHole>().HoleSelected(6);
+        game.Wait(0.2);
         game.Table.CallPocket(called);
         game.Table.AimAlong(Vector2.UnitY);
         game.Table.Shoot(0.18f);
@@ -168,7 +216,7 @@ public class LiveMatchJourneys
 
         game.Click("btn_chat");
         game.Wait(0.3);
-        game.Screenshots("match-chat-menu");
+        game.CheckContent(SceneNames.Game, "chat");
         game.Click("Good luck!");
         rival.Do(other =>
         {

@@ -116,8 +116,8 @@ public static class MatchPlay
                 var judged = game.Refereed.Layout;
                 // The referee has already put a pocketed cue ball back.
                 strays.AddRange(table.poolInfo.ballInfos
-                    .Where(ball =>
-                        ball.alive ? !judged.IsOnTable(ball.id) || judged[ball.id] != new TablePoint(ball.pos.x, ball.pos.y)
+                    .Where(ball => ball.alive
+                        ? !judged.IsOnTable(ball.id) || judged[ball.id] != new TablePoint(ball.pos.x, ball.pos.y)
                         : ball.id != 0 && judged.IsOnTable(ball.id))
                     .Select(ball => $"ball {ball.id} at {ball.pos.xy}, judged {judged}"));
             }));

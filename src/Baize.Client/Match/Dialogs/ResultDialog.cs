@@ -32,9 +32,8 @@ public static class ResultDialog
         var chips = Prize(Icon("chip", 72), "{Match/CHIPS}", "chip", "{Match/NO_CHIPS}");
         var chest = Prize(Icon(null, 104).As(out Image chestImage), null, "chest_10201001", "{Match/NO_CHEST}");
         var bonus = Prize(Icon("chip", 72), "{Match/PERFECT_BONUS}", "chip", "{Match/NO_BONUS}");
-        var rewards = Plate(Surface.Row, Width - 64, RewardHeight, Row(16, chips.Card, chest.Card, bonus.Card.Hidden())
-            .As(out var prizes))
-            .Named("rewards").Hidden();
+        var prizes = Row(16, chips.Card, chest.Card, bonus.Card.Hidden());
+        var rewards = Plate(Surface.Row, Width - 64, RewardHeight, prizes).Named("rewards").Hidden();
 
         var title = Label(Style.Title.In(Palette.Brass) with { Size = 44 }).Sized(Width - 160, 60);
         var vm = new VMDialogPrefab_GameResult
@@ -107,8 +106,9 @@ public static class ResultDialog
     }
 
     private static SceneObject Player(out VM_BattlePlayer vm) => Group("player",
-            Group("winner", Icon("rays", 250).Tinted(Palette.Brass).Faded(0.5f)
-                .Turning(-14), Plate(Surface.BrassFill with { Radius = 31 }, 120, 120))
+            Group("winner",
+                    Icon("rays", 250).Tinted(Palette.Brass).Faded(0.5f).Turning(-14),
+                    Plate(Surface.BrassFill with { Radius = 31 }, 120, 120))
                 .At(0, 2).ShownIf(nameof(vm.isWin)),
             MatchDisplay.Portrait(112).At(0, 2),
             Icon("crown", 56).At(0, 78).ShownIf(nameof(vm.isWin)),
@@ -124,8 +124,9 @@ public static class ResultDialog
     /// <summary>One reward in its two looks: won, with an amount or a name, and missed.</summary>
     private static PrizeCard Prize(SceneObject picture, string? caption, string missedPicture, string missedText)
     {
-        var won = Group("won", Icon("glow", 150).Tinted(Palette.Brass).Faded(0.3f)
-            .At(0, 22), picture.At(0, caption is null ? 16 : 28));
+        var won = Group("won",
+            Icon("glow", 150).Tinted(Palette.Brass).Faded(0.3f).At(0, 22),
+            picture.At(0, caption is null ? 16 : 28));
         var text = caption is null ? Label(Style.Strong).Bottom(12) : Label(Style.Heading.In(Palette.Brass)).Bottom(32);
         won.Adopt(text.AtMost(190));
         if (caption is not null)

@@ -55,8 +55,8 @@ public static partial class MatchDisplay
             {
                 a.State("closed").Child("open").Active(false);
                 a.State("talkBgAni_in", 0.2).Child("menu").Scale(0.7, 1).Eased(Ease.OutBack).GroupAlpha((0, 0), (0.1, 1));
-                a.State("talkBgAni_out", 0.12).Child("menu").Scale(1, 0.8).GroupAlpha(1, 0).Child("outside").Active(false)
-                    .Then("closed");
+                a.State("talkBgAni_out", 0.12).Child("menu").Scale(1, 0.8).GroupAlpha(1, 0)
+                    .Child("outside").Active(false).Then("closed");
             });
         vm.animator = chat.Require<Animator>();
         return Group("live only", Group("mode", chat.With(vm)).ShownIf(nameof(VM_PVP.gameMode), GData_PVP.GameMode.GRANDBATTLE))

@@ -31,14 +31,14 @@ public static partial class MatchDisplay
     }
 
     private static SceneObject Targets() =>
-        Row(3, [.. Enumerable.Range(0, TargetSlots).Select(_ => Group("slot", Icon("empty", 30)).Sized(30, 30))])
+        Row(2, [.. Enumerable.Range(0, TargetSlots).Select(_ => Group("slot", Icon("empty", 30)).Sized(30, 30))])
             .Named("targets").Bind(nameof(GameBattlePlayer.targetColor), new Binding_BattleTargetList());
 
     private static SceneObject FoulMarks()
     {
         var marks =
             new Binding_BattleCountList { NormalSprite = Sprites.Get("foul_clear"), FoulSprite = Sprites.Get("foul_marked") };
-        return Row(3, [.. Enumerable.Range(0, MostFouls).Select(_ => Mark())])
+        return Row(1, [.. Enumerable.Range(0, MostFouls).Select(_ => Mark())])
             .Named("fouls").Bind(nameof(VM_BattlePlayer.foulCountBindingData), marks);
 
         static SceneObject Mark() => Icon("foul_clear", 15).Animate(a =>
@@ -63,8 +63,8 @@ public static partial class MatchDisplay
                 side.Outer(Group("run", strip).Sized(30, 12), 60).Top(15))
             .Animate(a =>
             {
-                a.State("waiting").On("look").Child("ring").Alpha(0).Child("arrows").Alpha(0).Child("seconds")
-                    .Color(Palette.Muted);
+                a.State("waiting").On("look").Child("ring").Alpha(0).Child("arrows").Alpha(0)
+                    .Child("seconds").Color(Palette.Muted);
                 var running = a.State(GameCountDown.BarState, 1).On("play").Child("ring").Fill(1, 0);
                 foreach (string part in (string[])["ring", "seconds", "arrows"])
                     running.Child(part).Color((0.55, Palette.Green), (0.7, Palette.Brass), (0.85, Palette.Red));

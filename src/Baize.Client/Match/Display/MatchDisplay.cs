@@ -42,7 +42,7 @@ public static partial class MatchDisplay
         Picture("foul_flash", 0, 0, ImageFit.Stretch).Fill().PassThrough().Faded(0).Animate(a =>
         {
             a.State("idle");
-            a.State("flash", 1.1).On("foul").GroupAlpha((0, 0), (0.12, 1), (0.35, 0.4), (0.5, 0.9), (1.1, 0)).Then("idle");
+            a.State("flash", 1.1).On("foul").GroupAlpha((0, 0), (0.12, 0.8), (0.35, 0.3), (0.5, 0.6), (1.1, 0)).Then("idle");
         });
 
     private static SceneObject RuleStrip()
@@ -64,8 +64,9 @@ public static partial class MatchDisplay
             (FREEBALL_MINE, "ball_in_hand"), (FREEBALL_ENEMY, "ball_in_hand"), (TURN_MINE, "cueball"), (TURN_ENEMY, "cueball"),
         ];
         var banner = Picture("ribbon", 680, 64, ImageFit.Stretch).Named("turn banner").At(0, 150).PassThrough().Hidden().Adopt(
-            Row(16, Icon(null, 44).As(out Image icon), Label(Style.Heading with { Size = 28 }).AtMost(440)
-                .As(out RichText text)));
+            Row(16,
+                Icon(null, 44).As(out Image icon),
+                Label(Style.Heading with { Size = 28 }).AtMost(440).As(out RichText text)));
         var widget = new Binding_BattleMainTips
         {
             textContent = text,
@@ -73,15 +74,17 @@ public static partial class MatchDisplay
             tipsList = Entries(""),
             tipsListWithNickname = Entries("_named"),
         };
-        return banner.Bind(nameof(VM_PVPBattle.turnMsg), widget).Animate(a => a.State("show", 1.7)
-            .GroupAlpha((0, 0), (0.15, 1), (1.45, 1), (1.7, 0))
+        return banner.Bind(nameof(VM_PVPBattle.turnMsg), widget).Animate(a => a.State("show", 1.4)
+            .GroupAlpha((0, 0), (0.15, 1), (1.15, 1), (1.4, 0))
             .ScaleY((0, 0.4), (0.2, 1, Ease.OutBack))
-            .Event(1.7, widget.Hide)
-            .Child("row").ShiftX((0, -80), (0.3, 0, Ease.OutCubic), (1.45, 0), (1.7, 80, Ease.InCubic)));
+            .Event(1.4, widget.Hide)
+            .Child("row").ShiftX((0, -80), (0.3, 0, Ease.OutCubic), (1.15, 0), (1.4, 80, Ease.InCubic)));
 
         Binding_BattleMainTips.MainTips[] Entries(string suffix) =>
-            [.. banners.Select(entry => new Binding_BattleMainTips.MainTips(entry.Type, $"{{Banner/{entry.Type}{suffix}}}",
-                Sprites.Get(entry.Icon)))];
+        [
+            .. banners.Select(entry =>
+                new Binding_BattleMainTips.MainTips(entry.Type, $"{{Banner/{entry.Type}{suffix}}}", Sprites.Get(entry.Icon))),
+        ];
     }
 
     /// <summary>The two players face to face, for the seconds before the break.</summary>

@@ -143,6 +143,8 @@ public abstract partial class LiveMatchController : PoolGameController
             aimCue?.CancelHit();
             poolCenter.ResetAllBall();
             apply();
+            // The shooter may have opened the turn long ago, and that push does not come again.
+            turnStarted = true;
             TimerOf(seat).Invoke(new CountDownOperate(CountDownOperate.Opertate.START, reply.roundTime, 1, reply.restRoundTime));
         }
     }

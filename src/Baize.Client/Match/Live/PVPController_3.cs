@@ -73,9 +73,7 @@ public sealed partial class PVPController_3 : LiveMatchController
     public override bool AmILook() => CheckGameState(GameState.MYLOOK);
 
     public override UsedCue GetCurrentCue() =>
-        (currentPlayerIdx == 1 ? gameBattleData?.enemy.usedCue : GData_Player.GameCueSystem?.usedCue
-            ?? gameBattleData?.mine.usedCue)
-        ?? OfflineCue();
+        (currentPlayerIdx == 0 ? GData_Player.GameCueSystem?.usedCue : null) ?? SideAt(currentPlayerIdx)?.usedCue ?? OfflineCue();
 
     /// <summary>Calls a pocket. If the server refuses, the choice opens again.</summary>
     public void OnRequestCmd_SelectHole(int pocket) =>

@@ -44,6 +44,12 @@ public sealed class PoolControllerManager : Component
     {
         if (controller is null)
             return;
+        // The developer panel switches between tables inside one scene.
+        if (CurrentController is { } previous && previous != controller)
+        {
+            previous.balls.ForEach(ball => ball.Owner.SetActive(false));
+            controller.balls.ForEach(ball => ball.Owner.SetActive(true));
+        }
         CurrentController = controller;
         controller.UpdateMode();
         // Every live widget binds again on the announcement, so each ends up bound exactly once.

@@ -57,9 +57,9 @@ public sealed class AIDebugController : ModelControllerSingletonScene<AIDebugCon
     /// <summary>Saves the layout that it sent before that.</summary>
     public void SaveLastMap(string path) => FileHelper.Save(new GameMap(LiveTable.lastMap, LiveTable.lastMapFlag), path);
 
-    private PVPController_3 LiveTable =>
-        pvpController is { gameStarted: true } table ? table : throw new InvalidOperationException(
-            "No live match is on the table.");
+    private PVPController_3 LiveTable => pvpController is { gameStarted: true } table
+        ? table
+        : throw new InvalidOperationException("No live match is on the table.");
 
     private void OnMatchSuccess(GameBattle? battle)
     {

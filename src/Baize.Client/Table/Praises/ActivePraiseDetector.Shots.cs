@@ -122,8 +122,8 @@ public sealed partial class ActivePraiseDetector
     {
         Praise.LogInfo("检查借球A");
         if (CanEarn(PraiseType.BORROW)
-            && majorBall is { isInHole: true, crashBalls.Count: <= 2,
-                crashedCollisions: [_, { type: CrashedCollision.Type.BALL }, ..] })
+            && majorBall is { isInHole: true, crashBalls.Count: <= 2 }
+            && majorBall.crashedCollisions is [_, { type: CrashedCollision.Type.BALL }, ..])
         {
             AwardNice(PraiseType.BORROW);
         }

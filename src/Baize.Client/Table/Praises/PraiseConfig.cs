@@ -28,7 +28,7 @@ public static class PraiseConfig
         [PraiseType.BREAK] =
         [
             new(1, 2, 1, NICE), new(2, 10, 2, NICE), new(10, 11, 3, GREAT), new(11, 13, 4, AMAZING),
-                new(13, INF, 5, UNBELIEVABLE),
+            new(13, INF, 5, UNBELIEVABLE),
         ],
         [PraiseType.STUN] = [new(2, INF, 1, NICE)],
         [PraiseType.LONG] = [new(10, INF, 1, NICE)],
