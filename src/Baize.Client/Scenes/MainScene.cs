@@ -6,15 +6,18 @@ public static class MainScene
     public static IEnumerable<SceneObject> Build()
     {
         var header = new VM_UserInfo();
+        var arenas = new VM_MainPage_Grand();
         var events = new SceneEventManager();
         var services = SceneServices.Build();
         events.OnEnterScene.Wire(header.AddListener);
+        events.OnEnterScene.Wire(arenas.AddListener);
         return
         [
             // The loading screen looks for the events on a root.
             Controllers().With(events),
-            Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(), HomeHeader.Build(header)).Global("Pnl_mainUI"))
+            Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(arenas), HomeHeader.Build(header)).Global("Pnl_mainUI"))
                 .Global("canvasMain"),
+            SearchScreen.Build(arenas),
             UpgradeCutScene.Build(services.Require<GeneralDialogManager>()),
             services,
             RewardStage.Build(),
@@ -36,12 +39,12 @@ public static class MainScene
         new RankController(),
         new AdsController());
 
-    private static SceneObject Pages() => HomePager.Build(
+    private static SceneObject Pages(VM_MainPage_Grand arenas) => HomePager.Build(
         new("tgl_Event", "icon_event", "{Home/TAB_EVENT}",
             _ => HomePager.NotOpenYet("icon_event", "{Home/EVENTS_CLOSED}", "{Home/EVENTS_SOON}")),
         new("tgl_Club", "icon_club", "{Home/TAB_CLUB}",
             _ => HomePager.NotOpenYet("icon_club", "{Home/CLUBS_CLOSED}", "{Home/CLUBS_SOON}")),
-        new("tgl_Match", "eightball", "{Home/TAB_MATCH}", MatchPage.Build),
+        new("tgl_Match", "eightball", "{Home/TAB_MATCH}", _ => MatchPage.Build(arenas)),
         new("tgl_Cues", "icon_cues", "{Home/TAB_CUES}", CuesPage.Build),
         new("tgl_Shop", "icon_shop", "{Home/TAB_SHOP}", ShopPage.Build));
 

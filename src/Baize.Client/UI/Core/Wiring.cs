@@ -28,6 +28,9 @@ public static partial class Wiring
         /// <summary>Feeds a property to this object's bound list, view models or widgets, or else to its text.</summary>
         public SceneObject Bind(string field) => node.With(new BindingSite(new Binding(field, node)));
 
+        /// <summary>Like <c>Bind</c>, for a target that lies outside the tree of this object's view model.</summary>
+        public SceneObject BindTo(SceneObject target, string field) => node.With(new BindingSite(new Binding(field, target)));
+
         /// <summary>Attaches a widget and feeds a property to it alone.</summary>
         public SceneObject Bind(string field, BindingBehaviour widget)
         {

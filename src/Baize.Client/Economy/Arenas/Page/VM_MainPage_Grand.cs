@@ -1,0 +1,144 @@
+using System.Collections;
+
+namespace Baize.Client.Economy;
+
+/// <summary>The MATCH page: the current arena's card, the ladder of all arenas and the ways into a match.</summary>
+public sealed partial class VM_MainPage_Grand : VMPrefab
+{
+    public const string EnterLadder = "TimeLine_enterArenaInfo";
+    public const string LeaveLadder = "TimeLine_LeaveArenaInfo";
+
+    private GameArenaSystem? dataContext;
+    private VM_Arena? oldVMArena;
+    private VM_Arena? currentVMArena;
+
+    /// <summary>One item for each arena, in level order.</summary>
+    public VM_List ArenaList { get; set; } = null!;
+
+    /// <summary>The parent of the arena cards.</summary>
+    public SceneObject ArenaContent { get; set; } = null!;
+
+    public Template ArenaTemplate { get; set; } = null!;
+
+    /// <summary>The ladder.</summary>
+    public SceneObject ArenaInfoHome { get; set; } = null!;
+
+    public GameArenaSystem? mySelf => dataContext;
+
+    public List<Arena>? Arenas => dataContext?.config.list;
+
+    public Arena? CurrentArena => dataContext?.currentArena;
+
+    public bool HasRewardWaiting => Arenas?.Exists(arena =>
+        arena.unlockReward is not null && VM_Arena.RewardStateOf(arena) == Arena.UnlockRewardState.UNLOCK) ?? false;
+
+    private (DataEventType Key, Action<object?> Listener)[] Subscriptions =>
+    [
+        (DataEventType.GRAND_DATA, UpdateDataContext),
+        (DataEventType.PLAYER_DATA, OnEvent_Player),
+        (DataEventType.GUIDE_DATA, OnEvent_Guides),
+    ];
+
+    public override Type GetDataContactType() => typeof(GameArenaSystem);
+
+    public override void UpdateDataContext(object? data) => base.UpdateDataContext(dataContext = data as GameArenaSystem);
+
+    /// <summary>For the page's appearance.</summary>
+    public void AddListener() => CheckAndCreateArenas();
+
+    public void DoCmd_ShowCurrentGrandInfo() => StartRoutine(OpenLadder());
+
+    public void DoCmd_HideCurrentGrandInfo()
+    {
+        Timeline_Stop(EnterLadder);
+        Timeline_Play(LeaveLadder);
+    }
+
+    public void DoCmd_ShowArenaTable() => GeneralDialogManager.Instance.ShowArenaInfoDialog()?.UpdateDataContext(dataContext?.config);
+
+    /// <summary>Does nothing: the leaderboard opens from its own panel.</summary>
+    public void DoCmd_ShowRankDialog()
+    {
+    }
+
+    public void DoCmd_ShowGameSettings() =>
+        GeneralDialogManager.Instance.ShowGameSettingsDialog()?.UpdateDataContext(GameManager.Instance.GetConfig());
+
+    protected override void OnWake()
+    {
+        ArenaInfoHome.SetActive(false);
+        foreach (var (key, listener) in Subscriptions)
+            ModelController.AddListener(key, listener);
+    }
+
+    protected override void OnStart() => FollowSearches();
+
+    protected override void OnDestroy()
+    {
+        Player?.onSyncData.Remove(OnEvent_Balances);
+        foreach (var (key, listener) in Subscriptions)
+            ModelController.RemoveListener(key, listener);
+    }
+
+    private void CheckAndCreateArenas()
+    {
+        if (dataContext is null)
+            return;
+        if (dataContext.isNewArena)
+            oldVMArena ??= CreateCard(dataContext.lastArena);
+        currentVMArena ??= CreateCard(dataContext.currentArena);
+        if (!dataContext.isNewArena)
+        {
+            currentVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_STAY);
+            return;
+        }
+
+        // The ladder has put the cards away by then, so they change as the player comes back from it.
+        oldVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_STAY);
+        ShowCurrentGrandInfo(() =>
+        {
+            oldVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_OUT, () => oldVMArena = null);
+            currentVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_IN, () => currentVMArena.OnAnimator_Play(VM_Arena.ANIM_STATE_STAY));
+        });
+    }
+
+    private VM_Arena? CreateCard(Arena? arena)
+    {
+        var card = arena is null ? null : ArenaTemplate.Instantiate(ArenaContent).Require<VM_Arena>();
+        card?.UpdateDataContext(arena);
+        return card;
+    }
+
+    private void ShowCurrentGrandInfo(Action callback)
+    {
+        if (FindTimeline(EnterLadder) is not { } timeline)
+            return;
+        Log.Info($"Play {EnterLadder}");
+        timeline.Stopped.Add(Climb);
+        timeline.Play();
+
+        void Climb(Timeline stopped)
+        {
+            Log.Info($"ScrollTo {CurrentArena?.grandLv}");
+            ScrollToCurrentArena(tween: true);
+            callback();
+            stopped.Stopped.Remove(Climb);
+        }
+    }
+
+    private IEnumerator OpenLadder()
+    {
+        Timeline_Stop(LeaveLadder);
+        Timeline_Play(EnterLadder);
+        yield return Wait.EndOfFrame;
+        ScrollToCurrentArena(tween: false);
+    }
+
+    private void ScrollToCurrentArena(bool tween)
+    {
+        ArenaList.SetPosition(CurrentArena?.grandLv ?? 0, tween);
+
+        // Or the refresh after a claim would scroll away from the arena that was claimed.
+        ArenaList.currentItem = -1;
+    }
+}
