@@ -30,18 +30,21 @@ public static class CuesPage
         tab.Changed.Wire(vm.OnChoosePage);
         tab.Changed.Wire(_ => selection.SwitchAllOff());
 
+        // An open menu hides some of the totals, so a click beside it puts it away.
         return Stage(
                 CueBench.Build(slots).Left(Margin).Top(Top),
-                Rack().Left(Margin).Top(Top + Height - 2 * RackRowHeight - Gap),
+                Rack(selection).Left(Margin).Top(Top + Height - 2 * RackRowHeight - Gap),
                 shelf.Panel.Right(Margin).Top(Top),
                 menus)
+            .With<Button>((background, _) => background.Clicked.Wire(selection.SwitchAllOff))
             .With(selection, vm);
     }
 
-    private static SceneObject Rack() =>
-        Grid(RackTileWidth, RackRowHeight, RackColumns, Gap).Named("cueRack").BindList(nameof(VM_MainPage_Cue.cueList), RackTile);
+    private static SceneObject Rack(ToggleGroup selection) =>
+        Grid(RackTileWidth, RackRowHeight, RackColumns, Gap).Named("cueRack")
+            .BindList(nameof(VM_MainPage_Cue.cueList), () => RackTile(selection));
 
-    private static SceneObject RackTile()
+    private static SceneObject RackTile(ToggleGroup selection)
     {
         var vm = new VM_GameCue();
 
@@ -54,6 +57,7 @@ public static class CuesPage
             PartTiles.Tick(22).Right(-5).Top(-5).ShownIf(nameof(vm.isInUse)));
         vm.bindingToggle = Pressable(tile, new Toggle());
         vm.bindingToggle.Changed.Wire(vm.OnClick_UseCue);
+        vm.bindingToggle.Changed.Wire(_ => selection.SwitchAllOff());
         return tile.Bind(nameof(vm.isInUse), new Binding_Toggle()).With(vm);
     }
 }
