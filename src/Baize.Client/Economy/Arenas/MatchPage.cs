@@ -17,6 +17,7 @@ public static class MatchPage
     private static SceneObject Overview(VM_MainPage_Grand vm) => Stage(
         ArenaCard.Build(vm).Top(96),
         ChestSlots.PraiseChest().Left(32).Top(306),
+        VM_MainAds.Build().Left(32).Top(516),
         ChestSlots.ArenaChests().Top(516));
 
     private static SceneObject CrossFade(string name, SceneObject leaving, SceneObject coming)

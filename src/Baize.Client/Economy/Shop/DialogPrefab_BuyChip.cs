@@ -8,7 +8,7 @@ public sealed class DialogPrefab_BuyChip : VMDialogPrefab
 
     public int needChip { get; private set; }
 
-    public Price price => new() { resType = ResType.GEM, amount = MathF.Ceiling(needChip / (float)Numeric.Instance.chipPerGem) };
+    public Price price => new() { resType = ResType.GEM, amount = MathF.Ceiling(needChip / Numeric.Instance.chipPerGem) };
 
     public override Type GetDataContactType() => typeof(object);
 

@@ -4,6 +4,7 @@ namespace Baize.Client.Economy;
 public sealed class ShopController : ModelControllerSingletonScene<ShopController>
 {
     private const int DailySlots = 6;
+    private const string PurchaseSound = "purchase";
 
     /// <summary>At least six slots once fetched; those that the player has not reached are locked placeholders.</summary>
     public List<DailyItem>? dailyItems { get; private set; }
@@ -64,7 +65,7 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
         {
             callback?.Invoke(error);
             if (reward is not null)
-                RewardController.Instance?.GiveReward_General(reward);
+                Deliver(reward);
         });
 
     public void BuyDailyItemRequest(DailyItem item, Action<int, Reward?>? callback) => BuyDailyItemRequest(item.idx, callback);
@@ -80,7 +81,7 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
             GeneralDialogManager.Instance.DefaultErrorProcess(error);
             if (reward is null)
                 return;
-            RewardController.Instance?.GiveReward_General(reward);
+            Deliver(reward);
             ListDailyItem();
         });
     }
@@ -89,10 +90,10 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
     public void OnCmdRequest_BuyChip(int chipCount, Action? callback) =>
         NetManager.Instance.Request<OKResponse>("shop.buyChip", new BuyChipRequest { chipCount = chipCount }, (error, _) =>
         {
-            if (error == 0)
-                callback?.Invoke();
-            else
-                GeneralDialogManager.Instance.DefaultErrorProcess(error);
+            if (GeneralDialogManager.Instance.DefaultErrorProcess(error))
+                return;
+            Mixer.Play(PurchaseSound);
+            callback?.Invoke();
         });
 
     /// <summary>Asks for an order of a paid item. What it buys arrives by push, once the publisher has been paid.</summary>
@@ -113,10 +114,19 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
             OfferChips((int)price.amount - player.chip, callback);
     }
 
+    /// <summary>Makes a purchase now if the player can pay, or else once the missing chips have been bought.</summary>
+    public void WhenAffordable(Price price, Action purchase)
+    {
+        if (price.isEnough)
+            purchase();
+        else
+            OpenBuyChipOrResDialog(price, purchase);
+    }
+
     public void OnCmdPush_ReceiveReward(PaymentInfo payment)
     {
         if (payment.reward is not null)
-            RewardController.Instance?.GiveReward_General(payment.reward);
+            Deliver(payment.reward);
         ListAllShopItem();
         GetCurrentGiftItem();
         GData_Player.GamePlayer?.isFirstPay = true;
@@ -142,6 +152,12 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
             OnCmdRequest_BuyChip(shortfall, bought);
             dialog.DestroySelf();
         });
+    }
+
+    private static void Deliver(Reward reward)
+    {
+        Mixer.Play(PurchaseSound);
+        RewardController.Instance?.GiveReward_General(reward);
     }
 
     private static void FetchGift(Action<ShopItem?> publish, Action? completion) =>

@@ -5,6 +5,9 @@ public interface IShopPage
 {
     /// <summary>Picks the section at which the page opens next.</summary>
     void SetScrollTarget(ShopItemType section);
+
+    /// <summary>Shows a section at once.</summary>
+    void ScrollTo(ShopItemType section);
 }
 
 /// <summary>The way into the shop from anywhere else.</summary>
@@ -13,7 +16,26 @@ public static class ShopLink
     /// <summary>Brings the shop to the front at a section. In a scene without a shop nothing happens.</summary>
     public static void Open(ShopItemType section)
     {
-        SceneLoader.FindAll<VMBehaviour>(includeHidden: true).OfType<IShopPage>().FirstOrDefault()?.SetScrollTarget(section);
-        GlobalSceneObject.FindComponentByName<Toggle>("tgl_Shop")?.IsOn = true;
+        if (SceneLoader.FindAll<VMBehaviour>(includeHidden: true).OfType<IShopPage>().FirstOrDefault() is not { } page
+            || GlobalSceneObject.FindComponentByName<Toggle>("tgl_Shop") is not { } tab)
+        {
+            return;
+        }
+
+        // The dialog of the purchase that fell short would cover the shop.
+        foreach (var dialog in GeneralDialogManager.Instance.FindOpenedDialogs<VMDialogPrefab>())
+        {
+            dialog.DestroySelf();
+        }
+
+        if (tab.IsOn)
+        {
+            page.ScrollTo(section);
+        }
+        else
+        {
+            page.SetScrollTarget(section);
+            tab.IsOn = true;
+        }
     }
 }
