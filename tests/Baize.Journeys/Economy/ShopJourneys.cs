@@ -28,7 +28,7 @@ public class ShopJourneys
         // The dialog is still counting its copy of the part up.
         Assert.Equal(cards, part.ownedNum);
         game.Wait(2.2);
-        Assert.Contains(game.Find("frame").GetAllInChildren<RichText>(), text => text.Shown == part.ProgressText);
+        Assert.Contains(game.Find("offer").GetAllInChildren<RichText>(), text => text.Shown == part.ProgressText);
         game.CheckContent("pnl_shopDailyDealsPurchasePop", "bought");
         game.Click("btn_close");
 
@@ -106,7 +106,6 @@ public class ShopJourneys
         game.Click("Open now");
         FollowToTheGems();
 
-        game.Scroll("shopShelf", -30);
         game.ScrollTo("Legend's Vault");
         game.Click("Legend's Vault");
         game.Click("Buy and open");
@@ -180,18 +179,12 @@ public class ShopJourneys
         var shop = ShopController.Instance!;
         OpenShop(game);
         var deadline = shop.nextDailyTime;
-        SkipPast(deadline);
-        Assert.Equal(deadline.AddDays(1), shop.nextDailyTime);
+        game.Skip(deadline - Time.Provider.GetUtcNow().UtcDateTime);
+        game.WaitFor("23h 59m");
+        Assert.Equal((deadline.AddDays(1), true), (shop.nextDailyTime, shop.waitRefresh));
 
         game.Click("tgl_Match");
-        SkipPast(shop.nextDailyTime);
-        Assert.Equal(deadline.AddDays(1), shop.nextDailyTime);
-
-        void SkipPast(DateTime time)
-        {
-            game.Skip(time - Time.Provider.GetUtcNow().UtcDateTime);
-            game.Wait(1);
-        }
+        Assert.False(shop.waitRefresh);
     });
 
     [Fact]

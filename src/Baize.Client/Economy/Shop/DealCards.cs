@@ -45,7 +45,7 @@ internal static class DealCards
             Count(count).Bottom(-4).ShownIf(Kind, DealKind.Chip, DealKind.Gem, DealKind.EpicCard));
         return Group("deal",
             part.With<VM_WhilePresent<BaseEquip>>().Bind(nameof(VM_DailyShopItem.equip)),
-            Count(count.Outlined).Top(cardWidth * 0.4f).At(cardWidth * 0.8f, -cardWidth * 0.4f).ShownIf(Kind, DealKind.Card),
+            Count(count).AtMost(cardWidth * 0.48f).Top().At(cardWidth * 0.78f, -cardWidth * 0.4f).ShownIf(Kind, DealKind.Card),
             pictured.ShownIf(Kind, DealKind.Chip, DealKind.Gem, DealKind.Chest, DealKind.EpicCard));
     }
 
