@@ -25,7 +25,8 @@ public sealed class VM_MainAds : VMPrefab
             Label(Style.Name).AtMost(124).Bind(nameof(GamePlayer.canSeeMainAdsTime), new Binding_TextCD()));
         return Panel(240, 104,
                 Picture("chips_1", 105, 84).Left(),
-                Plate(Surface.BlueFill, 32, 32, Icon("icon_video", 20)).Left(10).Top(10).PassThrough().ShownIf(nameof(isCanSeeAds)),
+                Plate(Surface.BlueFill, 32, 32, Icon("icon_video", 20)).Left(10).Top(10).PassThrough()
+                    .ShownIf(nameof(isCanSeeAds)),
                 Label("{Advert/TITLE}", Style.Strong).AtMost(124).Left(104).Top(12),
                 ready.AlignLeft().Left(104).Top(38).ShownIf(nameof(isCanSeeAds)),
                 resting.AlignLeft().Left(104).Top(38).HiddenIf(nameof(isCanSeeAds)))

@@ -218,7 +218,8 @@ public class ShopJourneys
 
     private static void ClickDeal(Game game, int slot)
     {
-        game.Click(SceneLoader.FindAll<VM_DailyShopItem>().First(view => view.dailyShopItem == Deals[slot]).Owner.Find("btn_deal")!);
+        var view = SceneLoader.FindAll<VM_DailyShopItem>().First(each => each.dailyShopItem == Deals[slot]);
+        game.Click(view.Owner.Find("btn_deal")!);
         game.Wait(0.3);
     }
 }

@@ -1,6 +1,6 @@
 namespace Baize.Client.Economy;
 
-/// <summary>The dialogs that ask before chips or gems are spent. The one for chests is among the <see cref="ChestDialogs"/>.</summary>
+/// <summary>The dialogs that ask before chips or gems are spent. Chests have theirs in <see cref="ChestDialogs"/>.</summary>
 internal static class ShopDialogs
 {
     private const float Width = 520;
@@ -45,7 +45,8 @@ internal static class ShopDialogs
         var deal = Group("offer",
             OfferCards.Title(nameof(slot.title), Style.Heading).Top(16),
             goods,
-            BuyButton(vm.OnCmd_Buy, nameof(DailyItem.price)).Bottom(28).ShownIf(nameof(slot.state), VM_DailyShopItem.State.NORMAL),
+            BuyButton(vm.OnCmd_Buy, nameof(DailyItem.price)).Bottom(28)
+                .ShownIf(nameof(slot.state), VM_DailyShopItem.State.NORMAL),
             DealCards.Bought(Style.Heading).Bottom(44));
         return DialogFrame("{Shop/DEAL_TITLE}", Width, 488, vm.DestroySelf,
                 Spotlit().Top(56),
