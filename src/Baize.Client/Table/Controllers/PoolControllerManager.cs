@@ -47,6 +47,7 @@ public sealed class PoolControllerManager : Component
         // The developer panel switches between tables inside one scene.
         if (CurrentController is { } previous && previous != controller)
         {
+            previous.SetCurrentOperate(PlayerOperateState.LOOK);
             previous.balls.ForEach(ball => ball.Owner.SetActive(false));
             controller.balls.ForEach(ball => ball.Owner.SetActive(true));
         }
