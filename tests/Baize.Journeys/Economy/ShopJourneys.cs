@@ -178,14 +178,22 @@ public class ShopJourneys
     {
         var shop = ShopController.Instance!;
         OpenShop(game);
-        var deadline = shop.nextDailyTime;
+        var (deadline, chips, yesterdays) = (shop.nextDailyTime, game.Player.chip, Deals[0]);
+        ClickDeal(game, 0);
         game.Skip(deadline - Time.Provider.GetUtcNow().UtcDateTime);
         game.WaitFor("23h 59m");
         Assert.Equal((deadline.AddDays(1), true), (shop.nextDailyTime, shop.waitRefresh));
 
+        // The dialog still shows the old deal, and must not buy the one that took its slot.
+        Assert.False(Deals[0].HasTermsOf(yesterdays));
+        game.Click("btn_buy");
+        game.WaitFor("This deal has ended");
+        game.Click("btn_close");
+        Assert.Equal(chips, game.Server.HoldingsOf(game.PlayerId).Chips);
+
         game.Click("tgl_Match");
         Assert.False(shop.waitRefresh);
-    });
+    }, prepare: game => game.Server.GrantExperience(game.PlayerId, ExperienceForLevel4));
 
     [Fact]
     public void The_advert_pays_its_chips_once_and_then_counts_down() => Journey.AtHome(game =>

@@ -40,12 +40,14 @@ internal static class DealCards
         var part = Group("part",
             Cards.Part(cardWidth).Top(),
             Cards.PartProgress(cardWidth * 1.7f, cardWidth / 4).Named("cardsBar").Bottom());
+        var cardsLeft = Count(count).AtMost(cardWidth * 0.48f).Top().At(cardWidth * 0.78f, -cardWidth * 0.4f);
         var pictured = Group("pictured",
             Picture(null, cardWidth * 1.7f, cardWidth * 1.3f).Top().BindSprite(nameof(VM_DailyShopItem.Picture), ""),
             Count(count).Bottom(-4).ShownIf(Kind, DealKind.Chip, DealKind.Gem, DealKind.EpicCard));
         return Group("deal",
             part.With<VM_WhilePresent<BaseEquip>>().Bind(nameof(VM_DailyShopItem.equip)),
-            Count(count).AtMost(cardWidth * 0.48f).Top().At(cardWidth * 0.78f, -cardWidth * 0.4f).ShownIf(Kind, DealKind.Card),
+            Group("cardsLeft", cardsLeft.Bind(nameof(DailyItem.count), new Binding_ActiveByNumber()))
+                .ShownIf(Kind, DealKind.Card),
             pictured.ShownIf(Kind, DealKind.Chip, DealKind.Gem, DealKind.Chest, DealKind.EpicCard));
     }
 

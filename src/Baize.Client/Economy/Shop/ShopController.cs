@@ -4,6 +4,7 @@ namespace Baize.Client.Economy;
 public sealed class ShopController : ModelControllerSingletonScene<ShopController>
 {
     private const int DailySlots = 6;
+    private const int DealEnded = -1;
     private const string PurchaseSound = "purchase";
 
     /// <summary>At least six slots once fetched; those that the player has not reached are locked placeholders.</summary>
@@ -68,7 +69,21 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
                 Deliver(reward);
         });
 
-    public void BuyDailyItemRequest(DailyItem item, Action<int, Reward?>? callback) => BuyDailyItemRequest(item.idx, callback);
+    /// <summary>
+    /// A request names only the slot, so a deal that was replaced while its dialog stood open is refused here: the player
+    /// would pay another price for something else.
+    /// </summary>
+    public void BuyDailyItemRequest(DailyItem item, Action<int, Reward?>? callback)
+    {
+        if (dailyItems?.ElementAtOrDefault(item.idx) is { } current && !current.HasTermsOf(item))
+        {
+            callback?.Invoke(DealEnded, null);
+            GeneralDialogManager.Instance.ShowMessage("{Shop/DEAL_ENDED}");
+            return;
+        }
+
+        BuyDailyItemRequest(item.idx, callback);
+    }
 
     /// <param name="callback">Runs before the error is shown or the reward delivered; never for an unlisted slot.</param>
     public void BuyDailyItemRequest(int idx, Action<int, Reward?>? callback)

@@ -56,6 +56,10 @@ public sealed class DailyItem : ShopItem
     public int unlockLv => idx is >= 0 and < SlotsOpenedByLevel ? 2 * idx + 2 : -1;
 
     public override Price? price => string.IsNullOrEmpty(type) ? null : new() { resTypeString = resType, amount = amount };
+
+    /// <summary>Whether it offers the same goods at the same price.</summary>
+    public bool HasTermsOf(DailyItem other) =>
+        (type, equipId, chest, resType, amount) == (other.type, other.equipId, other.chest, other.resType, other.amount);
 }
 
 public sealed class DailyShopItemInfo
