@@ -4,7 +4,7 @@ public class ArenaPageJourneys
 {
     [Fact]
     [Shows("pnl_grandRulePop", "pnl_mainGrand_ArenaDesc")]
-    public void ThePageTheLadderAndTheirDialogsFitInEveryLanguage() => Journey.AtHome(game =>
+    public void The_page_the_ladder_and_their_dialogs_fit_in_every_language() => Journey.AtHome(game =>
     {
         game.WaitFor("140 / 220");
         game.CheckContent(SceneNames.Main, "arena");
@@ -27,9 +27,8 @@ public class ArenaPageJourneys
     }, prepare: game => game.Server.SetCups(game.PlayerId, 140));
 
     [Fact]
-    public void ACancelledSearchCanBeStartedAgain() => Journey.AtHome(game =>
+    public void A_cancelled_search_can_be_started_again() => Journey.AtHome(game =>
     {
-        game.CheckContent(SceneNames.Main, "newcomer");
         game.Click("btn_ranked");
         game.Wait(0.5);
         game.CheckContent(SceneNames.Main, "search");
@@ -42,8 +41,59 @@ public class ArenaPageJourneys
 
         game.Click("btn_ranked");
         game.WaitFor("Opponent found!");
+        game.Step(2);
         game.Screenshot("opponent-found");
         game.WaitForScene(SceneNames.Game);
         Assert.Equal(GameType.GRAND, GData_PVP.gameType);
     });
+
+    [Fact]
+    public void A_search_survives_a_lost_connection() => Journey.AtHome(game =>
+    {
+        game.Click("btn_quickMatch");
+        game.Wait(1);
+        game.Server.DropConnection(game.PlayerId);
+
+        game.WaitForScene(SceneNames.Game);
+        Assert.Equal(GameType.MATCH, GData_PVP.gameType);
+    });
+
+    [Fact]
+    public void A_newcomer_is_led_to_the_tutorial_and_then_to_the_training_match() => Journey.AtHome(game =>
+    {
+        game.CheckContent(SceneNames.Main, "newcomer");
+        game.Click("Play the tutorial");
+        game.WaitFor("Start the lesson");
+        game.Click("btn_close");
+
+        GuideController.Instance!.Complete("grandGuide", _ => { });
+        game.WaitFor("Win a training match");
+        Assert.False(game.CanClick("btn_tutorial"));
+        game.CheckContent(SceneNames.Main, "first-win");
+        game.EnterMatch("Training match");
+    });
+
+    [Fact]
+    public void A_player_without_chips_is_refused_with_a_reason_and_earns_some_in_training() => Journey.AtHome(game =>
+    {
+        // The chips go while the search is on, so this refusal comes as a push, and the next one as the reply.
+        game.Click("btn_ranked");
+        game.Wait(0.5);
+        game.Server.SetBalances(game.PlayerId, chips: 0);
+        AssertRefused();
+        game.Click("btn_quickMatch");
+        AssertRefused();
+        game.CheckContent(SceneNames.Main, "no-chips");
+
+        game.EnterMatch("btn_training");
+        RankedJourneys.WinAndGoHome(game);
+        Assert.True(game.Player.chip > 0);
+
+        void AssertRefused()
+        {
+            game.WaitFor("");
+            game.WaitForGone("");
+            Assert.False(game.Sees("Finding an opponent") || GrandController.Instance!.matching);
+        }
+    }, prepare: game => game.Server.SetCups(game.PlayerId, 30));
 }

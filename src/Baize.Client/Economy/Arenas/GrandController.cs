@@ -3,8 +3,10 @@ namespace Baize.Client.Economy;
 /// <summary>Keeps the player's place on the ladder, and leads from the home screen into a match.</summary>
 public sealed class GrandController : ModelControllerSingletonScene<GrandController>
 {
+    private GrandApplyRequest? application;
+
     /// <summary>An application is standing.</summary>
-    public bool matching { get; private set; }
+    public bool matching => application is not null;
 
     /// <summary>The search has ended without a match: it was cancelled or refused, or it failed.</summary>
     public Signal OnMatchCanceled { get; } = new();
@@ -46,7 +48,7 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
 
     public void OnMatchSuccess(GameBattle? battle)
     {
-        matching = false;
+        application = null;
         if (battle is null)
             return;
         Log.Info(">>>>>>>>>>>>>>>>>>>>>>大奖赛请求匹配成功！");
@@ -76,19 +78,43 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
     {
         NetManager.Instance.AddListener<GameBattle?>(CmdModuleID.MATCH_SUCCESS, "msg", OnMatchSuccess);
         NetManager.Instance.AddListener<int>(CmdModuleID.MATCH_SUCCESS, "errCode", OnMatchError);
+        NetManager.Instance.OnResumed.Add(ResumeSearch);
+    }
+
+    protected override void OnDestroy()
+    {
+        NetManager.Instance.OnResumed.Remove(ResumeSearch);
+        base.OnDestroy();
     }
 
     private void Apply(GrandApplyRequest request)
     {
         if (matching)
             return;
-        matching = true;
+        application = request;
         NetManager.Instance.Request<OKResponse>("play.applyGrand", request, (error, _) => OnMatchError(error));
+    }
+
+    // While the connection was down, the server has either dropped the application or begun the match unheard.
+    private void ResumeSearch()
+    {
+        if (!matching)
+            return;
+        NetManager.Instance.Request<GameBattle>("play.reline", null, (error, battle) =>
+        {
+            if (application is not { } request)
+                return;
+            application = null;
+            if (error == 0)
+                OnMatchSuccess(battle);
+            else
+                Apply(request);
+        });
     }
 
     private void EndSearch()
     {
-        matching = false;
+        application = null;
         OnMatchCanceled.Invoke();
     }
 }

@@ -44,7 +44,7 @@ internal static class ArenaCard
         var vm = new VM_Arena();
         var title = Group("title",
             Number().Left(32).Top(24),
-            Label(Style.Title).AtMost(400).Left(30).Top(42).Bind(nameof(Arena.itemName)),
+            Label(Style.Title).AtMost(420).Left(30).Top(42).Bind(nameof(Arena.itemName)),
             ProgressBar(220, 20, Surface.BrassFill).Left(68).Top(116).Bind(nameof(vm.CupProgress), new Binding_Slider()),
             Icon("cup", 36).Left(27).Top(108),
             Label(Style.Strong.Outlined).Tall(28).Left(298).Top(112).Bind(nameof(vm.CupText)));
@@ -71,24 +71,30 @@ internal static class ArenaCard
     private static SceneObject FreeChoice(VM_MainPage_Grand vm) =>
         Group("freeChoice",
             Row(12,
-                    Pill("icon_play", "{Arena/TUTORIAL}", vm.DoCmd_ShowGrandInfo).Named("btn_tutorial").ShownIf(nameof(vm.OffersTutorial)),
+                    Pill("icon_play", "{Arena/TUTORIAL}", vm.DoCmd_ShowGrandInfo).Named("btn_tutorial")
+                        .ShownIf(nameof(vm.OffersTutorial)),
                     Pill("icon_cues", "{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain).Named("btn_training"))
                 .Bottom(106),
             Row(36,
-                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, 270, PlayHeight), Palette.OnGreen).Named("btn_quickMatch"),
-                    Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, 270, PlayHeight), Palette.OnBrass).Named("btn_ranked"))
+                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, 270, PlayHeight), Palette.OnGreen)
+                        .Named("btn_quickMatch"),
+                    Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, 270, PlayHeight), Palette.OnBrass)
+                        .Named("btn_ranked"))
                 .Bottom(28));
 
     /// <summary>One match stands out and is explained; the usual two stay within reach beside it.</summary>
     private static SceneObject Guided(VM_MainPage_Grand vm)
     {
         const string Step = nameof(vm.NextStep);
-        SceneObject Advice(NextStep step, string text) => Label(text, Style.Strong.Outlined).AtMost(620).Bottom(108).ShownIf(Step, step);
-        SceneObject Lead(string text, Action start) => GoButton(text, start, 280, PlayHeight);
+        static SceneObject Advice(NextStep step, string text) =>
+            Row(0, Label(text, Style.Strong).Tall(36)).Padded(new(20, 0)).With(new Box { Style = Surface.Bar.Rounded() })
+                .Bottom(106).ShownIf(Step, step);
 
         var lead = Group("lead",
-                Lead("{Arena/PLAY_TUTORIAL}", vm.DoCmd_ShowGrandInfo).Named("btn_tutorial").ShownIf(Step, NextStep.Tutorial),
-                Lead("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain).Named("btn_training").ShownIf(Step, NextStep.FirstWin, NextStep.EarnChips))
+                GoButton("{Arena/PLAY_TUTORIAL}", vm.DoCmd_ShowGrandInfo, 280, PlayHeight).Named("btn_tutorial")
+                    .ShownIf(Step, NextStep.Tutorial),
+                GoButton("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain, 280, PlayHeight).Named("btn_training")
+                    .ShownIf(Step, NextStep.FirstWin, NextStep.EarnChips))
             .Sized(280, PlayHeight)
             .Animate(a => a.State("beckon", 1.6).Loop().Scale(1, 1.035, 1).Eased(Ease.InOutSine));
         return Group("guided",

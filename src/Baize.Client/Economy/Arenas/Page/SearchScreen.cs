@@ -16,7 +16,8 @@ internal static class SearchScreen
                 Plate(new BoxStyle(Palette.Room.WithAlpha(0.62f))).Fill(),
                 Stage(ArenaCard.Number().Top(56), Label(Style.Title).Top(76).Bind(nameof(Arena.itemName))))
             .With<VM_WhilePresent<Arena>>();
-        var rivalSeat = Group("rivalSeat", Seat(Palette.Red).As(out var opponent), Stranger().As(out var stranger)).Sized(0, 0);
+        var rivalSeat = Group("rivalSeat", Seat(Palette.Red).As(out var opponent), Stranger().As(out var stranger))
+            .Sized(0, 0);
         var searching = Group("searching",
             Row(12, Spinner(28), Label("{Match/SEARCHING}", Style.Heading)).At(0, -140),
             QuietButton("{Match/CANCEL}", vm.DoCmd_CancelMatch).Named("btn_cancelSearch").At(0, -212));
@@ -24,7 +25,9 @@ internal static class SearchScreen
         var screen = Modal(arena, Stage(
                 Seat(Palette.Brass).At(-SeatX, SeatY).As(out var player),
                 rivalSeat.At(SeatX, SeatY),
-                Group("versus", Lights.Glow(Palette.Brass, 260).Faded(0.35f), Label("{Arena/VERSUS}", Style.Title.In(Palette.Brass) with { Size = 56 }))
+                Group("versus",
+                        Lights.Glow(Palette.Brass, 260).Faded(0.35f),
+                        Label("{Arena/VERSUS}", Style.Title.In(Palette.Brass) with { Size = 56 }))
                     .Sized(0, 0).At(0, SeatY).As(out var versus),
                 searching,
                 found,

@@ -46,7 +46,7 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
     /// <summary>For the page's appearance.</summary>
     public void AddListener() => CheckAndCreateArenas();
 
-    public void DoCmd_ShowCurrentGrandInfo() => StartRoutine(OpenLadder());
+    public void DoCmd_ShowCurrentGrandInfo() => StartRoutine(OpenLadderAt(dataContext?.grandLv ?? 0));
 
     public void DoCmd_HideCurrentGrandInfo()
     {
@@ -54,7 +54,8 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
         Timeline_Play(LeaveLadder);
     }
 
-    public void DoCmd_ShowArenaTable() => GeneralDialogManager.Instance.ShowArenaInfoDialog()?.UpdateDataContext(dataContext?.config);
+    public void DoCmd_ShowArenaTable() =>
+        GeneralDialogManager.Instance.ShowArenaInfoDialog()?.UpdateDataContext(dataContext?.config);
 
     /// <summary>Does nothing: the leaderboard opens from its own panel.</summary>
     public void DoCmd_ShowRankDialog()
@@ -89,7 +90,7 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
         currentVMArena ??= CreateCard(dataContext.currentArena);
         if (!dataContext.isNewArena)
         {
-            currentVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_STAY);
+            Stay();
             return;
         }
 
@@ -98,8 +99,10 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
         ShowCurrentGrandInfo(() =>
         {
             oldVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_OUT, () => oldVMArena = null);
-            currentVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_IN, () => currentVMArena.OnAnimator_Play(VM_Arena.ANIM_STATE_STAY));
+            currentVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_IN, Stay);
         });
+
+        void Stay() => currentVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_STAY);
     }
 
     private VM_Arena? CreateCard(Arena? arena)
@@ -111,32 +114,32 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
 
     private void ShowCurrentGrandInfo(Action callback)
     {
-        if (FindTimeline(EnterLadder) is not { } timeline)
+        if (FindTimeline(EnterLadder) is not { } timeline || dataContext is not { } ladder)
             return;
         Log.Info($"Play {EnterLadder}");
         timeline.Stopped.Add(Climb);
-        timeline.Play();
+        StartRoutine(OpenLadderAt(ladder.lastGrandLv));
 
         void Climb(Timeline stopped)
         {
-            Log.Info($"ScrollTo {CurrentArena?.grandLv}");
-            ScrollToCurrentArena(tween: true);
+            Log.Info($"ScrollTo {ladder.grandLv}");
+            ScrollTo(ladder.grandLv, tween: true);
             callback();
             stopped.Stopped.Remove(Climb);
         }
     }
 
-    private IEnumerator OpenLadder()
+    private IEnumerator OpenLadderAt(int level)
     {
         Timeline_Stop(LeaveLadder);
         Timeline_Play(EnterLadder);
         yield return Wait.EndOfFrame;
-        ScrollToCurrentArena(tween: false);
+        ScrollTo(level, tween: false);
     }
 
-    private void ScrollToCurrentArena(bool tween)
+    private void ScrollTo(int level, bool tween)
     {
-        ArenaList.SetPosition(CurrentArena?.grandLv ?? 0, tween);
+        ArenaList.SetPosition(level, tween);
 
         // Or the refresh after a claim would scroll away from the arena that was claimed.
         ArenaList.currentItem = -1;
