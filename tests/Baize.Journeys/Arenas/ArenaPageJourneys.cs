@@ -81,7 +81,8 @@ public class ArenaPageJourneys
         game.Wait(0.5);
         game.Server.SetBalances(game.PlayerId, chips: 0);
         AssertRefused();
-        game.Click("btn_quickMatch");
+        Assert.False(game.CanClick("btn_quickMatch"));
+        SceneLoader.FindFirst<VM_MainPage_Grand>()!.DoCmd_ApplyMatch();
         AssertRefused();
         game.CheckContent(SceneNames.Main, "no-chips");
 
@@ -91,8 +92,8 @@ public class ArenaPageJourneys
 
         void AssertRefused()
         {
-            game.WaitFor("");
-            game.WaitForGone("");
+            game.WaitFor("not having enough chip");
+            game.WaitForGone("not having enough chip");
             Assert.False(game.Sees("Finding an opponent") || GrandController.Instance!.matching);
         }
     }, prepare: game => game.Server.SetCups(game.PlayerId, 30));

@@ -8,7 +8,7 @@ internal static class ArenaCard
     private const float Radius = 24;
     private const float PlayHeight = 66;
 
-    private static readonly BoxStyle Glass = new BoxStyle(Palette.Ink.WithAlpha(0.6f)) { Edge = Palette.Edge }.Rounded();
+    private static readonly BoxStyle Glass = new BoxStyle(Palette.Ink.WithAlpha(0.8f)) { Edge = Palette.Edge }.Rounded();
 
     public static SceneObject Build(VM_MainPage_Grand vm)
     {
@@ -89,6 +89,8 @@ internal static class ArenaCard
         static SceneObject Advice(NextStep step, string text) =>
             Row(0, Label(text, Style.Strong).Tall(36)).Padded(new(20, 0)).With(new Box { Style = Surface.Bar.Rounded() })
                 .Bottom(106).ShownIf(Step, step);
+        static SceneObject Aside(string text, Action apply) =>
+            QuietButton(text, apply, 148, 48).EnabledIf(nameof(vm.CanPayAdmission));
 
         var lead = Group("lead",
                 GoButton("{Arena/PLAY_TUTORIAL}", vm.DoCmd_ShowGrandInfo, 280, PlayHeight).Named("btn_tutorial")
@@ -102,9 +104,9 @@ internal static class ArenaCard
             Advice(NextStep.FirstWin, "{Arena/ADVICE_FIRST_WIN}"),
             Advice(NextStep.EarnChips, "{Arena/ADVICE_EARN_CHIPS}"),
             Row(20,
-                    QuietButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, 148, 48).Named("btn_quickMatch"),
+                    Aside("{Arena/QUICK}", vm.DoCmd_ApplyMatch).Named("btn_quickMatch"),
                     lead,
-                    QuietButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, 148, 48).Named("btn_ranked"))
+                    Aside("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch).Named("btn_ranked"))
                 .Bottom(28));
     }
 

@@ -28,14 +28,15 @@ public sealed partial class VM_MainPage_Grand
 
     public int Admission => CurrentArena?.admission ?? 0;
 
+    public bool CanPayAdmission => (Player?.chip ?? 0) >= Admission;
+
     /// <summary>Once it is done, the tutorial has nothing left to put on the table.</summary>
     public bool OffersTutorial => GData_Player.guideFlags is { grandGuide: false };
 
     public NextStep NextStep => dataContext switch
     {
         { grandLv: 0 } => OffersTutorial ? NextStep.Tutorial : NextStep.FirstWin,
-        _ when Player?.chip < Admission => NextStep.EarnChips,
-        _ => NextStep.None,
+        _ => CanPayAdmission ? NextStep.None : NextStep.EarnChips,
     };
 
     public void DoCmd_ApplyMatch() => Search(arenas => arenas.ApplyMatchGame(isTraining: false));
@@ -108,10 +109,14 @@ public sealed partial class VM_MainPage_Grand
         Player = data as GamePlayer;
         Player?.onSyncData.Add(OnEvent_Balances);
         SetDirty(nameof(Player));
-        SetDirty(nameof(NextStep));
+        OnEvent_Balances(Player);
     }
 
-    private void OnEvent_Balances(GamePlayer _) => SetDirty(nameof(NextStep));
+    private void OnEvent_Balances(GamePlayer? _)
+    {
+        SetDirty(nameof(CanPayAdmission));
+        SetDirty(nameof(NextStep));
+    }
 
     private void OnEvent_Guides(object? _)
     {
