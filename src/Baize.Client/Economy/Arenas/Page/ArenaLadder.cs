@@ -49,7 +49,8 @@ internal static class ArenaLadder
                 ArenaCard.Number().Left(18).Top(10),
                 Label(Style.Heading).AtMost(272).Left(18).Top(30).Bind(nameof(Arena.itemName)),
                 Amount("cup", Label(Style.Name).BindFormat(nameof(Arena.maxCup), "{0}+"), 28).Left(16).Bottom(10),
-                Plate(Surface.BrassFill, 132, 28, Label("{Arena/YOU_ARE_HERE}", Style.Caption.In(Palette.OnBrass)).FillX(8, 8).FillY())
+                Plate(Surface.BrassFill, 132, 28,
+                        Label("{Arena/YOU_ARE_HERE}", Style.Caption.In(Palette.OnBrass)).FillX(8, 8).FillY())
                     .Right(12).Bottom(12).ShownIf(nameof(vm.IsCurrent)),
                 ArenaCard.RulesButton(vm).Right(10).Top(10))
             .Sized(PictureWidth, RungHeight - 16).Clipped(12);

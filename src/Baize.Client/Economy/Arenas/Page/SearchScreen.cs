@@ -69,5 +69,6 @@ internal static class SearchScreen
     }
 
     private static SceneObject Frame(Color rim, SceneObject face) =>
-        Plate(Surface.Chosen with { Radius = 42, Edge = rim, EdgeWidth = 3 }, FaceSize + 16, FaceSize + 16, Avatar(face, FaceSize));
+        Plate(Surface.Chosen with { Radius = 42, Edge = rim, EdgeWidth = 3 }, FaceSize + 16, FaceSize + 16,
+            Avatar(face, FaceSize));
 }
