@@ -11,29 +11,35 @@ public static class GameScene
         return
         [
             .. table.Roots,
-            .. LiveMatch(table),
+            .. Matches(table),
             .. EditorTable.Build(table),
             new SceneObject("controllers").With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger()),
             SceneServices.Build(),
         ];
     }
 
-    private static IEnumerable<SceneObject> LiveMatch(TableStage table)
+    private static IEnumerable<SceneObject> Matches(TableStage table)
     {
         var cutScene = ResultDialog.CutScene();
         table.Seat(new PVPController_3
         {
             pdResult = cutScene,
             powerBarEffect = table.PowerBarHint,
-            breakEffect = new()
-            {
-                particleBreak_S = TableEffects.Break(0.5f),
-                particleBreak_M = TableEffects.Break(0.75f),
-                particleBreak_L = TableEffects.Break(1),
-            },
+            breakEffect = Break(),
         });
-        yield return Layer("match", TableLayers.Display, MatchDisplay.Build(PraiseScreens.Counter(out var star)));
+        table.Seat(new WatchGameController { pdResult = cutScene, breakEffect = Break() });
+        var replay = table.Seat(new PlaybackController_2 { pdResult = cutScene }, Mode.PLAYBACK);
+
+        yield return Layer("match", TableLayers.Display,
+            MatchDisplay.Build(PraiseScreens.Counter(out var star)), SpectatorOverlay.Build(), ReplayBar.Build(replay));
         table.Praises.praiseTarget = star;
         yield return Layer("match result", ResultDialog.Order, ResultDialog.Build(), cutScene.Owner);
     }
+
+    private static BreakEffect Break() => new()
+    {
+        particleBreak_S = TableEffects.Break(0.5f),
+        particleBreak_M = TableEffects.Break(0.75f),
+        particleBreak_L = TableEffects.Break(1),
+    };
 }

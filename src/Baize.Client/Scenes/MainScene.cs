@@ -37,6 +37,7 @@ public static class MainScene
         new QuestController(),
         new ShopController(),
         new RankController(),
+        new RecordController(),
         new AdsController());
 
     private static SceneObject Pages(VM_MainPage_Grand arenas) => HomePager.Build(

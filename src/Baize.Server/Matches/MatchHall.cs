@@ -5,6 +5,7 @@ using Baize.Server.Opponent;
 using Baize.Server.Players;
 using Baize.Server.Rules;
 using Baize.Server.Transport;
+using Microsoft.Extensions.Logging;
 
 namespace Baize.Server.Matches;
 
@@ -108,6 +109,7 @@ internal sealed class MatchHall
 
         var match = running[id] = new Match(id, terms, seats, Toss(seats), services);
         match.Ended += () => running.Remove(id);
+        services.Log.LogInformation("Match {Id} started: {First} v {Second}", id, seats[0].Side.Nickname, seats[1].Side.Nickname);
         foreach (var viewer in match.Viewers)
         {
             Forget(viewer.PlayerId);

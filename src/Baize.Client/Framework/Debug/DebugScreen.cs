@@ -5,6 +5,7 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
 {
     private string testUserName = settings.TestUserName;
     private string testPassword = settings.TestPassword;
+    private readonly BattleRecord.Detail? recordData = settings.Record;
 
     /// <summary>Static, so that a panel folded away stays so in the next scene.</summary>
     public static bool hide { get; set; }
@@ -29,6 +30,7 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
         }
 
         DrawTableEditor(gui);
+        DrawReplayAndWatch(gui);
         DrawLiveMatch(gui);
     }
 

@@ -10,6 +10,9 @@ public sealed class DeveloperSettings
     public string TestUserName { get; set; } = "pool000";
     public string TestPassword { get; set; } = "";
 
+    /// <summary>A match for the developer panel to replay without a server, as "battleRecord.get" sends it.</summary>
+    public BattleRecord.Detail? Record { get; set; }
+
     public static DeveloperSettings Load() =>
         SaveDataManager.Instance.Load<DeveloperSettings>("/DeveloperSettings.json") ?? new();
 }

@@ -16,6 +16,25 @@ public static partial class MatchDisplay
 
     public static SceneObject Emoji(int id, float size) => Icon($"emoji_{id}", size);
 
+    /// <summary>A button in the top right corner, named after its icon, and the menu that it drops.</summary>
+    public static SceneObject TalkMenu(VM_TalkMenu vm, string icon, SceneObject menu)
+    {
+        var chat = Group("chat",
+                Group("open",
+                    Group("outside").Fill(-2000).With(new Button()).OnClick(vm.Leave),
+                    menu.Named("menu").Right(24).Top(88)),
+                CornerButton(icon, vm.Enter).Right(26))
+            .Animate(a =>
+            {
+                a.State("closed").Child("open").Active(false);
+                a.State("talkBgAni_in", 0.2).Child("menu").Scale(0.7, 1).Eased(Ease.OutBack).GroupAlpha((0, 0), (0.1, 1));
+                a.State("talkBgAni_out", 0.12).Child("menu").Scale(1, 0.8).GroupAlpha(1, 0)
+                    .Child("outside").Active(false).Then("closed");
+            });
+        vm.animator = chat.Require<Animator>();
+        return chat.With(vm);
+    }
+
     private static string Phrase(int id) => $"{{Talk/PHRASE_{id}}}";
 
     private static SceneObject Bubbles(Side side)
@@ -45,21 +64,9 @@ public static partial class MatchDisplay
                     [.. TalkIds.Select(id => Choice(Label(Phrase(id), Style.Strong).Fill(8), () => battle.OnCmd_talk(id)))])
                     .Top(16),
                 Grid(82, 56, 4, 8, [.. TalkIds.Select(id => Choice(Emoji(id, 48), () => battle.OnCmd_talkWithEmoji(id)))])
-                    .Bottom(16))
-            .Named("menu").Right(24).Top(88);
-        var chat = Group("chat",
-                Group("open", Group("outside").Fill(-2000).With(new Button()).OnClick(vm.Leave), menu),
-                Plate(Surface.Card.Rounded(), 56, 56, Icon("icon_chat", 32)).Named("btn_chat").Right(26).Top(22)
-                    .OnClick(vm.Enter))
-            .Animate(a =>
-            {
-                a.State("closed").Child("open").Active(false);
-                a.State("talkBgAni_in", 0.2).Child("menu").Scale(0.7, 1).Eased(Ease.OutBack).GroupAlpha((0, 0), (0.1, 1));
-                a.State("talkBgAni_out", 0.12).Child("menu").Scale(1, 0.8).GroupAlpha(1, 0)
-                    .Child("outside").Active(false).Then("closed");
-            });
-        vm.animator = chat.Require<Animator>();
-        return Group("live only", Group("mode", chat.With(vm)).ShownIf(nameof(VM_PVP.gameMode), GData_PVP.GameMode.GRANDBATTLE))
+                    .Bottom(16));
+        var chat = TalkMenu(vm, "icon_chat", menu);
+        return Group("live only", Group("mode", chat).ShownIf(nameof(VM_PVP.gameMode), GData_PVP.GameMode.GRANDBATTLE))
             .With<VM_PVP>();
 
         SceneObject Choice(SceneObject face, Action say) => Plate(Surface.Row, 0, 0, face).OnClick(say).OnClick(vm.Leave);

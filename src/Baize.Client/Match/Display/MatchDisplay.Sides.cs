@@ -3,8 +3,9 @@ namespace Baize.Client.Match;
 // The two side panels, which mirror each other.
 public static partial class MatchDisplay
 {
-    private const float PanelWidth = 420;
-    private const float PanelHeight = 76;
+    public const float PanelWidth = 420;
+    public const float PanelHeight = 76;
+
     private const int MostFouls = 5;
     private const int TargetSlots = 7;
 

@@ -38,6 +38,12 @@ public static partial class MatchDisplay
             .With(vm);
     }
 
+    /// <summary>The way off the table for somebody who is not playing.</summary>
+    public static SceneObject ExitButton(Action onClick) => CornerButton("icon_exit", onClick).Left(26);
+
+    private static SceneObject CornerButton(string icon, Action onClick) =>
+        Plate(Surface.Card.Rounded(), 56, 56, Icon(icon, 32)).Named(icon.Replace("icon_", "btn_")).Top(22).OnClick(onClick);
+
     private static SceneObject FoulFlash() =>
         Picture("foul_flash", 0, 0, ImageFit.Stretch).Fill().PassThrough().Faded(0).Animate(a =>
         {

@@ -25,7 +25,7 @@ public abstract partial class LiveMatchController
     protected void ListenToShooter()
     {
         Listen(CmdModuleID.PLAY_STARTTURN, OnPushCmd_StartTurn);
-        Listen<GameHoleIndex>(CmdModuleID.PLAY_SELECTHOLE, OnPushCmd_SelectHole);
+        Listen<GameHoleIndex>(CmdModuleID.PLAY_SELECTHOLE, call => ShowCalledPocket(call.selectHoleIdx));
         Listen<GamePositon>(CmdModuleID.PLAY_MOVESUBLINE, OnPushCmd_Aim);
         Listen<GamePositon>(CmdModuleID.PLAY_TECHBALL, OnPushCmd_TechBall);
         Listen<GamePositon>(CmdModuleID.PLAY_FREEBALL, OnPushCmd_FreeBall);
@@ -62,13 +62,6 @@ public abstract partial class LiveMatchController
             SetCurrentOperate(PlayerOperateState.ENEMY_SELECT_HOLE);
         else
             Pockets?.HideAll();
-    }
-
-    private void OnPushCmd_SelectHole(GameHoleIndex call)
-    {
-        Battle.selectHole = call.selectHoleIdx;
-        SetCurrentOperate(PlayerOperateState.ENEMY_AIM);
-        Pockets?.EnemyHoleSelected(call.selectHoleIdx);
     }
 
     private void OnPushCmd_Aim(GamePositon step)
@@ -136,10 +129,8 @@ public abstract partial class LiveMatchController
 
     private void OnPushCmd_Charge(GamePower step)
     {
-        if (!AmILook() || GetCurrentOperate() == PlayerOperateState.ENEMY_HITTING)
-            return;
-        SetCurrentOperate(step.force != 0 ? PlayerOperateState.ENEMY_PREHIT : PlayerOperateState.ENEMY_AIM);
-        (hitInfo.force, hitInfo.aimPointer, hitInfo.aimPhase) = (step.force, step.pointer, step.phase);
+        if (AmILook() && GetCurrentOperate() != PlayerOperateState.ENEMY_HITTING)
+            ShowPull(step.force, step.pointer, step.phase);
     }
 
     protected void PlaceCueBall(Vector2 position) => poolCenter.SetFreeBall(0, (int)position.X, (int)position.Y);

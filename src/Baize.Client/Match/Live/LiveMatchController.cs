@@ -40,16 +40,7 @@ public abstract partial class LiveMatchController : PoolGameController
     /// <summary>Carries an <see cref="IdxRequest"/> with the seat that was cheered.</summary>
     public DataUpdateEvent OnSpectatorCheer { get; } = new();
 
-    public Signal OnSettle { get; } = new();
-
-    /// <summary>The cut-scene that plays with the result dialog.</summary>
-    public Timeline? pdResult { get; set; }
-
     public BreakEffect breakEffect { get; init; } = new();
-
-    protected GameBattle Battle => gameBattleData ?? throw new InvalidOperationException("The match has not started.");
-
-    protected static GameHole? Pockets => SceneLoader.FindFirst<GameHole>();
 
     public override bool IsInited() => gameStarted;
 
@@ -208,17 +199,6 @@ public abstract partial class LiveMatchController : PoolGameController
 
     public bool GetIsFreeBall() => Battle.detail is TurnDetail.Foul or TurnDetail.Break;
 
-    protected void AnnounceSides()
-    {
-        OnMineUpdate.Invoke(Battle.mine);
-        OnEnemyUpdate.Invoke(Battle.enemy);
-    }
-
-    protected void ResetTimer(int seat) =>
-        TimerOf(seat).Invoke(new CountDownOperate(CountDownOperate.Opertate.RESET, SideAt(seat)!.roundTime));
-
-    protected void StopTimer(int seat) => TimerOf(seat).Invoke(new CountDownOperate(CountDownOperate.Opertate.STOP, 0));
-
     /// <summary>
     /// Writes the outcome into the battle, its sides and the push; <paramref name="won"/> is from seat 0's view.
     /// </summary>
@@ -240,26 +220,7 @@ public abstract partial class LiveMatchController : PoolGameController
         AnnounceSides();
     }
 
-    /// <summary>Clears what would lie over the result dialog.</summary>
-    protected void ClearTableForResult()
-    {
-        var silence = new GameTalk { id = GameTalk.None, contentType = GameTalk.Type.EMOJI };
-        OnMineTalkUpdate.Invoke(silence);
-        OnEnemyTalkUpdate.Invoke(silence);
-        foreach (var tips in SceneLoader.FindAll<VM_PraiseDetail>())
-            tips.DestroySelf();
-        OnSettle.Invoke();
-    }
-
-    protected void PlayResultCutScene()
-    {
-        pdResult?.Owner.SetActive(true);
-        pdResult?.Play();
-    }
-
     protected static void PlaySound(GameSound.InGameUISound sound) => GameSound.Instance?.PlaySound(sound);
-
-    private DataUpdateEvent TimerOf(int seat) => seat == 0 ? OnMineCountDown : OnEnemyCountDown;
 
     private void TakeTurn(GameBattle turn, int seat)
     {

@@ -96,10 +96,7 @@ public sealed partial class PVPController_3 : LiveMatchController
         App.Quitting.Add(ReportQuit);
         if (GData_PVP.gameMode != ServedMode)
             return;
-        int hall = GData_PVP.gameType == GameType.FRIEND ? 0 : ArenaLevel;
-        Broadcast(DataEventType.GAME_TABLE, 0);
-        Broadcast(DataEventType.GAME_BG, hall);
-        Broadcast(DataEventType.GAME_CUSHION, hall);
+        ShowHall(GData_PVP.gameType == GameType.FRIEND ? 0 : ArenaLevel);
         After(StartDelay, StartGame);
     }
 

@@ -37,6 +37,9 @@ public class BattleRecord
 
     public GameType eGameType => WireName.Parse(gameType, GameType.NONE);
 
+    /// <summary>A player's seat, or 0 for somebody who did not play.</summary>
+    public int SeatOf(string? playerId) => Math.Max(0, players.FindLastIndex(player => player._id == playerId));
+
     /// <summary>A record with everything that its players did, in time order.</summary>
     public sealed class Detail : BattleRecord
     {

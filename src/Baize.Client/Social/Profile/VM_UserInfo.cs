@@ -58,6 +58,8 @@ public sealed partial class VM_UserInfo : VMPrefab
         }
     }
 
+    public void DoCmd_ShowReplayDialog() => GeneralDialogManager.Instance.ShowReplayDialog()?.Show();
+
     public void DoCmd_ShowGameSettings() =>
         GeneralDialogManager.Instance.ShowGameSettingsDialog()?.UpdateDataContext(GameManager.Instance.GetConfig());
 

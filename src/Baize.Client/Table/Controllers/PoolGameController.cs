@@ -1,7 +1,7 @@
 namespace Baize.Client.Table;
 
 /// <summary>Base of the tables that show a match between two sides: played, watched or replayed.</summary>
-public abstract class PoolGameController : BasePoolController
+public abstract partial class PoolGameController : BasePoolController
 {
     public GameStateMachine gameStateMachine { get; protected set; } = new();
 

@@ -33,6 +33,9 @@ public sealed partial class PoolCenter
     /// <summary>A shot starts. Its record does not hold the balls' positions yet.</summary>
     public RunDetailEvent OnHit { get; } = new();
 
+    /// <summary>A shot was dropped before its balls came to rest.</summary>
+    public Signal OnShotAbandoned { get; } = new();
+
     private BallInfo[] Balls => poolInfo.ballInfos;
 
     /// <summary>Starts afresh with new ball records, so views must be bound after this.</summary>
@@ -65,6 +68,13 @@ public sealed partial class PoolCenter
         shot.physics = pool;
         poolInfo.GetCueBall().OnShoot.Invoke(hitInfo);
         pool.HitBall(hitInfo);
+    }
+
+    /// <summary>Forgets the rolling shot without judging it. The next layout stops its balls.</summary>
+    public void AbandonShot()
+    {
+        (runDetail, mapInited) = (null, false);
+        OnShotAbandoned.Invoke();
     }
 
     /// <summary>Advances one tick and tells whether anything still moves.</summary>

@@ -65,6 +65,8 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
     public void DoCmd_ShowGameSettings() =>
         GeneralDialogManager.Instance.ShowGameSettingsDialog()?.UpdateDataContext(GameManager.Instance.GetConfig());
 
+    public void DoCmd_ShowReplayDialog() => GeneralDialogManager.Instance.ShowReplayDialog()?.Show();
+
     protected override void OnWake()
     {
         ArenaInfoHome.SetActive(false);

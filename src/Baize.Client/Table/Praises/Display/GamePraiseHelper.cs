@@ -19,8 +19,10 @@ public sealed class GamePraiseHelper : TableWidget
     public void Init(BasePoolController? current)
     {
         _table?.OnHit.Remove(OnHit);
+        _table?.OnShotAbandoned.Remove(Clear);
         _table = current?.poolCenter;
         _table?.OnHit.Add(OnHit);
+        _table?.OnShotAbandoned.Add(Clear);
     }
 
     protected override void OnFollow(BasePoolController? current) => Init(current);
@@ -28,7 +30,7 @@ public sealed class GamePraiseHelper : TableWidget
     private void OnHit(PhysicsRunDetail shot)
     {
         praiseStart = true;
-        Display(null);
+        Clear();
         switch (controller)
         {
             case { ServedMode: GData_PVP.GameMode.GUIDE }:
@@ -75,6 +77,8 @@ public sealed class GamePraiseHelper : TableWidget
         Action<Praise> count = myTurn ? match.AddMyPraise : match.AddEnemyPraise;
         binding_PraiseAnimationController.PraiseFly(praise, () => count(praise));
     }
+
+    private void Clear() => Display(null);
 
     private void Display(Praise? praise) => binding_PraiseAnimationController.updateBindingData(null, null, praise);
 }
