@@ -16,6 +16,8 @@ public static class MatchPage
 
     private static SceneObject Overview(VM_MainPage_Grand vm) => Stage(
         ArenaCard.Build(vm).Top(96),
+        QuestPanel.Build().Left(32).Top(96),
+        LeaderboardPanel.Build().Right(32).Top(96),
         ChestSlots.PraiseChest().Left(32).Top(306),
         VM_MainAds.Build().Left(32).Top(516),
         ChestSlots.ArenaChests().Top(516));

@@ -108,7 +108,8 @@ public static class ChestSlots
             .Scale((0.2, 1.8), (0.6, 1, Ease.InQuad));
     }
 
-    private static AnimatorState Beckoning(AnimatorState state) => state.Loop().Child("chest")
+    /// <summary>Makes the child "chest" hop, as every chest does that is ready to open.</summary>
+    internal static AnimatorState Beckoning(AnimatorState state) => state.Loop().Child("chest")
         .ShiftY((0.6, 0), (0.8, 9, Ease.OutQuad), (1, 0, Ease.InQuad))
         .Rotation((0.6, 0), (0.72, 5), (0.88, -5), (1, 0))
         .ScaleY((0.5, 1), (0.6, 0.92), (0.75, 1.05), (1, 1), (1.08, 0.94), (1.2, 1));

@@ -7,6 +7,8 @@ public sealed class EventRank : Rank
 {
     public DateTime startTime { get; set; }
     public List<EventRankPlayer>? list { get; set; }
+
+    public DateTime EndTime => startTime.AddSeconds(duration);
 }
 
 /// <summary>A row of a leaderboard.</summary>
@@ -22,6 +24,8 @@ public sealed class EventRankPlayer
 
     /// <summary>Places gained since the last ranking; negative when lost.</summary>
     public int changeRankIndex { get; set; }
+
+    public bool IsMe => GData_Player.GamePlayer?.IsMe(info?._id) == true;
 }
 
 /// <summary>Which event is running, asked for once a day.</summary>

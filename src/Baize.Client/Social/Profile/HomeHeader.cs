@@ -13,6 +13,7 @@ public static class HomeHeader
                 Row(18,
                     Balance("chip", nameof(GamePlayer.chip), "chipTips", vm.DoCmd_GoToShopBuyChip),
                     Balance("gem", nameof(GamePlayer.gem), "gemTips", vm.DoCmd_GoToShopBuyGem),
+                    IconButton("icon_rank", vm.DoCmd_ShowRankDialog, 52),
                     IconButton("icon_replay", vm.DoCmd_ShowReplayDialog, 52),
                     IconButton("icon_settings", vm.DoCmd_ShowGameSettings, 52)).Right(24))
             .Named("header").FillX().Top()

@@ -10,6 +10,8 @@ public sealed partial class VM_UserInfo : VMPrefab
     [
         (DataEventType.PLAYER_LASTDATA, UpdateDataContext),
         (DataEventType.PLAYER_DATA, UpdateDataContext),
+        (DataEventType.RANK_EVENTBASEINFO, OnEvent_EventRankBaseInfo),
+        (DataEventType.RANK_EVENTSETTLEINFO, OnEvent_EventRankSettleInfo),
         (DataEventType.SERVICE_MAINTAINSTATEUPDATE, OnEvent_ShowMaintainDialog),
     ];
 

@@ -17,7 +17,7 @@ public static class RewardFlights
         ("cup", "cup", "counter_tick", new(0, -90)),
         ("praise", "star", "counter_tick", new(-140, -90)),
         ("star", "star", "gem_arrive", new(140, -90)),
-        ("reward", "sparkle", "counter_tick", new(210, 0)),
+        ("reward", "questPoint", "counter_tick", new(210, 0)),
     ];
 
     public static SceneObject Build()

@@ -1,0 +1,61 @@
+namespace Baize.Client.Economy;
+
+/// <summary>A dialog about the running event.</summary>
+public abstract class VM_EventDialog : VMDialogPrefab
+{
+    public DateTime finisTime => rank?.EndTime ?? default;
+
+    protected EventRank? rank { get; private set; }
+
+    public override Type GetDataContactType() => typeof(EventRank);
+
+    public override void UpdateDataContext(object? data)
+    {
+        rank = data as EventRank;
+        if (rank is not null)
+            base.UpdateDataContext(rank);
+    }
+}
+
+/// <summary>The ranking. It is fetched once the dialog has opened, so that building the rows cannot make that stutter.</summary>
+public sealed class VMDialogPrefab_EventRank : VM_EventDialog
+{
+    /// <summary>Hidden until the ranking has arrived.</summary>
+    public SceneObject? pnlInfo { get; set; }
+
+    public SceneObject? Spinner { get; set; }
+
+    public EventRankPlayer? OwnRow => rank?.list?.Find(row => row.IsMe);
+    public bool HasOwnRow => OwnRow is not null;
+    public bool IsEmpty => rank?.list is null or [];
+
+    private AnimatorExtension animatorExtension => Owner.GetOrAdd<AnimatorExtension>();
+
+    public void OnButton_ShowDetail()
+    {
+        if (rank is not null)
+            GeneralDialogManager.Instance.ShowEventRankDetailDialog()?.UpdateDataContext(rank);
+    }
+
+    protected override void OnEnable() => animatorExtension.WaitStateEnd(
+        completedDisabled: true, () => RankController.Instance?.OnCmdRequest_GetEventRankInfo(Show));
+
+    private void Show(EventRank ranking)
+    {
+        if (!Owner.IsAlive)
+            return;
+        UpdateDataContext(ranking);
+        pnlInfo?.SetActive(true);
+        Spinner?.SetActive(false);
+    }
+}
+
+/// <summary>The event's rules and prizes.</summary>
+public sealed class VMDialogPrefab_EventRankDetail : VM_EventDialog
+{
+    public void OnButton_ShowEventRankInfo()
+    {
+        DestroySelf();
+        GeneralDialogManager.Instance.ShowEventRankDialog();
+    }
+}
