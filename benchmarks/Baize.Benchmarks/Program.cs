@@ -11,9 +11,16 @@ if (args is ["matches"])
     return;
 }
 
+// So has a run of frames, which also needs a window.
+if (args is ["frames"])
+{
+    BreakFrames.Run();
+    return;
+}
+
 // In process, so that a run needs no second build and finds the content folder where the game does.
 var config = DefaultConfig.Instance
     .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).AsDefault())
     .WithArtifactsPath("artifacts/benchmarks");
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
+BenchmarkSwitcher.FromAssembly(typeof(PhysicsBenchmarks).Assembly).Run(args, config);

@@ -32,7 +32,7 @@ public sealed class Sphere : Graphic
             float3 color = surface.eval(uv * surfaceSize).rgb;
 
             float lit = saturate(dot(normal, light) * 0.8 + 0.2);
-            color *= 0.42 + 0.53 * lit;
+            color *= 0.46 + 0.58 * lit;
             float shine = dot(normal, glint);
             float sheen = saturate(shine * 2.5 - 1.5);
             color = mix(saturate(color), float3(1), 0.14 * sheen * sheen + 0.85 * smoothstep(0.968, 0.99, shine));

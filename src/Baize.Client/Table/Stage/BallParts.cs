@@ -5,13 +5,6 @@ internal static class BallParts
 {
     private const float Diameter = Ball.BallR;
 
-    private static readonly Dictionary<AimResult, (Color Start, Color End)> TrailColors = new()
-    {
-        [AimResult.GOOD] = (Color.Hex(0xdcfff1).WithAlpha(0.5f), Palette.Green.WithAlpha(0)),
-        [AimResult.BAD] = (Color.Hex(0xffd166).WithAlpha(0.8f), Palette.Brass.WithAlpha(0)),
-        [AimResult.FAILED] = (Color.Hex(0xff5a4f).WithAlpha(0.9f), Palette.Red.WithAlpha(0)),
-    };
-
     public static Template Template { get; } = new("ball", Build);
 
     private static SceneObject Build()
@@ -27,7 +20,12 @@ internal static class BallParts
                 meshRenderer = body.Require<Sphere>(),
                 shadow = shadow,
                 trail = trail,
-                trailColors = TrailColors,
+                correctStartColor = Color.Hex(0xdcfff1).WithAlpha(0.55f),
+                correctEndColor = Palette.Green.WithAlpha(0),
+                badStartColor = Color.Hex(0xffd166).WithAlpha(0.85f),
+                badEndColor = Palette.Brass.WithAlpha(0),
+                incorrectStartColor = Color.Hex(0xff4a40),
+                incorrectEndColor = Palette.Red.WithAlpha(0),
                 resetTrail = resetTrail,
                 targetEffect = target.Require<Animator>(),
                 enterEffectAnimator = figure.Require<Animator>(),

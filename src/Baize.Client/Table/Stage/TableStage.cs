@@ -1,6 +1,5 @@
 using System.Numerics;
 using Baize.Physics;
-using static Baize.Client.Table.GameSound.InGameUISound;
 
 namespace Baize.Client.Table;
 
@@ -139,18 +138,15 @@ public sealed class TableStage
             SoundCueWithBallHigh = Source("cue_hard"),
             soundCueWithBallBad = Source("cue_bad"),
             soundCueWithBallFailed = Source("cue_failed"),
-            InterfaceSounds = new Dictionary<GameSound.InGameUISound, SoundSource>
-            {
-                [TAP_AIM] = Source("aim_tap"),
-                [CHARGE] = Source("charge"),
-                [GEAR_AIM] = Source("gear_tick"),
-                [OPEN_TECH] = Source("spin_open"),
-                [AIMTOOL_POINTER] = Source("gauge_pointer"),
-                [AIMTOOL_SHAKE] = Source("gauge_shake"),
-                [MSG_FOUL] = Source("foul"),
-                [MSG_COLOR] = Source("groups"),
-                [MSG_MYTURN] = Source("my_turn"),
-            },
+            soundTapAim = Source("aim_tap"),
+            soundCharging = Source("charge"),
+            soundGearBar = Source("gear_tick"),
+            soundOpenTechBall = Source("spin_open"),
+            soundAimToolPointer = Source("gauge_pointer"),
+            soundAimToolShake = Source("gauge_shake"),
+            soundFoul = Source("foul"),
+            soundColor = Source("groups"),
+            soundMyTurn = Source("my_turn"),
         });
 
         SoundSource Source(string name) => sounds.Add(new SoundSource { Sound = Sound.Get(name), Group = SoundGroup.Effects });

@@ -66,8 +66,12 @@ public sealed partial class Ball : TableWidget
     /// <summary>Behind the cue ball after a stroke, in the colours of the release.</summary>
     public required Trail trail { get; init; }
 
-    /// <summary>The trail's colour at the ball and at its end.</summary>
-    public required IReadOnlyDictionary<AimResult, (Color Start, Color End)> trailColors { get; init; }
+    public Color correctStartColor { get; init; }
+    public Color correctEndColor { get; init; }
+    public Color badStartColor { get; init; }
+    public Color badEndColor { get; init; }
+    public Color incorrectStartColor { get; init; }
+    public Color incorrectEndColor { get; init; }
 
     public void BindBallInfo(BallInfo ballInfo, Mode mode)
     {
@@ -176,8 +180,13 @@ public sealed partial class Ball : TableWidget
 
     private void OnShoot(HitInfo shot)
     {
-        if (trailColors.TryGetValue(shot.currentAimResult, out var colors))
-            (trail.StartColor, trail.EndColor) = colors;
+        (trail.StartColor, trail.EndColor) = shot.currentAimResult switch
+        {
+            AimResult.GOOD => (correctStartColor, correctEndColor),
+            AimResult.BAD => (badStartColor, badEndColor),
+            AimResult.FAILED => (incorrectStartColor, incorrectEndColor),
+            _ => (trail.StartColor, trail.EndColor),
+        };
         trail.Owner.SetActive(true);
     }
 

@@ -41,8 +41,16 @@ public sealed class GameSound : TableWidget
     /// <summary>The parent of the sparks.</summary>
     public SceneObject? gameBallRoot { get; init; }
 
-    /// <summary>A sound that is missing here stays silent.</summary>
-    public required IReadOnlyDictionary<InGameUISound, SoundSource> InterfaceSounds { get; init; }
+    // An interface sound without a source stays silent.
+    public SoundSource? soundTapAim { get; init; }
+    public SoundSource? soundCharging { get; init; }
+    public SoundSource? soundGearBar { get; init; }
+    public SoundSource? soundOpenTechBall { get; init; }
+    public SoundSource? soundAimToolPointer { get; init; }
+    public SoundSource? soundAimToolShake { get; init; }
+    public SoundSource? soundFoul { get; init; }
+    public SoundSource? soundColor { get; init; }
+    public SoundSource? soundMyTurn { get; init; }
 
     public required SoundSource SoundBallWithBall { get; init; }
     public required SoundSource SoundBallWithWall { get; init; }
@@ -75,8 +83,7 @@ public sealed class GameSound : TableWidget
     }
 
     /// <param name="continus">Lets the sound go on if it is playing, rather than starting it again.</param>
-    public void PlaySound(InGameUISound sound, bool continus = false, float volume = 1) =>
-        PlaySound(InterfaceSounds.GetValueOrDefault(sound), continus, volume);
+    public void PlaySound(InGameUISound sound, bool continus = false, float volume = 1) => PlaySound(SourceOf(sound), continus, volume);
 
     public void PlaySound(SoundSource? source, bool continus = false, float volume = 1)
     {
@@ -101,11 +108,7 @@ public sealed class GameSound : TableWidget
     }
 
     /// <summary>One click of the wheel, over any that still sounds.</summary>
-    public void PlayGearSound(InGameUISound sound, float volume)
-    {
-        if (InterfaceSounds.TryGetValue(InGameUISound.GEAR_AIM, out var source))
-            source.PlayOnce(source.Sound, volume);
-    }
+    public void PlayGearSound(InGameUISound sound, float volume) => soundGearBar?.PlayOnce(soundGearBar.Sound, volume);
 
     protected override void OnWake()
     {
@@ -125,6 +128,20 @@ public sealed class GameSound : TableWidget
 
     /// <summary>In hundredths of a scene unit a second, without the fraction.</summary>
     private static long SpeedOf(CrashInfo contact) => contact.speed * 480L / Pool_define.ONE;
+
+    private SoundSource? SourceOf(InGameUISound sound) => sound switch
+    {
+        InGameUISound.TAP_AIM => soundTapAim,
+        InGameUISound.CHARGE => soundCharging,
+        InGameUISound.GEAR_AIM => soundGearBar,
+        InGameUISound.OPEN_TECH => soundOpenTechBall,
+        InGameUISound.AIMTOOL_POINTER => soundAimToolPointer,
+        InGameUISound.AIMTOOL_SHAKE => soundAimToolShake,
+        InGameUISound.MSG_FOUL => soundFoul,
+        InGameUISound.MSG_COLOR => soundColor,
+        InGameUISound.MSG_MYTURN => soundMyTurn,
+        _ => null,
+    };
 
     private void OnBallContact(CrashInfo contact)
     {

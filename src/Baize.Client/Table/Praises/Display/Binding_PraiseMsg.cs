@@ -17,8 +17,11 @@ public sealed class Binding_PraiseMsg : PraiseDisplay
     /// <summary>A banner with a text and an animator.</summary>
     public required Template praiseA { get; init; }
 
-    /// <summary>The badge of each quality that has one.</summary>
-    public required IReadOnlyDictionary<PraiseQuality, Template> praiseB { get; init; }
+    public Template? praiseB_nice { get; init; }
+    public Template? praiseB_great { get; init; }
+    public Template? praiseB_amazing { get; init; }
+    public Template? praiseB_unbelievable { get; init; }
+    public Template? praiseB_fail { get; init; }
 
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
     {
@@ -66,7 +69,16 @@ public sealed class Binding_PraiseMsg : PraiseDisplay
     private void ShowBadge(PraiseQuality quality)
     {
         currentPraiseB?.SetTrigger(TRIGGER_HIDE);
-        currentPraiseB = praiseB.GetValueOrDefault(quality)?.Instantiate(praiseBParent).Require<Animator>();
+        var badge = quality switch
+        {
+            PraiseQuality.NICE => praiseB_nice,
+            PraiseQuality.GREAT => praiseB_great,
+            PraiseQuality.AMAZING => praiseB_amazing,
+            PraiseQuality.UNBELIEVABLE => praiseB_unbelievable,
+            PraiseQuality.FAIL => praiseB_fail,
+            _ => null,
+        };
+        currentPraiseB = badge?.Instantiate(praiseBParent).Require<Animator>();
         currentPraiseB?.SetBool(ANIMPARAM_BOOLEAN_FAIL, quality == PraiseQuality.FAIL);
         currentPraiseB?.SetTrigger(TRIGGER_SHOW);
         praise.quality = quality;

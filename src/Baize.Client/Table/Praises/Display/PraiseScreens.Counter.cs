@@ -46,7 +46,7 @@ public static partial class PraiseScreens
 
         static SceneObject Tally(PraiseQuality quality, string mine, string theirs) => Line(
             Label(Style.Name).Bind(mine),
-            Label($"{{PraiseQuality/{quality}}}", Style.Strong.In(Qualities.First(look => look.Quality == quality).Color)),
+            Label($"{{PraiseQuality/{quality}}}", Style.Strong.In(QualityColors[quality])),
             Label(Style.Name).Bind(theirs)).With(new Box { Style = Surface.Row with { Top = Palette.PanelBottom, Bottom = Palette.PanelBottom } });
 
         static SceneObject Line(SceneObject left, SceneObject middle, SceneObject right) =>

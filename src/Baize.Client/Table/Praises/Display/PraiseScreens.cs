@@ -10,14 +10,14 @@ public static partial class PraiseScreens
     private const int BorderX = 300;
     private const int BorderY = 130;
 
-    private static readonly (PraiseQuality Quality, Color Color)[] Qualities =
-    [
-        (PraiseQuality.NICE, Color.Hex(0x8dffcf)),
-        (PraiseQuality.GREAT, Color.Hex(0x7fd3ff)),
-        (PraiseQuality.AMAZING, Color.Hex(0xd6b8ff)),
-        (PraiseQuality.UNBELIEVABLE, Color.Hex(0xffd673)),
-        (PraiseQuality.FAIL, Color.Hex(0xff8a85)),
-    ];
+    private static readonly Dictionary<PraiseQuality, Color> QualityColors = new()
+    {
+        [PraiseQuality.NICE] = Color.Hex(0xd9ffec),
+        [PraiseQuality.GREAT] = Color.Hex(0x7fd3ff),
+        [PraiseQuality.AMAZING] = Color.Hex(0xd6b8ff),
+        [PraiseQuality.UNBELIEVABLE] = Color.Hex(0xffd673),
+        [PraiseQuality.FAIL] = Color.Hex(0xff8a85),
+    };
 
     public static Binding_PraiseAnimationController Display() => new SceneObject("praise").Add(new Binding_PraiseAnimationController
     {
@@ -39,7 +39,11 @@ public static partial class PraiseScreens
             praiseAParent = message,
             praiseBParent = message,
             praiseA = new("praise banner", () => Banner(Name())),
-            praiseB = Qualities.ToDictionary(look => look.Quality, look => new Template("praise badge", () => FixedBadge(look))),
+            praiseB_nice = FixedBadge(PraiseQuality.NICE),
+            praiseB_great = FixedBadge(PraiseQuality.GREAT),
+            praiseB_amazing = FixedBadge(PraiseQuality.AMAZING),
+            praiseB_unbelievable = FixedBadge(PraiseQuality.UNBELIEVABLE),
+            praiseB_fail = FixedBadge(PraiseQuality.FAIL),
             borderL = -BorderX,
             borderR = BorderX,
             borderT = -BorderY,
@@ -63,10 +67,10 @@ public static partial class PraiseScreens
 
     private static SceneObject Badge()
     {
-        var badge = new SceneObject().Adopt([.. Qualities.Select(look => Medal(look).Hidden())]).With<VM_PraiseB>();
+        var badge = new SceneObject().Adopt([.. QualityColors.Keys.Select(quality => Medal(quality).Hidden())]).With<VM_PraiseB>();
         return badge.Animate(a =>
         {
-            foreach (var (quality, _) in Qualities)
+            foreach (var quality in QualityColors.Keys)
             {
                 PopIn(a.State($"{VM_PraiseB.StateOf(quality)}_in", BadgeSeconds)).Child($"{quality}").Active(true);
                 FadeOut(a.State($"{VM_PraiseB.StateOf(quality)}_out", 0.25), badge).Child($"{quality}").Active(true);
@@ -74,15 +78,15 @@ public static partial class PraiseScreens
         });
     }
 
-    private static SceneObject FixedBadge((PraiseQuality Quality, Color Color) look)
+    private static Template FixedBadge(PraiseQuality quality) => new("praise badge", () =>
     {
-        var badge = new SceneObject().Adopt(Medal(look));
+        var badge = new SceneObject().Adopt(Medal(quality));
         return badge.Animate(a =>
         {
             PopIn(a.State("shown", BadgeSeconds).On(Binding_PraiseMsg.TRIGGER_SHOW));
             FadeOut(a.State("hidden", 0.25).On(Binding_PraiseMsg.TRIGGER_HIDE), badge);
         });
-    }
+    });
 
     private static AnimatorState PopIn(AnimatorState state) => state.Scale((0, 0.3), (0.3, 1, Ease.OutBack)).GroupAlpha((0, 0), (0.12, 1));
 
@@ -90,15 +94,16 @@ public static partial class PraiseScreens
         state.Scale(1, 1.15).GroupAlpha(1, 0).Event(state.Length, badge.Destroy);
 
     /// <summary>The quality's word under as many stars as its rank, or under the foul sign.</summary>
-    private static SceneObject Medal((PraiseQuality Quality, Color Color) look)
+    private static SceneObject Medal(PraiseQuality quality)
     {
-        bool isFoul = look.Quality == PraiseQuality.FAIL;
-        int count = isFoul ? 1 : (int)look.Quality;
+        var color = QualityColors[quality];
+        bool isFoul = quality == PraiseQuality.FAIL;
+        int count = isFoul ? 1 : (int)quality;
         var icons = Enumerable.Range(0, count).Select(i => i - (count - 1) / 2f)
             .Select(place => Icon(isFoul ? "foul" : "normal", 46).At(38 * place, 46 - 4 * place * place).Rotated(-12 * place));
-        var halo = isFoul ? Lights.Glow(Palette.Red, 150) : Lights.Rays(look.Color, 130 + 20 * count);
-        var word = Label($"{{PraiseQuality/{look.Quality}}}", Style.Title.In(look.Color).Outlined with { Size = 32 }).AtMost(250);
-        return new SceneObject($"{look.Quality}").Adopt([halo.At(0, 30).Faded(0.6f), .. icons, word]);
+        var halo = isFoul ? Lights.Glow(Palette.Red, 150) : Lights.Rays(color, 130 + 20 * count);
+        var word = Label($"{{PraiseQuality/{quality}}}", Style.Title.In(color).Outlined with { Size = 32 }).AtMost(250);
+        return new SceneObject($"{quality}").Adopt([halo.At(0, 30).Faded(0.6f), .. icons, word]);
     }
 
     private static SceneObject FlyingIcon() =>
