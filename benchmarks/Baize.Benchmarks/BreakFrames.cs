@@ -24,6 +24,7 @@ internal static class BreakFrames
         var clock = new FakeTimeProvider();
         using var window = new GameWindow();
         Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
+        Log.Enabled = false;
         App.Start(new HostSettings(folder.FullName) { Clock = clock, Seed = 1 });
         GData_PVP.gameMode = GData_PVP.GameMode.EDITOR;
         SceneLoader.Register(SceneNames.Game, GameScene.Build);

@@ -55,6 +55,12 @@ public class Image : Graphic
     /// <summary>Adds its light to what lies beneath, for glows and flashes.</summary>
     public bool Additive { get; set; }
 
+    /// <summary>
+    /// A part, in the object's own coordinates, that is clear or covered and so need not be drawn. Without a graphics card a large
+    /// picture costs by the pixel, clear or not.
+    /// </summary>
+    public Rect Unseen { get; set; }
+
     protected internal override bool StaysInRect => true;
 
     protected internal override void Draw(in DrawContext context)
@@ -110,11 +116,37 @@ public class Image : Graphic
             var at = Vector2.Round(Vector2.Transform(corner, context.ToDevice));
             paint.IsAntialias = false;
             context.Canvas.ResetMatrix();
-            context.Canvas.DrawImage(image, at.X, at.Y, SKSamplingOptions.Default, paint);
+            Copy(context, image, at, paint);
         }
         else
         {
             context.Canvas.DrawImage(image, SKRect.Create(corner.X, corner.Y, size.X, size.Y), Smooth, paint);
+        }
+    }
+
+    private void Copy(in DrawContext context, SKImage image, Vector2 at, SKPaint paint)
+    {
+        var whole = SKRect.Create(image.Width, image.Height);
+        var from = Vector2.Round(Vector2.Transform(new(Unseen.X, -Unseen.Max.Y), context.ToDevice) - at);
+        var to = Vector2.Round(Vector2.Transform(new(Unseen.Max.X, -Unseen.Y), context.ToDevice) - at);
+        var gap = SKRect.Intersect(whole, new SKRect(from.X, from.Y, to.X, to.Y));
+        if (gap.Width <= 0 || gap.Height <= 0)
+        {
+            context.Canvas.DrawImage(image, at.X, at.Y, SKSamplingOptions.Default, paint);
+            return;
+        }
+
+        context.Canvas.Translate(at.X, at.Y);
+        ReadOnlySpan<SKRect> strips =
+        [
+            whole with { Bottom = gap.Top },
+            whole with { Top = gap.Bottom },
+            gap with { Left = 0, Right = gap.Left },
+            gap with { Left = gap.Right, Right = whole.Right },
+        ];
+        foreach (var strip in strips)
+        {
+            context.Canvas.DrawImage(image, strip, strip, SKSamplingOptions.Default, paint);
         }
     }
 

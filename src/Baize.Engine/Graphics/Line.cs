@@ -30,6 +30,13 @@ public sealed class Line : Graphic
             return;
         }
 
+        // The common case, drawn without building a path and a shader each frame.
+        if (Points is [var from, var to] && Colors.Stops is [var first, var last] && first == last)
+        {
+            context.Canvas.DrawLine(from.X, -from.Y, to.X, -to.Y, Stroke(context.Paint(first * Color)));
+            return;
+        }
+
         SKPoint[] points = [.. Points.Select(point => new SKPoint(point.X, -point.Y))];
         SKColor[] colors = [.. Colors.Stops.Select(stop => (stop * Color).ToSkia())];
         using var shader = SKShader.CreateLinearGradient(points[0], points[^1], colors, SKShaderTileMode.Clamp);
@@ -39,10 +46,15 @@ public sealed class Line : Graphic
 
         var paint = context.Paint(Color.White);
         paint.Shader = shader;
+        context.Canvas.DrawPath(path, Stroke(paint));
+    }
+
+    private SKPaint Stroke(SKPaint paint)
+    {
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = Width;
         paint.StrokeCap = SKStrokeCap.Round;
         paint.StrokeJoin = SKStrokeJoin.Round;
-        context.Canvas.DrawPath(path, paint);
+        return paint;
     }
 }

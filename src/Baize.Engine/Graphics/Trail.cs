@@ -10,6 +10,8 @@ public sealed class Trail : Graphic
     private static readonly (float Offset, float Alpha)[] Profile = [(-0.5f, 0), (-0.2f, 1), (0.2f, 1), (0.5f, 0)];
 
     private readonly List<(Vector2 Position, double Time)> _marks = [];
+    private readonly List<SKPoint> _corners = [];
+    private readonly List<SKColor> _colors = [];
 
     /// <summary>Seconds of scaled time until a stretch of it is gone.</summary>
     public float Lifetime { get; set; } = 0.4f;
@@ -49,8 +51,8 @@ public sealed class Trail : Graphic
         }
 
         // Each stretch is a piece of its own, square to its direction: a shared edge would twist where the ball rebounds.
-        List<SKPoint> corners = [];
-        List<SKColor> colors = [];
+        _corners.Clear();
+        _colors.Clear();
         for (var i = 1; i < _marks.Count; i++)
         {
             var across = (_marks[i].Position - _marks[i - 1].Position).Normalized().Rotated(90);
@@ -62,13 +64,13 @@ public sealed class Trail : Graphic
                 {
                     var age = Math.Min(1, (float)(Time.Now - _marks[mark].Time) / Lifetime);
                     var corner = _marks[mark].Position + across * Profile[edge].Offset * float.Lerp(StartWidth, EndWidth, age);
-                    corners.Add(new SKPoint(corner.X, corner.Y));
-                    colors.Add((Color.Lerp(StartColor, EndColor, age) * Color).ToSkia(Profile[edge].Alpha));
+                    _corners.Add(new SKPoint(corner.X, corner.Y));
+                    _colors.Add((Color.Lerp(StartColor, EndColor, age) * Color).ToSkia(Profile[edge].Alpha));
                 }
             }
         }
 
-        using var ribbon = SKVertices.CreateCopy(SKVertexMode.Triangles, [.. corners], [.. colors]);
+        using var ribbon = SKVertices.CreateCopy(SKVertexMode.Triangles, [.. _corners], [.. _colors]);
         context.Use(context.WorldToDevice);
         context.Canvas.DrawVertices(ribbon, SKBlendMode.Modulate, context.Paint(Color.White));
     }

@@ -27,6 +27,9 @@ public static partial class TableArt
     /// <summary>The rails with the shadow that they throw on the floor.</summary>
     public static Vector2 RailsSize { get; } = new(1112, 640);
 
+    /// <summary>The middle of the cloth, which neither the cushions' shade nor a pocket reaches.</summary>
+    public static Vector2 OpenClothSize { get; } = new(932, 452);
+
     /// <summary>Makes the table's pictures and the balls' materials known by name.</summary>
     public static void Register()
     {

@@ -19,10 +19,13 @@ internal static class CueParts
     public static GameAimCue Build()
     {
         var cue = Stick();
-        var lines = new SceneObject("aim lines").Adopt(
+        var cloth = TableArt.ClothSize / TableArt.PixelsPerUnit;
+        var paths = new SceneObject("paths").Sized(cloth.X, cloth.Y).Clipped().Adopt(
             Line("aim line", width: 2, opacity: 0.85f).As(out LineAim aimLine),
             Line("cue ball line", width: 2, opacity: 0.55f, length: 0.8f).As(out LineAim cueBallLine),
-            Line("target ball line", width: 2.5f, opacity: 0.95f, length: 2).As(out LineAim targetBallLine),
+            Line("target ball line", width: 2.5f, opacity: 0.95f, length: 2).As(out LineAim targetBallLine));
+        var lines = new SceneObject("aim lines").Adopt(
+            paths,
             Icon("ghost_ball", 1.125f * Ball.BallR).As(out var circle),
             Icon("ghost_ball_warning", 1.125f * Ball.BallR).As(out var warning),
             Icon("spin_point", 0.09f).Named("direct aim").As(out var redPoint));

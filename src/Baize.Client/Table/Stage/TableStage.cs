@@ -95,11 +95,13 @@ public sealed class TableStage
     private static SceneObject Ground(SceneObject floor)
     {
         var (cloth, rails) = (TableArt.ClothSize / TableArt.PixelsPerUnit, TableArt.RailsSize / TableArt.PixelsPerUnit);
-        return new SceneObject("ground")
-            .Adopt(
-                Picture(null, cloth.X, cloth.Y).Named("cloth").As(out Image table),
-                Picture(null, rails.X, rails.Y).Named("rails").As(out Image cushion))
-            .With(new GameGround { table = table, cushion = cushion, bg = floor.Require<Image>() });
+        var ground = new SceneObject("ground").Adopt(
+            Picture(null, cloth.X, cloth.Y).Named("cloth").As(out Image table),
+            Picture(null, rails.X, rails.Y).Named("rails").As(out Image cushion));
+        var open = TableArt.OpenClothSize / TableArt.PixelsPerUnit;
+        cushion.Unseen = Rect.Between(-open / 2, open / 2);
+        floor.Add(new CoveredFloor(table));
+        return ground.With(new GameGround { table = table, cushion = cushion, bg = floor.Require<Image>() });
     }
 
     private static SceneObject StartArea()
