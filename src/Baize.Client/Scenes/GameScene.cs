@@ -1,6 +1,8 @@
 namespace Baize.Client.Scenes;
 
-/// <summary>The table scene of every game mode but the campaign. <see cref="GData_PVP.gameMode"/> decides whose table it is.</summary>
+/// <summary>
+/// The table scene of every game mode but the campaign. <see cref="GData_PVP.gameMode"/> decides whose table it is.
+/// </summary>
 public static class GameScene
 {
     public static IEnumerable<SceneObject> Build()
@@ -13,7 +15,8 @@ public static class GameScene
             .. table.Roots,
             .. Matches(table),
             .. EditorTable.Build(table),
-            new SceneObject("controllers").With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger()),
+            new SceneObject("controllers")
+                .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger()),
             SceneServices.Build(),
         ];
     }

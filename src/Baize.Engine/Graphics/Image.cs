@@ -56,8 +56,8 @@ public class Image : Graphic
     public bool Additive { get; set; }
 
     /// <summary>
-    /// A part, in the object's own coordinates, that is clear or covered and so need not be drawn. Without a graphics card a large
-    /// picture costs by the pixel, clear or not.
+    /// A part, in the object's own coordinates, that is clear or covered and so need not be drawn. Without a graphics card
+    /// a large picture costs by the pixel, clear or not.
     /// </summary>
     public Rect Unseen { get; set; }
 

@@ -14,7 +14,8 @@ public sealed class ShotInputTests
     public void TheGaugesZonesShrinkWithForceAndSpinAndAreDrawnAsScored() => StagedTable.Run(game =>
     {
         var gauge = game.Stage.Gauge;
-        (float Force, float Spin, float Green, float Grey)[] cases = [(0, 0, 0.4f, 0.75f), (1, 0, 0.28f, 0.225f), (0, 1, 0.4f * 2 / 3, 0.75f)];
+        (float Force, float Spin, float Green, float Grey)[] cases =
+            [(0, 0, 0.4f, 0.75f), (1, 0, 0.28f, 0.225f), (0, 1, 0.4f * 2 / 3, 0.75f)];
         foreach (var (force, spin, green, grey) in cases)
         {
             var shot = new HitInfo { force = force * One, spin = new(0, -spin * One) };
@@ -137,7 +138,9 @@ public sealed class ShotInputTests
     {
         var picker = game.Stage.SpinPicker;
         game.Enter(ENEMY_SET_TECH);
-        foreach (var (bar, x, y) in new[] { (picker.spinBarRT, 1, 1), (picker.spinBarLT, -1, 1), (picker.spinBarLB, -1, -1), (picker.spinBarRB, 1, -1) })
+        (GameSpinBar Bar, int X, int Y)[] quadrants =
+            [(picker.spinBarRT, 1, 1), (picker.spinBarLT, -1, 1), (picker.spinBarLB, -1, -1), (picker.spinBarRB, 1, -1)];
+        foreach (var (bar, x, y) in quadrants)
         {
             game.Table.hitInfo.spin = new Vector2(0.3f * x, -0.6f * y) * One;
             game.Wait(0.3);
@@ -154,7 +157,8 @@ public sealed class ShotInputTests
         picker.ShowUI();
         game.Drag(Vector2.Zero, new(-56, 28));
         Assert.Equal([IMMEDIATE], game.Table.Steps);
-        Assert.Equal([0.5, 0, 0.25, 0], new[] { picker.left, picker.right, picker.top, picker.bottom }.Select(bar => Math.Round(bar.Current.FillAmount, 3)));
+        Assert.Equal([0.5, 0, 0.25, 0],
+            new[] { picker.left, picker.right, picker.top, picker.bottom }.Select(bar => Math.Round(bar.Current.FillAmount, 3)));
 
         game.ClickAt(default);
         Assert.False(picker.Owner.ActiveSelf);

@@ -57,7 +57,8 @@ internal sealed class StagedTable : Driver
 
         public override void SetTechBall(Vector2 spin, SyncTag syncTag) => base.SetTechBall(spin, Note(syncTag));
 
-        public override void Charge(float force, float aimToolPointer, SyncTag syncTag) => base.Charge(force, aimToolPointer, Note(syncTag));
+        public override void Charge(float force, float aimToolPointer, SyncTag syncTag) =>
+            base.Charge(force, aimToolPointer, Note(syncTag));
 
         public override void MoveBall(int id, Vector2 pos, SyncTag syncTag) => base.MoveBall(id, pos, Note(syncTag));
 

@@ -19,9 +19,10 @@ public sealed class TableViewTests
     [InlineData(0.1f, true, "break_small")]
     [InlineData(0.6f, true, "break_mid")]
     [InlineData(1, true, "break_big")]
-    public void EveryStrokeStartsItsShotOnTheServersTimeEvenFromAHiddenCue(float force, bool isBreak, string stroke) => StagedTable.Run(game =>
+    public void EveryStrokeHitsOnTimeEvenFromAHiddenCue(float force, bool isBreak, string stroke) => StagedTable.Run(game =>
     {
-        float secondsToHit = (float)JsonNode.Parse(File.ReadAllText($"{Resources.Folder}/Configs/grand/grand_stroke.json"))!["secondsToHit"]!;
+        float secondsToHit =
+            (float)JsonNode.Parse(File.ReadAllText($"{Resources.Folder}/Configs/grand/grand_stroke.json"))!["secondsToHit"]!;
         if (isBreak)
             game.Table.AnnounceBreak();
         game.Enter(LOOK);
@@ -58,7 +59,8 @@ public sealed class TableViewTests
         Assert.Equal([1], ((int[])[0, 1, 9]).Where(id => game.Hands.View(id).targetEffect.Current.Name == "found"));
 
         game.Hands.AimAt(new(-2, 0));
-        Assert.Equal((true, false, false), (cue.aimTargetWarningCircle.ActiveSelf, cue.aimTargetCircle.ActiveSelf, path.Owner.ActiveSelf));
+        Assert.Equal(
+            (true, false, false), (cue.aimTargetWarningCircle.ActiveSelf, cue.aimTargetCircle.ActiveSelf, path.Owner.ActiveSelf));
     });
 
     [Theory]
@@ -84,7 +86,8 @@ public sealed class TableViewTests
         game.Wait(1);
 
         var ball = game.Hands.View(0);
-        Assert.Equal((Vector2.One, Vector2.Zero, Color.White), (ball.Owner.Scale, ball.Owner.AnchoredPosition, ball.meshRenderer.Color));
+        Assert.Equal(
+            (Vector2.One, Vector2.Zero, Color.White), (ball.Owner.Scale, ball.Owner.AnchoredPosition, ball.meshRenderer.Color));
     });
 
     [Fact]
@@ -156,7 +159,8 @@ public sealed class TableViewTests
         table.poolInfo.GetCueBall().OnShoot.Invoke(new() { force = 0.3f * One });
 
         Assert.Equal(
-            [("ball_hit", 0.15), ("cushion_hit", 0.1), ("pocket_soft", 0.8), ("pocket_medium", 0.2), ("pocket_hard", 0.25), ("cue_medium", 0.4)],
+            [("ball_hit", 0.15), ("cushion_hit", 0.1), ("pocket_soft", 0.8), ("pocket_medium", 0.2), ("pocket_hard", 0.25),
+                ("cue_medium", 0.4)],
             game.Heard.Select(sound => (sound.Name, Math.Round(sound.Volume, 2))));
     });
 

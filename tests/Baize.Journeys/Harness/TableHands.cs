@@ -15,7 +15,8 @@ public sealed class TableHands(Driver game)
     public PlayerOperateState State => BindingOperateState.GetController()?.GetCurrentOperate() ?? PlayerOperateState.LOOK;
 
     public T Widget<T>()
-        where T : Component => SceneLoader.FindFirst<T>(includeHidden: true) ?? throw game.Failure($"The table has no {typeof(T).Name}.");
+        where T : Component =>
+            SceneLoader.FindFirst<T>(includeHidden: true) ?? throw game.Failure($"The table has no {typeof(T).Name}.");
 
     public Ball View(int id) => Controller.balls.Single(ball => ball.id == id);
 
@@ -115,7 +116,8 @@ public sealed class TableHands(Driver game)
     /// <summary>Picks up a ball in hand and holds it over a place.</summary>
     public void Carry(int id, Vector2 place)
     {
-        game.WaitUntil(() => State is PlayerOperateState.AIM or PlayerOperateState.SELECT_HOLE or PlayerOperateState.EDIT, 60, "the turn");
+        game.WaitUntil(() =>
+            State is PlayerOperateState.AIM or PlayerOperateState.SELECT_HOLE or PlayerOperateState.EDIT, 60, "the turn");
         game.Wait(0.25);
         game.PressAt(OnScreen(PlaceOf(id)));
         game.Glide(OnScreen(place));

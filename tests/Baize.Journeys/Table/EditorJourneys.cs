@@ -62,8 +62,10 @@ public sealed class EditorJourneys
         table.WaitForRest();
         table.WaitForAim();
 
-        Assert.Superset(new HashSet<string> { "charge", "gauge_pointer", "gauge_shake", "cue_hard", "ball_hit", "cushion_hit" }, heard);
-        var scattered = table.Controller.balls.Where(ball => Vector2.Distance(racked[ball.id], table.PlaceOf(ball.id)) > 0.5f).ToList();
+        Assert.Superset(
+            new HashSet<string> { "charge", "gauge_pointer", "gauge_shake", "cue_hard", "ball_hit", "cushion_hit" }, heard);
+        var scattered = table.Controller.balls.Where(ball => Vector2.Distance(racked[ball.id], table.PlaceOf(ball.id)) > 0.5f)
+            .ToList();
         Assert.InRange(scattered.Count, 10, 16);
         Assert.All(scattered.Where(ball => ball.bindBallInfo!.alive), ball =>
         {
@@ -79,7 +81,9 @@ public sealed class EditorJourneys
     {
         var (table, heard) = (game.Table, Listen());
         HashSet<Color> trails = [];
-        foreach (var (zone, sound) in new[] { (AimResult.GOOD, "cue_medium"), (AimResult.BAD, "cue_bad"), (AimResult.FAILED, "cue_failed") })
+        (AimResult Zone, string Sound)[] releases =
+            [(AimResult.GOOD, "cue_medium"), (AimResult.BAD, "cue_bad"), (AimResult.FAILED, "cue_failed")];
+        foreach (var (zone, sound) in releases)
         {
             table.Lay((0, -3, 0));
             table.AimAt(new(0, 0));
@@ -102,7 +106,8 @@ public sealed class EditorJourneys
         var table = game.Table;
         table.Pull(0.8f);
         game.Glide(table.OnPowerBar(-0.05f));
-        Assert.Equal((PlayerOperateState.AIM, 0, false), (table.State, table.Controller.hitInfo.force, table.Widget<AimTool>().active));
+        Assert.Equal(
+            (PlayerOperateState.AIM, 0, false), (table.State, table.Controller.hitInfo.force, table.Widget<AimTool>().active));
 
         game.MoveTo(table.OnPowerBar(0.5f));
         Assert.Equal(PlayerOperateState.PREHIT, table.State);

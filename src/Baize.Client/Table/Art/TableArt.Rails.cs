@@ -60,7 +60,8 @@ public static partial class TableArt
         canvas.ClipRoundRect(shape, antialias: true);
         var (light, dark) = (Color.Hex(style.Light), Color.Hex(style.Dark));
         using var lit = SKShader.CreateLinearGradient(
-            new(0, Frame.Top), new(0, Frame.Bottom), [light.ToSkia(), Color.Lerp(light, dark, 0.55f).ToSkia()], SKShaderTileMode.Clamp);
+            new(0, Frame.Top), new(0, Frame.Bottom), [light.ToSkia(), Color.Lerp(light, dark, 0.55f).ToSkia()],
+            SKShaderTileMode.Clamp);
         using var body = new SKPaint { Shader = lit };
         canvas.DrawPaint(body);
 
@@ -137,7 +138,8 @@ public static partial class TableArt
         using (OutsideTheBed(canvas))
         {
             var trim = Color.Hex(style.Trim);
-            SKColor[] polish = [Color.Lerp(trim, Color.White, 0.5f).ToSkia(), trim.ToSkia(), Color.Lerp(trim, Color.Black, 0.3f).ToSkia()];
+            SKColor[] polish =
+                [Color.Lerp(trim, Color.White, 0.5f).ToSkia(), trim.ToSkia(), Color.Lerp(trim, Color.Black, 0.3f).ToSkia()];
             var reach = new SKPoint(radius / 2, radius);
             using var metal = SKShader.CreateLinearGradient(centre - reach, centre + reach, polish, SKShaderTileMode.Clamp);
             using var under = Fill(style.Finish == RailFinish.Lit ? trim.ToSkia(0.8f) : Rgb(0, 0.6f), blur: 2.5f);
@@ -147,7 +149,8 @@ public static partial class TableArt
         }
 
         using var lip = Fill(Rgb(0x00140e, 0.5f), blur: 2);
-        using var depth = SKShader.CreateRadialGradient(centre, radius, [Rgb(0x010203), Rgb(0x1a1f26)], [0.62f, 1], SKShaderTileMode.Clamp);
+        using var depth =
+            SKShader.CreateRadialGradient(centre, radius, [Rgb(0x010203), Rgb(0x1a1f26)], [0.62f, 1], SKShaderTileMode.Clamp);
         using var hole = new SKPaint { Shader = depth, IsAntialias = true };
         canvas.DrawCircle(centre, radius, lip);
         canvas.DrawCircle(centre, radius, hole);

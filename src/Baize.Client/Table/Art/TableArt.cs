@@ -18,7 +18,8 @@ public static partial class TableArt
 
     /// <summary>The cloth runs on under the cushions as far as the rails.</summary>
     private static readonly SKRect Bed = Around(
-        Pixels(TableGeometry.HalfLength + TableGeometry.CushionDepth), Pixels(TableGeometry.HalfWidth + TableGeometry.CushionDepth));
+        Pixels(TableGeometry.HalfLength + TableGeometry.CushionDepth),
+        Pixels(TableGeometry.HalfWidth + TableGeometry.CushionDepth));
 
     private static bool _registered;
 
@@ -39,14 +40,16 @@ public static partial class TableArt
         RegisterCentred("table_playingAren_0", ClothSize, PaintCloth);
         foreach (var (level, style) in RailStyle.All.Index())
             RegisterCentred($"table_cushion_{level}", RailsSize, canvas => PaintRails(canvas, style));
-        MaterialCollection.Instance.materials.AddRange(Enumerable.Range(0, PhysicsRunDetail.BALL_COUNT).Select(BallArt.MaterialOf));
+        MaterialCollection.Instance.materials.AddRange(Enumerable.Range(0, PhysicsRunDetail.BALL_COUNT)
+            .Select(BallArt.MaterialOf));
     }
 
-    private static void RegisterCentred(string name, Vector2 size, Action<SKCanvas> paint) => Sprites.Register(new(name, size, canvas =>
-    {
-        canvas.Translate(size.X / 2, size.Y / 2);
-        paint(canvas);
-    }));
+    private static void RegisterCentred(string name, Vector2 size, Action<SKCanvas> paint) =>
+        Sprites.Register(new(name, size, canvas =>
+        {
+            canvas.Translate(size.X / 2, size.Y / 2);
+            paint(canvas);
+        }));
 
     private static void PaintCloth(SKCanvas canvas)
     {

@@ -84,7 +84,8 @@ public sealed partial class AimTool
         radShake += Time.Delta * (shakeFreq * (excess * forceFreqRate + 1) + shakeNoise * Chance.Value) * MathF.Tau;
         var (sin, cos) = MathF.SinCos(radShake);
         var jitter = shakeNoise * new Vector2(Chance.Value, Chance.Value);
-        shakeObject?.AnchoredPosition = shakeCenter + jitter + excess * forceAmplitudeRate * shakeAmplitudes * new Vector2(sin, cos);
+        shakeObject?.AnchoredPosition =
+            shakeCenter + jitter + excess * forceAmplitudeRate * shakeAmplitudes * new Vector2(sin, cos);
         if (sin * lastShakePointer <= 0)
             GameSound.Instance?.PlaySound(GameSound.InGameUISound.AIMTOOL_SHAKE, continus: true, 2 * excess);
         lastShakePointer = sin;

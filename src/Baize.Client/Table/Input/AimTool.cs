@@ -41,7 +41,8 @@ public sealed partial class AimTool : TableWidget
 
     private HitInfo Shot => controller?.hitInfo ?? default;
 
-    private UsedCue Cue => cueInfo ??= controller?.GetCurrentCue() ?? throw new InvalidOperationException("The gauge has no cue.");
+    private UsedCue Cue =>
+        cueInfo ??= controller?.GetCurrentCue() ?? throw new InvalidOperationException("The gauge has no cue.");
 
     private Animator animator => field ??= Owner.Require<Animator>();
 

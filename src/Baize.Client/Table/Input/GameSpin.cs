@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>A plainer spin picker with four straight bars. No operate state opens it: a scene does, with <see cref="ShowUI"/>.</summary>
+/// <summary>
+/// A plainer spin picker with four straight bars. No operate state opens it: a scene does, with <see cref="ShowUI"/>.
+/// </summary>
 public sealed class GameSpin : SpinPicker, IClickHandler, IDragHandler
 {
     public required Bar top { get; init; }

@@ -33,7 +33,8 @@ public sealed class GameSpinBar : Component
 
     public void SetQuadrant(int value) => quadrant = value;
 
-    public void SetMaxSpin(float h, float v) => (hBarMax.FillAmount, vBarMax.FillAmount) = (AngleOf(h) / ArcRad, AngleOf(v) / ArcRad);
+    public void SetMaxSpin(float h, float v) =>
+        (hBarMax.FillAmount, vBarMax.FillAmount) = (AngleOf(h) / ArcRad, AngleOf(v) / ArcRad);
 
     public void SetCurrentSpin(float h, float v)
     {

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Client.Table;
 
-/// <summary>The spin picker that the spin button opens, with a gauge for each quadrant. It also shows the opponent's choice.</summary>
+/// <summary>
+/// The spin picker that the spin button opens, with a gauge for each quadrant. It also shows the opponent's choice.
+/// </summary>
 public sealed class GameSpinNew : SpinPicker, IClickHandler, IDragHandler
 {
     private bool _isOpen;

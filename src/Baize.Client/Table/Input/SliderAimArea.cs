@@ -51,7 +51,8 @@ public sealed class SliderAimArea : TableWidget, IClickHandler, IDragHandler
         isDrag = false;
     }
 
-    public override void OnEnterOperateState(PlayerOperateState state) => (Enabled, isDrag) = (state == PlayerOperateState.AIM, false);
+    public override void OnEnterOperateState(PlayerOperateState state) =>
+        (Enabled, isDrag) = (state == PlayerOperateState.AIM, false);
 
     protected override void OnStart()
     {
@@ -64,10 +65,12 @@ public sealed class SliderAimArea : TableWidget, IClickHandler, IDragHandler
         if (!isDrag || Shooter is not { } table)
             return;
         float angle = Vectors.SignedAngle(FromCueBall(table, last), FromCueBall(table, to));
-        float rate = MathF.Abs(angle) < filterAngle ? 0 : Math.Clamp(MathF.Abs(angle) / perFrameAngle, minSliderRate, maxSliderRate);
+        float rate =
+            MathF.Abs(angle) < filterAngle ? 0 : Math.Clamp(MathF.Abs(angle) / perFrameAngle, minSliderRate, maxSliderRate);
         last = to;
         table.SetAim(table.hitInfo.aim.Rotated(angle * rate), step);
     }
 
-    private Vector2 FromCueBall(BasePoolController table, Vector2 point) => Owner.FromInterface(point) - table.GetBallInfo(0).unitPos.XY();
+    private Vector2 FromCueBall(BasePoolController table, Vector2 point) =>
+        Owner.FromInterface(point) - table.GetBallInfo(0).unitPos.XY();
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Client.Table;
 
-/// <summary>The fine-aim wheel: each pixel of a drag moves the ghost ball about the same distance, however far away it is.</summary>
+/// <summary>
+/// The fine-aim wheel: each pixel of a drag moves the ghost ball about the same distance, however far away it is.
+/// </summary>
 public sealed class SliderGearBar : TableWidget, IDragHandler
 {
     /// <summary>The pixels of drag in which the picture goes round once.</summary>

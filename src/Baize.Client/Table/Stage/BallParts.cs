@@ -14,7 +14,8 @@ internal static class BallParts
         var body = new SceneObject("body").Sized(Diameter, Diameter).With<Sphere>();
         var (figure, invalid, hand) = (Entering(body), Icon("ball_invalid", 1.5f * Diameter).Hidden(), Hand());
         var beneath = new SceneObject("beneath").With(new Canvas { Order = TableLayers.UnderBalls, TakesPointer = false });
-        return new SceneObject().Adopt(beneath.Adopt(trail.Owner, resetTrail.Owner, shadow, target), figure, invalid, hand).PassThrough()
+        return new SceneObject().Adopt(beneath.Adopt(trail.Owner, resetTrail.Owner, shadow, target), figure, invalid, hand)
+            .PassThrough()
             .With(new Ball
             {
                 meshRenderer = body.Require<Sphere>(),
@@ -57,8 +58,10 @@ internal static class BallParts
             Land(Ball.EnterEffect.STATE_TARGET, Palette.Brass, 1.3);
             Land(Ball.EnterEffect.STATE_UNTARGET, Palette.Muted, 0.6);
 
-            void Land(Ball.EnterEffect effect, Color ripple, double spread) => a.State($"{effect}", 0.7).When("effectState", (int)effect)
-                .Child("body").Scale((0, 1 + spread), (0.22, 1, Ease.InQuad), (0.3, 1.12), (0.38, 1)).GroupAlpha((0, 0), (0.15, 1))
+            void Land(Ball.EnterEffect effect, Color ripple, double spread) =>
+                a.State($"{effect}", 0.7).When("effectState", (int)effect)
+                .Child("body").Scale((0, 1 + spread), (0.22, 1, Ease.InQuad), (0.3, 1.12), (0.38, 1))
+                .GroupAlpha((0, 0), (0.15, 1))
                 .Self().Child("ripple").Color(ripple).Scale((0.22, 0.33), (0.7, spread, Ease.OutCubic))
                 .GroupAlpha((0.2, 0), (0.22, 1), (0.7, 0)).Then("placed");
         });
@@ -70,7 +73,8 @@ internal static class BallParts
             {
                 a.SetBool("notTouched", true);
                 a.State("hidden").When("show", false).From("inviting", "ready", "held", "theirs");
-                a.State("inviting", 1.2).Loop().When("show").And("myTurn").And("notTouched").From("hidden", "theirs").GroupAlpha(1)
+                a.State("inviting", 1.2).Loop().When("show").And("myTurn").And("notTouched").From("hidden", "theirs")
+                    .GroupAlpha(1)
                     .Child("arrows").Scale(0.92, 1.08, 0.92).Eased(Ease.InOutSine)
                     .Self().Child("hand").ShiftX(0, -0.05, 0).Eased(Ease.InOutSine).ShiftY(0, 0.05, 0).Eased(Ease.InOutSine);
                 a.State("ready", 0.2).When("show").And("myTurn").And("notTouched", false).From("hidden", "theirs")

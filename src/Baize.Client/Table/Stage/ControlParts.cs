@@ -18,7 +18,8 @@ internal static class ControlParts
         var bar = Plate(Surface.Panel, Width, TrackHeight + 56,
             Picture("power_scale", 48, TrackHeight + 16),
             track,
-            PlainLabel(Style.Heading.In(Palette.Brass) with { Size = 28 }).Named("power").Sized(80, 36).Top(-42).As(out PlainText power));
+            PlainLabel(Style.Heading.In(Palette.Brass) with { Size = 28 }).Named("power").Sized(80, 36).Top(-42)
+                .As(out PlainText power));
         return SlidingIn(bar.Named("power bar").At(-MarginCentre, -34), fromX: -48).Add(new SliderPowerBar
         {
             PowerNum = power,
@@ -39,12 +40,14 @@ internal static class ControlParts
     public static SliderGearBar Wheel()
     {
         const float window = 306;
-        var ridges = new RawImage { Texture = Sprites.Get("wheel_ridges"), TextureRect = new(0, 0, 1, window / SliderGearBar.Circumference) };
+        var ridges = new RawImage { Texture = Sprites.Get("wheel_ridges"),
+            TextureRect = new(0, 0, 1, window / SliderGearBar.Circumference) };
         var wheel = Plate(Surface.Panel, Width, window + 32,
             Plate(Surface.Well with { Radius = 8 }, 40, window + 4),
             new SceneObject("ridges").Sized(32, window - 4).With(ridges),
             Picture("wheel_shade", 56, window + 4));
-        return SlidingIn(wheel.Named("wheel").At(MarginCentre, -73), fromX: 48).Add(new SliderGearBar { bar = ridges, distance = 0.002f });
+        return SlidingIn(wheel.Named("wheel").At(MarginCentre, -73), fromX: 48)
+            .Add(new SliderGearBar { bar = ridges, distance = 0.002f });
     }
 
     private static SceneObject SlidingIn(SceneObject control, float fromX) => control.Animate(a =>

@@ -3,7 +3,9 @@ namespace Baize.Client.Table;
 /// <summary>The cue with its six strokes, and the aim lines, in scene units.</summary>
 internal static class CueParts
 {
-    /// <summary>Every stroke meets the ball after this many seconds. The server counts on it: see the config grand_stroke.</summary>
+    /// <summary>
+    /// Every stroke meets the ball after this many seconds. The server counts on it: see the config grand_stroke.
+    /// </summary>
     public const float SecondsToHit = 0.25f;
 
     private const float Length = 4.6f;
@@ -82,7 +84,8 @@ internal static class CueParts
                 .Drive(DrawBack, (0, 1), (0.12, 1), (SecondsToHit, 0, Ease.InCubic))
                 .Event(SecondsToHit, cue.DoHit)
                 .Child("stick")
-                .ShiftX((0, 0), (0.12, -backswing, Ease.OutQuad), (SecondsToHit, Gap, Ease.InCubic), (0.45, Gap + followThrough, Ease.OutQuad))
+                .ShiftX((0, 0), (0.12, -backswing, Ease.OutQuad), (SecondsToHit, Gap, Ease.InCubic),
+                (0.45, Gap + followThrough, Ease.OutQuad))
                 .GroupAlpha((0, 1), (0.45, 1), (0.75, 0))
                 .Then("hidden");
         });

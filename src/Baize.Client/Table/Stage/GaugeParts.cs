@@ -45,13 +45,16 @@ internal static class GaugeParts
         a.State("in", 0.12).When("hide", false).And("hitAndHide", false).From("hidden", "out", "released")
             .GroupAlpha(0, 1).ShiftY(-16, 0).Eased(Ease.OutCubic).Then("aimTool_stay");
         a.State("aimTool_stay");
-        a.State("released", 0.7).When("hitAndHide").From("in", "aimTool_stay", "out").GroupAlpha((0.4, 1), (0.7, 0)).Then("hidden");
+        a.State("released", 0.7).When("hitAndHide").From("in", "aimTool_stay", "out").GroupAlpha((0.4, 1), (0.7, 0))
+            .Then("hidden");
         a.State("out", 0.12).When("hide").From("in", "aimTool_stay").GroupAlpha(1, 0).Then("hidden");
     }
 
     // A zone of v then spans v times the amplitude to either side, just as it is scored; a pie opens to the left until turned.
-    private static SceneObject Zone(string name, Color color) => new SceneObject(name).Sized(2 * ZoneRadius, 2 * ZoneRadius).Rotated(-90)
-        .With(new PieImage { Color = color, fillPercent = Amplitude / 180, segements = 720, fill = false, thickness = ZoneWidth });
+    private static SceneObject Zone(string name, Color color) =>
+        new SceneObject(name).Sized(2 * ZoneRadius, 2 * ZoneRadius).Rotated(-90)
+        .With(
+        new PieImage { Color = color, fillPercent = Amplitude / 180, segements = 720, fill = false, thickness = ZoneWidth });
 
     private static SceneObject Cap() =>
         new SceneObject("cap").Adopt(Plate(new BoxStyle(Palette.Text, 1), ZoneWidth + 4, 2).At(ZoneWidth / 2 - ZoneRadius, 0));

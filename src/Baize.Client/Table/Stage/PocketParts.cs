@@ -33,7 +33,7 @@ internal static class PocketParts
         var approach = new SceneObject("approach").Rotated(Vectors.SignedAngle(Vector2.UnitX, outward))
             .Adopt(Icon("pocket_arrow", 0.3f).Named("arrow").Tinted(color).At(-0.52f, 0));
         return new SceneObject().Sized(MarkerSize, MarkerSize)
-            .Adopt(Lights.Glow(color, 0.8f).Faded(0.6f), Icon("ring", 0.52f).Tinted(color), approach)
+            .Adopt(Halo(color, 0.95f).Faded(0.7f), Icon("ring", 0.52f).Tinted(color), approach)
             .Animate(a =>
             {
                 a.State("ani_callpoket_fx", 0.9).Loop().Child("ring").Scale(0.85, 1.1, 0.85).Eased(Ease.InOutSine)
@@ -44,9 +44,11 @@ internal static class PocketParts
             });
     }
 
+    private static SceneObject Halo(Color color, float size) => Icon("pocket_halo", size).Named("halo").Tinted(color);
+
     private static SceneObject Flash() =>
-        new SceneObject().Adopt(Lights.Glow(Lights.Treasure, 1.3f), Icon("ring", 1.1f).Tinted(Lights.Treasure), TableEffects.Glitter())
+        new SceneObject().Adopt(Halo(Lights.Treasure, 1.2f), Icon("ring", 1.1f).Tinted(Lights.Treasure), TableEffects.Glitter())
             .Animate(a => a.State("flash", 1)
-                .Child("glow").GroupAlpha((0, 0), (0.12, 0.9), (1, 0)).Eased(Ease.OutQuad)
+                .Child("halo").GroupAlpha((0, 0), (0.12, 0.9), (1, 0)).Eased(Ease.OutQuad)
                 .Self().Child("ring").Scale((0, 0.45), (0.6, 1, Ease.OutCubic)).GroupAlpha((0, 1), (0.6, 0)));
 }

@@ -16,7 +16,8 @@ internal static class SpinParts
     public static GameSpinNew Picker(Camera camera)
     {
         GameSpinBar[] bars = [.. Enumerable.Range(1, 4).Select(QuadrantGauge)];
-        var reach = Plate(new BoxStyle(Palette.Green.WithAlpha(0.2f), 6) { Edge = Color.Hex(0x16a06f), DashedEdge = true }).Named("reach");
+        var reach = Plate(new BoxStyle(Palette.Green.WithAlpha(0.2f), 6) { Edge = Color.Hex(0x16a06f), DashedEdge = true })
+            .Named("reach");
         var hint = Label("{Table/SPIN_HINT}", Style.Strong.Outlined).AtMost(400).At(0, -214);
         var face = Face(out var point,
             Arc(0, 360, Palette.Ink, thickness: 14),
@@ -32,7 +33,8 @@ internal static class SpinParts
             .Animate(a =>
             {
                 a.State("spin_idle").GroupAlpha(0);
-                a.State("spin_in", 0.15).On("show").GroupAlpha(0, 1).Child("face").Scale(0.85, 1).Eased(Ease.OutCubic).Then("spin_stay");
+                a.State("spin_in", 0.15).On("show").GroupAlpha(0, 1).Child("face").Scale(0.85, 1).Eased(Ease.OutCubic)
+                    .Then("spin_stay");
                 a.State("spin_stay");
                 a.State("spin_out", 0.15).On("hide").From("spin_in", "spin_stay").GroupAlpha(1, 0).Then("spin_idle");
             })
@@ -73,7 +75,8 @@ internal static class SpinParts
     // Scaled so that the ball's radius is one scene unit on screen, and the point keeps pace with the pointer.
     private static SceneObject Veil(string name, SceneObject face) =>
         Plate(new BoxStyle(Palette.Ink.WithAlpha(0.45f))).Named(name).Fill().Adopt(
-            new SceneObject("over the table") { AnchoredPosition = TableStage.Centre }.Scaled(TableArt.PixelsPerUnit / BallRadius).Adopt(face));
+            new SceneObject("over the table") { AnchoredPosition = TableStage.Centre }.Scaled(TableArt.PixelsPerUnit / BallRadius)
+                .Adopt(face));
 
     private static SceneObject Face(out SceneObject point, params ReadOnlySpan<SceneObject> children) =>
         Plate(Surface.Panel.Rounded(), 380, 380, children).Named("face").Adopt(Icon("spin_point", 30).As(out point));
@@ -90,15 +93,25 @@ internal static class SpinParts
                 Bar(fromBottom: isSwapped, vertical).As(out ArcBar vBar),
                 Pointer(side).As(out var hPointer),
                 Pointer(vertical).As(out var vPointer))
-            .Add(new GameSpinBar { hBar = hBar, hBarMax = hBarMax, hPointer = hPointer, vBar = vBar, vBarMax = vBarMax, vPointer = vPointer });
+            .Add(new GameSpinBar
+            {
+                hBar = hBar,
+                hBarMax = hBarMax,
+                hPointer = hPointer,
+                vBar = vBar,
+                vBarMax = vBarMax,
+                vPointer = vPointer,
+            });
 
         static SceneObject Bar(bool fromBottom, Color color) => fromBottom ? Arc(-90, 90, color) : Arc(0, -90, color);
 
-        static SceneObject Pointer(Color color) => Plate(new BoxStyle(Palette.Text) { Edge = color, EdgeWidth = 3 }.Rounded(), 16, 16);
+        static SceneObject Pointer(Color color) =>
+            Plate(new BoxStyle(Palette.Text) { Edge = color, EdgeWidth = 3 }.Rounded(), 16, 16);
     }
 
     private static SceneObject Arc(float start, float sweep, Color color, float thickness = 10) =>
-        new SceneObject("arc").Sized(2 * GaugeRadius, 2 * GaugeRadius).With(new ArcBar(start, sweep, thickness) { Color = color });
+        new SceneObject("arc").Sized(2 * GaugeRadius, 2 * GaugeRadius)
+            .With(new ArcBar(start, sweep, thickness) { Color = color });
 
     private static SceneObject StraightBar(float direction, out GameSpin.Bar bar)
     {

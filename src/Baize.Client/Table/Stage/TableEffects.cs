@@ -1,10 +1,13 @@
 namespace Baize.Client.Table;
 
-/// <summary>Sparks and dust on the table, in scene units. Each plays when it is shown, and the templates remove themselves.</summary>
+/// <summary>
+/// Sparks and dust on the table, in scene units. Each plays when it is shown, and the templates remove themselves.
+/// </summary>
 public static class TableEffects
 {
     /// <summary>Where the cue ball strikes another hard.</summary>
-    public static Template Spark { get; } = new("spark", () => Sparks(Color.White, count: 6, speed: 1.8f, seconds: 0.25f).With<Fleeting>());
+    public static Template Spark { get; } =
+        new("spark", () => Sparks(Color.White, count: 6, speed: 1.8f, seconds: 0.25f).With<Fleeting>());
 
     /// <summary>The burst of a break, from a strength of about 0.5 for a gentle one to 1 for the hardest.</summary>
     public static Template Break(float strength) => new("break", () => new SceneObject()

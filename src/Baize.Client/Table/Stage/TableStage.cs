@@ -119,7 +119,8 @@ public sealed class TableStage
 
     private static SceneObject Music()
     {
-        var source = new SoundSource { Sound = Sound.Get("music_table"), Group = SoundGroup.Music, Loop = true, PlayOnWake = true };
+        var source =
+            new SoundSource { Sound = Sound.Get("music_table"), Group = SoundGroup.Music, Loop = true, PlayOnWake = true };
         return new SceneObject("music").With(source, new AudioManager { BgmAudioSource = source });
     }
 

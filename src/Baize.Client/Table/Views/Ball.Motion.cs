@@ -39,7 +39,8 @@ public sealed partial class Ball
         }
         else
         {
-            drop.Then(Owner.MoveTo(CentreOf(Pool_define.holeCenters[pocket]), StepSeconds)).Then(Owner.ScaleTo(SunkenScale, StepSeconds));
+            drop.Then(Owner.MoveTo(CentreOf(Pool_define.holeCenters[pocket]), StepSeconds))
+                .Then(Owner.ScaleTo(SunkenScale, StepSeconds));
         }
         _dropping = drop.With(meshRenderer.TintTo(Color.Black, StepSeconds)).OnComplete(Hide).BoundTo(Owner);
     }
@@ -62,7 +63,8 @@ public sealed partial class Ball
 
         resetTweener?.Kill();
         resetTrail.Owner.SetActive(true);
-        resetTweener = GlideHome(info, resetDuration, Ease.InQuad).OnComplete(() => resetTrail.Owner.SetActive(false)).OnComplete(onArrived);
+        resetTweener = GlideHome(info, resetDuration, Ease.InQuad).OnComplete(() => resetTrail.Owner.SetActive(false))
+            .OnComplete(onArrived);
     }
 
     // The goal is read anew each frame, since the ball may be placed again on the way.

@@ -83,6 +83,8 @@ public sealed partial class Ball : TableWidget
         ballInfo.OnReset.Add(OnReset);
         meshRenderer.Texture = MaterialCollection.Instance.GetMaterial(BallArt.NameOf(id))?.texture;
         Owner.Size = new(id == 0 ? CueBallGrip : BallR);
+        // An editor puts a whole rack in hand at once.
+        animator.Owner.Scale = new(id == 0 ? 1 : 0.55f);
         Owner.LocalPosition = ballInfo.unitPos;
         OnUpdate(ballInfo.alive ? BallState.STATE_NORMAL : BallState.STATE_DISABLED);
     }
@@ -201,7 +203,8 @@ public sealed partial class Ball : TableWidget
         meshRenderer.Orientation = info.qua;
     }
 
-    private void MoveShadow(BallInfo info) => shadow.AnchoredPosition = ShadowOffset * new Vector2(info.Normalize.X, info.Normalize.Y / 2);
+    private void MoveShadow(BallInfo info) =>
+        shadow.AnchoredPosition = ShadowOffset * new Vector2(info.Normalize.X, info.Normalize.Y / 2);
 
     private void SetLook(float scale, Color color)
     {

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Client.Table;
 
-/// <summary>Spares the floor's picture the part under the cloth, more than half of the window, whenever the cloth hides it.</summary>
+/// <summary>
+/// Spares the floor's picture the part under the cloth, more than half of the window, whenever the cloth hides it.
+/// </summary>
 internal sealed class CoveredFloor(Image cloth) : Component
 {
     /// <summary>Keeps clear of the cloth's edge, where the two pictures may round differently.</summary>

@@ -31,7 +31,8 @@ public sealed partial class GameAimCue
 
     public void SetRedColor() => SetColors(redColor);
 
-    private void SetColors(ColorRamp colors) => aimLine.line.Colors = cueBallLine.line.Colors = targetBallLine.line.Colors = colors;
+    private void SetColors(ColorRamp colors) =>
+        aimLine.line.Colors = cueBallLine.line.Colors = targetBallLine.line.Colors = colors;
 
     private void DrawSight(BasePoolController table)
     {

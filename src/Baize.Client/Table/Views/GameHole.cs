@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>The pockets' effects: the markers of a called pocket, and the flash of a pot that counts. All lists go by pocket id.</summary>
+/// <summary>
+/// The pockets' effects: the markers of a called pocket, and the flash of a pot that counts. All lists go by pocket id.
+/// </summary>
 public sealed class GameHole : TableWidget
 {
     private const float FlashSeconds = 2;

@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>The table's sound player: contacts, strokes and the widgets' sounds. It also strikes the spark of a hard contact.</summary>
+/// <summary>
+/// The table's sound player: contacts, strokes and the widgets' sounds. It also strikes the spark of a hard contact.
+/// </summary>
 public sealed class GameSound : TableWidget
 {
     public enum InGameUISound
@@ -83,7 +85,8 @@ public sealed class GameSound : TableWidget
     }
 
     /// <param name="continus">Lets the sound go on if it is playing, rather than starting it again.</param>
-    public void PlaySound(InGameUISound sound, bool continus = false, float volume = 1) => PlaySound(SourceOf(sound), continus, volume);
+    public void PlaySound(InGameUISound sound, bool continus = false, float volume = 1) =>
+        PlaySound(SourceOf(sound), continus, volume);
 
     public void PlaySound(SoundSource? source, bool continus = false, float volume = 1)
     {

@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>Lights the cloth behind the head string while the cue ball is dragged; in a live match, only before the break.</summary>
+/// <summary>
+/// Lights the cloth behind the head string while the cue ball is dragged; in a live match, only before the break.
+/// </summary>
 public sealed class GameStartArea : TableWidget
 {
     private const float FadeSeconds = 0.5f;

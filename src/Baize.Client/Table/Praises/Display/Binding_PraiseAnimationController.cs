@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Baize.Client.Table;
 
-/// <summary>The praise display of the table: a banner with the name, a badge with the quality, and an icon that flies off.</summary>
+/// <summary>
+/// The praise display of the table: a banner with the name, a badge with the quality, and an icon that flies off.
+/// </summary>
 public sealed class Binding_PraiseAnimationController : PraiseDisplay
 {
     public required Template bannerTemplate { get; init; }

@@ -60,7 +60,8 @@ public sealed class Binding_PraiseMsg : PraiseDisplay
         if (old is null)
             SetPraisePosition(shown);
         var banner = praiseA.Instantiate(praiseAParent);
-        banner.GetInChildren<TextGraphic>()?.Value = ConstStrings.Replace(PraiseConfig.PRAISE_NAME.GetValueOrDefault(shown.type, ""));
+        banner.GetInChildren<TextGraphic>()?.Value =
+            ConstStrings.Replace(PraiseConfig.PRAISE_NAME.GetValueOrDefault(shown.type, ""));
         currentPraiseA = banner.Require<Animator>();
         currentPraiseA.Play(old is null ? "praise_A_in" : "praise_A_change_in");
         praise.type = shown.type;

@@ -1,6 +1,8 @@
 namespace Baize.Client.Table;
 
-/// <summary>Gives each shot a praise detector and shows what it finds. In a live match it also sends and counts the praise.</summary>
+/// <summary>
+/// Gives each shot a praise detector and shows what it finds. In a live match it also sends and counts the praise.
+/// </summary>
 public sealed class GamePraiseHelper : TableWidget
 {
     private PoolCenter? _table;

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Baize.Client.Table;
 
-/// <summary>Shows a praise over the spot where it was earned. Its parent's units are table-image pixels from the table's centre.</summary>
+/// <summary>
+/// Shows a praise over the spot where it was earned. Its parent's units are table-image pixels from the table's centre.
+/// </summary>
 public abstract class PraiseDisplay : BindingBehaviour
 {
     /// <summary>The least y, which is the lower edge.</summary>

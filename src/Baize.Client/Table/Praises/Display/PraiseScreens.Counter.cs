@@ -2,7 +2,9 @@ namespace Baize.Client.Table;
 
 public static partial class PraiseScreens
 {
-    /// <summary>Both sides' totals, for the top of the stage; bind the battle's praises to it. A click opens the details.</summary>
+    /// <summary>
+    /// Both sides' totals, for the top of the stage; bind the battle's praises to it. A click opens the details.
+    /// </summary>
     /// <param name="star">Where praise icons fly to.</param>
     public static SceneObject Counter(out SceneObject star)
     {
@@ -25,7 +27,8 @@ public static partial class PraiseScreens
         var (panel, tips) = (Group("panel"), new SceneObject("tips"));
         var vm = new VM_PraiseDetail { panel = panel, tips = tips, offset = new(0, -36) };
         var card = Column(6,
-                Line(Label("{Table/YOU}", Style.Note), Label("{Table/PRAISES}", Style.Strong), Label("{Table/OPPONENT}", Style.Note)),
+                Line(Label("{Table/YOU}", Style.Note), Label("{Table/PRAISES}", Style.Strong),
+                    Label("{Table/OPPONENT}", Style.Note)),
                 Tally(PraiseQuality.NICE, nameof(vm.myNicePraiseStr), nameof(vm.enemyNicePraiseStr)),
                 Tally(PraiseQuality.GREAT, nameof(vm.myGreatPraiseStr), nameof(vm.enemyGreatPraiseStr)),
                 Tally(PraiseQuality.AMAZING, nameof(vm.myAmazingPraiseStr), nameof(vm.enemyAmazingPraiseStr)),
@@ -47,7 +50,8 @@ public static partial class PraiseScreens
         static SceneObject Tally(PraiseQuality quality, string mine, string theirs) => Line(
             Label(Style.Name).Bind(mine),
             Label($"{{PraiseQuality/{quality}}}", Style.Strong.In(QualityColors[quality])),
-            Label(Style.Name).Bind(theirs)).With(new Box { Style = Surface.Row with { Top = Palette.PanelBottom, Bottom = Palette.PanelBottom } });
+            Label(Style.Name).Bind(theirs))
+                .With(new Box { Style = Surface.Row with { Top = Palette.PanelBottom, Bottom = Palette.PanelBottom } });
 
         static SceneObject Line(SceneObject left, SceneObject middle, SceneObject right) =>
             Group("line", left.Sized(84, 32).Left(4), middle.Sized(150, 32), right.Sized(84, 32).Right(4)).Sized(328, 36);

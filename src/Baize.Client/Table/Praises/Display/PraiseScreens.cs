@@ -19,16 +19,7 @@ public static partial class PraiseScreens
         [PraiseQuality.FAIL] = Color.Hex(0xff8a85),
     };
 
-    public static Binding_PraiseAnimationController Display() => new SceneObject("praise").Add(new Binding_PraiseAnimationController
-    {
-        bannerTemplate = new("praise banner", () => Banner(Name().Bind(nameof(VM_PraiseA.typeString))).With<VM_PraiseA>()),
-        badgeTemplate = new("praise badge", Badge),
-        flyTemplate = new("praise icon", FlyingIcon),
-        borderL = -BorderX,
-        borderR = BorderX,
-        borderT = -BorderY,
-        borderB = BorderY,
-    });
+    public static Binding_PraiseAnimationController Display() => new SceneObject("praise").Add(NewDisplay());
 
     /// <summary>The simpler display, for a screen that binds a praise to it.</summary>
     public static Binding_PraiseMsg Message()
@@ -51,6 +42,17 @@ public static partial class PraiseScreens
         });
     }
 
+    private static Binding_PraiseAnimationController NewDisplay() => new()
+    {
+        bannerTemplate = new("praise banner", () => Banner(Name().Bind(nameof(VM_PraiseA.typeString))).With<VM_PraiseA>()),
+        badgeTemplate = new("praise badge", Badge),
+        flyTemplate = new("praise icon", FlyingIcon),
+        borderL = -BorderX,
+        borderR = BorderX,
+        borderT = -BorderY,
+        borderB = BorderY,
+    };
+
     private static SceneObject Name() => Label(Style.Name).AtMost(170);
 
     private static SceneObject Banner(SceneObject name)
@@ -67,7 +69,8 @@ public static partial class PraiseScreens
 
     private static SceneObject Badge()
     {
-        var badge = new SceneObject().Adopt([.. QualityColors.Keys.Select(quality => Medal(quality).Hidden())]).With<VM_PraiseB>();
+        var badge = new SceneObject().Adopt([.. QualityColors.Keys.Select(quality => Medal(quality).Hidden())])
+            .With<VM_PraiseB>();
         return badge.Animate(a =>
         {
             foreach (var quality in QualityColors.Keys)
@@ -88,7 +91,8 @@ public static partial class PraiseScreens
         });
     });
 
-    private static AnimatorState PopIn(AnimatorState state) => state.Scale((0, 0.3), (0.3, 1, Ease.OutBack)).GroupAlpha((0, 0), (0.12, 1));
+    private static AnimatorState PopIn(AnimatorState state) =>
+        state.Scale((0, 0.3), (0.3, 1, Ease.OutBack)).GroupAlpha((0, 0), (0.12, 1));
 
     private static AnimatorState FadeOut(AnimatorState state, SceneObject badge) =>
         state.Scale(1, 1.15).GroupAlpha(1, 0).Event(state.Length, badge.Destroy);
@@ -107,6 +111,7 @@ public static partial class PraiseScreens
     }
 
     private static SceneObject FlyingIcon() =>
-        new SceneObject().Adopt(Lights.Glow(Lights.Treasure, 96), Icon(null, 44).BindSprite(nameof(VM_PraiseFly.praiseIconString), "").Turning(300))
+        new SceneObject().Adopt(Lights.Glow(Lights.Treasure, 96), Icon(null, 44)
+            .BindSprite(nameof(VM_PraiseFly.praiseIconString), "").Turning(300))
             .With<VM_PraiseFly>();
 }

@@ -32,7 +32,8 @@ public sealed class VM_PraiseA : PraiseView
 public sealed class VM_PraiseB : PraiseView
 {
     /// <summary>The name of a quality's states, without the "_in" or "_out".</summary>
-    public static string StateOf(PraiseQuality? quality) => quality == PraiseQuality.FAIL ? "praise_foul" : $"praise_B_{(int?)quality}";
+    public static string StateOf(PraiseQuality? quality) =>
+        quality == PraiseQuality.FAIL ? "praise_foul" : $"praise_B_{(int?)quality}";
 
     public void Enter() => animator.Play($"{StateOf(praise?.quality)}_in");
 

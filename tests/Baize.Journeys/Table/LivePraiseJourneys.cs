@@ -1,0 +1,29 @@
+using Baize.Physics;
+using Baize.Server.Rules;
+
+namespace Baize.Journeys.Table;
+
+public sealed class LivePraiseJourneys
+{
+    [Fact]
+    public void ALongPotIsSentOnceAndCountedWhenItsIconLands() => Journey.AtHome(game =>
+    {
+        GrandController.Instance!.ApplyMatchGame(isTraining: true);
+        game.WaitForScene(SceneNames.Game);
+        game.Arrange(BallLayout.Of((0, -30000, -15000), (1, 45000, 23200), (8, -40000, 20000), (9, -9000, 20000)), Group.Solids);
+        game.Wait(6);
+
+        game.PlayGoodShot();
+        var counter = game.Table.Widget<VM_Praises>();
+        Assert.Equal("-", counter.myPraiseStr);
+        game.Wait(2.5);
+        Assert.Equal(("1", "-"), (counter.myPraiseStr, counter.enemyPraiseStr));
+        Assert.Single(game.Host.Logged, line => line.Message.Contains("[play.praise] Response", StringComparison.Ordinal));
+
+        game.Click("btn_praises");
+        game.Wait(0.3);
+        game.Screenshots("table-praise-details");
+        game.ClickAt(new(-400, -200));
+        game.WaitForGone("Give up", seconds: 1);
+    });
+}
