@@ -91,6 +91,20 @@ public sealed class TableViewTests
     });
 
     [Fact]
+    public void EachEntryEffectLandsItsBallAtItsTrueSize() => StagedTable.Run(game =>
+    {
+        game.Hands.Lay((0, -1, 0), (1, 0, 0), (2, 1, 0));
+        Array.ForEach(Enum.GetValues<Ball.EnterEffect>(), effect => game.Hands.View((int)effect).PlayEnterEffect(effect));
+        var bodies = game.Table.balls[..3].Select(ball => ball.meshRenderer.Owner).ToList();
+        game.Wait(0.1);
+        Assert.All(bodies, body => Assert.True(body.Scale.X > 1.3f));
+        game.Wait(0.2);
+        game.Screenshot("table-entry-effects");
+        game.Wait(1);
+        Assert.All(bodies, body => Assert.Equal((Vector2.One, 1), (body.Scale, body.Opacity)));
+    });
+
+    [Fact]
     public void ARollBackGlidesTheBallsHomeAndThenCallsBack() => StagedTable.Run(game =>
     {
         game.Hands.Lay((0, 3, 1), (1, 0, 0));

@@ -116,8 +116,8 @@ public sealed class TableHands(Driver game)
     /// <summary>Picks up a ball in hand and holds it over a place.</summary>
     public void Carry(int id, Vector2 place)
     {
-        game.WaitUntil(() =>
-            State is PlayerOperateState.AIM or PlayerOperateState.SELECT_HOLE or PlayerOperateState.EDIT, 60, "the turn");
+        game.WaitUntil(
+            () => State is PlayerOperateState.AIM or PlayerOperateState.SELECT_HOLE or PlayerOperateState.EDIT, 60, "the turn");
         game.Wait(0.25);
         game.PressAt(OnScreen(PlaceOf(id)));
         game.Glide(OnScreen(place));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Baize.Physics;
 using Baize.Server.Rules;
 
@@ -10,10 +11,12 @@ public sealed class LivePraiseJourneys
     {
         GrandController.Instance!.ApplyMatchGame(isTraining: true);
         game.WaitForScene(SceneNames.Game);
-        game.Arrange(BallLayout.Of((0, -30000, -15000), (1, 45000, 23200), (8, -40000, 20000), (9, -9000, 20000)), Group.Solids);
+        game.Arrange(BallLayout.Of((0, -30000, -10000), (1, -15000, -3000), (8, -40000, 20000), (9, 20000, -20000)), Group.Solids);
         game.Wait(6);
 
-        game.PlayGoodShot();
+        game.Table.AimAlong(Vector2.UnitX.Rotated(25.7f));
+        game.Table.Shoot(0.69f);
+        game.Table.WaitForRest();
         var counter = game.Table.Widget<VM_Praises>();
         Assert.Equal("-", counter.myPraiseStr);
         game.Wait(2.5);

@@ -40,8 +40,8 @@ public static partial class TableArt
         RegisterCentred("table_playingAren_0", ClothSize, PaintCloth);
         foreach (var (level, style) in RailStyle.All.Index())
             RegisterCentred($"table_cushion_{level}", RailsSize, canvas => PaintRails(canvas, style));
-        MaterialCollection.Instance.materials.AddRange(Enumerable.Range(0, PhysicsRunDetail.BALL_COUNT)
-            .Select(BallArt.MaterialOf));
+        for (int id = 0; id < PhysicsRunDetail.BALL_COUNT; id++)
+            MaterialCollection.Instance.materials.Add(BallArt.MaterialOf(id));
     }
 
     private static void RegisterCentred(string name, Vector2 size, Action<SKCanvas> paint) =>

@@ -18,8 +18,9 @@ public sealed class Circle : Mesh
         var end = Vector2.UnitY.Rotated(-360 * Math.Clamp(value, 0, 1));
         end /= Math.Max(MathF.Abs(end.X), MathF.Abs(end.Y));
         Vector2[] points = [Vector2.Zero, Vector2.UnitY, .. Corners.Where((_, i) => value >= (2 * i + 1) / 8f), end];
-        SetShape(points.Select(point => point * radius), Enumerable.Range(1, points.Length - 2)
-            .SelectMany(k => new[] { 0, k, k + 1 }));
+        SetShape(
+            points.Select(point => point * radius),
+            Enumerable.Range(1, points.Length - 2).SelectMany(k => new[] { 0, k, k + 1 }));
     }
 
     protected override void OnStart() => Generate();

@@ -42,8 +42,9 @@ public sealed class PieImage : Mesh
         float inner = outer - Math.Clamp(thickness, 0, Owner.Width / 2);
         if (fill)
         {
-            SetShape(spokes.Select(spoke => spoke * outer)
-                .Prepend(Vector2.Zero), segments.SelectMany(j => new[] { j + 1, 0, j + 2 }));
+            SetShape(
+                spokes.Select(spoke => spoke * outer).Prepend(Vector2.Zero),
+                segments.SelectMany(j => new[] { j + 1, 0, j + 2 }));
         }
         else
         {

@@ -60,10 +60,10 @@ internal static class BallParts
 
             void Land(Ball.EnterEffect effect, Color ripple, double spread) =>
                 a.State($"{effect}", 0.7).When("effectState", (int)effect)
-                .Child("body").Scale((0, 1 + spread), (0.22, 1, Ease.InQuad), (0.3, 1.12), (0.38, 1))
-                .GroupAlpha((0, 0), (0.15, 1))
-                .Self().Child("ripple").Color(ripple).Scale((0.22, 0.33), (0.7, spread, Ease.OutCubic))
-                .GroupAlpha((0.2, 0), (0.22, 1), (0.7, 0)).Then("placed");
+                    .Child("body").Scale((0, 1 + spread), (0.22, 1, Ease.InQuad), (0.3, 1.12), (0.38, 1))
+                    .GroupAlpha((0, 0), (0.15, 1))
+                    .Self().Child("ripple").Color(ripple).Scale((0.22, 0.33), (0.7, spread, Ease.OutCubic))
+                    .GroupAlpha((0.2, 0), (0.22, 1), (0.7, 0)).Then("placed");
         });
 
     private static SceneObject Hand() =>

@@ -40,8 +40,11 @@ internal static class ControlParts
     public static SliderGearBar Wheel()
     {
         const float window = 306;
-        var ridges = new RawImage { Texture = Sprites.Get("wheel_ridges"),
-            TextureRect = new(0, 0, 1, window / SliderGearBar.Circumference) };
+        var ridges = new RawImage
+        {
+            Texture = Sprites.Get("wheel_ridges"),
+            TextureRect = new(0, 0, 1, window / SliderGearBar.Circumference),
+        };
         var wheel = Plate(Surface.Panel, Width, window + 32,
             Plate(Surface.Well with { Radius = 8 }, 40, window + 4),
             new SceneObject("ridges").Sized(32, window - 4).With(ridges),

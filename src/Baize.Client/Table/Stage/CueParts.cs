@@ -85,7 +85,7 @@ internal static class CueParts
                 .Event(SecondsToHit, cue.DoHit)
                 .Child("stick")
                 .ShiftX((0, 0), (0.12, -backswing, Ease.OutQuad), (SecondsToHit, Gap, Ease.InCubic),
-                (0.45, Gap + followThrough, Ease.OutQuad))
+                    (0.45, Gap + followThrough, Ease.OutQuad))
                 .GroupAlpha((0, 1), (0.45, 1), (0.75, 0))
                 .Then("hidden");
         });

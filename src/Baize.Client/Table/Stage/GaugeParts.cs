@@ -52,9 +52,8 @@ internal static class GaugeParts
 
     // A zone of v then spans v times the amplitude to either side, just as it is scored; a pie opens to the left until turned.
     private static SceneObject Zone(string name, Color color) =>
-        new SceneObject(name).Sized(2 * ZoneRadius, 2 * ZoneRadius).Rotated(-90)
-        .With(
-        new PieImage { Color = color, fillPercent = Amplitude / 180, segements = 720, fill = false, thickness = ZoneWidth });
+        new SceneObject(name).Sized(2 * ZoneRadius, 2 * ZoneRadius).Rotated(-90).With(
+            new PieImage { Color = color, fillPercent = Amplitude / 180, segements = 720, fill = false, thickness = ZoneWidth });
 
     private static SceneObject Cap() =>
         new SceneObject("cap").Adopt(Plate(new BoxStyle(Palette.Text, 1), ZoneWidth + 4, 2).At(ZoneWidth / 2 - ZoneRadius, 0));

@@ -111,7 +111,8 @@ public static partial class PraiseScreens
     }
 
     private static SceneObject FlyingIcon() =>
-        new SceneObject().Adopt(Lights.Glow(Lights.Treasure, 96), Icon(null, 44)
-            .BindSprite(nameof(VM_PraiseFly.praiseIconString), "").Turning(300))
+        new SceneObject().Adopt(
+                Lights.Glow(Lights.Treasure, 96),
+                Icon(null, 44).BindSprite(nameof(VM_PraiseFly.praiseIconString), "").Turning(300))
             .With<VM_PraiseFly>();
 }
