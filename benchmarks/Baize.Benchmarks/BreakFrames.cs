@@ -11,7 +11,7 @@ namespace Baize.Benchmarks;
 
 /// <summary>
 /// Times every frame of full breaks in the game's own window, from the stroke until the balls rest: stepping, drawing and
-/// presenting. For software OpenGL, run it as <c>xvfb-run -s "-screen 0 1920x1080x24" dotnet run -c Release -- frames</c>.
+/// presenting. On a virtual screen it measures software OpenGL; see docs/table.md.
 /// </summary>
 internal static class BreakFrames
 {
