@@ -15,6 +15,7 @@ public static class GameScene
             .. table.Roots,
             .. Matches(table),
             .. EditorTable.Build(table),
+            .. TutorialTable.Build(table),
             new SceneObject("controllers")
                 .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger()),
             SceneServices.Build(),

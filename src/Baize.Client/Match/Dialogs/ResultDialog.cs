@@ -76,7 +76,8 @@ public static class ResultDialog
     }
 
     /// <summary>Plays once it is shown: a fanfare with confetti when the side on the left won, else a few low notes.</summary>
-    public static Timeline CutScene()
+    /// <param name="alwaysWon">For a table without sides, such as a lesson's.</param>
+    public static Timeline CutScene(bool alwaysWon = false)
     {
         var confetti = new ParticleEmitter
         {
@@ -97,7 +98,7 @@ public static class ResultDialog
         var timeline = scene.Add<Timeline>();
         timeline.Lasting(0.2).Event(0.1, () =>
         {
-            bool won = BindingOperateState.GetController()?.gameBattleData?.mine.result == MatchResult.Win;
+            bool won = alwaysWon || BindingOperateState.GetController()?.gameBattleData?.mine.result == MatchResult.Win;
             Mixer.Play(won ? "win" : "lose", 1);
             if (won)
                 confetti.Play();

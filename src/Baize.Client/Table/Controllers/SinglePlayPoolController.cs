@@ -18,7 +18,7 @@ public class SinglePlayPoolController : BasePoolController
     public int currentFrame { get; private set; }
     public int color { get; private set; }
 
-    public void Init()
+    public virtual void Init()
     {
         BuildTable(Pool_define.DEFAULT_MAP, 0);
         SetCurrentOperate(PlayerOperateState.LOOK);

@@ -8,11 +8,12 @@ namespace Baize.Client.Table;
 /// </summary>
 public sealed partial class AimTool : TableWidget
 {
+    public const float GuideGreenArea = 0.42f;
+    public const float WidestGreyArea = 0.75f;
+
     private const float ForceLostPerOvershoot = 0.9f;
     private const float GuideFrequency = 0.2f;
-    private const float GuideGreenArea = 0.42f;
     private const float WidestGreenArea = 0.4f;
-    private const float WidestGreyArea = 0.75f;
     private const float HidePointTolerance = 0.05f;
 
     private float phase;

@@ -4,7 +4,7 @@ namespace Baize.Client.Table;
 internal static class GaugeParts
 {
     /// <summary>Degrees to either side; the picture of the dial is drawn for it.</summary>
-    private const float Amplitude = 75;
+    public const float Amplitude = 75;
 
     private const float ZoneRadius = 104;
     private const float ZoneWidth = 26;

@@ -27,7 +27,8 @@ internal static class PocketParts
         })];
     }
 
-    private static SceneObject Marker(Vector2 centre, Color color)
+    /// <summary>A pulsing ring with an arrow that points into the pocket at that place.</summary>
+    public static SceneObject Marker(Vector2 centre, Color color)
     {
         var outward = new Vector2(Math.Sign(centre.X), Math.Sign(centre.Y));
         var approach = new SceneObject("approach").Rotated(Vectors.SignedAngle(Vector2.UnitX, outward))

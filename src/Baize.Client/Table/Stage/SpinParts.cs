@@ -3,6 +3,8 @@ namespace Baize.Client.Table;
 /// <summary>The spin button and the two spin pickers.</summary>
 internal static class SpinParts
 {
+    public const float ButtonY = 158;
+
     private const float BallRadius = 100;
     private const float GaugeRadius = 166;
 
@@ -10,7 +12,7 @@ internal static class SpinParts
     {
         var button = new SpinButton { point = Icon("spin_point", 14), spinR = 24 };
         return Plate(Surface.Panel.Rounded(), 76, 76, Icon("spin_ball", 62), button.point)
-            .Named("btn_spin").At(ControlParts.MarginCentre, 158).With(button).OnClick(button.ShowSpinPanel);
+            .Named("btn_spin").At(ControlParts.MarginCentre, ButtonY).With(button).OnClick(button.ShowSpinPanel);
     }
 
     public static GameSpinNew Picker(Camera camera)
