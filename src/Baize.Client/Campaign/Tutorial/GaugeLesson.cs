@@ -15,7 +15,7 @@ internal static class GaugeLesson
     {
         SceneObject[] steps = [Step(1, "{Tutorial/STEP_PRESS}"), Step(2, "{Tutorial/STEP_DRAG}"), Step(3, "{Tutorial/STEP_RELEASE}")];
         var screen = Plate(Surface.Row, CardWidth - 32, 164, Clip(steps).As(out clip));
-        var card = Column(8, [screen, .. steps]).Padded(new Insets(16)).With(new Box { Style = Surface.Dialog }, new StepsAside());
+        var card = Column(8, [screen, .. steps]).Padded(new Insets(16, 16)).With(new Box { Style = Surface.Dialog }, new StepsAside());
         return new SceneObject("how to shoot").At(306, -28).Adopt(card).PassThrough().Hidden().Animate(a =>
         {
             a.State("in", 0.25).On(Show).GroupAlpha(0, 1).Scale(0.9, 1).Eased(Ease.OutBack);
@@ -28,8 +28,10 @@ internal static class GaugeLesson
     {
         var now = Row(0, Label("{Tutorial/LET_GO}", Style.Heading.In(Palette.OnGreen)).AtMost(300)).Padded(new Insets(24, 0)).Tall(48)
             .With(new Box { Style = Surface.GreenFill });
+        var further = TutorialHints.Callout("{Tutorial/PULL_FURTHER}");
         var hold = TutorialHints.Callout("{Tutorial/KEEP_HOLDING}");
-        var prompt = new SceneObject("release prompt").At(0, 158).Adopt(hold, now).With(new Prompter(gauge, hold, now)).Animate(a =>
+        var prompt = new SceneObject("release prompt").At(0, 158).Adopt(further, hold, now);
+        prompt.With(new Prompter(gauge, further, hold, now)).Animate(a =>
         {
             a.State("hidden").GroupAlpha(0);
             a.State("shown", 0.15).On(Show).From("hidden").GroupAlpha(0, 1);
@@ -61,7 +63,7 @@ internal static class GaugeLesson
             .Child("grip").ShiftY((Drag, 0), (Held, -Track / 2, Ease.InOutSine), (End - 0.3, -Track / 2), (End, 0, Ease.InOutSine))
             .Self().Child("mouse_button").GroupAlpha((Press, 0), (Press + 0.1, 1), (Release, 1), (Release + 0.1, 0))
             .Self().Child("power_fill").Fill((Drag, 0), (Held, 0.5, Ease.InOutSine), (End - 0.3, 0.5), (End, 0, Ease.InOutSine))
-            .Self().Child("needle").Rotation((Drag, 0), (Held + 0.3, GaugeParts.Amplitude, Ease.OutSine), (Release, 0, Ease.InSine))
+            .Self().Child("needle").Rotation((Drag, 0), (Held + 0.3, GaugeParts.Amplitude, Ease.OutQuad), (Release, 0, Ease.InQuad))
             .Self().Child("tick").Scale((Release, 0), (Release + 0.25, 1, Ease.OutBack), (End - 0.3, 1), (End, 0))
             .Target(steps[0]).GroupAlpha(Lit(0, Drag))
             .Target(steps[1]).GroupAlpha(Lit(Drag, Held + 0.5))
@@ -73,17 +75,27 @@ internal static class GaugeLesson
     private static SceneObject Zone(float reach, Color color) => new SceneObject("zone").Sized(182, 182)
         .With(new ArcBar(90 - reach * GaugeParts.Amplitude, 2 * reach * GaugeParts.Amplitude, 26) { Color = color });
 
-    private sealed class Prompter(AimTool gauge, SceneObject hold, SceneObject now) : Component
+    /// <summary>Says what to do at this moment of a pull.</summary>
+    private sealed class Prompter(AimTool gauge, SceneObject further, SceneObject hold, SceneObject now) : TableWidget
     {
+        // The lesson's ball stops short below about 0.13.
+        private const float EnoughForce = 0.2f;
+
+        // A pull may begin with the needle on its way out of the green, too late for anyone to react: only a whole pass counts.
+        private bool _wasOutside;
+
         protected override void OnAfterStep()
         {
             bool isGreen = MathF.Abs(gauge.GetPoint()) < AimTool.GuideGreenArea;
-            hold.SetActive(gauge.active && !isGreen);
-            now.SetActive(gauge.active && isGreen);
+            bool isReady = gauge.active && controller?.hitInfo.unitForce >= EnoughForce;
+            _wasOutside = isReady && (_wasOutside || !isGreen);
+            further.SetActive(gauge.active && !isReady);
+            now.SetActive(isGreen && _wasOutside);
+            hold.SetActive(isReady && !(isGreen && _wasOutside));
         }
     }
 
-    /// <summary>The card lies on the cloth, so it fades while the balls roll.</summary>
+    /// <summary>The card fades once a pull begins: its needle would compete with the real one, and it hides the cloth.</summary>
     private sealed class StepsAside : TableWidget
     {
         private Tween? _fading;
@@ -91,7 +103,7 @@ internal static class GaugeLesson
         public override void OnEnterOperateState(PlayerOperateState state)
         {
             _fading?.Kill();
-            _fading = Owner.FadeTo(state is PlayerOperateState.HITTING or PlayerOperateState.LOOK ? 0 : 1, 0.2);
+            _fading = Owner.FadeTo(state == PlayerOperateState.AIM ? 1 : 0, 0.2);
         }
     }
 }

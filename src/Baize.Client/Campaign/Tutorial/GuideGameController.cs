@@ -34,7 +34,7 @@ public sealed partial class GuideGameController : AbsGuideController
     public GameSpinNew? spinPanel { get; set; }
     public SliderPowerBar? powerBar { get; init; }
 
-    /// <summary>The celebration, which plays once it is shown.</summary>
+    /// <summary>The celebration at the end.</summary>
     public SceneObject? pdResult { get; init; }
 
     public TutorialExits? exits { get; set; }
@@ -165,9 +165,9 @@ public sealed partial class GuideGameController : AbsGuideController
     private void Introduce(int number, string description, TitleType banner, Action begin)
     {
         guideTitle03 ??= GeneralDialogManager.Instance.dialogSettleGame?.guideTitle;
-        guideTitle01.FormatWithLocalization(ConstStrings.TRAINING_TITLE, number);
-        guideTitle02.SetTextWithLocalization(description);
-        guideTitle03.SetTextWithLocalization(description);
+        guideTitle01?.FormatWithLocalization(ConstStrings.TRAINING_TITLE, number);
+        guideTitle02?.SetTextWithLocalization(description);
+        guideTitle03?.SetTextWithLocalization(description);
         guideTitle?.ChangeTitle(banner);
         ShowObject(opening);
         Later(WAIT_OPEN_CUTSCENE_TIME, begin);
@@ -183,7 +183,8 @@ public sealed partial class GuideGameController : AbsGuideController
     private void FinishGuide(string guideId)
     {
         SetCurrentOperate(PlayerOperateState.LOOK);
-        if (debug_noFinish || finished || (guideController ??= SceneLoader.FindFirst<GuideController>()) is null)
+        guideController ??= SceneLoader.FindFirst<GuideController>();
+        if (debug_noFinish || finished || guideController is null)
             return;
         // First, since a request that cannot be sent answers at once.
         exits?.Withdraw();
@@ -206,5 +207,6 @@ public sealed partial class GuideGameController : AbsGuideController
             exits?.OfferAtEnd(settlement is null ? "{Tutorial/NOT_SAVED}" : "{Tutorial/PASSED}");
         }
         ShowObject(pdResult);
+        pdResult?.Get<Timeline>()?.Play();
     }
 }

@@ -59,7 +59,7 @@ internal static class TutorialHints
     /// <summary>The pointer, with its tip on the parent's middle, and beside it a mouse whose left button can light up.</summary>
     public static SceneObject Pointing() => new SceneObject("pointing").Adopt(
         Picture("mouse_pointer", 24, 32).At(10, -14),
-        Picture(Mouse, 36, 52).At(38, -46).Adopt(Picture(MouseButton, 36, 52)));
+        Picture(Mouse, 36, 52).At(34, -50).Adopt(Picture(MouseButton, 36, 52)));
 
     private static AnimatorState Dragging(Animator animator, float down) => animator.State("drag", 2.4).Loop()
         .Child("pointing").ShiftY((0.6, 0), (1.7, down, Ease.InOutSine)).GroupAlpha((0, 0), (0.2, 1), (2.1, 1), (2.4, 0))
