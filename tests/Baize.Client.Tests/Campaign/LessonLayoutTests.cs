@@ -8,7 +8,7 @@ using static Baize.Client.Campaign.GuideConfig;
 
 namespace Baize.Client.Tests.Campaign;
 
-/// <summary>A lesson fixes most of its shot, so a layout that stops working after a change to the physics traps the player.</summary>
+/// <summary>A lesson fixes most of its shot, so a layout that a change to the physics breaks would trap the player.</summary>
 public class LessonLayoutTests
 {
     [Fact]
@@ -30,7 +30,8 @@ public class LessonLayoutTests
         Assert.All(Enumerable.Range(0, 101), step =>
         {
             int spin = EnoughBackspin + (Pool_define.ONE - EnoughBackspin) * step / 100;
-            Assert.Equal([(1, 0), (2, 1)], Play(layout, BACKSPIN_FORCE, BACKSPIN_TARGET, spin).Pots.Where(pot => pot.Ball != 0).Order());
+            var pots = Play(layout, BACKSPIN_FORCE, BACKSPIN_TARGET, spin).Pots;
+            Assert.Equal([(1, 0), (2, 1)], pots.Where(pot => pot.Ball != 0).Order());
         }));
 
     private static void With(string layoutId, Action<BallLayout> check) => HeadlessHost.Run(_ =>

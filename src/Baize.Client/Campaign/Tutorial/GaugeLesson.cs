@@ -13,9 +13,11 @@ internal static class GaugeLesson
 
     public static SceneObject Card(out Animator clip)
     {
-        SceneObject[] steps = [Step(1, "{Tutorial/STEP_PRESS}"), Step(2, "{Tutorial/STEP_DRAG}"), Step(3, "{Tutorial/STEP_RELEASE}")];
+        SceneObject[] steps =
+            [Step(1, "{Tutorial/STEP_PRESS}"), Step(2, "{Tutorial/STEP_DRAG}"), Step(3, "{Tutorial/STEP_RELEASE}")];
         var screen = Plate(Surface.Row, CardWidth - 32, 164, Clip(steps).As(out clip));
-        var card = Column(8, [screen, .. steps]).Padded(new Insets(16, 16)).With(new Box { Style = Surface.Dialog }, new StepsAside());
+        var card = Column(8, [screen, .. steps]).Padded(new Insets(16, 16))
+            .With(new Box { Style = Surface.Dialog }, new StepsAside());
         return new SceneObject("how to shoot").At(306, -28).Adopt(card).PassThrough().Hidden().Animate(a =>
         {
             a.State("in", 0.25).On(Show).GroupAlpha(0, 1).Scale(0.9, 1).Eased(Ease.OutBack);
@@ -26,8 +28,8 @@ internal static class GaugeLesson
     /// <summary>It rides on the gauge, so it is seen only while that is.</summary>
     public static Animator Prompt(AimTool gauge)
     {
-        var now = Row(0, Label("{Tutorial/LET_GO}", Style.Heading.In(Palette.OnGreen)).AtMost(300)).Padded(new Insets(24, 0)).Tall(48)
-            .With(new Box { Style = Surface.GreenFill });
+        var now = Row(0, Label("{Tutorial/LET_GO}", Style.Heading.In(Palette.OnGreen)).AtMost(300))
+            .Padded(new Insets(24, 0)).Tall(48).With(new Box { Style = Surface.GreenFill });
         var further = TutorialHints.Callout("{Tutorial/PULL_FURTHER}");
         var hold = TutorialHints.Callout("{Tutorial/KEEP_HOLDING}");
         var prompt = new SceneObject("release prompt").At(0, 158).Adopt(further, hold, now);
@@ -49,7 +51,8 @@ internal static class GaugeLesson
     {
         var bar = Plate(Surface.Well.Rounded(), 16, Track + 12,
             Picture("power_fill", 10, Track, ImageFit.Stretch).As(out Image fill),
-            new SceneObject("grip").At(0, Track / 2).Adopt(Picture("power_handle", 38, 25), TutorialHints.Pointing().Scaled(0.85f)));
+            new SceneObject("grip").At(0, Track / 2)
+                .Adopt(Picture("power_handle", 38, 25), TutorialHints.Pointing().Scaled(0.85f)));
         fill.FillDirection = FillDirection.Down;
         var dial = new SceneObject("dial").At(50, -18).Scaled(0.68f).Adopt(
             Picture("gauge_dial", 256, 200).At(0, 28),
@@ -60,10 +63,12 @@ internal static class GaugeLesson
             Plate(Surface.GreenFill, 64, 64, Icon("icon_check", 44).Tinted(Palette.OnGreen)).Named("tick"));
 
         return Group("clip", bar.At(-116, 0), dial).Hidden().Animate(a => a.State("shot", End).Loop()
-            .Child("grip").ShiftY((Drag, 0), (Held, -Track / 2, Ease.InOutSine), (End - 0.3, -Track / 2), (End, 0, Ease.InOutSine))
+            .Child("grip")
+            .ShiftY((Drag, 0), (Held, -Track / 2, Ease.InOutSine), (End - 0.3, -Track / 2), (End, 0, Ease.InOutSine))
             .Self().Child("mouse_button").GroupAlpha((Press, 0), (Press + 0.1, 1), (Release, 1), (Release + 0.1, 0))
             .Self().Child("power_fill").Fill((Drag, 0), (Held, 0.5, Ease.InOutSine), (End - 0.3, 0.5), (End, 0, Ease.InOutSine))
-            .Self().Child("needle").Rotation((Drag, 0), (Held + 0.3, GaugeParts.Amplitude, Ease.OutQuad), (Release, 0, Ease.InQuad))
+            .Self().Child("needle")
+            .Rotation((Drag, 0), (Held + 0.3, GaugeParts.Amplitude, Ease.OutQuad), (Release, 0, Ease.InQuad))
             .Self().Child("tick").Scale((Release, 0), (Release + 0.25, 1, Ease.OutBack), (End - 0.3, 1), (End, 0))
             .Target(steps[0]).GroupAlpha(Lit(0, Drag))
             .Target(steps[1]).GroupAlpha(Lit(Drag, Held + 0.5))

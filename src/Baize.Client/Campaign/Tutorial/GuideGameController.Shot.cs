@@ -43,7 +43,7 @@ public sealed partial class GuideGameController
             Step = BACKSPIN_SETPOINT;
     }
 
-    /// <summary>In the backspin lesson the point moves only down, and the picker closes by itself once it is low enough.</summary>
+    /// <summary>In the backspin lesson the point moves only down, and the picker closes once it is low enough.</summary>
     public override void SetTechBall(Vector2 spin, SyncTag syncTag)
     {
         if (currentGuide != BACKSPIN)

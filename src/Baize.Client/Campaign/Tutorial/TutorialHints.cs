@@ -24,14 +24,14 @@ internal static class TutorialHints
         return Under(world, light.Animate(a => a.State("lit", 0.6).GroupAlpha(1, 0).Eased(Ease.InQuad)));
     })];
 
-    /// <summary>Shows how to pull the bar to a share of its track. It rides on the bar, and so slides in and out with it.</summary>
+    /// <summary>Shows how to pull the bar to a share of its track. It slides in and out with the bar.</summary>
     public static Animator Pull(SliderPowerBar bar, float share, string text)
     {
         var note = Callout(text).Left(44);
         var hint = new SceneObject("pull hint").At(0, bar.handleArea.Height / 2)
             .Adopt(Icon("ring", 84).Tinted(Palette.Brass), note, Pointing());
-        return Under(bar.Owner, hint.PassThrough().Animate(a =>
-            Dragging(a, -share * bar.handleArea.Height).Self().Child("ring").Scale(0.8, 1.1, 0.8, 1.1, 0.8).Eased(Ease.InOutSine)));
+        return Under(bar.Owner, hint.PassThrough().Animate(a => Dragging(a, -share * bar.handleArea.Height)
+            .Self().Child("ring").Scale(0.8, 1.1, 0.8, 1.1, 0.8).Eased(Ease.InOutSine)));
     }
 
     public static SceneObject TapAim(out Button target)
@@ -44,17 +44,19 @@ internal static class TutorialHints
     public static SceneObject DragAim()
     {
         var place = AimedBall() + new Vector2(-110, -10);
-        return new SceneObject("drag aim").At(place.X, place.Y).Adopt(Pointing()).PassThrough().Hidden().Animate(a => Dragging(a, -48));
+        return new SceneObject("drag aim").At(place.X, place.Y).Adopt(Pointing()).PassThrough().Hidden()
+            .Animate(a => Dragging(a, -48));
     }
 
-    public static SceneObject TapSpin() => Clicking("tap spin", 104).At(ControlParts.MarginCentre, SpinParts.ButtonY).PassThrough();
+    public static SceneObject TapSpin() =>
+        Clicking("tap spin", 104).At(ControlParts.MarginCentre, SpinParts.ButtonY).PassThrough();
 
     public static Animator DragSpin(GameSpinNew picker) => Under(picker.spinObject.Parent!,
         new SceneObject("drag spin").Adopt(Pointing()).PassThrough().Animate(a => Dragging(a, -0.7f * picker.spinR)));
 
     /// <summary>A few words in a brass-rimmed bubble that takes their size.</summary>
-    public static SceneObject Callout(string text) => Row(0, Label(text, Style.Name).AtMost(360)).Padded(new Insets(18, 0)).Tall(40)
-        .With(new Box { Style = Surface.Tooltip.Rounded() with { EdgeWidth = 2 } });
+    public static SceneObject Callout(string text) => Row(0, Label(text, Style.Name).AtMost(360))
+        .Padded(new Insets(18, 0)).Tall(40).With(new Box { Style = Surface.Tooltip.Rounded() with { EdgeWidth = 2 } });
 
     /// <summary>The pointer, with its tip on the parent's middle, and beside it a mouse whose left button can light up.</summary>
     public static SceneObject Pointing() => new SceneObject("pointing").Adopt(

@@ -80,7 +80,8 @@ public static class TutorialTable
                 ballCountLabels = [.. balls.Select(ball => ball.Require<Animator>())],
             });
 
-        static SceneObject Line(Color color, out RichText text) => Label(Style.Heading.In(color)).AtMost(BannerWidth - 48).As(out text);
+        static SceneObject Line(Color color, out RichText text) =>
+            Label(Style.Heading.In(color)).AtMost(BannerWidth - 48).As(out text);
 
         static SceneObject Rim(string name, Color color) =>
             Plate(Surface.Outline(color, Surface.Panel.Radius) with { Top = color.WithAlpha(0.14f) }).Named(name).Fill().Faded(0);
