@@ -45,6 +45,23 @@ internal sealed partial class Match
     private void ShowEnding(Viewer viewer, TimeSpan backlog = default)
     {
         var ending = Ending!;
+        PushResult(viewer, ending);
+
+        var notice = ending.Reason is FinishReason.TooManyFouls or FinishReason.Clearance ? ResultNoticeTime : TimeSpan.Zero;
+        viewer.PendingSettlement?.Dispose();
+        viewer.PendingSettlement = After(backlog + ResultMessageTime + notice, () =>
+        {
+            if (!viewer.IsListening)
+                return;
+            // A table that was still loading has missed the result, and without one it would settle a win as a loss.
+            if (viewer.Seat is { } seat && !Seats[seat].IsReady)
+                PushResult(viewer, ending);
+            services.Cashier.Dismiss(viewer.PlayerId);
+            Push(viewer, "play.settle", new { result = settlements[viewer.Home] });
+        });
+    }
+
+    private void PushResult(Viewer viewer, Ending ending) =>
         Push(viewer, ending.Winner == viewer.Home ? "play.win" : "play.lose", new
         {
             info = ending.ReasonName,
@@ -53,15 +70,4 @@ internal sealed partial class Match
             foulCount = BothSides(viewer, Turn.FoulsOf),
             tick = lastShotTicks,
         });
-
-        var notice = ending.Reason is FinishReason.TooManyFouls or FinishReason.Clearance ? ResultNoticeTime : TimeSpan.Zero;
-        viewer.PendingSettlement?.Dispose();
-        viewer.PendingSettlement = After(backlog + ResultMessageTime + notice, () =>
-        {
-            if (!viewer.IsListening)
-                return;
-            services.Cashier.Dismiss(viewer.PlayerId);
-            Push(viewer, "play.settle", new { result = settlements[viewer.Home] });
-        });
-    }
 }

@@ -67,7 +67,8 @@ internal sealed class MatchHall
         var player = players.Get(playerId);
         var arena = ladder[isTraining ? 0 : player.ArenaLevel];
         var terms = new MatchTerms(type, arena, arena.Rules, isTraining);
-        return Start(terms, SeatFor(player, terms), ComputerSeat(terms, arena.GrandLv, profile));
+        var seat = SeatFor(player, terms);
+        return Start(terms, seat, ComputerSeat(terms, arena.GrandLv, facing: seat, profile));
     }
 
     /// <summary>Two computer opponents play each other, under the rules of the first one's arena.</summary>
@@ -75,7 +76,7 @@ internal sealed class MatchHall
     {
         var terms = new MatchTerms(GameType.Match, ladder[firstLevel], ladder[firstLevel].Rules);
         var first = ComputerSeat(terms, firstLevel);
-        return Start(terms, first, ComputerSeat(terms, secondLevel, otherThan: first.PlayerId));
+        return Start(terms, first, ComputerSeat(terms, secondLevel, facing: first));
     }
 
     public Viewer Watch(string playerId, string matchId)
@@ -142,9 +143,12 @@ internal sealed class MatchHall
         return new Seat(side, ladder[player.ArenaLevel], economy.Cues.TopForceOf(player), opponent);
     }
 
-    private Seat ComputerSeat(MatchTerms terms, int level, OpponentProfile? profile = null, string? otherThan = null)
+    private Seat ComputerSeat(MatchTerms terms, int level, Seat? facing = null, OpponentProfile? profile = null)
     {
-        Player[] bots = [.. economy.Bots.InArena(level).Where(bot => bot.Id != otherThan)];
+        Player[] bots = [.. economy.Bots.InArena(level).Where(bot => bot.Id != facing?.PlayerId)];
+        // Two panels with the same face are hard to tell apart.
+        if (Array.FindAll(bots, bot => bot.Avatar != facing?.Side.Head) is [_, ..] unlike)
+            bots = unlike;
         return SeatFor(bots[chance.Next(bots.Length)], terms, new ComputerOpponent(profile ?? profiles[level], chance.Next()));
     }
 

@@ -87,8 +87,9 @@ public class SettlementTests
 
         duel.Pass(34);
 
-        Assert.Equal(reason, duel.Ada.Hears(result, "settle")[0].Text("info"));
-        Assert.Equal(adaIsReady ? -16 : 0, duel.Bob.Hears("lose", "settle")[1].Int("result.lose.cup"));
+        // A table that may still be loading is told the result twice.
+        Assert.Equal(reason, duel.Ada.Hears(adaIsReady ? [result, "settle"] : [result, result, "settle"])[0].Text("info"));
+        Assert.Equal(adaIsReady ? -16 : 0, duel.Bob.Hears("lose", "lose", "settle")[2].Int("result.lose.cup"));
         Assert.Equal(chips, duel.Ada.Request("user.getInfo").Int("chip"));
     }
 
