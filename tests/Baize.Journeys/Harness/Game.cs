@@ -26,9 +26,12 @@ public sealed partial class Game : Driver
         world.Sit(seat);
         Host.AdvanceClock = () => world.Advance(HeadlessHost.FrameLength, seat);
         GameClient.Start(new ClientOptions("127.0.0.1", world.GatePort, dev));
+        Strays = new StrayBallWatch();
     }
 
     public string UserName { get; }
+
+    public StrayBallWatch Strays { get; }
 
     /// <summary>The server, once it has handled all that was sent to it.</summary>
     public GameServer Server
@@ -66,6 +69,13 @@ public sealed partial class Game : Driver
             world.Advance(time < LongestLeap ? time : LongestLeap, seat);
             seat.RunFrame();
         }
+    }
+
+    /// <summary>Lets time pass while this client draws no frame and handles nothing, as when its window hangs.</summary>
+    public void Hang(double seconds)
+    {
+        for (var left = TimeSpan.FromSeconds(seconds); left > TimeSpan.Zero; left -= HeadlessHost.FrameLength)
+            world.Advance(HeadlessHost.FrameLength, seat);
     }
 
     /// <summary>Allows warnings and errors that contain these words, from any client or the server.</summary>

@@ -23,7 +23,6 @@ public class LiveMatchJourneys
         game.StartRankedMatch();
         game.Wait(1.2);
         game.Screenshots("match-opening");
-        var strays = game.WatchForStrayBalls();
 
         game.WaitFor("Your break");
         game.Wait(0.6);
@@ -36,7 +35,9 @@ public class LiveMatchJourneys
         game.Wait(1);
         game.CheckContent(SceneNames.Game, "victory");
 
-        Assert.Empty(strays);
+        var final = game.Refereed.Layout;
+        Assert.Equal(OnlookerSteps.Balls(final.ToMap(), final.OffTable), game.LiveMatch.BallsInPlay);
+        Assert.InRange(game.Strays.ShotsChecked, 5, 200);
         Assert.True(game.Sees("Victory!") && game.Sees("+120"));
         game.LeaveTable();
         game.AssertHoldingsAgree();
@@ -90,7 +91,6 @@ public class LiveMatchJourneys
     public void The_opponent_visibly_aims_and_strikes_and_the_next_turn_opens_without_a_pause() => InArena(1, game =>
     {
         game.StartRankedMatch(breaks: false);
-        var strays = game.WatchForStrayBalls();
 
         game.WaitUntil(() => game.Table.State == ENEMY_PREHIT);
         Assert.True(game.Table.Widget<GameAimCue>().showed);
@@ -98,7 +98,7 @@ public class LiveMatchJourneys
         game.WaitUntil(() => game.Table.State == ENEMY_HITTING);
         game.Table.WaitForRest();
 
-        Assert.Empty(strays);
+        Assert.Equal(1, game.Strays.ShotsChecked);
         Assert.NotEqual(TurnDetail.Break, game.LiveMatch.gameBattleData!.detail);
         Assert.False(game.LiveMatch.waitingTurn);
     });
@@ -119,7 +119,24 @@ public class LiveMatchJourneys
 
         Assert.True(game.LiveMatch.GetBallInfo(0) is { alive: true, isFreeball: true });
         Assert.Equal(Vector2.One, game.Table.View(0).Owner.Scale);
-        Assert.Equal((1, 1), (game.LiveMatch.currentPlayerIdx, game.LiveMatch.gameBattleData!.mine.foulCount));
+        Assert.Equal((1, 1, 0), (game.LiveMatch.currentPlayerIdx, LitFoulMarks("mine"), LitFoulMarks("enemy")));
+    });
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_window_that_hangs_during_a_shot_catches_up_with_the_opponents_reply(double seconds) => InArena(1, game =>
+    {
+        game.StartRankedMatch();
+        game.Arrange(Sparse, Group.Solids);
+        game.Table.AimAlong(Vector2.UnitY);
+        game.Table.Shoot(0.4f);
+        game.WaitUntil(() => game.LiveMatch.running);
+
+        game.Hang(seconds);
+        game.WaitUntil(() => game.Strays.ShotsChecked == 2, 20, "the opponent's shot to be played here");
+
+        Assert.Single(game.Host.Logged, line => line.Message.Contains("[play.hit] Response"));
     });
 
     [Fact]
@@ -157,6 +174,7 @@ public class LiveMatchJourneys
         game.Wait(0.2);
         game.Table.CallPocket(called);
         game.Table.AimAlong(Vector2.UnitY);
+        Assert.False(game.Sees("Call your pocket"));
         game.Table.Shoot(0.18f);
         game.WaitForResult();
 
@@ -179,7 +197,7 @@ public class LiveMatchJourneys
             again.Screenshots("match-resumed");
 
             var battle = again.LiveMatch.gameBattleData!;
-            Assert.Equal((15, 7, 1), (battle.mine.targetColor, battle.enemy.targetColor, battle.mine.foulCount));
+            Assert.Equal((15, 7, 1), (battle.mine.targetColor, battle.enemy.targetColor, LitFoulMarks("mine")));
             Assert.Equal(new Vector2Int(30000, 9000), again.LiveMatch.GetBallInfo(1).pos.xy);
             Assert.InRange(SceneLoader.FindFirst<GameCountDown>()!.totalTime, 5, 26);
             again.PlayGoodShot();
@@ -234,6 +252,9 @@ public class LiveMatchJourneys
         game.Screenshots("match-result-lost");
         game.LeaveTable();
     });
+
+    private static int LitFoulMarks(string side) =>
+        SceneLoader.FindObject($"{side} panel")!.GetAllInChildren<Image>().Count(mark => mark.Sprite?.Name == "foul_marked");
 
     private static void InArena(int level, Action<Game> body) => Journey.AtHome(body, prepare: game =>
     {

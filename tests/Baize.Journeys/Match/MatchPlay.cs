@@ -103,25 +103,5 @@ public static class MatchPlay
             game.Click("btn_continue");
             game.WaitForScene(SceneNames.Main);
         }
-
-        /// <summary>
-        /// From now on, notes each ball that comes to rest here anywhere but where the referee has it. The list must stay empty.
-        /// </summary>
-        public List<string> WatchForStrayBalls()
-        {
-            List<string> strays = [];
-            var table = game.LiveMatch.poolCenter;
-            table.OnHit.Add(shot => shot.OnTurnOver.Add(_ =>
-            {
-                var judged = game.Refereed.Layout;
-                // The referee has already put a pocketed cue ball back.
-                strays.AddRange(table.poolInfo.ballInfos
-                    .Where(ball => ball.alive
-                        ? !judged.IsOnTable(ball.id) || judged[ball.id] != new TablePoint(ball.pos.x, ball.pos.y)
-                        : ball.id != 0 && judged.IsOnTable(ball.id))
-                    .Select(ball => $"ball {ball.id} at {ball.pos.xy}, judged {judged}"));
-            }));
-            return strays;
-        }
     }
 }

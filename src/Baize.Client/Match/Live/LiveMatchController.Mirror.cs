@@ -48,6 +48,7 @@ public abstract partial class LiveMatchController
 
     protected virtual void OnPushCmd_PreHit(GameHit hit)
     {
+        CatchUpWithShooter();
         StopFollowing();
         lastHitInfo = HitInfo.GetFromGameHit(hit);
         if (hit.prerx != 0 || hit.prery != 0)
@@ -112,7 +113,10 @@ public abstract partial class LiveMatchController
             Log.Info("Player Foul with Freeball");
             Battle.ouBagPosition = new(step.x, step.y, 0);
         }
-        if (step.state != GamePositon.Move || CheckGameState(GameState.MYPLAY))
+        if (step.state != GamePositon.Move)
+            return;
+        CatchUpWithShooter();
+        if (CheckGameState(GameState.MYPLAY))
             return;
         // A drag ends with FINISH and then an IMMEDIATE step to the last legal spot; the cue comes back with the next aim.
         SetCurrentOperate(step.syncTag == SyncTag.FINISH ? PlayerOperateState.ENEMY_AIM : PlayerOperateState.ENEMY_FREEBALL);

@@ -249,6 +249,20 @@ public abstract partial class LiveMatchController : PoolGameController
         apply?.Invoke();
     }
 
+    /// <summary>
+    /// The match waits for nobody. When the next turn's ball is moved or struck while this table, whose window may have hung,
+    /// is still on the last shot, that shot is played out at once: otherwise the move would land among its rolling balls.
+    /// </summary>
+    private void CatchUpWithShooter()
+    {
+        if (!waitingTurn)
+            return;
+        aimCue?.OnHit();
+        while (running)
+            running = poolCenter.UpdatePhysics();
+        ApplyHeldTurn();
+    }
+
     /// <summary>For a turn that arrived after the balls here had stopped, when no coming to rest is left to apply it.</summary>
     private void CheckAndForceStartTurn()
     {

@@ -21,6 +21,10 @@ public sealed partial class PVPController_3 : LiveMatchController
     /// <summary>Shows a new player how to pull the power bar.</summary>
     public Animator? powerBarEffect { get; set; }
 
+    private SliderPowerBar? powerBar => field ??= SceneLoader.FindFirst<SliderPowerBar>(includeHidden: true);
+
+    private GameSpinNew? spinNew => field ??= SceneLoader.FindFirst<GameSpinNew>(includeHidden: true);
+
     /// <summary>The arena level; 0 until the training match has been won.</summary>
     private static int ArenaLevel => GData_Player.GameArenaSystem?.grandLv ?? 0;
 
@@ -129,8 +133,8 @@ public sealed partial class PVPController_3 : LiveMatchController
             useAimTool = false;
         if (ArenaLevel != 0)
             return;
-        SceneLoader.FindFirst<SliderPowerBar>(includeHidden: true)?.useDebugPow = true;
-        SceneLoader.FindFirst<GameSpinNew>(includeHidden: true)?.useDebugSp = true;
+        powerBar?.useDebugPow = true;
+        spinNew?.useDebugSp = true;
     }
 
     private void OnRequestCmd_Ready() => NetManager.Instance.Request<OKResponse>("play.ready", null, (err, _) =>
@@ -193,7 +197,6 @@ public sealed partial class PVPController_3 : LiveMatchController
         if (Battle.isNeedSelectHole)
         {
             SetCurrentOperate(PlayerOperateState.SELECT_HOLE);
-            Rule_MsgBroadcast(MsgCode.SELECTHOLE_MINE, true);
             return;
         }
         Pockets?.HideAll();
@@ -232,6 +235,6 @@ public sealed partial class PVPController_3 : LiveMatchController
         if (Battle.detail == TurnDetail.Break)
             AimLocally(new(Pool_define.ONE, 0));
         else if (BallGroup.Balls(group).Select(GetBallInfo).FirstOrDefault(ball => ball.alive) is { } target)
-            AimLocally((target.pos.xy - poolCenter.GetBallPosition(0)).Normalized() * Pool_define.ONE);
+            AimLocally(target.pos.xy - GetBallInfo(0).pos.xy);
     }
 }

@@ -37,6 +37,13 @@ internal static class ControlParts
                 .Scale((0, 1.25), (0.3, 1), (1.4, 1), (1.6, 1.25)).GroupAlpha((0, 0), (0.2, 1), (1.45, 1), (1.7, 0)))
             .Require<Animator>();
 
+    /// <summary>It lies where the gauge will be, which is not up until a pocket has been called.</summary>
+    public static SceneObject PocketPrompt()
+    {
+        var words = Label("{Rule/SELECTHOLE_MINE}", Style.Name.In(Palette.Brass).Outlined).AtMost(720).Hidden();
+        return new SceneObject("pocket prompt").At(0, -196).Adopt(words).PassThrough().With(new CallPocketPrompt(words));
+    }
+
     public static SliderGearBar Wheel()
     {
         const float window = 306;

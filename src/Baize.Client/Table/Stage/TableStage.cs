@@ -40,7 +40,7 @@ public sealed class TableStage
         Wheel = ControlParts.Wheel();
         SpinPicker = SpinParts.Picker(camera);
         Controls = Layer("table controls", TableLayers.Controls,
-            Stage(PowerBar.Owner, SpinParts.Button(), Wheel.Owner, Gauge.Owner),
+            Stage(PowerBar.Owner, SpinParts.Button(), Wheel.Owner, Gauge.Owner, ControlParts.PocketPrompt()),
             SpinPicker.Owner,
             SpinParts.PlainPicker(camera).Owner);
 
