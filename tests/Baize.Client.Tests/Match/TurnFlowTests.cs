@@ -4,8 +4,10 @@ using Baize.Client.Match;
 using Baize.Client.Table;
 using Baize.Client.Tests.Framework;
 using Baize.Client.Tests.Table;
+using Baize.Client.UI;
 using Baize.Engine;
 using Baize.Testing;
+using static Baize.Client.Match.CountDownOperate;
 using static Baize.Client.Table.PlayerOperateState;
 
 namespace Baize.Client.Tests.Match;
@@ -90,6 +92,43 @@ public class TurnFlowTests
 
         Assert.Equal(("30s", "30s"), (match.Clock("mine"), match.Clock("enemy")));
     });
+
+    [Fact]
+    public void A_paused_clock_goes_on_where_it_was_and_a_stopped_one_does_not() => ScriptedMatch.Run(match =>
+    {
+        match.MyTurn("turn");
+
+        Assert.Equal(["29s", "27s", "27s", "27s"], ((Opertate[])[Opertate.PAUSE, Opertate.RESUME, Opertate.STOP, Opertate.RESUME])
+            .Select(command =>
+            {
+                match.Table.OnMineCountDown.Invoke(new CountDownOperate(command, 30));
+                match.Wait(2);
+                return match.Clock("mine");
+            }).ToList());
+    });
+
+    [Theory]
+    [InlineData(0, 2000, null)]
+    [InlineData(0, 15000, "small")]
+    [InlineData(0, 15001, "medium")]
+    [InlineData(0, 30001, "large")]
+    [InlineData(3, 30001, null)]
+    public void Only_the_cue_balls_first_contact_of_the_break_bursts(int ball, int speed, string? burst) =>
+        ScriptedMatch.Run(match =>
+        {
+            var effect = match.Table.breakEffect;
+            (effect.particleBreak_S, effect.particleBreak_M, effect.particleBreak_L) =
+                (Burst("small"), Burst("medium"), Burst("large"));
+            match.Table.ballBase = match.Table.Owner;
+            match.OpponentsTurn("start");
+
+            match.Table.poolCenter.OnBall2ballUpdate.Invoke(new() { id1 = ball, speed = speed });
+            match.Table.poolCenter.OnBall2ballUpdate.Invoke(new() { id1 = 0, speed = 40000 });
+
+            Assert.Equal(burst, match.Table.ballBase.Children.SingleOrDefault()?.Children[0].Name);
+
+            static Template Burst(string size) => new("burst", () => Kit.Group("burst", new SceneObject(size)));
+        });
 
     [Fact]
     public void A_resume_waits_by_the_servers_clock_and_takes_over_the_whole_turn() => ScriptedMatch.Run(match =>

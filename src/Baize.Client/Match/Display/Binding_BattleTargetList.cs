@@ -5,6 +5,8 @@ public sealed class Binding_BattleTargetList : BindingBehaviour
 {
     private const string Empty = "empty";
 
+    private Sprite? original;
+
     /// <summary>The <see cref="BallGroup"/> on show.</summary>
     public int MyColor { get; private set; }
 
@@ -24,8 +26,12 @@ public sealed class Binding_BattleTargetList : BindingBehaviour
         }
     }
 
-    public void ResetImage(int slot) => Show(slot, Empty);
+    /// <summary>Gives a slot the picture that the first one started with.</summary>
+    public void ResetImage(int slot) => ImageAt(slot).Sprite = original;
 
-    private void Show(int slot, string sprite) =>
-        Owner.Children[slot].Children[0].Require<Image>().Sprite = SpriteCollection.Instance.GetSprite(sprite);
+    protected override void OnAttached() => original = ImageAt(0).Sprite;
+
+    private Image ImageAt(int slot) => Owner.Children[slot].Children[0].Require<Image>();
+
+    private void Show(int slot, string sprite) => ImageAt(slot).Sprite = SpriteCollection.Instance.GetSprite(sprite);
 }

@@ -15,7 +15,7 @@ public sealed class GameCountDown : BindingBehaviour
     private bool waitCoundDown;
     private float _pulseTime;
 
-    public required TextGraphic TimeText { get; init; }
+    public TextGraphic? TimeText { get; init; }
     public RawImage? ArrowImage { get; init; }
 
     /// <summary>The full length of a turn.</summary>
@@ -34,9 +34,9 @@ public sealed class GameCountDown : BindingBehaviour
     public float ampl { get; init; } = 0.2f;
     public float freq { get; init; } = 6.28f;
 
-    private Animator animator => Owner.Require<Animator>();
+    private Animator? animator => Owner.Get<Animator>();
 
-    private float animCountDownLength => animator.LengthOf(BarState);
+    private float animCountDownLength => animator?.LengthOf(BarState) ?? 0;
 
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
     {
@@ -53,11 +53,13 @@ public sealed class GameCountDown : BindingBehaviour
                 Start(command.remainTimeSec);
                 break;
             case CountDownOperate.Opertate.PAUSE:
-                (animator.Speed, paused) = (0, true);
+                animator?.Speed = 0;
+                paused = true;
                 break;
             case CountDownOperate.Opertate.STOP:
-                (animator.Speed, stopped) = (0, true);
-                TimeText.Owner.Scale = Vector2.One;
+                animator?.Speed = 0;
+                stopped = true;
+                TimeText?.Owner.Scale = Vector2.One;
                 break;
             case CountDownOperate.Opertate.RESUME when !stopped:
                 (paused, waitCoundDown) = (false, true);
@@ -80,7 +82,7 @@ public sealed class GameCountDown : BindingBehaviour
         ArrowImage?.TextureRect = ArrowImage.TextureRect with { X = ArrowImage.TextureRect.X + arrowSpeed * Time.Delta };
         if (totalTime < PulseBelowSeconds)
         {
-            TimeText.Owner.Scale = new(baseValue - ampl * MathF.Cos(freq * _pulseTime));
+            TimeText?.Owner.Scale = new(baseValue - ampl * MathF.Cos(freq * _pulseTime));
             _pulseTime += Time.Delta;
         }
     }
@@ -88,26 +90,31 @@ public sealed class GameCountDown : BindingBehaviour
     // After the animators, or the trigger that starts the bar would put it back to full.
     protected override void OnAfterStep()
     {
-        if (!waitCoundDown || animator.Current.Name != BarState)
+        if (!waitCoundDown || animator is not { Current.Name: BarState } bar)
             return;
         waitCoundDown = false;
         bool timed = CountDownTimeSec > 0;
-        animator.Speed = timed && !stopped && !paused ? speedRate * animCountDownLength / CountDownTimeSec : 0;
-        animator.Play(BarState, timed ? Math.Clamp(1 - totalTime / CountDownTimeSec, 0, 1) : 0);
+        bar.Speed = timed && !stopped && !paused ? speedRate * animCountDownLength / CountDownTimeSec : 0;
+        bar.Play(BarState, timed ? Math.Clamp(1 - totalTime / CountDownTimeSec, 0, 1) : 0);
     }
 
     private void ResetCD()
     {
         Log.Info("ResetCD");
+        if (animator is null)
+            Log.Warning("can not find animator");
+        if (TimeText is null)
+            Log.Info("can not find TimeText");
         stopped = true;
-        animator.SetTrigger("look");
+        animator?.SetTrigger("look");
         SetTime(CountDownTimeSec);
     }
 
     private void Start(float remaining)
     {
+        Log.Info(">>>>>>>>>>>>>>>>>>>>>>>>animator.SetTrigger(TRIGGER_PLAY)");
         if (stopped)
-            animator.SetTrigger("play");
+            animator?.SetTrigger("play");
         (stopped, paused, waitCoundDown) = (false, false, true);
         SetTime(remaining < 0 ? CountDownTimeSec : remaining);
     }
@@ -115,9 +122,9 @@ public sealed class GameCountDown : BindingBehaviour
     private void SetTime(float seconds)
     {
         (totalTime, _pulseTime) = (seconds, 0);
-        TimeText.Owner.Scale = Vector2.One;
+        TimeText?.Owner.Scale = Vector2.One;
         ShowSeconds();
     }
 
-    private void ShowSeconds() => TimeText.Value = $"{MathF.Floor(totalTime)}s";
+    private void ShowSeconds() => TimeText?.Value = $"{MathF.Floor(totalTime)}s";
 }

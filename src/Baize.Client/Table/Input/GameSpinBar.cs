@@ -31,6 +31,9 @@ public sealed class GameSpinBar : Component
     /// <summary>1 to 4, counter-clockwise from the upper right.</summary>
     public int quadrant { get; private set; }
 
+    /// <summary>The angle at which its quadrant begins, in radians.</summary>
+    public float baseRad => (quadrant - 1) * ArcRad;
+
     public void SetQuadrant(int value) => quadrant = value;
 
     public void SetMaxSpin(float h, float v) =>

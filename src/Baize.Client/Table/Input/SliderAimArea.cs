@@ -24,6 +24,8 @@ public sealed class SliderAimArea : TableWidget, IClickHandler, IDragHandler
 
     private BasePoolController? Shooter => controller is { enableAim: true } ? controller : null;
 
+    private Vector2 cueBallPos => controller?.GetBallInfo(0).unitPos.XY() ?? default;
+
     public void Enable() => (Enabled, isDrag) = (true, false);
 
     public void Disable() => (Enabled, isDrag) = (false, false);
@@ -34,7 +36,7 @@ public sealed class SliderAimArea : TableWidget, IClickHandler, IDragHandler
             return;
         GameSound.Instance?.PlaySound(GameSound.InGameUISound.TAP_AIM);
         var aim = table.hitInfo.aim;
-        table.SetAim(aim.Rotated(Vectors.SignedAngle(aim, FromCueBall(table, pointer.Position))), SyncTag.IMMEDIATE);
+        table.SetAim(aim.Rotated(Vectors.SignedAngle(aim, FromCueBall(pointer.Position))), SyncTag.IMMEDIATE);
     }
 
     public void OnDragBegin(PointerEvent pointer)
@@ -64,13 +66,12 @@ public sealed class SliderAimArea : TableWidget, IClickHandler, IDragHandler
     {
         if (!isDrag || Shooter is not { } table)
             return;
-        float angle = Vectors.SignedAngle(FromCueBall(table, last), FromCueBall(table, to));
+        float angle = Vectors.SignedAngle(FromCueBall(last), FromCueBall(to));
         float rate =
             MathF.Abs(angle) < filterAngle ? 0 : Math.Clamp(MathF.Abs(angle) / perFrameAngle, minSliderRate, maxSliderRate);
         last = to;
         table.SetAim(table.hitInfo.aim.Rotated(angle * rate), step);
     }
 
-    private Vector2 FromCueBall(BasePoolController table, Vector2 point) =>
-        Owner.FromInterface(point) - table.GetBallInfo(0).unitPos.XY();
+    private Vector2 FromCueBall(Vector2 point) => Owner.FromInterface(point) - cueBallPos;
 }

@@ -65,6 +65,8 @@ public sealed class GameSound : TableWidget
     public required SoundSource soundCueWithBallBad { get; init; }
     public required SoundSource soundCueWithBallFailed { get; init; }
 
+    private Sound? audioClipGear => soundGearBar?.Sound;
+
     public void RegisterPoolPhysicsEvents(PoolCenter? poolCenter)
     {
         UnRegisterPoolPhysicsEvents();
@@ -111,7 +113,7 @@ public sealed class GameSound : TableWidget
     }
 
     /// <summary>One click of the wheel, over any that still sounds.</summary>
-    public void PlayGearSound(InGameUISound sound, float volume) => soundGearBar?.PlayOnce(soundGearBar.Sound, volume);
+    public void PlayGearSound(InGameUISound sound, float volume) => soundGearBar?.PlayOnce(audioClipGear, volume);
 
     protected override void OnWake()
     {

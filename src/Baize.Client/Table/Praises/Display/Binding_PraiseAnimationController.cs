@@ -72,7 +72,8 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
             yield break;
         yield return Wait.Seconds(vmPraiseB.GetStateTime());
         var target = praiseTarget ?? Owner;
-        Create<VM_PraiseFly>(flyTemplate, flown).Move(target, () =>
+        var vmPraiseFly = Create<VM_PraiseFly>(flyTemplate, flown);
+        vmPraiseFly.Move(target, () =>
         {
             target.Get<Animator>()?.Play("praise_icon_shine");
             onLanded?.Invoke();
