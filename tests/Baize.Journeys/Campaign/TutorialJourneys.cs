@@ -101,6 +101,22 @@ public class TutorialJourneys
     });
 
     [Fact]
+    public void With_the_developer_switch_on_a_pot_reports_nothing_and_the_lesson_can_be_started_again() => Journey.AtHome(game =>
+    {
+        StartTutorial(game);
+        Lesson.debug_noFinish = true;
+        game.Table.Shoot(0.5f);
+        game.WaitFor("Good shot!");
+        game.Table.WaitForAim();
+        Assert.False(Lesson.finished || game.ShowsResult || GData_Player.guideFlags!.grandGuide);
+
+        Lesson.debug_noFinish = false;
+        Lesson.Init();
+        game.Table.Shoot(0.5f);
+        game.WaitForResult();
+    });
+
+    [Fact]
     public void A_report_that_fails_still_leaves_a_way_home() => Journey.AtHome(game =>
     {
         StartTutorial(game);
