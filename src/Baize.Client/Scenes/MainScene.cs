@@ -17,6 +17,7 @@ public static class MainScene
             Controllers().With(events),
             Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(arenas), HomeHeader.Build(header)).Global("Pnl_mainUI"))
                 .Global("canvasMain"),
+            new SceneObject().Global("mainCamera").With(new Camera { PixelsPerUnit = 1 }),
             SearchScreen.Build(arenas),
             UpgradeCutScene.Build(services.Require<GeneralDialogManager>()),
             services,

@@ -118,6 +118,41 @@ public class ChestJourneys
         Assert.False(game.IsShowingReward);
     }, prepare: game => game.Server.AddPraises(game.PlayerId, 10));
 
+    [Fact]
+    public void The_praise_bar_is_seen_to_fill_before_its_chest_can_be_opened() => Journey.AtHome(game =>
+    {
+        game.Server.AddPraises(game.PlayerId, 6);
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.Step();
+        game.WaitForScene(SceneNames.Main);
+
+        game.WaitFor("7 / 10");
+        game.Wait(1);
+        Assert.Equal("canOpen", game.Find("praiseChest").Require<Animator>().Current.Name);
+    }, prepare: game => game.Server.AddPraises(game.PlayerId, 4));
+
+    [Fact]
+    public void A_refused_shop_chest_closes_its_dialog_and_overlay() => Journey.AtHome(game =>
+    {
+        var offer = ((List<ShopItem>)ModelController.GetDataCache(DataEventType.SHOP_CHESTITEM)!)[^1];
+        game.Player.gem = (int)offer.amount;
+        GeneralDialogManager.Instance.ShowBuyShopItemChest()!.UpdateDataContext(offer);
+        game.Wait(0.3);
+
+        game.Click("Buy and open");
+        game.Wait(0.5);
+
+        Assert.True(game.CanClick("praiseChest"));
+    });
+
+    [Fact]
+    public void The_objects_that_are_looked_up_by_name_can_be_found_at_home() => Journey.AtHome(_ => Assert.All(
+        [
+            "canvasMain", "canvasChestUI", "pnl_3dpopsGeneralBg", "3dParent", "ChestParent", "Pnl_mainUI", "effect_content",
+            "tgl_Shop", "mainCamera",
+        ],
+        name => Assert.NotNull(GlobalSceneObject.FindByName(name))));
+
     [Fact, Shows(PurchaseDialog)]
     public void A_shop_chest_shows_its_contents_and_opens_when_bought() => Journey.AtHome(game =>
     {

@@ -38,6 +38,19 @@ public class EconomyRequestJourneys
     });
 
     [Fact]
+    public void An_upgrade_that_a_lost_connection_swallowed_counts_as_refused() => Journey.AtHome(game =>
+    {
+        var (part, refusals) = (GData_Player.GameCueSystem!.usedCue!.gameEquips![0]!, 0);
+        game.StopServer();
+        CueSystemController.Instance!.OnCmdRequest_UpgradeEquip(part, null, refused: () => refusals++);
+        game.StartServer();
+
+        game.WaitUntil(() => refusals > 0);
+
+        Assert.Equal((1, false), (refusals, game.Player.delayLevelUpEffect));
+    });
+
+    [Fact]
     public void The_settlement_of_an_unknown_event_is_skipped() => Journey.AtHome(game =>
     {
         game.Expect("No definition");

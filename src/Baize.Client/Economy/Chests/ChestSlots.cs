@@ -29,7 +29,11 @@ public static class ChestSlots
             IsRoll = true,
             RollStartTime = 0.6f,
             RollDurationTime = 0.6f,
+
+            // The old chest and the new one come in the same frame, and the bar has to see both.
+            updateImmediatly = true,
         };
+        roll.OnRolled.Wire(vm.OnCheck_ProgressFinish);
         var wait = Row(6,
             Label("{Chest/NEXT_IN}", Style.Note),
             Label(Style.Strong).Bind(nameof(PraiseChestTime.countDown_CountDown), new Binding_TextCountDown()));

@@ -32,6 +32,9 @@ public sealed class VM_GameArenaChestList : VMBehaviour
     private void HandOut()
     {
         foreach (var (chest, slot) in chestList.Zip(Owner.Children))
+        {
             slot.Get<VMBehaviour>()?.UpdateDataContext(chest);
+            slot.TryFeedFirstWidget(chest);
+        }
     }
 }

@@ -21,11 +21,17 @@ public sealed class VM_GamePraiseChest : VMBehaviour
 
     public override void UpdateDataContext(object? data)
     {
+        var before = chest;
         chest = data as PraiseChest;
         ChestController.Instance?.OnCmd_RefreshLastPraiseChest();
         if (!string.IsNullOrEmpty(chest?.id))
             base.UpdateDataContext(chest);
-        OnCheck_ProgressFinish();
+
+        // A full chest hides its bar, which must first be seen to fill. The bar reports when it has.
+        var fillsUp = state == PraiseChestState.CANOPEN
+            && before is { unlocked: false, id.Length: > 0 } && before.progress != chest?.progress;
+        if (!fillsUp)
+            OnCheck_ProgressFinish();
     }
 
     public void OnCheck_ProgressFinish() => Owner.Require<Animator>().SetInt("state", (int)state);

@@ -64,15 +64,18 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
         var before = part.Snapshot();
         GData_Player.GamePlayer?.delayLevelUpEffect = true;
         var body = new UpgradeEquipRequest { id = part.id };
+
+        // A request that a lost connection swallowed is never answered.
+        NetManager.Instance.OnResumed.Add(GiveUp);
         NetManager.Instance.Request<BaseEquip>("cueSystem.upgradeEquip", body, "equip", (_, state) =>
         {
             if (state is null || GData_Player.GameCueSystem is not { } cues)
             {
-                VMDialogPrefab_Upgrade.ReleaseHeldBack();
-                refused?.Invoke();
+                GiveUp();
                 return;
             }
 
+            NetManager.Instance.OnResumed.Remove(GiveUp);
             Log.Info("装备升级成功!");
             state.id = part.id;
             var upgraded = cues.equipListInfo.UpdateEquip(state);
@@ -82,6 +85,13 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
             Broadcast(DataEventType.CUESYSTEM_EQUIPSCHANGE, cues.equipListInfo.equips);
             callback?.Invoke(upgraded);
         });
+
+        void GiveUp()
+        {
+            NetManager.Instance.OnResumed.Remove(GiveUp);
+            VMDialogPrefab_Upgrade.ReleaseHeldBack();
+            refused?.Invoke();
+        }
     }
 
     /// <summary>Clears a part's "new" marker, at once and whatever the server says.</summary>

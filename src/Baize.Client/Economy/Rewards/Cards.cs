@@ -17,7 +17,8 @@ public static class Cards
 
     /// <summary>A part's cards held and needed, with an arrow once they suffice. Binds like <see cref="Part"/>.</summary>
     public static SceneObject PartProgress(float width, float height = 22) =>
-        Progress(width, height, nameof(BaseEquip.Progress), nameof(BaseEquip.ProgressText), nameof(BaseEquip.isCanUpgrade));
+        Progress(width, height, nameof(BaseEquip.Progress), nameof(BaseEquip.ProgressText),
+            full: nameof(BaseEquip.isCanUpgrade), canUpgrade: nameof(BaseEquip.isCanUpgrade));
 
     /// <summary>A list item for one entry of a <see cref="PreReward"/>: its card with the count, and its name beneath.</summary>
     public static SceneObject Entry(float width) => Captioned(width).With<VM_CompensateItem>();
@@ -34,12 +35,12 @@ public static class Cards
             Icon(null, 0).BindSprite(nameof(VM_RewardCard.qualityImage), ""),
             BandLabel(width).BindFormat(nameof(VM_RewardCard.CardValue), "x {0}"));
 
-    internal static SceneObject Progress(float width, float height, string values, string text, string canUpgrade)
+    internal static SceneObject Progress(float width, float height, string values, string text, string full, string canUpgrade)
     {
         var arrow = Icon("card_upgrade", height + 10).Left(-8)
             .Animate(a => a.State("bob", 0.9).Loop().ShiftY(0, 5, 0).Eased(Ease.InOutSine));
         return ProgressBar(width, height, Surface.BlueFill,
-                Plate(Surface.GreenFill).Fill(2).ShownIf(canUpgrade),
+                Plate(Surface.GreenFill).Fill(2).ShownIf(full),
                 Label((height < 26 ? Style.Caption : Style.Name).Outlined).FillX(20, 20).Tall(height + 4).Bind(text),
                 arrow.ShownIf(canUpgrade))
             .Bind(values, new Binding_Slider());

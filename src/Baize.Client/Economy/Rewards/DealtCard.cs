@@ -36,7 +36,7 @@ internal static class DealtCard
                 Cards.Granted(Width).Named("face").Adopt(NewTag().Rotated(12).Left(-18).Top(10))),
             Lights.Glow(Color.White, 620).Named("flash").Faded(0));
 
-        return Group("dealtCard", flyer.Sized(Width, Width).At(-Aside, 0), Details().At(Aside - 56, 0))
+        return Group("dealtCard", flyer.Sized(Width, Width).At(-Aside, 0), Details(vm).At(Aside - 56, 0))
             .Sized(0, 0)
             .Animate(a =>
             {
@@ -102,14 +102,16 @@ internal static class DealtCard
     private static SceneObject NewTag() =>
         Plate(Surface.RedFill, 80, 32, Label("{Reward/NEW}", Style.Strong).Fill(2)).ShownIf(nameof(VM_RewardCard.IsNewPart));
 
-    private static SceneObject Details()
+    private static SceneObject Details(VM_RewardCard vm)
     {
         const float Room = 340;
-        var qualities = Entrances.Select(entrance =>
-            Label(ConstStrings.EQUIP_QUALITY_NAME[entrance.Quality], Style.Name.In(RewardLooks.ColorOf(entrance.Quality)))
-                .ShownIf(nameof(VM_RewardCard.Quality), entrance.Quality));
+        vm.QualityNames =
+        [
+            .. Entrances.Select(entrance =>
+                Label(ConstStrings.EQUIP_QUALITY_NAME[entrance.Quality], Style.Name.In(RewardLooks.ColorOf(entrance.Quality)))),
+        ];
         var bar = Cards.Progress(
-            Room, 32, nameof(VM_RewardCard.EquipSlider), nameof(VM_RewardCard.EquipOwned), nameof(VM_RewardCard.EquipCanUpgrade));
+            Room, 32, nameof(vm.EquipSlider), nameof(vm.EquipOwned), nameof(vm.EquipFillFull), nameof(vm.EquipCanUpgrade_1));
         var balance = Plate(Surface.Well.Rounded(), 200, 44,
             Icon(null, 48).Left(-6).BindSprite(nameof(VM_RewardCard.CardImage), ""),
             Label(Style.Heading).FillX(48, 20).FillY().AlignRight().Bind(nameof(VM_RewardCard.CurrencyOwned)));
@@ -118,11 +120,11 @@ internal static class DealtCard
                 Plate(Surface.Mask with { Radius = 18, Edge = Palette.Edge }).Fill(-20),
                 Label(Style.Title.Outlined).Sized(Room, 52).Top(24).AlignLeft().Bind(nameof(VM_RewardCard.Name)),
                 Group("part",
-                        Row(10, [.. qualities, Label(Style.Name.In(Palette.Muted)).Bind(nameof(VM_RewardCard.Slot))])
+                        Row(10, [.. vm.QualityNames, Label(Style.Name.In(Palette.Muted)).Bind(nameof(VM_RewardCard.Slot))])
                             .Left().Top(),
                         bar.Left().Top(92),
                         Label("{Reward/READY_TO_UPGRADE}", Style.Strong.In(Palette.Green)).Left().Top(134)
-                            .ShownIf(nameof(VM_RewardCard.EquipCanUpgrade)))
+                            .ShownIf(nameof(VM_RewardCard.EquipCanUpgrade_2)))
                     .ShownIf(nameof(VM_RewardCard.IsPart)),
                 balance.Left(6).Top(92).HiddenIf(nameof(VM_RewardCard.IsPart)))
             .Sized(Room, 160);

@@ -10,7 +10,7 @@ public sealed class RewardBackdrop : Component
 
     private readonly Queue<Action> waiting = [];
 
-    public static RewardBackdrop? InScene => SceneLoader.FindFirst<RewardBackdrop>(includeHidden: true);
+    public static RewardBackdrop? InScene => GlobalSceneObject.FindComponentByName<RewardBackdrop>(ObjectName);
 
     /// <summary>Runs <paramref name="show"/> once the backdrop is free. Whoever it shows must <see cref="Release"/> it.</summary>
     public void Claim(Action show)
@@ -32,6 +32,9 @@ public sealed class RewardBackdrop : Component
         else
             Cover(false);
     }
+
+    // It is built shown, because a hidden object would not register its name.
+    protected override void OnWake() => Owner.SetActive(false);
 
     private void Cover(bool covered)
     {

@@ -13,9 +13,11 @@ public static class RewardStage
 
     public static SceneObject Build() =>
         Layer("canvasChestUI", Order,
-            Backdrop().Named(RewardBackdrop.ObjectName).With(new Button(), new RewardBackdrop()).Hidden(),
-            Stage().Named("3dParent").PassThrough().With<GlobalSceneObject>(),
-            ChestScreen());
+                Backdrop().Global(RewardBackdrop.ObjectName).With(new Button(), new RewardBackdrop()),
+                Stage().Global("3dParent").PassThrough(),
+                Stage(Group("chest").Global("ChestParent").Sized(0, 0).At(0, FloorY)).PassThrough(),
+                ChestScreen())
+            .With<GlobalSceneObject>();
 
     private static SceneObject ChestScreen()
     {
@@ -29,7 +31,7 @@ public static class RewardStage
                     Picture("chestStand", 704, 220).At(0, FloorY - 12),
                     Group("chestRoot").Sized(0, 0).At(0, FloorY).As(out var chestRoot),
                     Lights.Motes(Lights.Treasure, 9, 50).Sized(420, 220).At(0, MouthY - 10).As(out var dust),
-                    LightFromInside().At(0, MouthY).Hidden().As(out var particleBox),
+                    LightFromInside(out var particleBox).At(0, MouthY).Hidden().As(out var particlesRoot),
                     Lights.Burst(Lights.Treasure, 70).At(0, MouthY).As(out ParticleEmitter burst),
                     CardsLeft().At(250, FloorY + 70).ShownIf(nameof(VM_OpenChest.HasCardsLeft))),
                 Label(Style.Heading.In(Palette.Brass)).Top(20).Bind(nameof(VM_OpenChest.ChestName)),
@@ -49,6 +51,7 @@ public static class RewardStage
             chestUI = screen.Require<Animator>(),
             chestRoot = chestRoot,
             boxFx = boxFx,
+            particlesRoot = particlesRoot,
             particleDust = dust,
             particleBox = particleBox,
             particleBoxOpen = burst,
@@ -74,21 +77,25 @@ public static class RewardStage
     private static SceneObject WholeRewardDialog()
     {
         var detailCard = new VM_GameChestDetailCard();
-        var dialog = Group("dialog", Backdrop(), Stage(
-            Picture("chestStand", 704, 220).At(0, FloorY - 12),
-            Group("ChestParent").Sized(0, 0).At(0, FloorY).As(out var chestParent),
+
+        // The chest stands in the scene, between the dialog's floor and its cards.
+        var cards = Stage(
             Cards.Captioned(184).At(0, CardY).With(detailCard).Hidden(),
             Summary(out var list),
-            Hint("{Reward/CLICK_TO_CONTINUE}")));
-        var vm = new VM_GameChestReward { ChestParent = chestParent, detailCard = detailCard, asyncList = list };
+            Hint("{Reward/CLICK_TO_CONTINUE}"));
+        var dialog = Group("dialog",
+            Backdrop(),
+            Stage(Picture("chestStand", 704, 220).At(0, FloorY - 12)),
+            cards.PassThrough().With(new Canvas { Order = Order + 1 }));
+        var vm = new VM_GameChestReward { detailCard = detailCard, asyncList = list };
         return WholeScreenButton(dialog, vm.OnCmd_OpenChest).With(vm);
     }
 
-    private static SceneObject LightFromInside() =>
+    private static SceneObject LightFromInside(out SceneObject motes) =>
         Group("light",
                 Lights.Beam(Lights.Treasure, 560, 330).Bottom().Faded(0.4f),
                 Lights.Glow(Lights.Treasure, 220).Faded(0.5f),
-                Lights.Motes(Lights.Treasure, 22, 190).Sized(190, 10))
+                Lights.Motes(Lights.Treasure, 22, 190).Sized(190, 10).As(out motes))
             .Sized(0, 0);
 
     private static SceneObject CardsLeft() =>

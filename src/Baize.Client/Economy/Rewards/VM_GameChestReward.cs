@@ -8,10 +8,10 @@ public sealed class VM_GameChestReward : VMDialogPrefab
     private int currentCardIdx;
     private bool isClick;
 
-    public required SceneObject ChestParent { get; init; }
     public required VM_GameChestDetailCard detailCard { get; init; }
     public required Binding_AsyncList asyncList { get; init; }
 
+    private static SceneObject? ChestParent => GlobalSceneObject.FindByName("ChestParent");
     private static SceneObject? MainInterface => GlobalSceneObject.FindByName("Pnl_mainUI");
 
     public override Type GetDataContactType() => typeof(Reward);
@@ -53,6 +53,8 @@ public sealed class VM_GameChestReward : VMDialogPrefab
             asyncList.UpdateDataContext(reward.list);
         }
     }
+
+    protected override void OnDestroy() => chest?.Destroy();
 
     private void ShowCard()
     {

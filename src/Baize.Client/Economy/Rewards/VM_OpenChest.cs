@@ -21,6 +21,7 @@ public sealed class VM_OpenChest : VMPrefab
     public required Animator chestUI { get; init; }
     public required SceneObject chestRoot { get; init; }
     public required SceneObject boxFx { get; init; }
+    public required SceneObject particlesRoot { get; init; }
     public required SceneObject particleDust { get; init; }
     public required SceneObject particleBox { get; init; }
     public required ParticleEmitter particleBoxOpen { get; init; }
@@ -43,6 +44,8 @@ public sealed class VM_OpenChest : VMPrefab
     /// <summary>Raised after the view has closed, when the reward's next chest may already be showing.</summary>
     public Signal OnFinish { get; } = new();
 
+    private static RewardBackdrop? dialogBg3D => RewardBackdrop.InScene;
+
     private bool IsCardFlyingIn => card.Current.Name is "cardMesh_common_in" or "cardMesh_rare_in" or "cardMesh_epic_in";
 
     public override Type GetDataContactType() => typeof(ChestReward);
@@ -56,9 +59,8 @@ public sealed class VM_OpenChest : VMPrefab
             return false;
         }
 
-        var backdrop = RewardBackdrop.InScene;
-        backdrop?.Claim(() => Present(contents, info));
-        return backdrop is not null;
+        dialogBg3D?.Claim(() => Present(contents, info));
+        return dialogBg3D is not null;
     }
 
     public void OnCmdTouch()
@@ -95,6 +97,7 @@ public sealed class VM_OpenChest : VMPrefab
         animatorEvent.OnChestOpened.Add(ChestOpened);
         animatorEvent.OnChestCreateCard.Add(ChestCreateCard);
         card.Owner.SetActive(true);
+        card.StateEntered.Add(OnCardEnterState);
         particleDust.SetActive(true);
         UpdateDataContext(contents);
     }
@@ -132,6 +135,8 @@ public sealed class VM_OpenChest : VMPrefab
         }
     }
 
+    private static void OnCardEnterState(AnimatorState entered) => Log.Info($"The chest's card entered {entered.Name}.");
+
     private void ShowSummary()
     {
         state = State.OPEN_LAST;
@@ -147,6 +152,7 @@ public sealed class VM_OpenChest : VMPrefab
     {
         var dismissed = reward;
         SetGlowing(false);
+        card.StateEntered.Remove(OnCardEnterState);
         totalGot.ClearList();
         equipList.SetActive(false);
         chestUI.Owner.SetActive(false);
@@ -154,13 +160,14 @@ public sealed class VM_OpenChest : VMPrefab
         chest?.Destroy();
         (reward, chest, box) = (null, null, null);
         (state, currentCardIdx, isCanCreateCard) = (State.SHOW_CHEST, 0, false);
-        RewardBackdrop.InScene?.Release();
+        dialogBg3D?.Release();
         dismissed?.Dismiss();
     }
 
     private void SetGlowing(bool glowing)
     {
         boxFx.SetActive(glowing);
+        particlesRoot.SetActive(glowing);
         particleBox.SetActive(glowing);
     }
 }

@@ -14,6 +14,9 @@ public abstract class VM_RewardCard : VMPrefab
     /// <summary>The sparks for each quality, common first.</summary>
     public IReadOnlyList<ParticleEmitter> QualityParticles { get; set; } = [];
 
+    /// <summary>The name of each quality, common first.</summary>
+    public IReadOnlyList<SceneObject> QualityNames { get; set; } = [];
+
     public bool IsPart => part is not null;
     public bool IsNewPart => part is { isOwned: false };
     public int Quality => part?.quality ?? 1;
@@ -26,7 +29,11 @@ public abstract class VM_RewardCard : VMPrefab
     public int CurrencyOwned { get; private set; }
     public string EquipOwned => part?.ProgressText ?? "";
     public List<int> EquipSlider => part?.Progress ?? [0, 1];
-    public bool EquipCanUpgrade => part is { isCanUpgrade: true };
+
+    // The three signs that the cards suffice: the bar's colour, the arrow on it and the line beneath.
+    public bool EquipFillFull => part is { isCanUpgrade: true };
+    public bool EquipCanUpgrade_1 => EquipFillFull;
+    public bool EquipCanUpgrade_2 => EquipFillFull;
 
     public override Type GetDataContactType() => typeof(Reward_Base);
 
@@ -40,6 +47,8 @@ public abstract class VM_RewardCard : VMPrefab
         // The count runs on the entry's copy of the part; the player's own was credited before the card came up.
         part = shown.owned as BaseEquip;
         ownedBefore = CurrencyOwned = part?.ownedNum ?? shown.owned as int? ?? 0;
+        foreach (var (index, name) in QualityNames.Index())
+            name.SetActive(index == Quality - 1);
         base.UpdateDataContext(shown);
     }
 

@@ -18,11 +18,10 @@ public sealed class VMDialogPrefab_BuyChest : VM_ChestDialog
 
     public override void UpdateDataContext(object? data)
     {
-        if (data is not ShopItem item)
-            return;
-        shopItem = item;
+        shopItem = data as ShopItem;
         ShowGuarantees(chest);
-        base.UpdateDataContext(item);
+        if (shopItem is not null)
+            base.UpdateDataContext(shopItem);
     }
 
     public void OnClick_Open()

@@ -38,14 +38,23 @@ public sealed class VMDialogPrefab_BuyDailyShopItem : VMDialogPrefab
             controller?.WhenAffordable(price, () => Buy(deal));
     }
 
-    protected override void OnDestroy() => OnConfirm.Clear();
+    // A request that a lost connection swallowed is never answered.
+    protected override void OnWake() => NetManager.Instance.OnResumed.Add(StopWaiting);
+
+    protected override void OnDestroy()
+    {
+        NetManager.Instance.OnResumed.Remove(StopWaiting);
+        OnConfirm.Clear();
+    }
+
+    private void StopWaiting() => awaitsReply = false;
 
     private void Buy(DailyItem deal)
     {
         awaitsReply = true;
         controller?.BuyDailyItemRequest(deal, (error, reward) =>
         {
-            awaitsReply = false;
+            StopWaiting();
 
             // The player may have closed the dialog meanwhile.
             if (!IsAlive)

@@ -16,7 +16,7 @@ public static class ShopLink
     /// <summary>Brings the shop to the front at a section. In a scene without a shop nothing happens.</summary>
     public static void Open(ShopItemType section)
     {
-        if (SceneLoader.FindAll<VMBehaviour>(includeHidden: true).OfType<IShopPage>().FirstOrDefault() is not { } page
+        if (SceneLoader.FindAll<VMBehaviour>(includeHidden: true).OfType<IShopPage>().FirstOrDefault() is not { } shopPage
             || GlobalSceneObject.FindComponentByName<Toggle>("tgl_Shop") is not { } tab)
         {
             return;
@@ -30,11 +30,11 @@ public static class ShopLink
 
         if (tab.IsOn)
         {
-            page.ScrollTo(section);
+            shopPage.ScrollTo(section);
         }
         else
         {
-            page.SetScrollTarget(section);
+            shopPage.SetScrollTarget(section);
             tab.IsOn = true;
         }
     }

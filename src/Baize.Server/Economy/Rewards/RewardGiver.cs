@@ -40,7 +40,10 @@ internal sealed class RewardGiver(ChestCatalog chests, CueCatalog parts, Random 
             throw new ArgumentException("The prize holds a negative amount or an unknown id.", nameof(prize));
 
         player.Compensations.Enqueue(prize);
-        player.Push("reward.makeup", new { reward = player.Compensations.Peek() });
+
+        // A claim pays the oldest, so only that one is offered; the others follow on later visits to the home screen.
+        if (player.Compensations.Count == 1)
+            player.Push("reward.makeup", new { reward = prize });
     }
 
     private object ClaimCompensation(Player player)

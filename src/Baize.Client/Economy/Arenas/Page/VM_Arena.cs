@@ -9,6 +9,7 @@ public sealed class VM_Arena : VMDialogPrefab
 
     private Arena? arena;
     private Action? animatorCallback;
+    private Camera? mainCamera;
 
     public Animator? animator { get; set; }
 
@@ -114,11 +115,13 @@ public sealed class VM_Arena : VMDialogPrefab
         DestroySelf();
     }
 
+    protected override void OnStart() => mainCamera = GlobalSceneObject.FindComponentByName<Camera>("mainCamera");
+
     protected override void OnStep()
     {
         base.OnStep();
         if (isVisibledShow)
-            pnlEquips?.SetActive(pnlEquips.IsVisibleFrom(camera: null));
+            pnlEquips?.SetActive(pnlEquips.IsVisibleFrom(mainCamera));
     }
 
     private void UpdateRewardPreview()

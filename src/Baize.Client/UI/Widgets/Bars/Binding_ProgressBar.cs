@@ -23,6 +23,8 @@ public sealed class Binding_ProgressBar : DeferrableWidget
 
     public float RollDurationTime { get; init; }
 
+    public Signal OnRolled { get; } = new();
+
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
     {
         newValues = value is IList and [int current, int max] ? (current, max) : null;
@@ -45,7 +47,7 @@ public sealed class Binding_ProgressBar : DeferrableWidget
 
         sequence?.Kill();
         sequence = Tween.Sequence();
-        sequence.BoundTo(Owner);
+        sequence.BoundTo(Owner).OnComplete(OnRolled.Invoke);
         if (old.Max != next.Max)
         {
             sequence.Then(Roll(old.Current, old.Max, old.Max));
