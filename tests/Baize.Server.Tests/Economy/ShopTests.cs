@@ -142,7 +142,7 @@ public class ShopTests : EconomyTest
         Server.Compensate(Ada.Id, new Prize { Gem = 7, ConfirmedEquips = new Dictionary<string, int> { [RareTip] = 2 } });
         Server.Compensate(Ada.Id, new Prize { Chest = SilverChest });
         Assert.Throws<ArgumentException>(() => Server.Compensate(Ada.Id, new Prize { Chest = "10299001" }));
-        Assert.Equal(7, Ada.NextPush("reward.makeup").Int("reward.gem"));
+        Assert.Equal(7, Assert.Single(Ada.TakePushes("reward.makeup")).Int("reward.gem"));
         Restart();
 
         Assert.Equal(7, Ada.Request("user.getInfo").Int("makeupRewards.gem"));
