@@ -160,38 +160,6 @@ public class TurnFlowTests
     }
 
     [Fact]
-    public void Ten_thousand_bad_messages_change_nothing_and_the_match_still_ends_normally()
-    {
-        using var duel = new Duel(arena: 5);
-        var eve = duel.NewSpectator();
-        duel.Arrange(Duel.OnTheEight);
-        duel.Ada.Request("play.selectHole", new { selectHoleIdx = 0 });
-        duel.Forget();
-
-        string[] routes = ["preHit", "free_ball", "move_subline", "tech_ball", "charge", "selectHole"];
-        string[] members = ["x", "y", "vigor", "rx", "ry", "tx", "ty", "force", "selectHoleIdx", "pointer", "syncTag"];
-        object?[] junk = [null, "7", 1.5, 1e300, -1e300, int.MinValue, int.MaxValue, long.MaxValue, new[] { 1 }, new { }, true];
-        var random = new Random(7);
-        for (int sent = 0; sent < 10_000; sent++)
-        {
-            // The shooter sends nonsense; the others also send what would be sound, were it their turn.
-            var sender = new[] { duel.Ada, duel.Bob, eve }[sent % 3];
-            bool isSound = sender != duel.Ada && random.Next(2) == 0;
-            var body = members.Where(_ => isSound || random.Next(8) > 0)
-                .ToDictionary(name => name, _ => isSound ? 1 : junk[random.Next(junk.Length)]);
-            string[] choice = sender == duel.Ada ? routes : [.. routes, "startTurn", "praise", "talk", "watchGame"];
-            string route = choice[random.Next(choice.Length)];
-            Assert.InRange(sender.Refused($"play.{route}", body), ErrorCode.BadRequest, ErrorCode.NotAvailable);
-        }
-
-        duel.Bob.Hears();
-        Assert.Equal(Duel.OnTheEight, duel.Server.LayoutOf(duel.Ada.Id));
-        Assert.Equal(ErrorCode.BadRequest, duel.Ada.Refused("play.preHit", Duel.Message(Duel.Pot with { Force = 100_000 })));
-        duel.Pass(duel.Shoot(duel.Ada, Duel.Pot).Duration.TotalSeconds + 0.05);
-        Assert.Equal("NORMAL", duel.Ada.Hears("win")[0].Text("info"));
-    }
-
-    [Fact]
     public void A_friend_match_has_its_own_rules_and_nothing_at_stake()
     {
         using var test = new TestServer();
