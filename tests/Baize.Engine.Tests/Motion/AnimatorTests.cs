@@ -41,6 +41,14 @@ public class AnimatorTests
     });
 
     [Fact]
+    public void An_object_destroyed_before_its_first_frame_is_not_blamed_for_missing_children() => HeadlessHost.Run(host =>
+    {
+        Animated(a => a.State("in", 1).Child("face").Scale(0, 1), new SceneObject("face")).Owner.Destroy();
+        host.Step();
+        Assert.Empty(host.Complaints);
+    });
+
+    [Fact]
     public void A_condition_leads_into_its_state_once_and_not_at_the_start() => HeadlessHost.Run(host =>
     {
         var animator = Animated(a =>

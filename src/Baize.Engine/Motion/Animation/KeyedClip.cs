@@ -40,7 +40,8 @@ public class KeyedClip
             found = found?.Find(name) ?? found?.FindDescendant(name);
         }
 
-        if (found is null)
+        // The children of an object that is about to go can no longer be found.
+        if (found is null && !_root.IsDoomed)
         {
             Log.Warning($"An animation of \"{_root.Name}\" needs the child \"{path}\".");
         }
