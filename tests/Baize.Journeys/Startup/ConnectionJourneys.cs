@@ -63,6 +63,24 @@ public class ConnectionJourneys
     });
 
     [Fact]
+    public void AChestOpenedAsTheServerGoesCanBeFinishedAndThenTheWayBackIsOffered() => Journey.AtHome(game =>
+    {
+        game.Click("chestSlot0/btn_chest");
+        game.Click("Start unlocking");
+        game.WaitUntil(() => game.CanClick("Open"), seconds: 7);
+        game.Click("Open");
+        game.WaitUntil(() => game.IsShowingReward);
+        game.StopServer();
+        game.Wait(25);
+        game.StartServer();
+
+        game.ClickThroughRewards();
+        game.Click("Back to login");
+        game.LogIn();
+        game.AssertHoldingsAgree();
+    });
+
+    [Fact]
     public void LeavingDuringAResumeEndsItSoThatTheNextConnectionKeepsItsPushes() => Journey.AtHome(game =>
     {
         game.Server.DropConnection(game.PlayerId);

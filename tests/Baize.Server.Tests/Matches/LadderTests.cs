@@ -30,6 +30,21 @@ public class LadderTests
     }
 
     [Fact]
+    public void The_computer_never_wears_the_players_avatar()
+    {
+        using var test = new TestServer();
+        var ada = test.NewPlayer();
+        for (int round = 0; round < 100; round++)
+        {
+            ada.Request("userProfile.setInfo", new { nickname = "", head = $"{12601002 + round % 12}" });
+            ada.Request("play.applyGrand", Training);
+            var match = ada.NextPush("match.success").At("msg");
+            Assert.NotEqual(match.Text("mine.head"), match.Text("enemy.head"));
+            ada.Request("play.give_up");
+        }
+    }
+
+    [Fact]
     public void With_full_slots_the_tutorial_still_names_its_chest()
     {
         using var test = new TestServer(options => options with { Developer = true });
