@@ -51,34 +51,36 @@ public sealed partial class GameServer
     /// Sets up a position in the player's match, once its break has been announced, and pushes it as a new turn.
     /// </summary>
     /// <param name="suit">Solids or stripes for the player; open leaves the groups as they are.</param>
+    /// <param name="inOneVisit">Counts the missing balls as potted in this visit, so that a win now is a clearance.</param>
     public void Arrange(
-        string playerId, BallLayout layout, Group suit = Group.Open, bool playersTurn = true) => scheduler.Run(() =>
-    {
-        if (hall.PlayingViewerOf(playerId) is not { Match: { Phase: not MatchPhase.GettingReady } match, Home: var seat })
-            throw new InvalidOperationException($"{playerId} is in no match that has begun.");
-        if (!layout.IsOnTable(BallLayout.CueBall) || !layout.IsOnTable(BallLayout.EightBall) || suit == Group.Eight)
-            throw new ArgumentException("A position needs the cue ball, the eight, and solids, stripes or open as the suit.");
-
-        var turn = match.Turn with
+        string playerId, BallLayout layout, Group suit = Group.Open, bool playersTurn = true, bool inOneVisit = false) =>
+        scheduler.Run(() =>
         {
-            Layout = layout,
-            Shooter = playersTurn ? seat : 1 - seat,
-            Kind = suit == Group.Open ? TurnKind.Turn : TurnKind.Select,
-            SolidsSeat = suit == Group.Open ? match.Turn.SolidsSeat : suit == Group.Solids ? seat : 1 - seat,
-            DownBeforeVisit = layout.OffTable,
-        };
-        match.Rearrange(turn);
+            if (hall.PlayingViewerOf(playerId) is not { Match: { Phase: not MatchPhase.GettingReady } match, Home: var seat })
+                throw new InvalidOperationException($"{playerId} is in no match that has begun.");
+            if (!layout.IsOnTable(BallLayout.CueBall) || !layout.IsOnTable(BallLayout.EightBall) || suit == Group.Eight)
+                throw new ArgumentException("A position needs the cue ball, the eight, and solids, stripes or open as the suit.");
 
-        // The turn that assigns the groups cannot also say that one is cleared.
-        if (turn.Kind == TurnKind.Select && (turn.GroupOf(0) == Group.Eight || turn.GroupOf(1) == Group.Eight))
-        {
-            match.InThisTurn(BetweenArrangedTurns, () =>
+            var turn = match.Turn with
             {
-                if (match.Phase != MatchPhase.Deciding)
-                    match.Rearrange(turn with { Kind = TurnKind.Continue });
-            });
-        }
-    });
+                Layout = layout,
+                Shooter = playersTurn ? seat : 1 - seat,
+                Kind = suit == Group.Open ? TurnKind.Turn : TurnKind.Select,
+                SolidsSeat = suit == Group.Open ? match.Turn.SolidsSeat : suit == Group.Solids ? seat : 1 - seat,
+                DownBeforeVisit = inOneVisit ? 0 : layout.OffTable,
+            };
+            match.Rearrange(turn);
+
+            // The turn that assigns the groups cannot also say that one is cleared.
+            if (turn.Kind == TurnKind.Select && (turn.GroupOf(0) == Group.Eight || turn.GroupOf(1) == Group.Eight))
+            {
+                match.InThisTurn(BetweenArrangedTurns, () =>
+                {
+                    if (match.Phase != MatchPhase.Deciding)
+                        match.Rearrange(turn with { Kind = TurnKind.Continue });
+                });
+            }
+        });
 
     /// <summary>Sets the player's trophies, and the arena that they unlock.</summary>
     public void SetCups(string playerId, int cups) => Change(playerId, player =>

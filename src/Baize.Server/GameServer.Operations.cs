@@ -37,6 +37,9 @@ public sealed partial class GameServer
     /// <summary>Cuts the player's connection. The login stays valid, so the client can resume it.</summary>
     public void DropConnection(string playerId) => scheduler.Run(() => presence.Drop(playerId));
 
+    /// <summary>Goes on serving the player's connection, but no reply or push gets through to the client any more.</summary>
+    public void MuteConnection(string playerId) => scheduler.Run(() => presence.Mute(playerId));
+
     /// <summary>Offers a prize that the player claims on the home screen.</summary>
     public void Compensate(string playerId, Prize prize) => Change(playerId, player => economy.Rewards.Compensate(player, prize));
 

@@ -12,6 +12,14 @@ public static class Sight
     private static readonly Vector2[] Spots =
         [new(0.5f, 0.5f), new(0.2f, 0.5f), new(0.8f, 0.5f), new(0.5f, 0.1f), new(0.5f, 0.9f)];
 
+    public static IEnumerable<SceneObject> ActiveObjects() => Canvas.All
+        .Where(canvas => canvas.Owner.Parent?.GetInParents<Canvas>() is null)
+        .SelectMany(canvas => canvas.Owner.Subtree(includeHidden: false));
+
+    /// <summary>Whatever answers a press or a click, be it in view and within reach or not.</summary>
+    public static IEnumerable<SceneObject> Controls() =>
+        ActiveObjects().Where(node => node.Get<IPressHandler>() is not null || node.Get<IClickHandler>() is not null);
+
     public static IEnumerable<TextGraphic> Texts() =>
         ActiveObjects().Select(TextOn).OfType<TextGraphic>().Where(text => AreaInView(text.Owner) is not null);
 
@@ -52,10 +60,6 @@ public static class Sight
         var cover = Pointer.TopHitAt(area.Center);
         return (default, cover is null ? "the pointer passes through it" : $"it is covered by {cover}");
     }
-
-    private static IEnumerable<SceneObject> ActiveObjects() => Canvas.All
-        .Where(canvas => canvas.Owner.Parent?.GetInParents<Canvas>() is null)
-        .SelectMany(canvas => canvas.Owner.Subtree(includeHidden: false));
 
     private static TextGraphic? TextOn(SceneObject node) =>
         node.Get<TextGraphic>() is { Enabled: true, Alpha: > Faint, Value: not "" } text ? text : null;

@@ -42,6 +42,8 @@ internal sealed class Presence
 
     public void Drop(string playerId) => connections.GetValueOrDefault(playerId)?.Close();
 
+    public void Mute(string playerId) => connections.GetValueOrDefault(playerId)?.IsMuted = true;
+
     private bool Attach(Connection connection, string playerId)
     {
         // The peer may have left while its password was being checked.

@@ -35,6 +35,9 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>Discards all that is sent to the peer, like a line that has failed unnoticed.</summary>
+    public bool IsMuted { get; set; }
+
     public ConnectionActivity Activity => new(peer.Port, LocalEndPoint.Port, framesHandled, framesSent);
 
     public void Start(Action<Connection, JsonElement> handle, TimeSpan? silenceLimit)
@@ -93,6 +96,8 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
 
     private void Send(byte[] frame)
     {
+        if (IsMuted)
+            return;
         if (outbox.Writer.TryWrite(frame))
             framesSent++;
         else if (IsOpen)

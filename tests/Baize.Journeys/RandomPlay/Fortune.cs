@@ -1,0 +1,155 @@
+using Baize.Physics;
+using Baize.Server;
+using Baize.Server.Economy;
+using Baize.Server.Matches;
+using Baize.Server.Rules;
+
+namespace Baize.Journeys.RandomPlay;
+
+/// <summary>What befalls the monkey: a line that lags and breaks, and the luck that would take a player weeks.</summary>
+internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey)
+{
+    /// <summary>Holds each message until the next frame, so that no race between threads decides which frame gets it.</summary>
+    public const float FastLine = 0.001f;
+
+    private const string SilverChest = "10201001";
+
+    private static readonly BallLayout OnTheEight = BallLayout.Of((0, 0, 10000), (8, 0, 22000), (9, 40000, -10000));
+
+    public bool IsInARunningMatch =>
+        game.Scene == SceneNames.Game && GData_PVP.gameMode == GData_PVP.GameMode.GRANDBATTLE
+        && game.Server.MatchOf(game.SignedInId) is { Phase: MatchPhase.Announced or MatchPhase.Aiming };
+
+    public void CutTheLine()
+    {
+        var (server, player) = (game.Server, game.SignedInId);
+        diary.WasCutSinceHome = true;
+        switch (dice.Next(8))
+        {
+            case < 3:
+                diary.Note("CUT; what the client sends before it notices is lost");
+                server.DropConnection(player);
+                break;
+            case 3:
+                diary.Note("CUT for maintenance");
+                server.BeginMaintenance(TimeSpan.FromSeconds(20));
+                diary.Pass(2);
+                server.DropConnection(player);
+                break;
+            case < 7:
+                diary.Note("CUT; first the server's answers are lost");
+                server.MuteConnection(player);
+                for (var actions = dice.Next(1, 5); actions > 0; actions--)
+                    monkey.Act();
+                diary.Note("CUT");
+                game.Server.DropConnection(player);
+                break;
+            default:
+                diary.Note("CUT; the server stops");
+                game.StopServer();
+                for (var until = Time.RealNow + dice.OneOf([1, 25]); Time.RealNow < until;)
+                    monkey.Act();
+                diary.Note("the server starts");
+                game.StartServer();
+                break;
+        }
+
+        diary.RecordAtLastCut = GData_Player.GamePlayer;
+    }
+
+    public void Strike()
+    {
+        var (server, player) = (game.Server, game.SignedInId);
+        var (what, happen) = dice.OneOf<(string, Action)>(
+        [
+            ("a fast line", () => MainThreadQueue.DELAY = FastLine),
+            ("a fast line", () => MainThreadQueue.DELAY = FastLine),
+            ("a slow line", () => MainThreadQueue.DELAY = dice.Between(0.1f, 0.6f)),
+            ("riches", () => BringBalancesTo(chips: 20_000, gems: 2_000)),
+            ("gems only", () => BringBalancesTo(chips: 0, gems: 500)),
+            ("gems only", () => BringBalancesTo(chips: 0, gems: 500)),
+            ("poverty", () => BringBalancesTo(chips: 0, gems: 0)),
+            ("experience", () => server.GrantExperience(player, 40)),
+            ("a chest", () => server.GiveChest(player, SilverChest)),
+            ("cards", GiveCards),
+            ("a compensation", () => server.Compensate(player, new Prize { Chip = 10, Gem = 5 })),
+            ("praises", () => server.AddPraises(player, 10)),
+            ("quest points", () => server.SetQuestPoints(player, 100)),
+            ("a finished quest", () => FinishAQuest(server, player)),
+            ("a place in the event", () => server.AddEventCups(player, 400)),
+            ("the event's end", server.SettleEvent),
+            ("trophies", () => server.SetCups(player, dice.OneOf([30, 400, 2500]))),
+        ]);
+        diary.Note($"LUCK: {what}");
+        happen();
+    }
+
+    /// <summary>Steers for the endings that blind shots hardly ever bring: a win, a clearance, one foul too many.</summary>
+    public void TiltTheMatch()
+    {
+        if (!diary.Seen.Contains("pnl_gameLoseTips") && dice.Next(2) == 0)
+        {
+            diary.Note("LUCK: turn after turn runs out");
+            while (IsInARunningMatch)
+            {
+                game.Server.Arrange(game.SignedInId, OnTheEight, Group.Solids);
+                while (game.Server.MatchOf(game.SignedInId) is { IsPlayersTurn: true, Phase: not MatchPhase.Over })
+                    diary.Pass(1);
+                diary.Pass(1);
+            }
+
+            return;
+        }
+
+        diary.Note("LUCK: on the eight");
+        game.Server.Arrange(game.SignedInId, OnTheEight, Group.Solids, inOneVisit: dice.Next(4) > 0);
+        diary.Pass(4);
+        if (game.Table.State == PlayerOperateState.SELECT_HOLE)
+            game.Table.CallPocket(0);
+        diary.Pass(1);
+        if (game.Table.State == PlayerOperateState.AIM)
+            monkey.Shoot(game.Table.PlaceOf(8), pull: 0.4f);
+        diary.Pass(4);
+    }
+
+    /// <summary>No screen leads to a spectator's seat yet, so the monkey is put there.</summary>
+    public void InviteToWatch()
+    {
+        diary.Note("LUCK: a match to watch");
+        var match = new Base.IdRequest { id = game.Server.StartExhibition(3, 12) };
+        NetManager.Instance.Request<GameBattle>("play.watchGame", match, "result", (_, battle) =>
+        {
+            if (battle is null || game.Scene != SceneNames.Main)
+                return;
+            (GData_PVP.gameMode, GData_PVP.gameType, GData_PVP.GameBattle) =
+                (GData_PVP.GameMode.WATCHBATTLE, battle.eGameType, battle);
+            LoadingManager.Instance().LoadScene(SceneNames.Game);
+        });
+        diary.Pass(1);
+    }
+
+    // Pushed as differences, like real gains and costs: a total would also hold the reward that the client has yet to add.
+    private void BringBalancesTo(int chips, int gems) => game.Server.Change(game.SignedInId, player =>
+    {
+        foreach (var (currency, gain) in new[] { (Currency.Chip, chips - player.Chips), (Currency.Gem, gems - player.Gems) })
+        {
+            if (gain > 0)
+                player.Receive(currency, gain, "luck");
+            else
+                player.Pay(currency, -gain, "luck");
+        }
+    });
+
+    public void GiveCards()
+    {
+        var (server, player) = (game.Server, game.SignedInId);
+        foreach (var part in server.HoldingsOf(player).Cards.Keys.Order().Where(_ => dice.Next(2) == 0))
+            server.GiveCards(player, part, dice.Next(1, 60));
+    }
+
+    private static void FinishAQuest(GameServer server, string player)
+    {
+        if (server.Read(player).Quests.Count > 0)
+            server.AdvanceQuest(player, slot: 0);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Baize.Journeys.RandomPlay;
+
+/// <summary>
+/// An hour of random play. BAIZE_SEED=7 plays another hour; each run leaves its diary in artifacts/random-play.
+/// </summary>
+public class RandomPlayJourneys
+{
+    private const double Hour = 3600;
+
+    /// <summary>Screens that no control leads to.</summary>
+    private static readonly string[] OutOfReach =
+    [
+        "pnl_clubBattles", "pnl_confirm_replayShare", "pnl_matching", "iconChooser", "pnl_characterAvatarPop",
+        "pnl_equipUpgradeShowPop", "pnl_chestOpening",
+        nameof(GData_PVP.GameMode.NONE), nameof(GData_PVP.GameMode.EDITOR), nameof(GData_PVP.GameMode.MASTERROAD),
+    ];
+
+    private static int Seed => int.Parse(Environment.GetEnvironmentVariable("BAIZE_SEED") ?? "1", CultureInfo.InvariantCulture);
+
+    private static IEnumerable<string> Screens =>
+    [
+        .. SceneLoader.Names, .. Enum.GetNames<MainPage>(), .. Enum.GetNames<GData_PVP.GameMode>(),
+        .. Templates.Paths.Select(path => Templates.Find(path)!.Name),
+    ];
+
+    [Fact]
+    public void AnHourOfRandomPlayOnABadLineLogsNoFaultAndAlwaysHasAWayHome() => Journey.Run(game =>
+    {
+        var diary = new Diary(game);
+        var unseen = Screens.Except(OutOfReach).Except(diary.Seen);
+        try
+        {
+            // Any change to the game sends the monkey down other paths, so it gets extra time for the screens it has missed.
+            Play(game, diary, isDone: () => Time.RealNow > (unseen.Any() ? 4 * Hour : Hour));
+        }
+        finally
+        {
+            diary.Save($"{Seed}");
+        }
+
+        Assert.True(diary.Faults.Count == 0, string.Join("\n\n", diary.Faults));
+        Assert.Empty(unseen);
+    });
+
+    private static void Play(Game game, Diary diary, Func<bool> isDone)
+    {
+        var dice = new Random(Seed);
+        var monkey = new Monkey(game, dice, diary);
+        var fortune = new Fortune(game, dice, diary, monkey);
+        var wayHome = new WayHome(game, monkey, diary);
+        MainThreadQueue.DELAY = Fortune.FastLine;
+        diary.Pass(1.5);
+
+        game.SignUp(prepare: _ =>
+        {
+            fortune.GiveCards();
+
+            // Events are announced only to a player who is past this guide.
+            game.Server.SetGuideFlag(game.PlayerId, nameof(GuideFlags.arenaChestUnlock));
+        });
+
+        while (!isDone())
+        {
+            for (var until = Time.RealNow + dice.Between(20, 160); Time.RealNow < until;)
+            {
+                Action next = dice.Next(200) switch
+                {
+                    < 2 => fortune.CutTheLine,
+                    < 10 => fortune.Strike,
+                    < 18 when fortune.IsInARunningMatch => fortune.TiltTheMatch,
+                    < 20 when game.Scene == SceneNames.Launcher => wayHome.Walk,
+                    < 50 when game.Table.State == PlayerOperateState.AIM => monkey.Shoot,
+                    _ => monkey.Act,
+                };
+                next();
+            }
+
+            wayHome.Walk();
+            if (dice.Next(8) == 0)
+                fortune.InviteToWatch();
+        }
+    }
+}

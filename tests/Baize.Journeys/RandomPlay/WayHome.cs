@@ -1,0 +1,74 @@
+namespace Baize.Journeys.RandomPlay;
+
+/// <summary>Leads from wherever the monkey has got to back to the home screen, as a player would: by the exits on screen.</summary>
+internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
+{
+    /// <summary>Enough for every try of a reconnection, a login, the end of a match and its rewards.</summary>
+    private const double MostSeconds = 120;
+
+    /// <summary>In the order of preference. The praise counter opens the menu of a match.</summary>
+    private static readonly string[] Exits =
+    [
+        "btn_continue", "btn_goHome", "btn_leave", "btn_giveUp", "btn_confirm", "btn_close", "btn_exit", "btn_leaveLesson",
+        "btn_closeLadder", "btn_cancelSearch", "btn_praises", "tgl_Match",
+    ];
+
+    private bool IsHome =>
+        game.Scene == SceneNames.Main && game.Server.IsOnline(game.SignedInId) && game.CanClick("btn_ladder")
+        && game.CanClick("tgl_Shop");
+
+    public void Walk()
+    {
+        for (var giveUpAt = Time.RealNow + MostSeconds; !IsHome; diary.Pass(0.7))
+        {
+            if (Time.RealNow < giveUpAt)
+            {
+                TakeAnExit();
+                continue;
+            }
+
+            // The loading screen has no time-out, so a player who loses the line there starts the game again.
+            if (game.Scene != SceneNames.Loading || !diary.WasCutSinceHome)
+                diary.Complain(game.Failure($"No way home at {Time.RealNow:0} s.").Message);
+            diary.Note("a fresh start");
+            NetManager.Instance.ReturnToLauncher();
+            giveUpAt += MostSeconds;
+            Assert.True(diary.Faults.Count < 20);
+        }
+
+        diary.Note("HOME");
+        diary.WasCutSinceHome = false;
+        CountTheMoney();
+    }
+
+    private void CountTheMoney()
+    {
+        diary.Pass(2);
+        if (!IsHome || game.Player == diary.RecordAtLastCut)
+            return;
+        var held = game.Server.HoldingsOf(game.SignedInId);
+        if ((game.Player.chip, game.Player.gem) != (held.Chips, held.Gems))
+            diary.Complain($"Chips and gems are {(game.Player.chip, game.Player.gem)}, not {(held.Chips, held.Gems)}.");
+    }
+
+    private void TakeAnExit()
+    {
+        var exits = Sight.Controls().Where(control => Exits.Contains(control.Name)).OrderBy(exit => Exits.IndexOf(exit.Name));
+        if (exits.FirstOrDefault(exit => Sight.Aim(exit).Obstacle is null) is { } open)
+        {
+            diary.Note($"homeward by {open}");
+            game.ClickAt(Sight.Aim(open).Point);
+        }
+        else if (game.Scene == SceneNames.Launcher && game.CanClick("btn_login"))
+        {
+            diary.Note("homeward by the login");
+            game.FillLoginForm();
+            game.Click("btn_login");
+        }
+        else
+        {
+            // Chests, prizes and tips have but one thing to click.
+            monkey.Click();
+        }
+    }
+}
