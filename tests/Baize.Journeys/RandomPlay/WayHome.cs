@@ -1,6 +1,6 @@
 namespace Baize.Journeys.RandomPlay;
 
-/// <summary>Leads from wherever the monkey has got to back to the home screen, as a player would: by the exits on screen.</summary>
+/// <summary>Leads back to the home screen from wherever the monkey has got to, by the exits on screen.</summary>
 internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
 {
     /// <summary>Enough for every try of a reconnection, a login, the end of a match and its rewards.</summary>

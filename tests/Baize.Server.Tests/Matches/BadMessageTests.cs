@@ -95,7 +95,8 @@ public sealed class BadMessageTests : IDisposable
                     ProbeAnyRoute(OneOf([stranger, nobody]));
                     break;
                 case < 16:
-                    OneOf([spectator, stranger, nobody]).Refused(OneOf(["play.give_up", "play.ready", "play.hit", "play.startTurn"]));
+                    OneOf([spectator, stranger, nobody])
+                        .Refused(OneOf(["play.give_up", "play.ready", "play.hit", "play.startTurn"]));
                     break;
                 default:
                     var sender = OneOf(atTheTable);

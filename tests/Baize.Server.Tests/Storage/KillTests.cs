@@ -13,7 +13,8 @@ public class KillTests
     public async Task Nothing_acknowledged_is_lost_or_paid_twice_when_the_process_is_killed()
     {
         using var test = new TestServer();
-        ITrader[] traders = [new Shopper("ada"), new Shopper("bob"), new Rivals("cy", "di"), new Rivals("ed", "flo", quick: true)];
+        ITrader[] traders =
+            [new Shopper("ada"), new Shopper("bob"), new Rivals("cy", "di"), new Rivals("ed", "flo", quick: true)];
         foreach (string name in (string[])["ada", "bob", "cy", "di", "ed", "flo"])
         {
             string id = test.NewPlayer(name).Id;
@@ -85,7 +86,7 @@ public class KillTests
                 if (inFlight == ChipPack)
                     Assert.Equal((-ChipPack.Gems, chipsInPack, 0), gain);
                 else
-                    Assert.True(gain.Cards == cardsInChest && gain.Gems >= -Chest.Gems && gain.Gems < 0, $"One chest gave {gain}.");
+                    Assert.True(gain.Cards == cardsInChest && gain.Gems >= -Chest.Gems && gain.Gems < 0, $"{gain}");
             }
 
             books = held;
