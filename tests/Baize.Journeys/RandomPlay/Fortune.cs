@@ -16,10 +16,6 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
 
     private static readonly BallLayout OnTheEight = BallLayout.Of((0, 0, 10000), (8, 0, 22000), (9, 40000, -10000));
 
-    public bool IsInARunningMatch =>
-        game.Scene == SceneNames.Game && GData_PVP.gameMode == GData_PVP.GameMode.GRANDBATTLE
-        && game.Server.MatchOf(game.SignedInId) is { Phase: MatchPhase.Announced or MatchPhase.Aiming };
-
     public void CutTheLine()
     {
         var (server, player) = (game.Server, game.SignedInId);
@@ -65,6 +61,7 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
             ("a fast line", () => MainThreadQueue.DELAY = FastLine),
             ("a fast line", () => MainThreadQueue.DELAY = FastLine),
             ("a slow line", () => MainThreadQueue.DELAY = dice.Between(0.1f, 0.6f)),
+            ("another window", () => Screen.Resize(dice.Next(640, 2600), dice.Next(480, 1400))),
             ("riches", () => BringBalancesTo(chips: 20_000, gems: 2_000)),
             ("gems only", () => BringBalancesTo(chips: 0, gems: 500)),
             ("gems only", () => BringBalancesTo(chips: 0, gems: 500)),
@@ -90,7 +87,7 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
         if (!diary.Seen.Contains("pnl_gameLoseTips") && dice.Next(2) == 0)
         {
             diary.Note("LUCK: turn after turn runs out");
-            while (IsInARunningMatch)
+            while (game.IsInARunningMatch)
             {
                 game.Server.Arrange(game.SignedInId, OnTheEight, Group.Solids);
                 while (game.Server.MatchOf(game.SignedInId) is { IsPlayersTurn: true, Phase: not MatchPhase.Over })

@@ -26,7 +26,8 @@ internal sealed class Monkey(Game game, Random dice, Diary diary)
             < 58 => ("click", () => game.ClickAt(point)),
             < 72 => ("double-click", () => DoubleClick(point)),
             < 88 => ("drag", () => Drag(point)),
-            < 94 => ("wheel", () => TurnWheel(point)),
+            < 92 => ("wheel", () => TurnWheel(point)),
+            < 95 => ("key", () => game.Press(dice.OneOf(Enum.GetValues<Key>()), dice.OneOf(Enum.GetValues<KeyModifiers>()))),
             _ => ("hold", new Action(() => Hold(point))),
         };
         diary.Note($"{gesture} {what} {point:0}");

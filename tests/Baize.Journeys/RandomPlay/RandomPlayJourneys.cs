@@ -50,6 +50,7 @@ public class RandomPlayJourneys
         var monkey = new Monkey(game, dice, diary);
         var fortune = new Fortune(game, dice, diary, monkey);
         var wayHome = new WayHome(game, monkey, diary);
+        var inspector = new Inspector(game, diary);
         MainThreadQueue.DELAY = Fortune.FastLine;
         diary.Pass(1.5);
 
@@ -68,18 +69,23 @@ public class RandomPlayJourneys
                 Action next = dice.Next(200) switch
                 {
                     < 2 => fortune.CutTheLine,
+                    < 6 when game.Scene != SceneNames.Main || GrandController.Instance is { matching: true } => fortune.CutTheLine,
                     < 10 => fortune.Strike,
-                    < 18 when fortune.IsInARunningMatch => fortune.TiltTheMatch,
+                    < 18 when game.IsInARunningMatch => fortune.TiltTheMatch,
                     < 20 when game.Scene == SceneNames.Launcher => wayHome.Walk,
-                    < 50 when game.Table.State == PlayerOperateState.AIM => monkey.Shoot,
+                    < 28 when game.IsInARunningMatch => inspector.CheckTheTurnOpens,
+                    < 70 when game.Table.State == PlayerOperateState.AIM => monkey.Shoot,
                     _ => monkey.Act,
                 };
                 next();
             }
 
             wayHome.Walk();
+            inspector.CheckTheBalances();
             if (dice.Next(8) == 0)
                 fortune.InviteToWatch();
+            else if (dice.Next(3) == 0)
+                inspector.CheckAMatchCanBegin();
         }
     }
 }

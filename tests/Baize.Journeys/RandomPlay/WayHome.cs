@@ -13,13 +13,9 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
         "btn_closeLadder", "btn_cancelSearch", "btn_praises", "tgl_Match",
     ];
 
-    private bool IsHome =>
-        game.Scene == SceneNames.Main && game.Server.IsOnline(game.SignedInId) && game.CanClick("btn_ladder")
-        && game.CanClick("tgl_Shop");
-
     public void Walk()
     {
-        for (var giveUpAt = Time.RealNow + MostSeconds; !IsHome; diary.Pass(0.7))
+        for (var giveUpAt = Time.RealNow + MostSeconds; !game.IsHome; diary.Pass(0.7))
         {
             if (Time.RealNow < giveUpAt)
             {
@@ -38,17 +34,6 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
 
         diary.Note("HOME");
         diary.WasCutSinceHome = false;
-        CountTheMoney();
-    }
-
-    private void CountTheMoney()
-    {
-        diary.Pass(2);
-        if (!IsHome || game.Player == diary.RecordAtLastCut)
-            return;
-        var held = game.Server.HoldingsOf(game.SignedInId);
-        if ((game.Player.chip, game.Player.gem) != (held.Chips, held.Gems))
-            diary.Complain($"Chips and gems are {(game.Player.chip, game.Player.gem)}, not {(held.Chips, held.Gems)}.");
     }
 
     private void TakeAnExit()

@@ -1,0 +1,19 @@
+using Baize.Server.Matches;
+
+namespace Baize.Journeys.RandomPlay;
+
+internal static class Whereabouts
+{
+    extension(Game game)
+    {
+        public bool IsOnline => game.Server.IsOnline(game.SignedInId);
+
+        /// <summary>On the MATCH page, connected, and with nothing in the way.</summary>
+        public bool IsHome =>
+            game.Scene == SceneNames.Main && game.IsOnline && game.CanClick("btn_ladder") && game.CanClick("tgl_Shop");
+
+        public bool IsInARunningMatch =>
+            game.Scene == SceneNames.Game && GData_PVP.gameMode == GData_PVP.GameMode.GRANDBATTLE
+            && game.Server.MatchOf(game.SignedInId) is { Phase: MatchPhase.Announced or MatchPhase.Aiming };
+    }
+}
