@@ -46,6 +46,18 @@ public class LiveMatchJourneys
     });
 
     [Fact]
+    public void ThePraiseCounterForgetsAPopUpThatTheResultClearedAway() => Journey.AtHome(game =>
+    {
+        game.StartRankedMatch();
+        game.WaitForMyTurn();
+        game.Click("btn_praises");
+        game.LiveMatch.OnRequestCmd_GiveUp();
+        game.WaitForResult();
+
+        Assert.Null(SceneLoader.FindFirst<VM_Praises>(includeHidden: true)!.praiseDetailVM);
+    });
+
+    [Fact]
     public void A_new_player_trains_with_a_fixed_cue_and_no_gauge_and_wins_one_chest() => Journey.AtHome(game =>
     {
         int chests = ChestsHeld;

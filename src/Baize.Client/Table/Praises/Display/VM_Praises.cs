@@ -77,7 +77,7 @@ public sealed class VM_PraiseDetail : PraiseCounts
         Owner.IgnoresPointer = true;
         animator.SetInt("state", 2);
         After(animator.Current.Length, DestroySelf, unscaled: true);
-        onClose?.Invoke();
+        ReportClosed();
     }
 
     public void OnCmd_GiveUp()
@@ -91,5 +91,18 @@ public sealed class VM_PraiseDetail : PraiseCounts
             match.OnRequestCmd_GiveUp();
             dialog.DestroySelf();
         });
+    }
+
+    // The result of a match clears the pop-up away without hiding it first.
+    protected override void OnDestroy()
+    {
+        ReportClosed();
+        base.OnDestroy();
+    }
+
+    private void ReportClosed()
+    {
+        onClose?.Invoke();
+        onClose = null;
     }
 }
