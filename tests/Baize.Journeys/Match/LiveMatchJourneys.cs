@@ -164,6 +164,7 @@ public class LiveMatchJourneys
         game.WaitFor("Foul limit reached", seconds: 90);
         game.Wait(0.8);
         game.Screenshots("match-foul-limit");
+        Assert.Equal((2, false), (LitFoulMarks("mine"), game.LiveMatch.GetBallInfo(0).isFreeball));
         game.WaitForResult();
 
         Assert.True(game.Sees("Defeat"));

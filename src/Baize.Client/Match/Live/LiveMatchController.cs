@@ -216,6 +216,7 @@ public abstract partial class LiveMatchController : PoolGameController
         DropHeldTurn();
         StopTimer(0);
         StopTimer(1);
+        poolCenter.SetFreeBallState(0, false);
         TakeFoulCounts();
         AnnounceSides();
     }
