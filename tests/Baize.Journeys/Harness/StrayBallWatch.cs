@@ -29,7 +29,7 @@ public sealed class StrayBallWatch
         {
             // The referee has already put a pocketed cue ball back.
             if (ball.alive ? !judged.alive || ball.pos.xy != new Vector2Int(judged.x, judged.y) : judged.alive && ball.id != 0)
-                Log.Warning($"Ball {ball.id} rests {(ball.alive ? $"at {ball.pos.xy}" : "in a pocket")}, but was judged {judged}.");
+                Log.Warning($"Ball {ball.id} rests {(ball.alive ? $"at {ball.pos.xy}" : "in a pocket")}; judged: {judged}.");
         }
     }
 }

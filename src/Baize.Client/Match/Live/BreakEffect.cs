@@ -18,16 +18,16 @@ public sealed class BreakEffect
     {
         Disarm();
         _table = table;
-        table.poolCenter.OnBall2ballUpdate.Add(OnContact);
+        table.poolCenter.OnBall2ballUpdate.Add(breakEffectAction);
     }
 
     public void Disarm()
     {
-        _table?.poolCenter.OnBall2ballUpdate.Remove(OnContact);
+        _table?.poolCenter.OnBall2ballUpdate.Remove(breakEffectAction);
         _table = null;
     }
 
-    private void OnContact(CrashInfo contact)
+    private void breakEffectAction(CrashInfo contact)
     {
         var table = _table!;
         Disarm();

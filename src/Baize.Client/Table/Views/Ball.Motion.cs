@@ -10,7 +10,8 @@ public sealed partial class Ball
     private const float SunkenScale = 0.69f;
 
     // A drop outlasts the shot whose last mover it is, so only a return to the table cuts it short.
-    private Tween? _dropping;
+    private Tween? slowSpeedSequence;
+    private Tween? heightSpeedSequence;
     private Tween? outBagTweener;
     private Tween? resetTweener;
 
@@ -18,6 +19,8 @@ public sealed partial class Ball
     public required Trail resetTrail { get; init; }
 
     public float resetDuration { get; init; } = 0.4f;
+
+    private bool IsDropping => slowSpeedSequence is { IsRunning: true } || heightSpeedSequence is { IsRunning: true };
 
     private static Vector2 CentreOf(Pool_define.HoleInfo hole) => new(hole.x, hole.y);
 
@@ -27,27 +30,33 @@ public sealed partial class Ball
         if ((uint)pocket >= Pool_define.holeCenters.Length)
             return;
 
-        _dropping?.Kill();
+        StopDropping();
         var drop = Tween.Sequence();
         if (fall.speed >= FastDropSpeed)
         {
             var back = CentreOf(Pool_define.holeInsides[pocket]);
             float seconds = Vector2.Distance(Owner.LocalPosition.XY(), back) / Pool_define.ToScene(new Vector2(fall.speed, 0)).X;
-            drop.Then(Owner.MoveTo(back, seconds).Eased(Ease.Linear))
+            heightSpeedSequence = drop.Then(Owner.MoveTo(back, seconds).Eased(Ease.Linear))
                 .Then(Owner.MoveTo(CentreOf(Pool_define.holeOutsides[pocket]), StepSeconds))
                 .With(Owner.ScaleTo(SunkenScale, StepSeconds));
         }
         else
         {
-            drop.Then(Owner.MoveTo(CentreOf(Pool_define.holeCenters[pocket]), StepSeconds))
+            slowSpeedSequence = drop.Then(Owner.MoveTo(CentreOf(Pool_define.holeCenters[pocket]), StepSeconds))
                 .Then(Owner.ScaleTo(SunkenScale, StepSeconds));
         }
-        _dropping = drop.With(meshRenderer.TintTo(Color.Black, StepSeconds)).OnComplete(Hide).BoundTo(Owner);
+        drop.With(meshRenderer.TintTo(Color.Black, StepSeconds)).OnComplete(Hide).BoundTo(Owner);
+    }
+
+    private void StopDropping()
+    {
+        slowSpeedSequence?.Kill();
+        heightSpeedSequence?.Kill();
     }
 
     private void LeavePocket(BallInfo info)
     {
-        _dropping?.Kill();
+        StopDropping();
         outBagTweener?.Kill();
         Show();
         outBagTweener = GlideHome(info, StepSeconds, Ease.InCirc);

@@ -153,11 +153,11 @@ public sealed partial class Ball : TableWidget
 
         switch (update)
         {
-            case BallState.STATE_DISABLED when _dropping is not { IsRunning: true }:
+            case BallState.STATE_DISABLED when !IsDropping:
                 Hide();
                 break;
             case BallState.STATE_NORMAL:
-                _dropping?.Kill();
+                StopDropping();
                 Show();
                 Place(info);
                 break;
