@@ -72,6 +72,8 @@ public static partial class Pointer
             }
         }
 
+        // In a long frame both clicks of a double click arrive, and the second must not buy again in a closed dialog.
+        isHit = isHit && !node.IsDoomed;
         if (isHit)
         {
             hits?.Add(node);

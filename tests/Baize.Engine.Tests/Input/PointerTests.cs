@@ -22,6 +22,23 @@ public class PointerTests
     });
 
     [Fact]
+    public void ADoubleClickWithinOneFrameDoesNotReachADialogThatItsFirstClickClosed() => Driver.Run(game =>
+    {
+        var (buy, purchases) = (new Button(), 0);
+        var dialog = Node("dialog", 400, 300).Adopt(Node("buy", 100, 50, buy));
+        HeadlessHost.Show(dialog);
+        buy.Clicked.Add(() => purchases++);
+        buy.Clicked.Add(dialog.Destroy);
+        game.MoveTo(default);
+
+        Input.PressPointer();
+        Input.ReleasePointer();
+        game.ClickAt(default);
+
+        Assert.Equal(1, purchases);
+    });
+
+    [Fact]
     public void WorldObjectsAreHitThroughTheirCamera() => HeadlessHost.Run(_ =>
     {
         var camera = Node("camera", 0, 0).At(1, 0).Add(new Camera { PixelsPerUnit = 100 });
