@@ -59,6 +59,20 @@ public class ArenaPageJourneys
     });
 
     [Fact]
+    public void A_search_cancelled_as_the_connection_fails_is_not_taken_up_again() => Journey.AtHome(game =>
+    {
+        game.Click("btn_quickMatch");
+        game.Wait(1);
+        game.Server.MuteConnection(game.PlayerId);
+        game.Click("btn_cancelSearch");
+        game.Server.DropConnection(game.PlayerId);
+        game.Wait(15);
+
+        Assert.Equal((SceneNames.Main, 0), (game.Scene, game.Server.RunningMatches));
+        game.EnterMatch();
+    });
+
+    [Fact]
     public void A_newcomer_is_led_to_the_tutorial_and_then_to_the_training_match() => Journey.AtHome(game =>
     {
         game.CheckContent(SceneNames.Main, "newcomer");

@@ -4,6 +4,7 @@ namespace Baize.Client.Economy;
 public sealed class GrandController : ModelControllerSingletonScene<GrandController>
 {
     private GrandApplyRequest? application;
+    private bool isCancelAsked;
 
     /// <summary>An application is standing.</summary>
     public bool matching => application is not null;
@@ -40,11 +41,15 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
     /// <summary>Applies for a quick match.</summary>
     public void ApplyMatchGame(bool isTraining = false) => Apply(new() { matchBattle = true, isTraining = isTraining });
 
-    public void CancelApply() => Requests.Send<OKResponse>("play.cancelGrand", null, null, _ =>
+    public void CancelApply()
     {
-        Log.Info(">>>>>>>>>>>>>>>>>>>>>>取消匹配成功！");
-        EndSearch();
-    });
+        isCancelAsked = true;
+        Requests.Send<OKResponse>("play.cancelGrand", null, null, _ =>
+        {
+            Log.Info(">>>>>>>>>>>>>>>>>>>>>>取消匹配成功！");
+            EndSearch();
+        });
+    }
 
     public void OnMatchSuccess(GameBattle? battle)
     {
@@ -91,7 +96,7 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
     {
         if (matching)
             return;
-        application = request;
+        (application, isCancelAsked) = (request, false);
         NetManager.Instance.Request<OKResponse>("play.applyGrand", request, (error, _) => OnMatchError(error));
     }
 
@@ -107,6 +112,8 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
             application = null;
             if (error == 0)
                 OnMatchSuccess(battle);
+            else if (isCancelAsked)
+                EndSearch();
             else
                 Apply(request);
         });
