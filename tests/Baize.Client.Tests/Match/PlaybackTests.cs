@@ -60,6 +60,12 @@ public sealed class PlaybackTests
         action = [.. actions],
     };
 
-    private static BattleRecordAction Turn(int time, int player, List<int> colors) =>
-        new() { type = BattleActionType.STARTTURN, time = time, player = player, colors = colors, map = [.. Pool_define.DEFAULT_MAP] };
+    private static BattleRecordAction Turn(int time, int player, List<int> colors) => new()
+    {
+        type = BattleActionType.STARTTURN,
+        time = time,
+        player = player,
+        colors = colors,
+        map = [.. Pool_define.DEFAULT_MAP],
+    };
 }

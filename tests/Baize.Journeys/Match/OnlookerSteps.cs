@@ -5,7 +5,8 @@ public static class OnlookerSteps
 {
     /// <summary>The balls that a layout has on the table, in the form of <c>BallsInPlay</c>.</summary>
     public static string Balls(IReadOnlyList<int> map, int mapFlag) => string.Join(' ',
-        Enumerable.Range(0, map.Count / 2).Where(id => (mapFlag & (1 << id)) == 0).Select(id => (id, map[2 * id], map[2 * id + 1])));
+        Enumerable.Range(0, map.Count / 2).Where(id => (mapFlag & (1 << id)) == 0)
+            .Select(id => (id, map[2 * id], map[2 * id + 1])));
 
     extension(BasePoolController table)
     {

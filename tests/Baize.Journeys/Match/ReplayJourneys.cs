@@ -27,11 +27,16 @@ public sealed class ReplayJourneys
 
         OpenRecords(game, "A player gave up");
         game.CheckContent("pnl_replayPop");
-        var (detail, rows) = (game.Find("detail").Require<VM_BattleRecord>(), game.Find("scroll").GetAllInChildren<VM_BattleRecord>());
+        var detail = game.Find("detail").Require<VM_BattleRecord>();
+        var rows = game.Find("scroll").GetAllInChildren<VM_BattleRecord>();
         Assert.Equal([("Victory", '+'), ("Defeat", '-')], rows.Select(row => (row.result, row.mineCup[0])));
         Assert.Equal(rival.PlayerId, detail.enemy!._id);
         game.Click(rows[1].Owner);
         Assert.True(detail.enemy!.isAI && !game.CanClick("btn_share"));
+        game.Click(detail.Owner.FindDescendant("enemy")!);
+        game.WaitUntil(() => SceneLoader.FindFirst<VM_PlayerTips>()?.player == detail.enemy, what: "the opponent's bubble");
+        game.Wait(0.4);
+        game.Screenshots("record-player-tip");
         rival.Do(other =>
         {
             OpenRecords(other, "A player gave up");

@@ -20,4 +20,13 @@ public sealed class VM_BattlePlayer : VMBehaviour
         if (battlePlayer is not null)
             base.UpdateDataContext(battlePlayer);
     }
+
+    /// <summary>Shows the player's profile in a bubble. A computer opponent has none to look up.</summary>
+    public void OnClick_SearchInfo()
+    {
+        if (battlePlayer is not { } player || GeneralDialogManager.Instance.ShowPlayerInfoTip(Owner) is not { } tip)
+            return;
+        tip.isForceUpdateOnline = !player.isAI;
+        tip.UpdateDataContext(player.isAI ? player : player._id, isClub: player is { isAI: false, clubInfo: not null });
+    }
 }

@@ -9,7 +9,8 @@ public sealed partial class PlaybackController_2
     private void DoAction(BattleRecordAction action)
     {
         currentAction = action;
-        Log.Info($"DoAction({actionIdx} / {maxAction}) (Turn {turnIdx}) : {action.type}, {action.time / 1000f:f1}, {action.tick}");
+        Log.Info($"DoAction({actionIdx} / {maxAction}) (Turn {turnIdx}) : "
+            + $"{action.type}, {action.time / 1000f:f1}, {action.tick}");
         switch (action.type)
         {
             case BattleActionType.STARTTURN:

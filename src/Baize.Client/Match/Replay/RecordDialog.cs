@@ -94,7 +94,7 @@ public static class RecordDialog
         Column(6,
                 MatchDisplay.Portrait(88),
                 PlainLabel(Style.Name).AtMost(176).Bind(nameof(GameBattlePlayer.nickname)))
-            .Named(side).With<VM_BattlePlayer>().Bind(side);
+            .Named(side).With<VM_BattlePlayer>((vm, player) => player.OnClick(vm.OnClick_SearchInfo)).Bind(side);
 
     private static SceneObject Figure(string caption, string field, string format = "{0}")
     {

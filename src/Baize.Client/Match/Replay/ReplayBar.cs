@@ -1,6 +1,6 @@
 namespace Baize.Client.Match;
 
-/// <summary>Builds a replay's controls. They stand where a player has the aiming wheel, clear of the table and its messages.</summary>
+/// <summary>Builds a replay's controls. They take the aiming wheel's place, clear of the table and its messages.</summary>
 public static class ReplayBar
 {
     private const float KeyWidth = 60;

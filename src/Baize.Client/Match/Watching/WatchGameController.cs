@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Baize.Client.Match;
 
-/// <summary>The table of a spectator. It never shoots: seat 0 is shown as "mine", seat 1 as "enemy", and both are mirrored.</summary>
+/// <summary>The table of a spectator. It mirrors both players: seat 0 as "mine" and seat 1 as "enemy".</summary>
 public sealed class WatchGameController : LiveMatchController
 {
     private const float PingSeconds = 3;
