@@ -69,7 +69,8 @@ public class RandomPlayJourneys
                 Action next = dice.Next(200) switch
                 {
                     < 2 => fortune.CutTheLine,
-                    < 6 when game.Scene != SceneNames.Main || GrandController.Instance is { matching: true } => fortune.CutTheLine,
+                    < 6 when game.Scene != SceneNames.Main => fortune.CutTheLine,
+                    < 6 when GrandController.Instance is { matching: true } => fortune.CutTheLine,
                     < 10 => fortune.Strike,
                     < 18 when game.IsInARunningMatch => fortune.TiltTheMatch,
                     < 20 when game.Scene == SceneNames.Launcher => wayHome.Walk,

@@ -81,6 +81,15 @@ public class ConnectionJourneys
     });
 
     [Fact]
+    public void ACutJustAfterTheLoginHoldsTheFirstLoadsUntilTheConnectionIsBack() => Journey.AtHome(
+        game => game.AssertHoldingsAgree(),
+        prepare: game =>
+        {
+            game.WaitUntil(() => SceneLoader.Find(SceneNames.Launcher) is null);
+            game.Server.DropConnection(game.PlayerId);
+        });
+
+    [Fact]
     public void LeavingDuringAResumeEndsItSoThatTheNextConnectionKeepsItsPushes() => Journey.AtHome(game =>
     {
         game.Server.DropConnection(game.PlayerId);

@@ -8,6 +8,9 @@ public sealed partial class NetManager
     /// <summary>Raised once a lost connection is back and the server has accepted the old login on it.</summary>
     public Signal OnResumed { get; } = new();
 
+    /// <summary>True from the loss of the connection until the old login is accepted again, or the attempt is given up.</summary>
+    public bool IsRecovering { get; private set; }
+
     private static ZadiClient Link => ZadiClient.Instance;
 
     public bool CheckIsConn() => Link.IsReady;
@@ -63,6 +66,7 @@ public sealed partial class NetManager
 
     private void StopWatchingLink()
     {
+        IsRecovering = false;
         Link.OnClientDisposed.Remove(OnCmd_ClientDisposed);
         Link.OnResumed.Remove(OnCmd_Resumed);
         Link.OnResumeFailed.Remove(OnCmd_ResumeFailed);
@@ -74,6 +78,7 @@ public sealed partial class NetManager
         {
             CloseResumingDialog();
             resumingDialog = GeneralDialogManager.Current?.ShowConnectingDialog();
+            IsRecovering = true;
             Link.ResumeConnect();
         }
     }
@@ -100,6 +105,7 @@ public sealed partial class NetManager
                 GData_Player.LoginInfo?.sid = reply.sid;
             }
 
+            IsRecovering = false;
             RegisterAllModules();
             OnResumed.Invoke();
         });
@@ -109,6 +115,7 @@ public sealed partial class NetManager
 
     private void OfferReturnToLauncher()
     {
+        IsRecovering = false;
         CloseResumingDialog();
         ShowReturnToLauncherDialog();
     }

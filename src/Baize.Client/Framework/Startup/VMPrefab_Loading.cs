@@ -116,6 +116,12 @@ public sealed class VMPrefab_Loading : VMPrefab
             yield return Advance(eventManager is { isAsyncLoadingFinish: false } ? 1 : 3, HeldProgress);
         }
 
+        // Without a connection every first load would fail at once, and the scene would open without its data.
+        while (eventManager is { onAsyncServerData.WiredCount: > 0 } && NetManager.Instance.IsRecovering)
+        {
+            yield return null;
+        }
+
         eventManager?.AsyncServerData();
         yield return Wait.Until(() => eventManager is not { isAsyncServerDataFinish: false });
         load.AllowActivation = true;
