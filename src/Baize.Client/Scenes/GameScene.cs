@@ -19,6 +19,9 @@ public static class GameScene
             new SceneObject("controllers")
                 .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger()),
             SceneServices.Build(),
+
+            // A maintenance that begins during a match is shown on the way home.
+            new SceneObject("service").With<ServiceController>(),
         ];
     }
 

@@ -24,6 +24,21 @@ public class ServiceJourneys
     });
 
     [Fact]
+    public void AMaintenanceThatBeginsAtTheTableIsShownBackAtHome() => Journey.AtHome(game =>
+    {
+        EditorTable.Open();
+
+        // A switch that is asked for during another is ignored.
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.WaitForScene(SceneNames.Game);
+        game.Server.BeginMaintenance(TimeSpan.FromHours(2));
+        game.Step(2);
+
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.WaitFor("Closed for maintenance");
+    });
+
+    [Fact]
     public void ABanEndsTheLoginAndKeepsThePlayerOutUntilItIsOver() => Journey.AtHome(game =>
     {
         // A second visit to the login screen must not add a second dialog.
@@ -44,8 +59,10 @@ public class ServiceJourneys
         game.Skip(TimeSpan.FromHours(1));
         game.LogIn();
 
+        GameManager.Instance.SetLanguageCode("zh-CN");
         game.Server.Ban(game.PlayerId);
-        game.WaitFor("This account has been banned permanently.");
+        game.WaitFor(ConstStrings.Replace(ConstStrings.BANNED));
+        Assert.True(game.Sees("确定"));
     });
 
     [Theory]

@@ -18,8 +18,8 @@ public sealed partial class LoginController
         return data.banned;
     }
 
-    private static void ShowBan(int seconds, Action? onClose) =>
-        GeneralDialogManager.Instance.ShowConfirmDialog()?.Show("", BanText(seconds), onClose, onClose);
+    private static void ShowBan(int seconds, Action? onClose) => GeneralDialogManager.Instance.ShowConfirmDialog()
+        ?.Show(GeneralDialogConfirmCancel.WithTranslatedButtons("", BanText(seconds)), onClose, onClose);
 
     private static string BanText(int seconds)
     {

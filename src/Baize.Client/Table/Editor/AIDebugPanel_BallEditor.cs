@@ -70,7 +70,8 @@ public sealed class AIDebugPanel_BallEditor : AbsFlowEditorPanel
             return;
         }
         var dialog = GeneralDialogManager.Instance.ShowConfirmCancelDialog();
-        dialog?.Show("新建文件", "新建文件可能导致未保存的部分丢失，是否继续？", () =>
+        var question = GeneralDialogConfirmCancel.WithTranslatedButtons("新建文件", "新建文件可能导致未保存的部分丢失，是否继续？");
+        dialog?.Show(question, () =>
         {
             Rack();
             dialog.DestroySelf();

@@ -12,6 +12,10 @@ public sealed record GeneralDialogConfirmCancel
     public string? confirmContent { get; set; } = "Confirm";
 
     public string? cancelContent { get; set; } = "Cancel";
+
+    /// <summary>A question whose buttons follow the language, which the default captions do not.</summary>
+    public static GeneralDialogConfirmCancel WithTranslatedButtons(string title, string content) =>
+        new() { title = title, content = content, confirmContent = "{Dialog/CONFIRM}", cancelContent = "{Dialog/CANCEL}" };
 }
 
 public sealed class GeneralDialogInput
