@@ -63,7 +63,7 @@ public class NumberAndTimeWidgetTests
         var icon = Icon("chip", 40).At(500, 300).Catching();
         HeadlessHost.Show(icon, RewardFlights.Build());
         var (particles, calls) = (ParticleMgr.Instance!, 0);
-        var effect = particles.Effects["chip"];
+        var effect = particles.ChipTo;
         effect.particleSys.CollisionRadius = fate == "never collides" ? 0 : 16;
 
         particles.OnPlay_Particle(fate == "is unknown" ? "medal" : "chip", icon, 100, 103, () => calls++);

@@ -3,6 +3,34 @@ namespace Baize.Client.UI;
 // The kinds by name, in the forms that a counter's OnValueUpdate and other code call.
 public sealed partial class ParticleMgr
 {
+    public required Particle_MoveToTarget ChipTo { get; init; }
+    public required Particle_MoveToTarget GemTo { get; init; }
+    public required Particle_MoveToTarget RewardTo { get; init; }
+    public required Particle_MoveToTarget ExpTo { get; init; }
+    public required Particle_MoveToTarget PraiseTo { get; init; }
+    public required Particle_MoveToTarget CupTo { get; init; }
+    public required Particle_MoveToTarget starTo { get; init; }
+
+    // Where each kind's count tip appears, if not on "effect_content".
+    public SceneObject? parentChipText { get; init; }
+    public SceneObject? parentGemText { get; init; }
+    public SceneObject? parentRewardText { get; init; }
+    public SceneObject? parentExpText { get; init; }
+    public SceneObject? parentPraiseText { get; init; }
+    public SceneObject? parentCupText { get; init; }
+    public SceneObject? parentStarText { get; init; }
+
+    private Kind[] Kinds => field ??=
+    [
+        new("chip", ChipTo, parentChipText),
+        new("gem", GemTo, parentGemText),
+        new("reward", RewardTo, parentRewardText),
+        new("exp", ExpTo, parentExpText),
+        new("praise", PraiseTo, parentPraiseText),
+        new("cup", CupTo, parentCupText),
+        new("star", starTo, parentStarText),
+    ];
+
     public void OnUpdateParticle_Chip(SceneObject anchor, int last, int now, Action? done) =>
         OnPlay_Particle("chip", anchor, last, now, done);
 
@@ -44,4 +72,6 @@ public sealed partial class ParticleMgr
 
     public void OnPlayParticle_Star(SceneObject anchor, int count, Action? done) =>
         DoPlayParticleByType("star", anchor, count, done);
+
+    private sealed record Kind(string Name, Particle_MoveToTarget Effect, SceneObject? TipParent);
 }

@@ -9,16 +9,10 @@ public sealed partial class ParticleMgr : RavirBehaviour
 
     public static ParticleMgr? Instance => _instance is { IsAlive: true } ? _instance : null;
 
-    /// <summary>The effect of each kind: "chip", "gem", "reward", "exp", "praise", "cup" and "star".</summary>
-    public required IReadOnlyDictionary<string, Particle_MoveToTarget> Effects { get; init; }
-
-    /// <summary>Where each kind's count tip appears, if not on "effect_content".</summary>
-    public Dictionary<string, SceneObject> TipParents { get; } = [];
-
     /// <summary>A view model on it receives the count.</summary>
     public required Template CountTipsTemplate { get; init; }
 
-    public bool IsAnyPlaying() => Effects.Values.Any(effect => effect.playing);
+    public bool IsAnyPlaying() => Kinds.Any(kind => kind.Effect.playing);
 
     /// <summary>Plays for a rise, a second later if another effect is in the air. A first value or a fall has none.</summary>
     public void OnPlay_Particle(string kind, SceneObject anchor, int last, int now, Action? done)
@@ -39,10 +33,10 @@ public sealed partial class ParticleMgr : RavirBehaviour
 
     public void DoPlayParticleByType(string kind, SceneObject anchor, int count, Action? done)
     {
-        if (Effects.TryGetValue(kind, out var effect))
+        if (Array.Find(Kinds, known => known.Name == kind) is { } flight)
         {
-            effect.Play(anchor, count, done);
-            ShowCountTips(count, TipParents.GetValueOrDefault(kind));
+            flight.Effect.Play(anchor, count, done);
+            ShowCountTips(count, flight.TipParent);
         }
         else
         {

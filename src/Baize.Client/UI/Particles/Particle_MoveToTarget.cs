@@ -9,6 +9,8 @@ public sealed class Particle_MoveToTarget : ParticleSound
     private const float SecondsApart = 0.05f;
     private const string ArrivalTrigger = "getParticle";
 
+    private static readonly Vector2 zeroPos = Vector2.Zero;
+
     // Both belong to places in the list of live particles, not to particles: when one dies, the next inherits its age.
     private readonly float[] moveTimes = new float[MostParticles];
     private readonly Vector2[] velocities = new Vector2[MostParticles];
@@ -95,7 +97,7 @@ public sealed class Particle_MoveToTarget : ParticleSound
             particle.Velocity = velocities[i] * Math.Clamp(0.9f - age / start, 0, 1);
             if (age >= start)
             {
-                particle.Position -= particle.Position * (age - start) * (age - start) * step;
+                particle.Position = Vector2.Lerp(particle.Position, zeroPos, (age - start) * (age - start) * step);
             }
 
             moveTimes[i] += Time.Delta;

@@ -8,29 +8,44 @@ public static class RewardFlights
     /// <summary>Above the dialogs and the reward stage.</summary>
     private const int Order = 200;
 
-    // Each kind bursts from a place of its own, so that two at once can both be read.
-    private static readonly (string Kind, string Sprite, string Sound, Vector2 From)[] Kinds =
-    [
-        ("chip", "chip", "chip_arrive", new(-70, 0)),
-        ("gem", "gem", "gem_arrive", new(70, 0)),
-        ("exp", "exp", "counter_tick", new(-210, 0)),
-        ("cup", "cup", "counter_tick", new(0, -90)),
-        ("praise", "star", "counter_tick", new(-140, -90)),
-        ("star", "star", "gem_arrive", new(140, -90)),
-        ("reward", "questPoint", "counter_tick", new(210, 0)),
-    ];
-
     public static SceneObject Build()
     {
-        var effects = Kinds.ToDictionary(kind => kind.Kind, kind => Effect(kind.Kind, kind.Sprite, kind.Sound, kind.From));
-        var manager = new ParticleMgr { Effects = effects, CountTipsTemplate = Templates.Find(VM_RewardCountTips.TemplatePath)! };
-        var layer = Layer("effects", Order, [.. effects.Values.Select(effect => effect.Owner)]).Fill().PassThrough();
-        foreach (var (kind, _, _, from) in Kinds)
+        var layer = Layer("effects", Order).Fill().PassThrough();
+
+        // Each kind bursts from a place of its own, so that two at once can both be read.
+        var manager = new ParticleMgr
         {
-            layer.Adopt(manager.TipParents[kind] = new SceneObject($"tips_{kind}").At(from.X, from.Y));
+            ChipTo = Flight("chip", "chip", "chip_arrive", from: new(-70, 0)),
+            GemTo = Flight("gem", "gem", "gem_arrive", from: new(70, 0)),
+            RewardTo = Flight("reward", "questPoint", "counter_tick", from: new(210, 0)),
+            ExpTo = Flight("exp", "exp", "counter_tick", from: new(-210, 0)),
+            PraiseTo = Flight("praise", "star", "counter_tick", from: new(-140, -90)),
+            CupTo = Flight("cup", "cup", "counter_tick", from: new(0, -90)),
+            starTo = Flight("star", "star", "gem_arrive", from: new(140, -90)),
+            parentChipText = TipsOver("chip"),
+            parentGemText = TipsOver("gem"),
+            parentRewardText = TipsOver("reward"),
+            parentExpText = TipsOver("exp"),
+            parentPraiseText = TipsOver("praise"),
+            parentCupText = TipsOver("cup"),
+            parentStarText = TipsOver("star"),
+            CountTipsTemplate = Templates.Find(VM_RewardCountTips.TemplatePath)!,
+        };
+        return layer.Adopt(new SceneObject().Global("effect_content")).With(manager);
+
+        Particle_MoveToTarget Flight(string kind, string sprite, string sound, Vector2 from)
+        {
+            var flight = Effect(sprite, sound);
+            layer.Adopt(flight.Owner.Named($"particles_{kind}").At(from.X, from.Y));
+            return flight;
         }
 
-        return layer.Adopt(new SceneObject().Global("effect_content")).With(manager);
+        SceneObject TipsOver(string kind)
+        {
+            var from = layer.Find($"particles_{kind}")!.AnchoredPosition;
+            layer.Adopt(new SceneObject($"tips_{kind}").At(from.X, from.Y).As(out var tips));
+            return tips;
+        }
     }
 
     /// <summary>Makes a placed icon the spot that particles fly to. It swells as each one arrives.</summary>
@@ -66,7 +81,7 @@ public static class RewardFlights
         return label.Bind(field, counter);
     }
 
-    private static Particle_MoveToTarget Effect(string kind, string sprite, string sound, Vector2 from)
+    private static Particle_MoveToTarget Effect(string sprite, string sound)
     {
         var source = new SoundSource();
         var flight = new Particle_MoveToTarget { dieSound = Sound.Get(sound), audioSource = source };
@@ -82,7 +97,7 @@ public static class RewardFlights
             FadeOut = 0.1f,
             CollisionRadius = 16,
         };
-        new SceneObject($"particles_{kind}").At(from.X, from.Y).With(emitter, source, flight).Hidden();
+        new SceneObject().With(emitter, source, flight).Hidden();
         return flight;
     }
 }
