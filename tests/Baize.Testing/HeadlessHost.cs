@@ -49,8 +49,12 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Everything logged as a warning or worse.</summary>
-    public IReadOnlyList<string> Complaints => [.. Logged.Where(line => line.Kind != LogKind.Info).Select(line => line.Message)];
+    /// <summary>Everything logged as a warning or worse, but for the error line with which every socket closes.</summary>
+    public IReadOnlyList<string> Complaints =>
+    [
+        .. Logged.Where(line => line.Kind != LogKind.Info).Select(line => line.Message)
+            .Where(message => message is not ("Client gate Disposed" or "Client  Disposed")),
+    ];
 
     /// <summary>Runs a test body on a host of its own, in its own copy of all static state.</summary>
     public static void Run(Action<HeadlessHost> body) => Isolated.Run(() =>

@@ -6,10 +6,14 @@ namespace Baize.Client.Framework;
 public sealed class CSVDataObject(string major, Dictionary<string, string> attributes, string[] allKeys)
     : IEnumerable<KeyValuePair<string, string>>
 {
+    private readonly string _major = major;
+    private readonly Dictionary<string, string> _atrributesDic = attributes;
+    private readonly string[] _allKeys = allKeys;
+
     /// <summary>The row's number as text, "1" for the first under the header.</summary>
-    public string ID => major;
-    public IReadOnlyList<string> AllKeys => allKeys;
-    public int Count => attributes.Count;
+    public string ID => _major;
+    public IReadOnlyList<string> AllKeys => _allKeys;
+    public int Count => _atrributesDic.Count;
 
     public string this[string key]
     {
@@ -17,13 +21,13 @@ public sealed class CSVDataObject(string major, Dictionary<string, string> attri
         set => SetKey(key, value);
     }
 
-    public string GetValue(string key) => attributes.GetValueOrDefault(key, "");
+    public string GetValue(string key) => _atrributesDic.GetValueOrDefault(key, "");
 
     public void SetKey(string key, string value)
     {
-        if (attributes.ContainsKey(key))
+        if (_atrributesDic.ContainsKey(key))
         {
-            attributes[key] = value;
+            _atrributesDic[key] = value;
         }
         else
         {
@@ -32,11 +36,11 @@ public sealed class CSVDataObject(string major, Dictionary<string, string> attri
     }
 
     /// <summary>The signature of the header that the row was read under, whatever its own length.</summary>
-    public string GetFormat() => string.Concat(allKeys.Select(key => key + "-"));
+    public string GetFormat() => string.Concat(_allKeys.Select(key => key + "-"));
 
-    public override string ToString() => string.Concat(attributes.Select(pair => $"{pair.Key}: {pair.Value}.  "));
+    public override string ToString() => string.Concat(_atrributesDic.Select(pair => $"{pair.Key}: {pair.Value}.  "));
 
-    public IEnumerator<KeyValuePair<string, string>> GetEnumerator() => attributes.GetEnumerator();
+    public IEnumerator<KeyValuePair<string, string>> GetEnumerator() => _atrributesDic.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

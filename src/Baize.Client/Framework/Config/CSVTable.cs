@@ -6,11 +6,12 @@ namespace Baize.Client.Framework;
 /// <summary>A comma-separated table under a header line. There is no quoting.</summary>
 public sealed class CSVTable(string name, string[] attributeKeys) : IEnumerable<CSVDataObject>
 {
-    private readonly OrderedDictionary<string, CSVDataObject> rows = [];
+    private readonly string[] _atrributeKeys = attributeKeys;
+    private readonly OrderedDictionary<string, CSVDataObject> _dataObjDic = [];
 
     public string Name => name;
-    public IReadOnlyList<string> AtrributeKeys => attributeKeys;
-    public int Count => rows.Count;
+    public IReadOnlyList<string> AtrributeKeys => _atrributeKeys;
+    public int Count => _dataObjDic.Count;
 
     public CSVDataObject? this[string major]
     {
@@ -48,7 +49,7 @@ public sealed class CSVTable(string name, string[] attributeKeys) : IEnumerable<
         return table;
     }
 
-    public CSVDataObject? GetDataObject(string major) => rows.GetValueOrDefault(major);
+    public CSVDataObject? GetDataObject(string major) => _dataObjDic.GetValueOrDefault(major);
 
     public void AddDataObject(string major, CSVDataObject row)
     {
@@ -60,7 +61,7 @@ public sealed class CSVTable(string name, string[] attributeKeys) : IEnumerable<
         {
             Log.Error("所设对象的的签名与表的签名不同！设置失败！");
         }
-        else if (!rows.TryAdd(major, row))
+        else if (!_dataObjDic.TryAdd(major, row))
         {
             Log.Error($"表中已经存在主键为 '{major}' 的对象！设置失败！");
         }
@@ -68,15 +69,15 @@ public sealed class CSVTable(string name, string[] attributeKeys) : IEnumerable<
 
     public void DeleteDataObject(string major)
     {
-        if (!rows.Remove(major))
+        if (!_dataObjDic.Remove(major))
         {
             Log.Error("The table not include the key.");
         }
     }
 
-    public void DeleteAllDataObject() => rows.Clear();
+    public void DeleteAllDataObject() => _dataObjDic.Clear();
 
-    public string GetFormat() => string.Concat(attributeKeys.Select(key => key + "-"));
+    public string GetFormat() => string.Concat(_atrributeKeys.Select(key => key + "-"));
 
     /// <summary>The table as text, each row led by its number.</summary>
     public string GetContent()
@@ -87,14 +88,14 @@ public sealed class CSVTable(string name, string[] attributeKeys) : IEnumerable<
         }
 
         var lines = this.Select(row => Line(row.Select(field => field.Value).Prepend(row.ID)));
-        return string.Join('\n', lines.Prepend(Line(attributeKeys)));
+        return string.Join('\n', lines.Prepend(Line(_atrributeKeys)));
 
         static string Line(IEnumerable<string> fields) => string.Join(',', fields.Select(field => field.TrimStart()));
     }
 
     public override string ToString() => string.Concat(this.Select(row => row + "\n"));
 
-    public IEnumerator<CSVDataObject> GetEnumerator() => rows.Values.GetEnumerator();
+    public IEnumerator<CSVDataObject> GetEnumerator() => _dataObjDic.Values.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -54,11 +54,7 @@ public abstract class ModelController : Component
     /// <summary>
     /// A routine, not yet started, that calls the handler after a delay in game time, or next frame without one.
     /// </summary>
-    public static IEnumerator Timeout(Action? handler, float delay)
-    {
-        yield return delay > 0 ? Wait.Seconds(delay) : null;
-        handler?.Invoke();
-    }
+    public static IEnumerator Timeout(Action? handler, float delay) => RavirBehaviour.Timeout(handler, delay);
 
     public void DoNextTick(Action? handler) => StartRoutine(Timeout(handler, 0));
 

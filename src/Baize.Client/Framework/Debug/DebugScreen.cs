@@ -64,7 +64,9 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
             testPassword = gui.PasswordField(testPassword);
             if (gui.Button("Test Login"))
             {
-                loginController.StartLoginWithoutLoading(testUserName, testPassword);
+                var form = GData_Player.PreLoginPlayer ??= new();
+                (form.UserName, form.Password) = (testUserName, testPassword);
+                loginController.StartLoginWithoutLoading();
             }
         }
 

@@ -174,8 +174,16 @@ public sealed class ZadiClient : ModelControllerSingletonBeforeSceneLoad<ZadiCli
             return;
         }
 
+        try
+        {
+            client.disconnect();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Close Client Exception: {error}");
+        }
+
         var wasConnected = clientWasConnected;
-        client.Dispose();
         (client, clientWasConnected) = (null, false);
         SetStates(CLIENT_STATE.NOT_CONNECTED, CONNECTING_STATE.NOT_CONNECTING);
         if (wasConnected)

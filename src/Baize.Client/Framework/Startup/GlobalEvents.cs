@@ -10,6 +10,8 @@ public sealed class GlobalEvents : Component
     public const int PAGE_EVENT = 4;
 
     public Signal OnEnterPage_Club { get; } = new();
+    public ShopController? shopController { get; set; }
+    public PlayerController? playerController { get; set; }
 
     public void DoEnterPage(int page)
     {
@@ -21,4 +23,10 @@ public sealed class GlobalEvents : Component
     }
 
     public void DoLeavePage(int page) => Log.Info($"OnLeavePage: {page}");
+
+    protected override void OnStart()
+    {
+        shopController ??= ShopController.Instance;
+        playerController ??= PlayerController.Instance;
+    }
 }

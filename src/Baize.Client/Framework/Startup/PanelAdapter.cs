@@ -31,13 +31,13 @@ public sealed class PanelAdapter : Component
 
     public static void SetPositionOfPivot(SceneObject rect, Vector2 position) => rect.LocalPosition = position.WithZ(rect.Depth);
 
-    public static void SetLeftBottomPosition(SceneObject rect, Vector2 position) => PlaceCorner(rect, new(0, 0), position);
+    public static void SetLeftBottomPosition(SceneObject rect, Vector2 position) => rect.SetLeftBottomPosition(position);
 
-    public static void SetLeftTopPosition(SceneObject rect, Vector2 position) => PlaceCorner(rect, new(0, 1), position);
+    public static void SetLeftTopPosition(SceneObject rect, Vector2 position) => rect.SetLeftTopPosition(position);
 
-    public static void SetRightBottomPosition(SceneObject rect, Vector2 position) => PlaceCorner(rect, new(1, 0), position);
+    public static void SetRightBottomPosition(SceneObject rect, Vector2 position) => rect.SetRightBottomPosition(position);
 
-    public static void SetRightTopPosition(SceneObject rect, Vector2 position) => PlaceCorner(rect, new(1, 1), position);
+    public static void SetRightTopPosition(SceneObject rect, Vector2 position) => rect.SetRightTopPosition(position);
 
     public void SetPanel()
     {
@@ -56,7 +56,4 @@ public sealed class PanelAdapter : Component
     }
 
     protected override void OnWake() => SetPanel();
-
-    private static void PlaceCorner(SceneObject rect, Vector2 corner, Vector2 position) =>
-        SetPositionOfPivot(rect, position + (rect.Pivot - corner) * rect.Size);
 }

@@ -16,8 +16,8 @@ public sealed class StateMachine<T> : IStateMachine
     private StateMapping? destinationState;
     private Routine? currentTransition;
     private Routine? queuedChange;
-    private bool isExiting;
-    private bool isEntering;
+    private IEnumerator? exitRoutine;
+    private IEnumerator? enterRoutine;
 
     public StateMachine(StateMachineRunner engine, Component component)
     {
@@ -73,14 +73,14 @@ public sealed class StateMachine<T> : IStateMachine
         if (transition == StateTransition.Overwrite)
         {
             currentTransition?.Stop();
-            (isExiting, isEntering) = (false, false);
+            (exitRoutine, enterRoutine) = (null, null);
         }
 
-        if (isExiting)
+        if (exitRoutine is not null)
         {
             destinationState = next;
         }
-        else if (isEntering)
+        else if (enterRoutine is not null)
         {
             queuedChange = engine.StartRoutine(ChangeWhenFree(newState));
         }
@@ -111,9 +111,8 @@ public sealed class StateMachine<T> : IStateMachine
         {
             if (exit() is { } routine && transition == StateTransition.Safe)
             {
-                isExiting = true;
-                yield return routine;
-                isExiting = false;
+                yield return exitRoutine = routine;
+                exitRoutine = null;
             }
 
             CurrentStateMap.Finally?.Invoke();
@@ -131,9 +130,8 @@ public sealed class StateMachine<T> : IStateMachine
         }
         else if (next.EnterRoutine() is { } routine)
         {
-            isEntering = true;
-            yield return routine;
-            isEntering = false;
+            yield return enterRoutine = routine;
+            enterRoutine = null;
         }
 
         Finish(next);
@@ -162,6 +160,6 @@ public sealed class StateMachine<T> : IStateMachine
         Changed?.Invoke((T)next.state!);
 
         // A listener may have begun another transition, which is then still running.
-        IsInTransition = isExiting || isEntering;
+        IsInTransition = exitRoutine is not null || enterRoutine is not null;
     }
 }

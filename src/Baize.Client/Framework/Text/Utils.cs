@@ -9,7 +9,7 @@ public static class Utils
     private static long serverTs;
 
     public static string[] Iso8601Format { get; } =
-        [@"yyyy-MM-dd\THH:mm:ss.FFFFFFF\Z", @"yyyy-MM-dd\THH:mm:ss\Z", @"yyyy-MM-dd\THH:mm:ss.FFFFFFFK"];
+        [@"yyyy-MM-dd\THH:mm:ss.FFFFFFF\Z", @"yyyy-MM-dd\THH:mm:ss\Z", @"yyyy-MM-dd\THH:mm:ssK"];
 
     public static void SyncTime(DateTime serverNow)
     {

@@ -14,23 +14,24 @@ namespace Baize.Client.Framework;
 /// </summary>
 public static class Json
 {
-    public static JsonSerializerOptions Options { get; } = new()
+    public static JsonSerializerOptions JsonSerializerStrategy { get; } = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties, ReadSetOnlyProperties } },
         Converters = { new UtcDateTimeConverter() },
     };
 
-    public static string Write(object? record) => JsonSerializer.Serialize(record, Options);
+    public static string Write(object? record) => JsonSerializer.Serialize(record, JsonSerializerStrategy);
 
-    public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, JsonSerializerStrategy);
 
     /// <summary>Reads a member of a message; an absent or null member gives the type's empty value.</summary>
     [return: MaybeNull]
-    public static T Read<T>(JsonNode? node) => node is null ? default : node.Deserialize<T>(Options);
+    public static T Read<T>(JsonNode? node) => node is null ? default : node.Deserialize<T>(JsonSerializerStrategy);
 
     /// <summary>The wire members of a record as a new object, which is empty when there is no record.</summary>
-    public static JsonObject ToObject(object? record) => JsonSerializer.SerializeToNode(record, Options)?.AsObject() ?? [];
+    public static JsonObject ToObject(object? record) =>
+        JsonSerializer.SerializeToNode(record, JsonSerializerStrategy)?.AsObject() ?? [];
 
     private static void DropComputedProperties(JsonTypeInfo type)
     {

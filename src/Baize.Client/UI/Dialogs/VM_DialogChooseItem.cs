@@ -3,6 +3,9 @@ namespace Baize.Client.UI;
 /// <summary>Offers the club badges or the avatars, and reports the id that is picked.</summary>
 public sealed class VM_DialogChooseItem : VMBehaviour
 {
+    private static readonly Dictionary<ChoosedItemType, Type> choosedItemTypeMap =
+        Enum.GetValues<ChoosedItemType>().ToDictionary(kind => kind, _ => typeof(GData_Config.ClubIconList));
+
     private static readonly Dictionary<ChoosedItemType, string> titleTypeMap = new()
     {
         [ChoosedItemType.CLUB_ICON] = "Badge",
@@ -30,7 +33,7 @@ public sealed class VM_DialogChooseItem : VMBehaviour
 
     public string title => titleTypeMap[choosedItemType];
 
-    public override Type GetDataContactType() => typeof(GData_Config.ClubIconList);
+    public override Type GetDataContactType() => choosedItemTypeMap[choosedItemType];
 
     public void init()
     {

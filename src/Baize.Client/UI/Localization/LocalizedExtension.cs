@@ -12,8 +12,9 @@ public sealed partial class LocalizedExtension : Component
     private static readonly ConditionalWeakTable<LocalizedExtension, object?> Listening = [];
 
     private TextGraphic? text;
-    private string? cacheFormat;
-    private object?[]? cacheArgs;
+    private object? cacheText;
+    private string cacheFormat = "";
+    private object?[] cacheArgs = [];
 
     static LocalizedExtension() => Localization.Changed.Add(() =>
     {
@@ -23,10 +24,28 @@ public sealed partial class LocalizedExtension : Component
         }
     });
 
+    /// <summary>A plain write, or a format with any other number of arguments, or with one, two or three.</summary>
+    public enum SetTextType
+    {
+        SET_TEXT_WITH_LOCALIZATION,
+        FORMART_LOCALIZATION_0,
+        FORMART_LOCALIZATION_1,
+        FORMART_LOCALIZATION_2,
+        FORMART_LOCALIZATION_3,
+    }
+
     public bool isInit => text is not null;
 
+    /// <summary>The kind of the last write; null when there is none to repeat.</summary>
+    public SetTextType? setType { get; private set; }
+
     /// <summary>The text or format of the last write, as it was given.</summary>
-    public string? Untranslated => cacheFormat;
+    public string? Untranslated => setType switch
+    {
+        null => null,
+        SetTextType.SET_TEXT_WITH_LOCALIZATION => cacheText as string ?? "",
+        _ => cacheFormat,
+    };
 
     [return: NotNullIfNotNull(nameof(element))]
     public static LocalizedExtension? Get(TextGraphic? element)
@@ -52,27 +71,30 @@ public sealed partial class LocalizedExtension : Component
         Listening.TryAdd(this, null);
     }
 
-    public void SetTextWithLocalization(object? value) => Remember(value as string ?? "", null);
+    public void SetTextWithLocalization(object? value)
+    {
+        (setType, cacheText) = (SetTextType.SET_TEXT_WITH_LOCALIZATION, value);
+        OnLocalize();
+    }
 
-    public void FormatWithLocalization(string format, params object?[] arguments) => Remember(format, arguments);
+    public void FormatWithLocalization(string format, params object?[] arguments)
+    {
+        setType = SetTextType.FORMART_LOCALIZATION_0 + (arguments.Length <= 3 ? arguments.Length : 0);
+        (cacheFormat, cacheArgs) = (format, arguments);
+        OnLocalize();
+    }
 
     /// <summary>For a text that was written directly, so that a change of language leaves it alone.</summary>
-    public void Forget() => (cacheFormat, cacheArgs) = (null, null);
+    public void Forget() => setType = null;
 
     public void SetText(string value) => text?.Value = value;
 
     public void OnLocalize()
     {
-        if (cacheFormat is not null)
+        if (Untranslated is { } written)
         {
-            SetText(cacheArgs is null ? (string)GetLocalization(cacheFormat)! : Format(cacheFormat, cacheArgs));
+            SetText(setType == SetTextType.SET_TEXT_WITH_LOCALIZATION ? ConstStrings.Replace(written) : Format(written, cacheArgs));
         }
-    }
-
-    private void Remember(string format, object?[]? arguments)
-    {
-        (cacheFormat, cacheArgs) = (format, arguments);
-        OnLocalize();
     }
 
     [GeneratedRegex(@"\{(?<index>[0-9]{1,2})(?<style>(,-?[0-9]{1,2})?(:[^{}]*)?)\}")]

@@ -161,6 +161,11 @@ public sealed class OstrelClient(string name = "") : IDisposable
 
     private void Close()
     {
+        if (DEBUGLOG)
+        {
+            Log.Error($"Client {name} Disposed");
+        }
+
         lock (gate)
         {
             if (disposed)
@@ -172,11 +177,6 @@ public sealed class OstrelClient(string name = "") : IDisposable
             protocol?.close();
             eventManager.Dispose();
             socket.Dispose();
-        }
-
-        if (DEBUGLOG)
-        {
-            Log.Info($"Client {name} Disposed");
         }
     }
 

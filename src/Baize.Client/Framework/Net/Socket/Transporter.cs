@@ -12,6 +12,14 @@ public enum TransportState
     closed,
 }
 
+/// <summary>The one buffer that every read of a connection fills.</summary>
+internal sealed class StateObject
+{
+    public const int BufferSize = 1024;
+
+    public byte[] buffer { get; } = new byte[BufferSize];
+}
+
 /// <summary>Moves whole frames over a socket: one reader that reassembles them and one writer that keeps their order.</summary>
 internal sealed class Transporter(Socket socket, Action<byte[]> messageProcesser, Action onDisconnect)
 {
@@ -19,8 +27,6 @@ internal sealed class Transporter(Socket socket, Action<byte[]> messageProcesser
 
     /// <summary>A frame is allocated on the peer's word, so that word has a limit.</summary>
     public const int MaxBodyLength = 16 * 1024 * 1024;
-
-    private const int BufferSize = 1024;
 
     private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new()
     {
@@ -30,6 +36,7 @@ internal sealed class Transporter(Socket socket, Action<byte[]> messageProcesser
         AllowSynchronousContinuations = true,
     });
 
+    private readonly StateObject stateObject = new();
     private readonly byte[] headBuffer = new byte[HeadLength];
     private byte[] buffer = [];
     private int bufferOffset;
@@ -92,15 +99,14 @@ internal sealed class Transporter(Socket socket, Action<byte[]> messageProcesser
 
     private async Task ReceiveAsync()
     {
-        var chunk = new byte[BufferSize];
         try
         {
             int count;
             do
             {
-                count = await socket.ReceiveAsync(chunk.AsMemory()).ConfigureAwait(false);
+                count = await socket.ReceiveAsync(stateObject.buffer.AsMemory()).ConfigureAwait(false);
             }
-            while (count > 0 && ProcessBytes(chunk.AsSpan(0, count)) && !closed);
+            while (count > 0 && ProcessBytes(stateObject.buffer.AsSpan(0, count)) && !closed);
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
