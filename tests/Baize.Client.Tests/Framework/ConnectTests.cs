@@ -78,4 +78,59 @@ public class ConnectTests
         Assert.Equal([1000, 1000, 1000], answers);
         Assert.Equal(1, Dialogs());
     });
+
+    [Fact]
+    public void ASecondResumeLeavesTheRunningTryAlone() => ScriptedServer.Run(server =>
+    {
+        var resumes = 0;
+        Link.OnResumed.Add(() => resumes++);
+        Link.ResumeConnect();
+        server.Host.Wait(6.2);
+        var caller = server.AcceptAtGate();
+
+        Link.ResumeConnect();
+        Assert.Equal(CLIENT_STATE.CONNECTING, Link.getState());
+        server.NameConnector(caller);
+        server.AcceptAtConnector();
+        server.Host.Wait(7);
+
+        Assert.Equal(1, resumes);
+    });
+
+    [Fact]
+    public void ARefusedMaintenanceOrVersionCheckOffersARetryThatStartsOver() => ScriptedServer.Run(server =>
+    {
+        const string Refusal = """{"err":10001}""";
+        var (login, service, version) = (new LoginController(), new ServiceController(), new VersionController());
+        var screen = new VM_Login(login, service, version);
+        SceneLoader.Register(SceneNames.Launcher, () => [new SceneObject("login").With(login, service, version, screen)]);
+        SceneLoader.Load(SceneNames.Launcher);
+        static T[] Open<T>() where T : Component => GeneralDialogManager.Instance.FindOpenedDialogs<T>();
+
+        void ConnectAndHear(string maintenance)
+        {
+            server.Host.Wait(1.2);
+            server.NameConnector(server.AcceptAtGate());
+            server.AcceptAtConnector();
+            server.Host.Step(2);
+            server.Answer("conn.getMaintainState", maintenance);
+        }
+
+        void Retry()
+        {
+            Assert.Empty(Open<ConnectingDialog>());
+            Assert.Single(Open<VMDialogPrefab_ConfirmCancel>()).OnCmd_Confirm();
+        }
+
+        ConnectAndHear(Refusal);
+        Retry();
+        ConnectAndHear("""{"state":"inservice"}""");
+        server.Answer("conn.isForceUpdateClient", Refusal);
+        Retry();
+        ConnectAndHear("""{"state":"INSERVICE"}""");
+        server.Answer("conn.isForceUpdateClient");
+
+        Assert.True(screen.IsLoginUserPass);
+        Assert.Equal((0, 0), (Open<ConnectingDialog>().Length, Open<VMDialogPrefab_ConfirmCancel>().Length));
+    });
 }

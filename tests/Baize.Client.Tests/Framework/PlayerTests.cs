@@ -92,6 +92,25 @@ public class PlayerTests
         Assert.Null(ModelController.GetDataCache(DataEventType.PLAYER_DATA));
     });
 
+    [Theory]
+    [InlineData("Bea", "", "{}", "Bea", "1", 1, true)]
+    [InlineData(null, "2", "{}", "Ada", "2", 0, true)]
+    [InlineData("Bea", "2", """{"err":100202}""", "Ada", "1", 0, false)]
+    public void AProfileChangeAppliesWhatWasSentOnceTheServerAgrees(
+        string? nickname, string head, string reply, string newNickname, string newHead, int renames, bool callsBack) =>
+        ScriptedServer.RunConnected(server =>
+        {
+            var player = GData_Player.GamePlayer = new GamePlayer { nickname = "Ada", head = "1" };
+            var done = false;
+            server.Place<PlayerController>().SetPlayerInfo(new() { nickname = nickname, head = head }, () => done = true);
+
+            server.Answer("userProfile.setInfo", reply);
+
+            Assert.Equal((newNickname, newHead, renames), (player.nickname, player.head, player.modifyNicknameTimes));
+            Assert.Equal(callsBack, done);
+            Assert.Equal(callsBack ? 0 : 1, GeneralDialogManager.Instance.FindOpenedDialogs<VM_Dialog>().Length);
+        });
+
     [Fact]
     public void LookupsShareOneRequestAndAFailureReleasesThemAll() => ScriptedServer.RunConnected(server =>
     {

@@ -55,4 +55,20 @@ public class SavedFileTests
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(App.DataFolder + "/login.bin"));
         }
     });
+
+    [Fact]
+    public void SavingTheMainPackageRecordMovesOnToTheNextVersion() => HeadlessHost.Run(_ =>
+    {
+        var packages = PackageManagerConfig.Instance;
+        packages.path = Path.Combine(App.DataFolder, "packages");
+        packages.GetCurrentPackage().assetBundleInfoList.Add(new("dialogprefabs", 1, "ab12"));
+        packages.SaveAll();
+        var saved = FileHelper.Load<AssetBundlePackage>(Path.Combine(packages.path, "1", "packageInfo.json"))!;
+
+        packages.GetMainPackageInfo().version = saved.version;
+        packages.SaveMainPackageInfo();
+
+        Assert.Equal([new("dialogprefabs", 1, "ab12")], saved.assetBundleInfoList);
+        Assert.Equal((2, 0), (packages.GetCurrentPackage().version, packages.GetCurrentPackage().assetBundleInfoList.Count));
+    });
 }

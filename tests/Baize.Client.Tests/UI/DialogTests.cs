@@ -111,6 +111,17 @@ public class DialogTests
         Assert.EndsWith("because assetbundle is not ready", Assert.Single(game.Host.Complaints));
     });
 
+    [Fact]
+    public void ADownloadThatIsNoBundleIsReportedAndNotKept() => WithDialogs(game =>
+    {
+        Web.Transport = _ => Task.FromResult<byte[]>([1, 2, 3]);
+        Dialogs.StartRoutine(Dialogs.loadAssetBundle("https://example.org/dialogprefabs"));
+        game.Step(2);
+
+        Assert.Null(Dialogs.dialogAssetBundle);
+        Assert.Equal(["Failed to load assetbundle of dialogprefab"], game.Host.Complaints);
+    });
+
     [Theory]
     [InlineData(VM_Tips.LayoutType.VERTICAL, 0, -100, 0, -190)]
     [InlineData(VM_Tips.LayoutType.VERTICAL, 400, -300, 330, -210)]

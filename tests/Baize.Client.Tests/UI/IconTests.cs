@@ -37,6 +37,21 @@ public class IconTests
     });
 
     [Fact]
+    public void APictureStillWaitingIsNotShownForTheNextPlayer() => HeadlessHost.Run(host =>
+    {
+        SharedRavirBehaviour.Initialize();
+        Web.Transport = _ => new TaskCompletionSource<byte[]>().Task;
+        var icon = new Binding_Icon { type = Binding_Icon.IconType.ICON_HEAD, updateImmediatly = false };
+        var model = Model.Over(Icon("chip", 56).As(out Image image).Bind(nameof(Player_Base.head), icon), host);
+
+        model.UpdateDataContext(new Player_Base { head = "12601005" });
+        model.UpdateDataContext(Uploader("https://example.org/ann.png"));
+        host.Step(2);
+
+        Assert.Equal("chip", image.Sprite!.Name);
+    });
+
+    [Fact]
     public void AnotherRunFindsThePictureInTheDataFolder() => HeadlessHost.Run(host =>
     {
         Web.Transport = _ => Task.FromResult(Sprites.Get("chip")!.EncodePng());

@@ -169,4 +169,19 @@ public class ListTests
             Assert.Equal([("b", 1), ("a", 0)], reported);
             Assert.Equal(drawn, list.Owner.Texts());
         });
+
+    [Fact]
+    public void AManualListFeedsItsPlacedObjectsAndHidesThoseLeftOver() => HeadlessHost.Run(host =>
+    {
+        List<SceneObject> places = [.. Enumerable.Range(0, 3).Select(_ => Label().With<Binding_TextLocalized>())];
+        var list = Row(0, [.. places]).With(new VM_ListManual { itemObjects = places }).Bind(nameof(Model.Value));
+        var model = Model.Over(list, host);
+
+        Assert.Equal(["a", "b c d"], new string[][] { ["a"], ["b", "c", "d", "e"] }.Select(elements =>
+        {
+            model.Push(elements);
+            host.Step();
+            return list.Texts();
+        }));
+    });
 }

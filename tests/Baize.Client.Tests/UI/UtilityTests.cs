@@ -1,4 +1,5 @@
 using System.Numerics;
+using Baize.Client.Framework;
 using Baize.Client.UI;
 using Baize.Engine;
 using Baize.Testing;
@@ -128,5 +129,54 @@ public class UtilityTests
         host.Wait(2);
         Assert.Equal(-0.07, pager.Position, tolerance: 1e-4);
         Assert.Equal(["leave 0", "enter 2", "leave 2", "enter 0"], events);
+    });
+
+    [Theory]
+    [InlineData(false, "2 3")]
+    [InlineData(true, "2")]
+    public void ACountBarShowsItsCoversFromTheWholeCountOn(bool singleMode, string shown) => HeadlessHost.Run(host =>
+    {
+        List<SceneObject> covers = [Label("0"), Label("1"), Label("2"), Label("3")];
+        var bar = Row(0, [.. covers]).With(new LimitProgressBar { list = covers, singleMode = singleMode, currentCount = 2.9f });
+        HeadlessHost.Show(bar);
+        host.Step();
+
+        Assert.Equal(shown, bar.Texts());
+    });
+
+    [Fact]
+    public void TwoStateControlsShowOneLookAtATimeAndDriveTheirAnimator() => Driver.Run(game =>
+    {
+        var (on, off) = (Label("on").As(out RichText onText), Label("off").As(out RichText offText));
+        var (lit, dark) = (Label("lit"), Label("dark"));
+        var toggle = Switch().Adopt(on, off).Animate(a => a.State("idle")).As(out Animator animator)
+            .With(new ToggleSwitch { On = new(onText, Palette.Green), Off = new(offText, Palette.Red) })
+            .With<ToggleBindingAnimator>();
+        var flip = new MultiStateButton { graphicsOn = lit, graphicsOff = dark };
+        var button = IconButton("icon_info").At(200, 0).Adopt(lit, dark).With(flip);
+        List<bool> reported = [];
+        flip.OnSelect.Add((_, state) => reported.Add(state));
+        var screen = HeadlessHost.Show(toggle, button);
+        game.Step();
+        Assert.Equal("off dark", screen.Texts());
+
+        game.Click(toggle);
+        game.Click(button);
+        Assert.Equal(("on lit", Palette.Green, true), (screen.Texts(), onText.Color, animator.GetBool("isOn")));
+
+        flip.SetState(false);
+        Assert.Equal("dark", button.Texts());
+        Assert.Equal([true], reported);
+    });
+
+    [Fact]
+    public void APanelAdapterResizesAboutThePivotAndPlacesByACorner() => HeadlessHost.Run(_ =>
+    {
+        var panel = Group("panel").Sized(100, 50).Left(10);
+        HeadlessHost.Show(panel, Group("master").Sized(120, 80).With(new PanelAdapter { AdapterPanels = [null, panel] }));
+        Assert.Equal((new Vector2(120, 80), 10), (panel.Size, panel.AnchoredPosition.X));
+
+        PanelAdapter.SetRightTopPosition(panel, new(30, 20));
+        Assert.Equal(new Vector2(-30, -20), panel.WorldRect.Center);
     });
 }
