@@ -93,7 +93,8 @@ public sealed partial class LocalizedExtension : Component
     {
         if (Untranslated is { } written)
         {
-            SetText(setType == SetTextType.SET_TEXT_WITH_LOCALIZATION ? ConstStrings.Replace(written) : Format(written, cacheArgs));
+            var isPlain = setType == SetTextType.SET_TEXT_WITH_LOCALIZATION;
+            SetText(isPlain ? ConstStrings.Replace(written) : Format(written, cacheArgs));
         }
     }
 
