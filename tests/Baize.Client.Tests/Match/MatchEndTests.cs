@@ -55,8 +55,13 @@ public class MatchEndTests
 
         // A resume sends the settlement again.
         for (int i = 0; i < 2; i++)
-            Settle(match, new { win = new { cup = 30 }, reward = Chips, perfectReward = new { res = new { chip = 60 } },
-                arenaChest = SilverChest });
+            Settle(match, new
+            {
+                win = new { cup = 30 },
+                reward = Chips,
+                perfectReward = new { res = new { chip = 60 } },
+                arenaChest = SilverChest
+            });
 
         Assert.All((string[])["Victory!", "+30", "+120", "+60", "Silver"], words => Assert.True(match.Sees(words), words));
         Assert.Equal([true, null], GData_Player.GameChestSystem!.arenaChestList.Select(chest => chest?.isNew));
@@ -89,8 +94,14 @@ public class MatchEndTests
             GData_Player.GameArenaSystem!.grandLv = arena;
             match.Push(route, new { info = "NORMAL" });
 
-            Settle(match, new { win = new { cup = 30 }, lose = new { cup = -12 }, reward = Chips, arenaChest = SilverChest,
-                chestFull = true });
+            Settle(match, new
+            {
+                win = new { cup = 30 },
+                lose = new { cup = -12 },
+                reward = Chips,
+                arenaChest = SilverChest,
+                chestFull = true
+            });
 
             var texts = SceneLoader.FindObject("result")!.GetAllInChildren<TextGraphic>().ConvertAll(text => text.Shown);
             Assert.Contains(shown, texts);
