@@ -87,7 +87,7 @@ public class MatchEndTests
     [InlineData("GRAND", "play.win", 3, "Chest slots full", "Silver")]
     [InlineData("GRAND", "play.lose", 3, "-12", "+120")]
     [InlineData("FRIEND", "play.win", 3, "Victory!", "+120")]
-    [InlineData("MATCH", "play.win", 0, "Win a match", "Marlowe")]
+    [InlineData("MATCH", "play.win", 0, "Your goal: win a match", "Marlowe")]
     public void The_result_shows_only_what_this_match_paid(string type, string route, int arena, string shown, string absent) =>
         ScriptedMatch.Run(match =>
         {

@@ -62,6 +62,21 @@ public class TurnFlowTests
             turn => Assert.Equal("Your opponent's turn.", turn));
     });
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 0)]
+    public void Only_a_newcomer_is_told_how_to_aim_and_only_twice(int arena, int hints) => ScriptedMatch.Run(match =>
+    {
+        GData_Player.GameArenaSystem!.grandLv = arena;
+        match.OpponentsTurn("turn");
+        Assert.Single(match.Messages);
+
+        for (int turn = 0; turn < 3; turn++)
+            match.MyTurn("continue");
+
+        Assert.Equal(hints, match.Messages.Count(message => message.Contains("to aim")));
+    });
+
     [Fact]
     public void A_scratch_lights_a_mark_and_brings_the_cue_ball_back_in_hand() => ScriptedMatch.Run(match =>
     {

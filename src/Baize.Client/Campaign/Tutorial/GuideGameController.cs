@@ -199,7 +199,10 @@ public sealed partial class GuideGameController : AbsGuideController
         if (settlement?.arenaChest is { } chest)
         {
             chest.isNew = true;
-            GeneralDialogManager.Instance.ShowSettleGameDialog()?.SettleGuide(settlement);
+            var dialog = GeneralDialogManager.Instance.ShowSettleGameDialog();
+            // The shooting lesson aimed for the player, and a match comes next.
+            dialog?.aimAdvice.SetActive(true);
+            dialog?.SettleGuide(settlement);
             GData_Player.GameChestSystem?.SyncArenaChest(chest);
         }
         else

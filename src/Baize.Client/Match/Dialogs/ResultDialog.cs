@@ -26,8 +26,11 @@ public static class ResultDialog
                     Praises(out var praises),
                     Amount("cup", Label(Style.Title).With(textCup), 44).As(out var cupRow)))
             .Sized(Width, 200);
-        var lesson =
-            Column(8, Icon("rack", 112), Paragraph(null, Width - 160, Style.Name).As(out RichText guideTitle)).Named("lesson");
+        var lesson = Column(8,
+                Icon("rack", 112),
+                Paragraph(null, Width - 160, Style.Name).As(out RichText guideTitle),
+                Paragraph("{Rule/HOW_TO_AIM}", Width - 64, Style.Body).Hidden().As(out var aimAdvice))
+            .Named("lesson");
 
         var chips = Prize(Icon("chip", 72), "{Match/CHIPS}", "chip", "{Match/NO_CHIPS}");
         var chest = Prize(Icon(null, 104).As(out Image chestImage), null, "chest_10201001", "{Match/NO_CHEST}");
@@ -42,6 +45,7 @@ public static class ResultDialog
             guidePanel = lesson,
             title = title.Require<RichText>(),
             guideTitle = guideTitle,
+            aimAdvice = aimAdvice,
             MineVM = mine,
             EnemyVM = enemy,
             PraiseVM = praises,

@@ -13,6 +13,9 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
     /// <summary>The line of the tutorial layout that says what the lesson was.</summary>
     public required TextGraphic guideTitle { get; init; }
 
+    /// <summary>A line on how to aim, hidden unless a lesson shows it.</summary>
+    public required SceneObject aimAdvice { get; init; }
+
     public required VMBehaviour MineVM { get; init; }
     public required VMBehaviour EnemyVM { get; init; }
     public required VMBehaviour PraiseVM { get; init; }

@@ -3,6 +3,10 @@ namespace Baize.Client.Match;
 // Rule messages, chat and praise.
 public sealed partial class PVPController_3
 {
+    private const int AimHints = 2;
+
+    private int _aimHintsShown;
+
     public void OnRequestCmd_Talk(int phraseId) => Say(new() { id = phraseId, contentType = GameTalk.Type.TALK });
 
     public void OnRequestCmd_TalkWithEmoji(int emojiId) => Say(new() { id = emojiId, contentType = GameTalk.Type.EMOJI });
@@ -82,5 +86,9 @@ public sealed partial class PVPController_3
                 Rule_MsgBroadcast(mine ? MsgCode.FREEBALL_MINE : MsgCode.FREEBALL_ENEMY, true);
                 break;
         }
+
+        // The tutorial aims for the player and the break needs no aim, so these are a newcomer's first aimed shots.
+        if (mine && ArenaLevel == 0 && Battle.detail != TurnDetail.Break && _aimHintsShown++ < AimHints)
+            Rule_MsgBroadcast(RuleMessageConfig.GetMsg("HOW_TO_AIM"), true);
     }
 }
