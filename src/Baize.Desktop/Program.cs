@@ -1,6 +1,7 @@
 using Baize.Desktop;
 using Baize.Server;
 
+Housekeeping.TuneAllocator();
 try
 {
     return CommandLine.Run(args, Console.Out, Console.Error, Launcher.Run);

@@ -97,5 +97,6 @@ internal sealed unsafe class DesktopHost : IDisposable
         _window.Display.Present();
         _window.ShowCursor(Pointer.Cursor);
         _window.FollowFocus(Keyboard.Focus);
+        Housekeeping.AfterFrame(_window.Display);
     }
 }

@@ -71,6 +71,8 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
         SDL_GL_SwapWindow(window);
     }
 
+    public void ReleaseUnused() => context.PurgeUnlockedResources(scratchResourcesOnly: true);
+
     public void Dispose()
     {
         _surface?.Dispose();

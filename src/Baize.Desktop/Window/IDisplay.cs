@@ -9,4 +9,9 @@ internal interface IDisplay : IDisposable
     SKCanvas BeginFrame(SKSizeI size);
 
     void Present();
+
+    /// <summary>Frees what the display keeps of pictures that are no longer shown.</summary>
+    void ReleaseUnused()
+    {
+    }
 }

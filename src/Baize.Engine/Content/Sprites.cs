@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Svg.Skia;
 
 namespace Baize.Engine;
@@ -29,8 +30,13 @@ public static class Sprites
 
     private static Sprite Load(string name, string path)
     {
-        var svg = new SKSvg();
+        using var svg = new SKSvg();
         var bounds = svg.Load(path)?.CullRect ?? throw new InvalidDataException($"{path} is not an SVG picture.");
-        return new Sprite(name, new(bounds.Width, bounds.Height), canvas => canvas.DrawPicture(svg.Picture));
+
+        // The parsed document is many times the size of its drawing commands, so only a recording of those is kept.
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(bounds).DrawPicture(svg.Picture);
+        var picture = recorder.EndRecording();
+        return new Sprite(name, new(bounds.Width, bounds.Height), canvas => canvas.DrawPicture(picture));
     }
 }

@@ -63,6 +63,9 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 
+    /// <summary>Lets go of every raster that the frame just drawn did not use.</summary>
+    public static void ReleaseRastersOutOfView() => ReleaseOlderThan(Time.Frame);
+
     internal static void ReleaseRasters() => ReleaseOlderThan(long.MaxValue);
 
     internal static void ReleaseUnusedRasters()

@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using Baize.Engine;
+
+namespace Baize.Desktop;
+
+/// <summary>Hands memory back to the system after a change of scene, when there is most to give and a pause shows least.</summary>
+internal static partial class Housekeeping
+{
+    private const string CLibrary = "libc.so.6";
+    private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
+
+    private static readonly bool HasGlibc = OperatingSystem.IsLinux() && NativeLibrary.TryLoad(CLibrary, out _);
+    private static Scene? _tidiedFor;
+
+    /// <summary>Call before other threads start.</summary>
+    public static void TuneAllocator()
+    {
+        if (HasGlibc)
+        {
+            // Left alone, glibc gives every thread a heap and soon puts pictures there too, where freeing returns nothing.
+            mallopt(ArenaMax, 1);
+            mallopt(MmapThreshold, 128 * 1024);
+        }
+    }
+
+    /// <summary>Call after each drawn frame.</summary>
+    public static void AfterFrame(IDisplay display)
+    {
+        // A scene is alone twice in a switch: the loading screen once the old one has gone, and then the new one.
+        if (SceneLoader.Loaded is not [var scene] || scene == _tidiedFor)
+        {
+            return;
+        }
+
+        _tidiedFor = scene;
+        Sprite.ReleaseRastersOutOfView();
+        display.ReleaseUnused();
+
+        // Skia's objects free their native halves only when finalised.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (HasGlibc)
+        {
+            malloc_trim(0);
+        }
+    }
+
+    [LibraryImport(CLibrary)]
+    private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport(CLibrary)]
+    private static partial int malloc_trim(nuint pad);
+}
