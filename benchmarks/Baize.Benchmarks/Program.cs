@@ -18,6 +18,12 @@ if (args is ["frames"])
     return;
 }
 
+if (args is ["memory"])
+{
+    MatchMemory.Run();
+    return;
+}
+
 // In process, so that a run needs no second build and finds the content folder where the game does.
 var config = DefaultConfig.Instance
     .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).AsDefault())
