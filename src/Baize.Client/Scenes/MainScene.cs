@@ -42,10 +42,8 @@ public static class MainScene
         new AdsController());
 
     private static SceneObject Pages(VM_MainPage_Grand arenas) => HomePager.Build(
-        new("tgl_Event", "icon_event", "{Home/TAB_EVENT}",
-            _ => HomePager.NotOpenYet("icon_event", "{Home/EVENTS_CLOSED}", "{Home/EVENTS_SOON}")),
-        new("tgl_Club", "icon_club", "{Home/TAB_CLUB}",
-            _ => HomePager.NotOpenYet("icon_club", "{Home/CLUBS_CLOSED}", "{Home/CLUBS_SOON}")),
+        new("tgl_Event", "icon_event", "{Home/TAB_EVENT}", _ => ClosedPages.Events()),
+        new("tgl_Club", "icon_club", "{Home/TAB_CLUB}", _ => ClosedPages.Clubs()),
         new("tgl_Match", "eightball", "{Home/TAB_MATCH}", _ => MatchPage.Build(arenas)),
         new("tgl_Cues", "icon_cues", "{Home/TAB_CUES}", CuesPage.Build),
         new("tgl_Shop", "icon_shop", "{Home/TAB_SHOP}", ShopPage.Build));

@@ -154,6 +154,7 @@ public class ShopJourneys
         for (var slot = 1; slot < 4; slot++)
         {
             var isChest = Deals[slot].type == DealKind.Chest;
+            game.Wait(2); // The last purchase is still flying to its counter, across the picture.
             ClickDeal(game, slot);
             if (!isChest)
                 game.CheckContent("pnl_shopDailyDealsPurchasePop", $"slot{slot}");
@@ -164,6 +165,7 @@ public class ShopJourneys
             game.WaitUntil(() => game.Texts.Count(text => text == "Purchased") == slot);
         }
 
+        game.Wait(2);
         game.CheckContent("main", "shop-bought");
         game.AssertHoldingsAgree();
     }, prepare: game =>

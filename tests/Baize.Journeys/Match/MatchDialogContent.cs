@@ -12,7 +12,7 @@ public class MatchDialogContent
             Dialogs.ShowMatching()!.UpdateDataContext(GData_Player.GameArenaSystem!.currentArena));
         game.CheckContent("pnl_clubBattles", () => Dialogs.showCreateBattleDialog());
         game.CheckContent("pnl_gameLoseTips", () => Dialogs.ShowBattleFoulFinishTips());
-        game.CheckContent("pnl_gameClearance", () =>
-            Dialogs.ShowClearanceTips()!.UpdateDataContext(new GameResultInfo { isPerfect = true, result = MatchResult.Win }));
+        var clearance = new GameResultInfo { isPerfect = true, result = MatchResult.Win, winnerNickname = "Marlowe" };
+        game.CheckContent("pnl_gameClearance", () => Dialogs.ShowClearanceTips()!.UpdateDataContext(clearance));
     });
 }

@@ -39,9 +39,11 @@ public static class Cards
     {
         var arrow = Icon("card_upgrade", height + 10).Left(-8)
             .Animate(a => a.State("bob", 0.9).Loop().ShiftY(0, 5, 0).Eased(Ease.InOutSine));
+        var style = height < 26 ? Style.Caption : Style.Name;
         return ProgressBar(width, height, Surface.BlueFill,
                 Plate(Surface.GreenFill).Fill(2).ShownIf(full),
-                Label((height < 26 ? Style.Caption : Style.Name).Outlined).FillX(20, 20).Tall(height + 4).Bind(text),
+                Label(style.Outlined).FillX(20, 20).Tall(height + 4).Bind(text).HiddenIf(full),
+                Label(style.In(Palette.OnGreen)).FillX(20, 20).Tall(height + 4).Bind(text).ShownIf(full),
                 arrow.ShownIf(canUpgrade))
             .Bind(values, new Binding_Slider());
     }

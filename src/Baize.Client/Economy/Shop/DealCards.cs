@@ -13,11 +13,15 @@ internal static class DealCards
     public static SceneObject Slot()
     {
         var vm = new VM_DailyShopItem();
-        var locked = Plate(Surface.EmptySlot, 0, 0,
-            Column(12,
-                Icon("icon_lock", 44).Tinted(Palette.Faint),
-                Label(Style.Note).AtMost(Width - 24).BindFormat(nameof(DailyItem.unlockLv), "{Shop/OPENS_AT}")
-                    .ShownIf(nameof(vm.OpensAtALevel))));
+        var locked = Plate(Surface.Row with { Radius = 18, Edge = Palette.Edge }, 0, 0,
+            Group("faceDown",
+                    Picture("card_back", 80, 100).Rotated(12).At(-24, -4).Tinted(Palette.Faint),
+                    Picture("card_back", 80, 100).Rotated(-12).At(24, -4).Tinted(Palette.Faint),
+                    Picture("card_back", 88, 110).Tinted(Palette.Muted),
+                    Plate(Surface.Well.Rounded(), 48, 48, Icon("icon_lock", 28).Tinted(Palette.Brass)).At(0, -48))
+                .Sized(0, 0).At(0, 28),
+            Label(Style.Strong).AtMost(Width - 24).Bottom(22).BindFormat(nameof(DailyItem.unlockLv), "{Shop/OPENS_AT}")
+                .ShownIf(nameof(vm.OpensAtALevel)));
         var offer = Panel(0, 0,
             Plate(Surface.Outline(Palette.Green, 18)).Named("rim").Fill().PassThrough().ShownIf(nameof(vm.isFree)),
             OfferCards.Title(nameof(vm.title), Style.Strong).Top(8),

@@ -46,6 +46,7 @@ internal static class ShopDialogs
             OfferCards.Title(nameof(slot.title), Style.Heading).Top(16),
             goods,
             BuyButton(vm.OnCmd_Buy, nameof(DailyItem.price)).Bottom(28)
+                .Inside("verb", verb => verb.HiddenIf(nameof(slot.isFree)))
                 .ShownIf(nameof(slot.state), VM_DailyShopItem.State.NORMAL),
             DealCards.Bought(Style.Heading).Bottom(44));
         return DialogFrame("{Shop/DEAL_TITLE}", Width, 488, vm.DestroySelf,
@@ -76,6 +77,6 @@ internal static class ShopDialogs
     {
         var style = Style.Heading.In(Palette.OnGreen);
         return GoButton(null, onClick, 256, 64).Named("btn_buy")
-            .Adopt(Row(16, Label("{Shop/BUY}", style), VM_PriceTag.Build(style).Bind(priceField)));
+            .Adopt(Row(16, Label("{Shop/BUY}", style).Named("verb"), VM_PriceTag.Build(style).Bind(priceField)));
     }
 }

@@ -5,6 +5,8 @@ namespace Baize.Client.Match;
 /// </summary>
 public sealed class VMDialogPrefab_CreateBattle : VMDialogPrefab
 {
+    private const float RowWidth = 688;
+
     private static readonly int[] TurnSeconds = [15, 30, 45];
     private static readonly CallPocketRule[] Rules = [CallPocketRule.NONE, CallPocketRule.LASTSHOT, CallPocketRule.EVERYSHOT];
 
@@ -38,10 +40,12 @@ public sealed class VMDialogPrefab_CreateBattle : VMDialogPrefab
             TurnSeconds, seconds => $"{seconds}s", rules => rules.roundTime, (rules, seconds) => rules.roundTime = seconds);
         var calls = vm.Choices(Rules, rule => $"{{Match/CALL_{rule}}}", rules => rules.enumJoinType,
             (rules, rule) => rules.callpocketRule = rule.ToString().ToLowerInvariant());
-        return DialogFrame("{Match/FRIENDLY}", 600, 408, vm.DestroySelf,
-                Column(12, Label("{Match/TURN_TIME}", Style.Note), times, Label("{Match/CALL_POCKET}", Style.Note), calls)
-                    .Top(24),
-                MainButton("{Match/CHALLENGE}", vm.Confirm).Bottom(32))
+        return DialogFrame("{Match/FRIENDLY}", 752, 544, vm.DestroySelf,
+                Column(8,
+                    Poster(Picture("hall_break"), RowWidth, 192),
+                    FormRow(RowWidth, "icon_clock", "{Match/TURN_TIME}", times),
+                    FormRow(RowWidth, "icon_flag", "{Match/CALL_POCKET}", calls)).Top(24),
+                MainButton("{Match/CHALLENGE}", vm.Confirm, 256).Bottom(28))
             .With(vm);
     }
 
@@ -52,7 +56,7 @@ public sealed class VMDialogPrefab_CreateBattle : VMDialogPrefab
         var group = row.Add<ToggleGroup>();
         foreach (var value in values)
         {
-            row.Adopt(Tab(caption(value), group).As(out Toggle tab));
+            row.Adopt(Tab(caption(value), group, 128, 44).As(out Toggle tab));
             _tabs.Add((tab, rules => Equals(read(rules), value)));
             tab.Changed.Wire(on =>
             {

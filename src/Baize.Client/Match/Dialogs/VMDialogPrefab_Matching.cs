@@ -15,10 +15,12 @@ public sealed class VMDialogPrefab_Matching : VMDialogPrefab
     private static SceneObject Build()
     {
         var vm = new VMDialogPrefab_Matching();
-        return DialogFrame("{Match/SEARCHING}", 480, 320, null,
-                Spinner(64).Top(32),
-                Label(Style.Name).AtMost(400).Top(112).Bind(nameof(Arena.itemName)),
-                QuietButton("{Match/CANCEL}", vm.OnCmd_CancelMatching).Bottom(32))
+        return DialogFrame("{Match/SEARCHING}", 560, 456, null,
+                Poster(Picture(null).BindSprite(nameof(Arena.grandLv), "arena_"), 496, 256,
+                    Plate(Surface.Well.Rounded(), 104, 104, Spinner(96), Icon("ball_8", 56)).Top(40),
+                    ArenaCard.Number().Bottom(52),
+                    Label(Style.Heading).AtMost(448).Bottom(16).Bind(nameof(Arena.itemName))).Top(24),
+                QuietButton("{Match/CANCEL}", vm.OnCmd_CancelMatching).Bottom(28))
             .With(vm);
     }
 }

@@ -27,10 +27,10 @@ public static class RecordDialog
             .With(vm.animatorExtension, vm);
     }
 
-    private static SceneObject NoMatchesYet() => Column(12,
-        Icon("rack", 128).Faded(0.7f),
-        Label("{Replay/NONE}", Style.Heading),
-        Label("{Replay/NONE_HINT}", Style.Body.In(Palette.Muted)));
+    private static SceneObject NoMatchesYet() =>
+        Poster(Picture("hall_break"), 1016, 536,
+            Label("{Replay/NONE}", Style.Title).Bottom(80),
+            Label("{Replay/NONE_HINT}", Style.Name with { Bold = false }).AtMost(920).Bottom(44)).Top(16);
 
     private static SceneObject RecordRow(VMDialogPrefab_Replay dialog, ToggleGroup choice)
     {

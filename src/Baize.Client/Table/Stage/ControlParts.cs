@@ -40,8 +40,9 @@ internal static class ControlParts
     /// <summary>It lies where the gauge will be, which is not up until a pocket has been called.</summary>
     public static SceneObject PocketPrompt()
     {
-        var words = Label("{Rule/SELECTHOLE_MINE}", Style.Name.In(Palette.Brass).Outlined).AtMost(720).Hidden();
-        return new SceneObject("pocket prompt").At(0, -196).Adopt(words).PassThrough().With(new CallPocketPrompt(words));
+        var words = Row(0, Label("{Rule/SELECTHOLE_MINE}", Style.Name.In(Palette.Brass)).AtMost(720))
+            .Padded(new Insets(24, 8)).With(new Box { Style = Surface.Bar.Rounded() }).Hidden();
+        return new SceneObject("pocket prompt").At(0, -184).Adopt(words).PassThrough().With(new CallPocketPrompt(words));
     }
 
     public static SliderGearBar Wheel()

@@ -4,14 +4,15 @@ namespace Baize.Client.UI;
 internal static class QuestionTemplates
 {
     private const float Margin = 28;
+    private const float TextWidth = 392;
 
     [DialogTemplate("pnl_confirmCancel")]
     private static SceneObject ConfirmCancel()
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
-        return DialogFrame(Title(), 540, 312, onClose: null,
-                Paragraph(null, 460, Style.Name with { Bold = false }).Tall(132).Top(16)
-                    .Bind(nameof(GeneralDialogConfirmCancel.content)),
+        return DialogFrame(Title(), 600, 344, onClose: null,
+                Message("icon_warning", Line(nameof(GeneralDialogConfirmCancel.content), Style.Name with { Bold = false })
+                    .Tall(128)),
                 Row(24,
                     Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent))
                         .Named("btn_cancel"),
@@ -23,11 +24,10 @@ internal static class QuestionTemplates
     private static SceneObject Confirm()
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
-        return DialogFrame(Title(), 540, 328, vm.OnCmd_Close,
-                Column(12,
-                    Paragraph(null, 460, Style.Name).Bind(nameof(GeneralDialogConfirmCancel.content)),
-                    Paragraph(null, 460, Style.Body.In(Palette.Muted))
-                        .Bind(nameof(GeneralDialogConfirmCancel.content_2))).At(0, 42),
+        return DialogFrame(Title(), 600, 344, vm.OnCmd_Close,
+                Message("icon_bell", Column(6,
+                    Line(nameof(GeneralDialogConfirmCancel.content), Style.Name),
+                    Line(nameof(GeneralDialogConfirmCancel.content_2), Style.Body.In(Palette.Muted)))),
                 ConfirmButton(vm).Wide(256).Bottom(Margin))
             .With(vm);
     }
@@ -57,6 +57,11 @@ internal static class QuestionTemplates
                     MainButton("{Dialog/SHARE}", vm.OnCmd_Confirm).Named("btn_confirm")).Bottom(Margin))
             .With(vm);
     }
+
+    private static SceneObject Message(string icon, SceneObject text) =>
+        ListRow(144, Medallion(icon, 88).Left(24), text.Left(132)).FillX(Margin, Margin).Top(24);
+
+    private static SceneObject Line(string field, Style style) => Paragraph(null, TextWidth, style).AlignLeft().Bind(field);
 
     private static SceneObject Title() => Label(Style.Heading).Bind(nameof(GeneralDialogConfirmCancel.title));
 

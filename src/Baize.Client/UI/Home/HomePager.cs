@@ -35,13 +35,6 @@ public static class HomePager
             .With(modules, hooks);
     }
 
-    /// <summary>What a page shows while its feature is closed.</summary>
-    public static SceneObject NotOpenYet(string icon, string title, string text) =>
-        Stage(Panel(600, 344,
-            Plate(Surface.Well.Rounded(), 120, 120, Icon(icon, 68).Tinted(Palette.Muted)).Top(40),
-            Label(title, Style.Heading).AtMost(520).Top(184),
-            Paragraph(text, 480, Style.Body.In(Palette.Muted)).Tall(72).Top(228)));
-
     /// <summary>Every page is as wide as the window, whatever its shape.</summary>
     private static SceneObject Strip(SceneObject[] pages)
     {

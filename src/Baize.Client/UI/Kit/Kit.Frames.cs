@@ -41,6 +41,28 @@ public static partial class Kit
     public static SceneObject ListRow(float height, params ReadOnlySpan<SceneObject> children) =>
         Plate(Surface.Row, 0, height, children).Named("listRow").FillX();
 
+    /// <summary>A line of a form: an icon, a caption and, on the right, the control that it names.</summary>
+    public static SceneObject FormRow(float width, string icon, string caption, SceneObject control) =>
+        ListRow(68,
+            Icon(icon, 28).Tinted(Palette.Muted).Left(20),
+            Label(caption, Style.Name).AtMost(200).Left(64),
+            control.Right(12)).Wide(width);
+
+    /// <summary>A <see cref="Picture"/> cropped to a rounded frame, its foot darkened so that the children stand out.</summary>
+    public static SceneObject Poster(SceneObject picture, float width, float height, params ReadOnlySpan<SceneObject> children)
+    {
+        picture.Require<Image>().Fit = ImageFit.Cover;
+        return Group("poster", picture.Fill(), Plate(Surface.Shade, 0, height * 0.6f).FillX().Bottom().PassThrough())
+            .Adopt(children).Sized(width, height).Clipped(14);
+    }
+
+    /// <summary>One of the plain white icons, struck on a brass disc.</summary>
+    public static SceneObject Medallion(string icon, float size) =>
+        Plate(Surface.Outline(Palette.Brass.WithAlpha(0.35f), size).Rounded(), size, size,
+                Plate(Surface.BrassFill).Fill(size * 0.09f),
+                Icon(icon, size * 0.5f).Tinted(Palette.OnBrass))
+            .Named("medallion").PassThrough();
+
     public static SceneObject Tooltip(float width, float height, params ReadOnlySpan<SceneObject> children) =>
         Plate(Surface.Tooltip, width, height, children).Named("tooltip").PoppingIn();
 

@@ -29,7 +29,7 @@ public static partial class Kit
     public static SceneObject Divider() => Plate(new BoxStyle(Palette.Edge), height: 1).Named("divider").FillX().PassThrough();
 
     /// <summary>A sprite as large as fits. With no name it waits for a binding.</summary>
-    public static SceneObject Picture(string? sprite, float width, float height, ImageFit fit = ImageFit.Contain) =>
+    public static SceneObject Picture(string? sprite, float width = 0, float height = 0, ImageFit fit = ImageFit.Contain) =>
         Make(sprite ?? "picture", new Image { Sprite = sprite is null ? null : Sprites.Get(sprite), Fit = fit }).Sized(width, height);
 
     public static SceneObject Icon(string? sprite, float size) => Picture(sprite, size, size);

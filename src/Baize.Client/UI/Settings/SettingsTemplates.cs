@@ -12,9 +12,9 @@ internal static class SettingsTemplates
         return DialogFrame("{Settings/TITLE}", 560, 536, vm.DestroySelf,
                 Column(8,
                     Player().Bind(nameof(vm.me)),
-                    Setting("icon_music", "{Settings/MUSIC}", OnOrOff(nameof(GameConfig.musicOn), vm.OnCmd_SetMusicMute)),
-                    Setting("icon_sound", "{Settings/SOUND}", OnOrOff(nameof(GameConfig.soundOn), vm.OnCmd_SetSoundMute)),
-                    Setting("icon_globe", "{Settings/LANGUAGE}",
+                    FormRow(RowWidth, "icon_music", "{Settings/MUSIC}", OnOrOff(nameof(GameConfig.musicOn), vm.OnCmd_SetMusicMute)),
+                    FormRow(RowWidth, "icon_sound", "{Settings/SOUND}", OnOrOff(nameof(GameConfig.soundOn), vm.OnCmd_SetSoundMute)),
+                    FormRow(RowWidth, "icon_globe", "{Settings/LANGUAGE}",
                         QuietButton(null, vm.OnCmd_ShowChooseLanguageDialog, 200, 44).Named("btn_language")
                             .Inside("label", label => label.Bind(nameof(vm.currentLanguage))))).Top(16),
                 Row(16,
@@ -31,12 +31,6 @@ internal static class SettingsTemplates
                 Label(Style.Note).Left(88).Bottom(16).BindFormat(nameof(GamePlayer.playerTag), "{Settings/PLAYER_TAG}"))
             .Sized(RowWidth, 88)
             .With<VM_Record<GamePlayer>>();
-
-    private static SceneObject Setting(string icon, string caption, SceneObject control) =>
-        ListRow(68,
-            Icon(icon, 28).Tinted(Palette.Muted).Left(20),
-            Label(caption, Style.Name).AtMost(200).Left(64),
-            control.Right(12)).Wide(RowWidth);
 
     private static SceneObject OnOrOff(string field, Action<object?> onChange)
     {
@@ -75,12 +69,13 @@ internal static class SettingsTemplates
     private static SceneObject Credits()
     {
         var vm = new VMDialogPrefab_General();
-        return DialogFrame("{Settings/CREDITS}", 520, 456, vm.DestroySelf,
-                Column(16,
-                    Picture("logo", 300, 112),
-                    Paragraph("{Settings/CREDITS_TEAM}", 440),
-                    Paragraph("{Settings/CREDITS_LIBRARIES}", 440, Style.Note),
-                    Label("{Settings/CREDITS_THANKS}", Style.Name.In(Palette.Brass))))
+        return DialogFrame("{Settings/CREDITS}", 624, 552, vm.DestroySelf,
+                Poster(Picture("hall_break"), 560, 248,
+                    Row(12, Icon("logo", 72), Label("Baize", Style.Title)).Right(24).Bottom(12)).Top(24),
+                Paragraph("{Settings/CREDITS_TEAM}", 560, Style.Name).Tall(40).Top(292),
+                Paragraph("{Settings/CREDITS_LIBRARIES}", 560, Style.Body.In(Palette.Muted)).Tall(56).Top(336),
+                Divider().FillX(32, 32).Bottom(80),
+                Label("{Settings/CREDITS_THANKS}", Style.Heading.In(Palette.Brass)).Bottom(24))
             .Dimming()
             .With(vm);
     }

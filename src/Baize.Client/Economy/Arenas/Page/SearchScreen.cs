@@ -5,7 +5,7 @@ internal static class SearchScreen
 {
     private const int Order = SceneServices.DialogOrder - 10;
     private const float SeatX = 232;
-    private const float SeatY = 40;
+    private const float SeatY = 72;
     private const float FaceSize = 144;
 
     /// <summary>A root of its own, so that it also covers header and tabs. The page's view model feeds it.</summary>
