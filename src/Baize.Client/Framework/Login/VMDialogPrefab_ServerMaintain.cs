@@ -20,7 +20,7 @@ public sealed class VMDialogPrefab_ServerMaintain : VMDialogPrefab
         var vm = new VMDialogPrefab_ServerMaintain();
         var dialog = DialogFrame("{Login/MAINTENANCE}", 600, 568, onClose: null,
             Poster(Picture("arena_0"), RowWidth, 184).Top(24),
-            Paragraph("{Login/MAINTENANCE_LEAVE}", RowWidth).Tall(56).Top(212),
+            Paragraph("{Login/MAINTENANCE_LEAVE}", 400).Tall(56).Top(212),
             TimeRow("{Login/MAINTENANCE_START}", nameof(startMaintainText), Palette.Text).Top(272),
             TimeRow("{Login/MAINTENANCE_END}", nameof(finishMaintainText), Palette.Brass).Top(336),
             MainButton("{Login/BACK_TO_LOGIN}", vm.OnButton_Confirm, 240).Bottom(28));

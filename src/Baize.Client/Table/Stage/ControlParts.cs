@@ -40,9 +40,11 @@ internal static class ControlParts
     /// <summary>It lies where the gauge will be, which is not up until a pocket has been called.</summary>
     public static SceneObject PocketPrompt()
     {
-        var words = Row(0, Label("{Rule/SELECTHOLE_MINE}", Style.Name.In(Palette.Brass)).AtMost(720))
-            .Padded(new Insets(24, 8)).With(new Box { Style = Surface.Bar.Rounded() }).Hidden();
-        return new SceneObject("pocket prompt").At(0, -184).Adopt(words).PassThrough().With(new CallPocketPrompt(words));
+        // Only half dark, because a ball that matters to the call may lie under it.
+        var backing = new BoxStyle(Palette.Ink.WithAlpha(0.45f)).Rounded();
+        var words = Row(0, Label("{Rule/SELECTHOLE_MINE}", Style.Name.Outlined).AtMost(720))
+            .Padded(new Insets(20, 4)).With(new Box { Style = backing }).Hidden();
+        return new SceneObject("pocket prompt").At(0, -192).Adopt(words).PassThrough().With(new CallPocketPrompt(words));
     }
 
     public static SliderGearBar Wheel()

@@ -4,13 +4,13 @@ namespace Baize.Client.UI;
 internal static class QuestionTemplates
 {
     private const float Margin = 28;
-    private const float TextWidth = 392;
+    private const float TextWidth = 436;
 
     [DialogTemplate("pnl_confirmCancel")]
     private static SceneObject ConfirmCancel()
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
-        return DialogFrame(Title(), 600, 344, onClose: null,
+        return DialogFrame(Title(), 640, 344, onClose: null,
                 Message("icon_warning", Line(nameof(GeneralDialogConfirmCancel.content), Style.Name with { Bold = false })
                     .Tall(128)),
                 Row(24,
@@ -24,7 +24,7 @@ internal static class QuestionTemplates
     private static SceneObject Confirm()
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
-        return DialogFrame(Title(), 600, 344, vm.OnCmd_Close,
+        return DialogFrame(Title(), 640, 344, vm.OnCmd_Close,
                 Message("icon_bell", Column(6,
                     Line(nameof(GeneralDialogConfirmCancel.content), Style.Name),
                     Line(nameof(GeneralDialogConfirmCancel.content_2), Style.Body.In(Palette.Muted)))),

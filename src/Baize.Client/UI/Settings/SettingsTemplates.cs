@@ -12,8 +12,10 @@ internal static class SettingsTemplates
         return DialogFrame("{Settings/TITLE}", 560, 536, vm.DestroySelf,
                 Column(8,
                     Player().Bind(nameof(vm.me)),
-                    FormRow(RowWidth, "icon_music", "{Settings/MUSIC}", OnOrOff(nameof(GameConfig.musicOn), vm.OnCmd_SetMusicMute)),
-                    FormRow(RowWidth, "icon_sound", "{Settings/SOUND}", OnOrOff(nameof(GameConfig.soundOn), vm.OnCmd_SetSoundMute)),
+                    FormRow(RowWidth, "icon_music", "{Settings/MUSIC}",
+                        OnOrOff(nameof(GameConfig.musicOn), vm.OnCmd_SetMusicMute)),
+                    FormRow(RowWidth, "icon_sound", "{Settings/SOUND}",
+                        OnOrOff(nameof(GameConfig.soundOn), vm.OnCmd_SetSoundMute)),
                     FormRow(RowWidth, "icon_globe", "{Settings/LANGUAGE}",
                         QuietButton(null, vm.OnCmd_ShowChooseLanguageDialog, 200, 44).Named("btn_language")
                             .Inside("label", label => label.Bind(nameof(vm.currentLanguage))))).Top(16),
