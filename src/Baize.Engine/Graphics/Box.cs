@@ -60,7 +60,10 @@ public class Box : Graphic
             var flat = Style.Top == Style.Bottom;
             var fill = context.Paint(flat ? Style.Top * Color : Color);
             fill.Shader = flat ? null : Gradient(bounds);
-            fill.IsAntialias = radius > 0 || context.ToDevice.M12 != 0;
+            // Upright boxes keep hard edges, but one thinner than a pixel could then fall between two rows and vanish.
+            var pixels = context.PixelScale;
+            var hairline = bounds.Width * pixels.X < 1 || bounds.Height * pixels.Y < 1;
+            fill.IsAntialias = radius > 0 || context.ToDevice.M12 != 0 || hairline;
             context.Canvas.DrawRoundRect(bounds, radius, radius, fill);
         }
 

@@ -22,6 +22,16 @@ public class RendererTests
         Assert.Equal(SKColors.Black, picture.GetPixel(700, 160));
     });
 
+    [Fact]
+    public void ALineThinnerThanAPixelStillShows() => HeadlessHost.Run(host =>
+    {
+        HeadlessHost.Show(new SceneObject { Size = new(100, 0.6f) }.Add(new Box()).Owner);
+
+        using var picture = host.Draw();
+
+        Assert.NotEqual(SKColors.Black, picture.GetPixel(640, 360));
+    });
+
     [Theory]
     [InlineData(FillDirection.Right, -40, 0)]
     [InlineData(FillDirection.Up, 0, -40)]
