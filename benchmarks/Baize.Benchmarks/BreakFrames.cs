@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Baize.Client.Framework;
 using Baize.Client.Match;
 using Baize.Client.Scenes;
@@ -20,6 +19,7 @@ internal static class BreakFrames
 
     public static void Run()
     {
+        Housekeeping.TuneAllocator();
         var folder = Directory.CreateTempSubdirectory("baize-");
         var clock = new FakeTimeProvider();
         using var window = new GameWindow();
@@ -34,21 +34,12 @@ internal static class BreakFrames
 
         var editor = (EditPoolController)BindingOperateState.GetController()!;
         Console.WriteLine($"{Screen.PixelWidth} x {Screen.PixelHeight}, {window.Display.GetType().Name}");
-        Report("first breaks", WarmUpBreaks);
-        Report("later breaks", TimedBreaks);
+        FrameTimes.Report("first breaks", Breaks(WarmUpBreaks));
+        FrameTimes.Report("later breaks", Breaks(TimedBreaks));
         App.Shutdown();
         folder.Delete(recursive: true);
 
-        void Report(string name, int breaks)
-        {
-            var (allocated, busy) = (GC.GetAllocatedBytesForCurrentThread(), Environment.CpuUsage.TotalTime);
-            double[] frames = [.. Enumerable.Range(0, breaks).SelectMany(_ => Break()).Order()];
-            Console.WriteLine(
-                $"{name}: {frames.Length} frames, median {frames[frames.Length / 2]:0.0} ms, "
-                + $"99th percentile {frames[frames.Length * 99 / 100]:0.0} ms, longest {frames[^1]:0.0} ms; a frame takes "
-                + $"{(Environment.CpuUsage.TotalTime - busy).TotalMilliseconds / frames.Length:0.0} ms of all processors "
-                + $"and allocates {(GC.GetAllocatedBytesForCurrentThread() - allocated) / frames.Length} bytes");
-        }
+        IEnumerable<double> Breaks(int count) => Enumerable.Range(0, count).SelectMany(_ => Break());
 
         IEnumerable<double> Break()
         {
@@ -62,10 +53,7 @@ internal static class BreakFrames
         double Frame()
         {
             clock.Advance(TimeSpan.FromSeconds(Time.FixedDelta));
-            long start = Stopwatch.GetTimestamp();
-            GameLoop.RunFrame(window.Display.BeginFrame(window.PixelSize));
-            window.Display.Present();
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return FrameTimes.TimeOne(window);
         }
     }
 }

@@ -18,6 +18,18 @@ if (args is ["frames"])
     return;
 }
 
+if (args is ["home"])
+{
+    HomeFrames.Run();
+    return;
+}
+
+if (args is ["start"])
+{
+    StartTime.Run();
+    return;
+}
+
 if (args is ["memory"])
 {
     MatchMemory.Run();

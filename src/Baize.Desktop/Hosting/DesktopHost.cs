@@ -8,6 +8,9 @@ namespace Baize.Desktop;
 /// <summary>Runs the engine in a window, with sound where there is a device.</summary>
 internal sealed unsafe class DesktopHost : IDisposable
 {
+    /// <summary>Logged once the window has its first picture; the start-up benchmark waits for it.</summary>
+    public const string FirstFrameLine = "The first frame is on screen";
+
     private readonly GameWindow _window = new();
     private readonly InputTranslator _input;
     private readonly AudioDevice? _audio;
@@ -31,10 +34,15 @@ internal sealed unsafe class DesktopHost : IDisposable
     public void Run(StopSignal stop)
     {
         var pacer = new FramePacer(TimeProvider.System, Time.TargetFrameRate);
-        while (!App.QuitRequested && !stop.IsRaised)
+        for (long frame = 0; !App.QuitRequested && !stop.IsRaised; frame++)
         {
             TakeEvents();
             RunFrame();
+            if (frame == 0)
+            {
+                Log.Info(FirstFrameLine);
+            }
+
             SDL_DelayNS((ulong)pacer.NextWait().TotalNanoseconds);
         }
 
