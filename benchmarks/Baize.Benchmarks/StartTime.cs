@@ -11,6 +11,10 @@ internal static class StartTime
 
     public static void Run()
     {
+        // The script builds the program if it is out of date.
+        using (var build = Process.Start(Path.Combine(Resources.Folder, "../play"), "--version"))
+            build.WaitForExit();
+
         var folder = Directory.CreateTempSubdirectory("baize-");
         var first = TimeOne(folder.FullName);
         Console.WriteLine($"first start, with an empty data folder: {first.Elapsed:0} ms; {first.Busy:0} ms of all processors");
@@ -25,7 +29,7 @@ internal static class StartTime
 
     private static (double Elapsed, double Busy) TimeOne(string dataFolder)
     {
-        var program = Path.Combine(Resources.Folder, "../artifacts/bin/Baize.Desktop/release/baize.dll");
+        var program = Path.Combine(Resources.Folder, "../artifacts/publish/Baize.Desktop/release/baize.dll");
         long start = Stopwatch.GetTimestamp();
 
         // Only --dev keeps the log on.

@@ -30,6 +30,7 @@ public class Box : Graphic
 
     private (Color Top, Color Bottom, float From, float To, SKShader Shader)? _gradient;
     private (float Sigma, SKMaskFilter Filter)? _blur;
+    private ((SKSize Size, float Radius, float Width, Color Color) Look, Sprite Picture)? _dashes;
 
     public Box() => TakesPointer = true;
 
@@ -48,11 +49,7 @@ public class Box : Graphic
         var radius = MathF.Min(Style.Radius, MathF.Min(bounds.Width, bounds.Height) / 2);
         if (Style.Shadow.A > 0)
         {
-            var shadow = context.Paint(Style.Shadow * Color);
-            shadow.MaskFilter = Blur();
-            var below = bounds;
-            below.Offset(0, Style.ShadowDrop);
-            context.Canvas.DrawRoundRect(below, radius, radius, shadow);
+            DrawShadow(context, radius);
         }
 
         if (Style.Top.A > 0 || Style.Bottom.A > 0)
@@ -70,10 +67,56 @@ public class Box : Graphic
         if (Style.Edge.A > 0)
         {
             var edge = context.Paint(Style.Edge * Color);
-            var inset = Style.EdgeWidth / 2;
-            (edge.Style, edge.StrokeWidth, edge.PathEffect) = (SKPaintStyle.Stroke, Style.EdgeWidth, Style.DashedEdge ? Dashes : null);
-            context.Canvas.DrawRoundRect(SKRect.Inflate(bounds, -inset, -inset), radius - inset, radius - inset, edge);
+            if (Style.DashedEdge)
+            {
+                DrawDashes(context, radius, edge);
+            }
+            else
+            {
+                Stroke(context.Canvas, bounds, radius, Style.EdgeWidth, edge);
+            }
         }
+    }
+
+    private static void Stroke(SKCanvas canvas, SKRect bounds, float radius, float width, SKPaint paint)
+    {
+        var inset = width / 2;
+        (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, width);
+        canvas.DrawRoundRect(SKRect.Inflate(bounds, -inset, -inset), radius - inset, radius - inset, paint);
+    }
+
+    private void DrawShadow(in DrawContext context, float radius)
+    {
+        var shadow = context.Paint(Style.Shadow * Color);
+        shadow.MaskFilter = Blur();
+        var below = context.Bounds;
+        below.Offset(0, Style.ShadowDrop);
+
+        // Without a graphics card every pixel costs, and under an opaque box only the foot of a sharp shadow shows.
+        if (Style is { ShadowBlur: 0, ShadowDrop: >= 0, Top.A: >= 1, Bottom.A: >= 1 } && Alpha * context.Opacity >= 1)
+        {
+            below.Top = MathF.Max(below.Top, context.Bounds.Bottom - 2 * radius);
+        }
+
+        context.Canvas.DrawRoundRect(below, radius, radius, shadow);
+    }
+
+    // Skia would cut the outline into dashes anew in every frame, so they are kept as a picture.
+    private void DrawDashes(in DrawContext context, float radius, SKPaint paint)
+    {
+        var (size, width, color) = (context.Bounds.Size, Style.EdgeWidth, (Style.Edge * Color).WithAlpha(1));
+        if (_dashes is not { } made || made.Look != (size, radius, width, color))
+        {
+            _dashes = ((size, radius, width, color), new Sprite("dashes", new(size.Width, size.Height), canvas =>
+            {
+                using var pen = new SKPaint { IsAntialias = true, Color = color.ToSkia(), PathEffect = Dashes };
+                Stroke(canvas, SKRect.Create(size), radius, width, pen);
+            }));
+        }
+
+        var scale = context.LayerScale;
+        var picture = _dashes.Value.Picture.At((int)MathF.Round(size.Width * scale), (int)MathF.Round(size.Height * scale));
+        context.Canvas.DrawImage(picture, context.Bounds, new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 
     private SKShader Gradient(SKRect bounds)

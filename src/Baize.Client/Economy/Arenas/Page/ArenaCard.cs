@@ -14,7 +14,9 @@ internal static class ArenaCard
     {
         vm.ArenaTemplate = new("arenaCard", Face);
         vm.ArenaContent = Group("arenaContent").Clipped(Radius);
-        return Plate(Surface.Panel with { Radius = Radius }, Width, Height,
+
+        // The scenery covers the whole card, so the plate only takes the pointer.
+        return Plate(new BoxStyle(Color.Clear), Width, Height,
                 vm.ArenaContent,
                 Plate(Surface.Outline(Palette.Brass.WithAlpha(0.85f), Radius)).Fill().PassThrough(),
                 Pill("icon_rank", "{Arena/LADDER}", vm.DoCmd_ShowCurrentGrandInfo).Named("btn_ladder").Right(68).Top(16)
