@@ -6,6 +6,9 @@ public sealed record ClientOptions(string GateHost, int GatePort, bool Dev = fal
 /// <summary>The client's entry point.</summary>
 public static class GameClient
 {
+    /// <summary>Reads ahead what the splash shows, on any thread. It must return before <see cref="Start"/>.</summary>
+    public static void Preload() => PrelauncherScene.Preload();
+
     /// <summary>Creates the lasting services and asks for the first scene. Call it once, before the first frame.</summary>
     public static void Start(ClientOptions options)
     {

@@ -5,6 +5,11 @@ public static class PrelauncherScene
 {
     private const double Seconds = 1.2;
 
+    /// <summary>The first text and the first pictures are slow: they bring in all texts and the code that reads SVG.</summary>
+    public static void Preload() => Parallel.Invoke(
+        () => Localization.Find("Login/TAGLINE"),
+        () => Array.ForEach(["backdrop", "glow", "logo"], name => Sprites.Find(name)));
+
     public static IEnumerable<SceneObject> Build()
     {
         var (prelauncher, audio) = (new Prelauncher(), new AudioController());

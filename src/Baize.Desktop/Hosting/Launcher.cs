@@ -28,16 +28,31 @@ internal static class Launcher
         }
         else
         {
-            using var server = options.Server is null ? StartServer(options, AnyLocalPort, logging) : null;
-            Play(options, options.Server ?? new DnsEndPoint("127.0.0.1", server!.GateEndPoint.Port), stop);
+            StartAndPlay(options, logging, stop);
         }
 
         return 0;
     }
 
-    private static void Play(LaunchOptions options, DnsEndPoint gate, StopSignal stop)
+    // The server, the first scene's content and the window each take a good part of a second, so they start side by side.
+    private static void StartAndPlay(LaunchOptions options, ILoggerFactory logging, StopSignal stop)
     {
-        using var host = new DesktopHost(options.DataFolder);
+        var server = Task.Run(() => options.Server is null ? StartServer(options, AnyLocalPort, logging) : null).GetAwaiter();
+        var content = Task.Run(GameClient.Preload).GetAwaiter();
+        try
+        {
+            using var host = new DesktopHost(options.DataFolder);
+            content.GetResult();
+            Play(host, options, options.Server ?? new DnsEndPoint("127.0.0.1", server.GetResult()!.GateEndPoint.Port), stop);
+        }
+        finally
+        {
+            server.GetResult()?.Dispose();
+        }
+    }
+
+    private static void Play(DesktopHost host, LaunchOptions options, DnsEndPoint gate, StopSignal stop)
+    {
         if (options.Dev)
         {
             Log.KeepOn = true;
