@@ -7,6 +7,7 @@ namespace Baize.Desktop;
 internal static partial class Housekeeping
 {
     private const string CLibrary = "libc.so.6";
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
@@ -20,7 +21,10 @@ internal static partial class Housekeeping
         {
             // Left alone, glibc gives every thread a heap and soon puts pictures there too, where freeing returns nothing.
             mallopt(ArenaMax, 1);
-            mallopt(MmapThreshold, 128 * 1024);
+            mallopt(MmapThreshold, 1 << 20);
+
+            // Or else what one frame frees goes back to the system, and the next frame must fault it in again.
+            mallopt(TrimThreshold, 8 << 20);
         }
     }
 

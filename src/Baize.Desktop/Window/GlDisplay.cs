@@ -9,6 +9,7 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
     : IDisplay
 {
     private const int StencilBits = 8;
+    private const int GlyphAtlasBytes = 1 << 20;
     private const uint Rgba8 = 0x8058;
 
     private GRBackendRenderTarget? _target;
@@ -41,7 +42,7 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
         // GLX answers every name with an address, so Skia would go on to call EGL functions that do not exist.
         var gl = GRGlInterface.CreateOpenGl(
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        if (gl is null || GRContext.CreateGl(gl) is not { } context)
+        if (gl is null || GRContext.CreateGl(gl, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes }) is not { } context)
         {
             gl?.Dispose();
             SDL_GL_DestroyContext(glContext);
