@@ -25,8 +25,9 @@ public static class RewardPreview
         }
 
         var gap = iconSize * 0.375f;
+        // The first count is the total, rare cards included, so its picture is the mixed hand rather than the common one.
         var cards = Row(gap,
-            Counted(RewardKind.NormalCount).As(out var normal),
+            Counted(RewardKind.CardCount).As(out var normal),
             Counted(RewardKind.RareCount).As(out var rare),
             Counted(RewardKind.EpicCount).As(out var epic));
         return Row(gap,
