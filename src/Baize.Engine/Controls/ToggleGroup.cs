@@ -8,8 +8,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether a click may switch the chosen toggle off. Code always may.</summary>
     public bool AllowsNone { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
     public Toggle? Chosen => _toggles.Find(toggle => toggle.IsOn);
 
     public void SwitchAllOff() => SwitchOffAllBut(null);

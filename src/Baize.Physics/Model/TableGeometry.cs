@@ -15,10 +15,7 @@ public sealed record CushionOutline(int Id, TablePoint StartJaw, TablePoint Star
 }
 
 /// <summary>A pocket's hole. A ball drops when its centre crosses this circle.</summary>
-public sealed record PocketOutline(int Id, TablePoint Centre, int Radius)
-{
-    public bool IsMiddle => Centre.X == 0;
-}
+public sealed record PocketOutline(int Id, TablePoint Centre, int Radius);
 
 /// <summary>
 /// The table's shape in physics units. The picture is drawn from it, so a ball bounces off what the player sees.

@@ -49,9 +49,6 @@ public static class Placement
             node.Pivot = middle;
         });
 
-        /// <summary>Takes a share of the room that the other children of a row or column leave.</summary>
-        public SceneObject Flexible(float share = 1) => Do(node, () => node.GetOrAdd<LayoutItem>().Flex = share);
-
         /// <summary>Keeps its own place inside a row, column or grid.</summary>
         public SceneObject Floating() => Do(node, () => node.GetOrAdd<LayoutItem>().Ignore = true);
 

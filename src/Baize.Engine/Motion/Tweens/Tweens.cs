@@ -10,20 +10,10 @@ public static class Tweens
         public Tween MoveTo(Vector2 position, double seconds) =>
             Of(target, () => target.LocalPosition.XY(), position, seconds, now => target.LocalPosition = now.WithZ(target.Depth));
 
-        /// <summary>Like <c>MoveTo</c>, but measured from the anchors.</summary>
-        public Tween SlideTo(Vector2 anchoredPosition, double seconds) =>
-            Of(target, () => target.AnchoredPosition, anchoredPosition, seconds, now => target.AnchoredPosition = now);
-
         public Tween ScaleTo(float scale, double seconds) => target.ScaleTo(new Vector2(scale), seconds);
 
         public Tween ScaleTo(Vector2 scale, double seconds) =>
             Of(target, () => target.Scale, scale, seconds, now => target.Scale = now);
-
-        public Tween ResizeTo(Vector2 size, double seconds) =>
-            Of(target, () => target.Size, size, seconds, now => target.Size = now);
-
-        public Tween RotateTo(float degrees, double seconds) =>
-            Of(target, () => target.Rotation, degrees, seconds, now => target.Rotation = now);
 
         /// <summary>Fades the object together with everything under it.</summary>
         public Tween FadeTo(float opacity, double seconds) =>
