@@ -36,7 +36,7 @@ public static class LauncherScene
         Row(20,
             Icon("logo", 136),
             Column(0,
-                Label("Baize", Style.Title with { Size = 72 }),
+                Label("Baize", Style.Hero),
                 Label("{Login/TAGLINE}", Style.Name.In(Palette.Brass))).AlignLeft());
 
     private static SceneObject Form(VM_Login vm)

@@ -16,7 +16,7 @@ public static class PrelauncherScene
         var emblem = Group("emblem",
             Icon("glow", 560).Tinted(Palette.Brass).Faded(0.3f).At(0, 72),
             Icon("logo", 224).At(0, 72),
-            Label("Baize", Style.Title with { Size = 72 }).At(0, -96),
+            Label("Baize", Style.Hero).At(0, -96),
             Label("{Login/TAGLINE}", Style.Name.In(Palette.Brass)).At(0, -156));
         emblem.Animate(a => a.State("appear", Seconds)
             .GroupAlpha((0, 0), (0.4, 1))

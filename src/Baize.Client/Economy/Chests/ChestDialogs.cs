@@ -77,8 +77,8 @@ public static class ChestDialogs
     private static SceneObject Frame(VM_ChestDialog vm, string chestField, params ReadOnlySpan<SceneObject> actions)
     {
         var portrait = Group("portrait",
-            Lights.Rays(Lights.Treasure, 290).Faded(0.22f),
-            Lights.Glow(Lights.Treasure, 280).Faded(0.3f),
+            Lights.Rays(Palette.Treasure, 290).Faded(0.22f),
+            Lights.Glow(Palette.Treasure, 280).Faded(0.3f),
             Picture(null, 230, 207).BindSprite(nameof(Chest_Base.id), "chest_"),
             Label(Style.Caption.In(Palette.Brass)).Bottom(-8).BindFormat(nameof(Chest_Base.grandLv), "{GrandLv}"));
         var guarantees = Column(6,

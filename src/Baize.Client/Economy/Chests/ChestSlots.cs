@@ -41,7 +41,7 @@ public static class ChestSlots
         return Panel(240, 190,
                 Plate(Surface.Outline(Palette.Brass, 18)).Named("rim").Fill().PassThrough().Hidden(),
                 Label("{Chest/PRAISE_TITLE}", Style.Name).AtMost(200).Left(20).Top(10),
-                Lights.Glow(Lights.Treasure, 190).Named("shine").Hidden(),
+                Lights.Glow(Palette.Treasure, 190).Named("shine").Hidden(),
                 Picture("chest_10208001", 124, 112).Named("chest").At(0, 4),
                 bar.Named("progress").Bottom(20).Bind(nameof(Economy.PraiseChest.progress_Slider), roll).Hidden(),
                 wait.Named("wait").Bottom(18).With<VM_GamePraiseChestTime>().Hidden(),
@@ -68,7 +68,7 @@ public static class ChestSlots
 
         var filled = Plate(Surface.Card, 0, 0,
             Plate(Surface.Outline(Palette.Brass, 14)).Fill().ShownIf(State, UnlockState.UNLOCKED),
-            Lights.Glow(Lights.Treasure, 130).At(0, 12).Faded(0.7f).ShownIf(State, UnlockState.UNLOCKED),
+            Lights.Glow(Palette.Treasure, 130).At(0, 12).Faded(0.7f).ShownIf(State, UnlockState.UNLOCKED),
             Picture(null, 90, 81).Named("chest").At(0, 13).BindSprite(nameof(ArenaChest.id), "chest_"),
             Icon("icon_lock", 20).Tinted(Palette.Muted).Left(10).Top(10).ShownIf(State, UnlockState.LOCKED),
             Caption(Palette.Muted).Bind(nameof(ArenaChest.unlockTime), new Binding_TextCDFormat())

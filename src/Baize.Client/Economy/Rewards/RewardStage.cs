@@ -26,13 +26,13 @@ public static class RewardStage
             Stage(
                 Group("floor",
                     Lights.Glow(Palette.Blue, 900).At(0, FloorY + 90).Faded(0.16f),
-                    Group("boxFx", Lights.Rays(Lights.Treasure, 760).Faded(0.3f), Lights.Glow(Lights.Treasure, 620).Faded(0.5f))
+                    Group("boxFx", Lights.Rays(Palette.Treasure, 760).Faded(0.3f), Lights.Glow(Palette.Treasure, 620).Faded(0.5f))
                         .Sized(0, 0).At(0, MouthY).Hidden().PoppingIn().As(out var boxFx),
                     Picture("chestStand", 704, 220).At(0, FloorY - 12),
                     Group("chestRoot").Sized(0, 0).At(0, FloorY).As(out var chestRoot),
-                    Lights.Motes(Lights.Treasure, 9, 50).Sized(420, 220).At(0, MouthY - 10).As(out var dust),
+                    Lights.Motes(Palette.Treasure, 9, 50).Sized(420, 220).At(0, MouthY - 10).As(out var dust),
                     LightFromInside(out var particleBox).At(0, MouthY).Hidden().As(out var particlesRoot),
-                    Lights.Burst(Lights.Treasure, 70).At(0, MouthY).As(out ParticleEmitter burst),
+                    Lights.Burst(Palette.Treasure, 70).At(0, MouthY).As(out ParticleEmitter burst),
                     CardsLeft().At(250, FloorY + 70).ShownIf(nameof(VM_OpenChest.HasCardsLeft))),
                 Label(Style.Heading.In(Palette.Brass)).Top(20).Bind(nameof(VM_OpenChest.ChestName)),
                 DealtCard.Build(cardDetail, rise: CardY - MouthY).At(0, CardY).As(out Animator card),
@@ -93,9 +93,9 @@ public static class RewardStage
 
     private static SceneObject LightFromInside(out SceneObject motes) =>
         Group("light",
-                Lights.Beam(Lights.Treasure, 560, 330).Bottom().Faded(0.4f),
-                Lights.Glow(Lights.Treasure, 220).Faded(0.5f),
-                Lights.Motes(Lights.Treasure, 22, 190).Sized(190, 10).As(out motes))
+                Lights.Beam(Palette.Treasure, 560, 330).Bottom().Faded(0.4f),
+                Lights.Glow(Palette.Treasure, 220).Faded(0.5f),
+                Lights.Motes(Palette.Treasure, 22, 190).Sized(190, 10).As(out motes))
             .Sized(0, 0);
 
     private static SceneObject CardsLeft() =>

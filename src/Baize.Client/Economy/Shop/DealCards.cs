@@ -32,7 +32,7 @@ internal static class DealCards
         return Group("dealSlot",
                 locked.Fill().ShownIf(StateField, State.LOCKED),
                 offer.Named("btn_deal").Fill().OnClick(vm.OnCmd_Buy).ShownIf(StateField, State.NORMAL, State.FINISHED),
-                Lights.Burst(Lights.Treasure, 24).As(out ParticleEmitter sparks))
+                Lights.Burst(Palette.Treasure, 24).As(out ParticleEmitter sparks))
             .Animate(a => SlotMotion(a, sparks))
             .With(vm);
     }

@@ -13,8 +13,8 @@ internal static class OfferCards
 
     public static SceneObject Gift(VM_ShopItem vm) =>
         Plate(GiftSurface, 0, 0,
-                Lights.Rays(Lights.Treasure, 280).Faded(0.3f).At(0, 92),
-                Lights.Glow(Lights.Treasure, 260).Faded(0.35f).At(0, 92),
+                Lights.Rays(Palette.Treasure, 280).Faded(0.3f).At(0, 92),
+                Lights.Glow(Palette.Treasure, 260).Faded(0.35f).At(0, 92),
                 Title(nameof(ShopItem.itemName), Style.Heading).Top(16),
                 Picture(null, 230, 184).BindSprite(nameof(vm.GiftIconName), "").Top(52),
                 Plate(Surface.RedFill, 104, 32,
@@ -36,7 +36,7 @@ internal static class OfferCards
             Guarantee(RewardKind.RareCount, 2, nameof(Chest_Base.rareCount)),
             Guarantee(RewardKind.EpicCount, 3, nameof(Chest_Base.epicCount)));
         return Offer("offer_chest", vm, vm.OnCmd_ShowBuyDialog_Chest,
-            Lights.Glow(Lights.Treasure, 220).Faded(0.3f).Top(32),
+            Lights.Glow(Palette.Treasure, 220).Faded(0.3f).Top(32),
             Title(nameof(vm.chestName), Style.Name).Top(18),
             Picture(null, 190, 171).BindSprite(nameof(vm.chestId), "chest_").Top(48),
             contents.Top(232).With<VM_WhilePresent<Chest_Base>>().Bind(nameof(vm.Chest)),
@@ -58,7 +58,7 @@ internal static class OfferCards
     {
         var vm = new VM_ShopItem();
         return Offer("offer_chips", vm, vm.OnCmd_ShowBuyDialog_Chip,
-            Lights.Glow(Lights.Treasure, 150).Faded(0.3f).Left(22),
+            Lights.Glow(Palette.Treasure, 150).Faded(0.3f).Left(22),
             Picture(null, 160, 128).BindSprite(nameof(vm.chipIconName), "").Left(16),
             Group("details",
                     Title(nameof(ShopItem.itemName), Style.Strong).Top(14),

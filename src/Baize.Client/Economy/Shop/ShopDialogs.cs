@@ -70,7 +70,7 @@ internal static class ShopDialogs
             });
 
     private static SceneObject Spotlit(params ReadOnlySpan<SceneObject> goods) =>
-        Group("spotlight", Lights.Rays(Lights.Treasure, 230).Faded(0.2f), Lights.Glow(Lights.Treasure, 240).Faded(0.3f))
+        Group("spotlight", Lights.Rays(Palette.Treasure, 230).Faded(0.2f), Lights.Glow(Palette.Treasure, 240).Faded(0.3f))
             .Sized(240, 200).Adopt(goods);
 
     private static SceneObject BuyButton(Action onClick, string priceField)

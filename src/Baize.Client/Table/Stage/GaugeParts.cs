@@ -15,7 +15,7 @@ internal static class GaugeParts
             .With(new ImangeBarCircle { ImageL = left, ImageR = right });
         var frame = new SceneObject("frame").Adopt(
             Picture("gauge_dial", 256, 200).At(0, 28),
-            Zone("grey zone", Color.Hex(0x93a4bf)).As(out PieImage grey),
+            Zone("grey zone", Palette.Muted).As(out PieImage grey),
             green,
             new SceneObject("needle").Adopt(Picture("gauge_needle", 16, 120).At(0, 56)).As(out var needle),
             Icon("spin_ball", 48),

@@ -48,7 +48,7 @@ internal static class PocketParts
     private static SceneObject Halo(Color color, float size) => Icon("pocket_halo", size).Named("halo").Tinted(color);
 
     private static SceneObject Flash() =>
-        new SceneObject().Adopt(Halo(Lights.Treasure, 1.2f), Icon("ring", 1.1f).Tinted(Lights.Treasure), TableEffects.Glitter())
+        new SceneObject().Adopt(Halo(Palette.Treasure, 1.2f), Icon("ring", 1.1f).Tinted(Palette.Treasure), TableEffects.Glitter())
             .Animate(a => a.State("flash", 1)
                 .Child("halo").GroupAlpha((0, 0), (0.12, 0.9), (1, 0)).Eased(Ease.OutQuad)
                 .Self().Child("ring").Scale((0, 0.45), (0.6, 1, Ease.OutCubic)).GroupAlpha((0, 1), (0.6, 0)));

@@ -18,7 +18,7 @@ internal static class SpinParts
     public static GameSpinNew Picker(Camera camera)
     {
         GameSpinBar[] bars = [.. Enumerable.Range(1, 4).Select(QuadrantGauge)];
-        var reach = Plate(new BoxStyle(Palette.Green.WithAlpha(0.2f), 6) { Edge = Color.Hex(0x16a06f), DashedEdge = true })
+        var reach = Plate(new BoxStyle(Palette.Green.WithAlpha(0.2f), 6) { Edge = Palette.DeepGreen, DashedEdge = true })
             .Named("reach");
         var hint = Label("{Table/SPIN_HINT}", Style.Strong.Outlined).AtMost(400).At(0, -214);
         var face = Face(out var point,

@@ -12,9 +12,9 @@ public static class TableEffects
     /// <summary>The burst of a break, from a strength of about 0.5 for a gentle one to 1 for the hardest.</summary>
     public static Template Break(float strength) => new("break", () => new SceneObject()
         .Adopt(
-            Lights.Glow(Lights.Treasure, 1.8f * strength),
+            Lights.Glow(Palette.Treasure, 1.8f * strength),
             Icon("ring", 2 * strength),
-            Sparks(Lights.Treasure, (int)(24 * strength), speed: 6 * strength, seconds: 0.55f))
+            Sparks(Palette.Treasure, (int)(24 * strength), speed: 6 * strength, seconds: 0.55f))
         .Animate(a => a.State("burst", 0.4)
             .Child("glow").GroupAlpha(1, 0).Eased(Ease.OutQuad)
             .Self().Child("ring").Scale(0.15, 1).Eased(Ease.OutCubic).GroupAlpha(0.7, 0))
@@ -35,7 +35,7 @@ public static class TableEffects
             Palette = [Color.Hex(0xa9d8ff).WithAlpha(0.55f)],
         }));
 
-    public static SceneObject Glitter() => Sparks(Lights.Treasure, count: 10, speed: 2.4f, seconds: 0.8f);
+    public static SceneObject Glitter() => Sparks(Palette.Treasure, count: 10, speed: 2.4f, seconds: 0.8f);
 
     private static SceneObject Sparks(Color color, int count, float speed, float seconds) => new SceneObject("sparks").With(
         new ParticleEmitter

@@ -19,7 +19,13 @@ public static class Palette
     /// <summary>Fouls, badges and what cannot be afforded.</summary>
     public static readonly Color Red = Color.Hex(0xe5484d);
 
+    /// <summary>The light that shines out of a chest.</summary>
+    public static readonly Color Treasure = Color.Hex(0xffd673);
+
     public static readonly Color Violet = Color.Hex(0xb48cff);
+
+    /// <summary>The lower end of a green fill, and a green edge on something light.</summary>
+    public static readonly Color DeepGreen = Color.Hex(0x16a06f);
 
     public static readonly Color OnBrass = Color.Hex(0x3a2205);
     public static readonly Color OnGreen = Color.Hex(0x05301f);

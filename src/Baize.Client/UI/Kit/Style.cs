@@ -3,6 +3,7 @@ namespace Baize.Client.UI;
 /// <summary>A size, weight and colour of text.</summary>
 public sealed record Style(float Size, bool Bold, Color Color)
 {
+    public static readonly Style Hero = new(72, true, Palette.Text);
     public static readonly Style Title = new(38, true, Palette.Text);
     public static readonly Style Heading = new(24, true, Palette.Text);
     public static readonly Style Name = new(20, true, Palette.Text);

@@ -43,7 +43,7 @@ public static class Surface
     public static readonly BoxStyle Tooltip = Card with { Top = Color.Hex(0x101a2e), Bottom = Color.Hex(0x0b1220), Edge = Palette.Brass };
 
     public static readonly BoxStyle BrassFill = new(Color.Hex(0xffdc86), Color.Hex(0xd48f26), Pill);
-    public static readonly BoxStyle GreenFill = new(Palette.Green, Color.Hex(0x16a06f), Pill);
+    public static readonly BoxStyle GreenFill = new(Palette.Green, Palette.DeepGreen, Pill);
     public static readonly BoxStyle BlueFill = new(Palette.Blue, Color.Hex(0x1a83d6), Pill);
     public static readonly BoxStyle RedFill = new(Color.Hex(0xf0605f), Color.Hex(0xd23a3f), Pill);
 

@@ -54,7 +54,7 @@ internal static class ArenaCard
                 Scenery(topShade: 170, bottomShade: 170),
                 title.PassThrough(),
                 RulesButton(vm).Right(16).Top(16),
-                Lights.Burst(Lights.Treasure, 80).As(out ParticleEmitter sparks))
+                Lights.Burst(Palette.Treasure, 80).As(out ParticleEmitter sparks))
             .Animate(a =>
             {
                 a.State("waiting").GroupAlpha(0);

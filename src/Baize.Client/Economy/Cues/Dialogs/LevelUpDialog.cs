@@ -34,11 +34,11 @@ public static class LevelUpDialog
     private static SceneObject Medal()
     {
         var disc = Plate(Surface.BlueFill with { Edge = Palette.Text, EdgeWidth = 5 }, 136, 136,
-            Label(Style.Title with { Size = 72 }).Fill(16).Bind(nameof(VMDialogPrefab_Upgrade.newLv)));
+            Label(Style.Hero).Fill(16).Bind(nameof(VMDialogPrefab_Upgrade.newLv)));
         var medal = Group("medal",
                 Lights.Rays(Palette.Blue, 460).Faded(0.55f),
                 Lights.Glow(Palette.Blue, 340).Faded(0.6f),
-                Lights.Burst(Lights.Treasure, 60).As(out ParticleEmitter sparks),
+                Lights.Burst(Palette.Treasure, 60).As(out ParticleEmitter sparks),
                 disc.Named("disc"))
             .Animate(a => a.State("in", 0.6).Sound(0, "level_up").Event(0.25, sparks.Play)
                 .Child("disc").Scale((0, 2.4), (0.25, 0.9, Ease.InQuad), (0.5, 1, Ease.OutBack)).GroupAlpha((0, 0), (0.15, 1)));

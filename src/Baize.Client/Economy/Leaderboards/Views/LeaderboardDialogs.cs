@@ -50,10 +50,10 @@ public static class LeaderboardDialogs
             .Adopt(Label(Style.Title.In(ink) with { Size = 52 }).Sized(96, 80).Bind(nameof(EventRankSettleInfo.rankIndex)));
 
         var medal = Group("medal",
-            Lights.Rays(Lights.Treasure, 300).Named("rays").Faded(0.35f).Hidden(),
+            Lights.Rays(Palette.Treasure, 300).Named("rays").Faded(0.35f).Hidden(),
             Picture("laurel", 240, 160).At(0, -8),
             Medal(1, Palette.OnBrass), Medal(2, Palette.OnBrass), Medal(3, Palette.OnBrass), Medal(99, Palette.Text),
-            Lights.Burst(Lights.Treasure, 40).As(out ParticleEmitter sparks));
+            Lights.Burst(Palette.Treasure, 40).As(out ParticleEmitter sparks));
 
         return DialogFrame(Label(Style.Heading).Bind(nameof(vm.rankName)), 640, 620, onClose: null,
                 medal.Sized(240, 160).Top(28).PivotedInMiddle(),
@@ -84,7 +84,7 @@ public static class LeaderboardDialogs
     {
         var vm = new VMDialogPrefab_EventRankDetail();
         var about = Group("about",
-            Lights.Glow(Lights.Treasure, 260).At(0, 120).Faded(0.3f),
+            Lights.Glow(Palette.Treasure, 260).At(0, 120).Faded(0.3f),
             Picture("podium", 240, 180).Top(),
             Label(Style.Heading.In(Palette.Brass)).AtMost(340).Top(184).Bind(nameof(EventRank.itemName)),
             TimeLeft().Top(222),

@@ -59,7 +59,7 @@ internal static class QuestCards
                     Label(Style.Caption.In(Palette.Green)).BindFormat(nameof(TimeQuest.questPoint), "x {0}"))).At(0, 10));
 
         return Plate(Face, 150, 164,
-                Lights.Glow(Lights.Treasure, 150).At(0, 12).Faded(0.5f).ShownIf(nameof(TimeQuest.isFinished)),
+                Lights.Glow(Palette.Treasure, 150).At(0, 12).Faded(0.5f).ShownIf(nameof(TimeQuest.isFinished)),
                 Plate(Surface.Outline(Palette.Green, 14)).Fill().PassThrough().ShownIf(nameof(TimeQuest.isFinished)),
                 contents,
                 Plate(new BoxStyle(Palette.Room.WithAlpha(0.5f), 14)).Fill().ShownIf(State, "locked", "completed"),

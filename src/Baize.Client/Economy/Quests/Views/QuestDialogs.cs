@@ -89,8 +89,8 @@ public static class QuestDialogs
             ActionContent = catcher,
         };
         var portrait = Group("btn_questChest",
-            Lights.Rays(Lights.Treasure, 264).Named("rays").Faded(0.45f).Hidden(),
-            Lights.Glow(Lights.Treasure, 250).Faded(0.25f),
+            Lights.Rays(Palette.Treasure, 264).Named("rays").Faded(0.45f).Hidden(),
+            Lights.Glow(Palette.Treasure, 250).Faded(0.25f),
             Picture(null, 200, 180).Named("chest").BindSprite(nameof(QuestChest.id), "chest_"));
 
         return Plate(Surface.Row, 272, 516,

@@ -15,7 +15,7 @@ public static class QuestPanel
         return Panel(240, 190,
                 Plate(Surface.Outline(Palette.Brass, 18)).Named("rim").Fill().PassThrough().Hidden(),
                 Label("{Quests/TITLE}", Style.Name).AtMost(170).Left(20).Top(10),
-                Lights.Glow(Lights.Treasure, 180).Named("shine").At(0, 4).Faded(0.7f).Hidden(),
+                Lights.Glow(Palette.Treasure, 180).Named("shine").At(0, 4).Faded(0.7f).Hidden(),
                 Picture("questBoard", 100, 100).Named("board").At(0, 4),
                 Icon("questGift", 44).Named("gift").At(44, -20).Hidden(),
                 points.Named("points").Bottom(20).With<VM_WhilePresent<QuestChest>>().Bind(nameof(vm.questChest)),

@@ -15,7 +15,7 @@ public static partial class PraiseScreens
         [PraiseQuality.NICE] = Color.Hex(0xd9ffec),
         [PraiseQuality.GREAT] = Color.Hex(0x7fd3ff),
         [PraiseQuality.AMAZING] = Color.Hex(0xd6b8ff),
-        [PraiseQuality.UNBELIEVABLE] = Color.Hex(0xffd673),
+        [PraiseQuality.UNBELIEVABLE] = Palette.Treasure,
         [PraiseQuality.FAIL] = Color.Hex(0xff8a85),
     };
 
@@ -112,7 +112,7 @@ public static partial class PraiseScreens
 
     private static SceneObject FlyingIcon() =>
         new SceneObject().Adopt(
-                Lights.Glow(Lights.Treasure, 96),
+                Lights.Glow(Palette.Treasure, 96),
                 Icon(null, 44).BindSprite(nameof(VM_PraiseFly.praiseIconString), "").Turning(300))
             .With<VM_PraiseFly>();
 }

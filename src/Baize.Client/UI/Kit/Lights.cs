@@ -1,13 +1,10 @@
 using System.Numerics;
 
-namespace Baize.Client.Economy;
+namespace Baize.Client.UI;
 
-/// <summary>The glows and sparks that go with a reward.</summary>
+/// <summary>The glows and sparks that mark a reward or a good shot.</summary>
 public static class Lights
 {
-    /// <summary>The light that shines out of a chest.</summary>
-    public static readonly Color Treasure = Color.Hex(0xffd673);
-
     public static SceneObject Glow(Color color, float size) => Shining(Icon("glow", size), color);
 
     /// <summary>Slowly turning rays.</summary>
