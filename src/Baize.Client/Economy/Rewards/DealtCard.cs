@@ -70,7 +70,7 @@ internal static class DealtCard
             .ShiftY((0, -rise), (RiseSeconds, 0, Ease.OutCubic))
             .ShiftX((turnTo, Aside), (reveal + 0.35, 0, Ease.InOutCubic))
             .Scale((0, 0.2), (RiseSeconds, 0.95, Ease.OutCubic), (reveal, 1), (turnTo, 1.16), (reveal + 0.35, 1, Ease.OutQuad))
-            .Rotation([(0, -24), .. Trembling(until: turnFrom)])
+            .Rotation([(0, -24), .. Trembling.Between(RiseSeconds, turnFrom, 0.055, growth: 0.4)])
             .Child("turn").ScaleX((turnFrom, 1), (reveal, 0, Ease.InQuad), (turnTo, 1, Ease.OutQuad))
             .Child("back").Active((0, true), (reveal, false))
             .Child("face").Active((0, false), (reveal, true))
@@ -79,15 +79,6 @@ internal static class DealtCard
             .Child("details").GroupAlpha((reveal + 0.2, 0), (reveal + 0.35, 1)).ShiftX((reveal + 0.2, 40), (reveal + 0.35, 0));
         if (quality > 1)
             state.Sound(turnFrom, "card_rare");
-    }
-
-    // Swings that widen until the card turns.
-    private static IEnumerable<Keyframe<double>> Trembling(double until)
-    {
-        const double Swing = 0.055;
-        for (var swing = 0; RiseSeconds + (swing + 1) * Swing < until; swing++)
-            yield return (RiseSeconds + swing * Swing, (swing % 2 == 0 ? 0.4 : -0.4) * swing);
-        yield return (until, 0);
     }
 
     private static SceneObject Halo(int quality)

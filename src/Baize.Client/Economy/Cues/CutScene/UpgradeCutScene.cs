@@ -50,7 +50,8 @@ public static class UpgradeCutScene
             .Sound(0, "card_deal").Sound(Burst - 0.05, "upgrade").Event(Burst, screen.Burst.Play)
             .Target(screen.Root).Active(true).GroupAlpha((0, 0), (0.2, 1))
             .Target(() => Piece("part")).X((Aside, 0), (Gains, UpgradeScreen.CardX, Ease.InOutCubic))
-            .Target(() => Piece("card")).Rotation([(0, -10), (Drain - 0.1, 0, Ease.OutCubic), .. Trembling()])
+            .Target(() => Piece("card"))
+            .Rotation([(0, -10), (Drain - 0.1, 0, Ease.OutCubic), .. Trembling.Between(Drain, Burst, 0.045, growth: 0.2)])
             .Scale((0, 0.4), (Drain - 0.1, 1, Ease.OutBack), (Burst, 0.86, Ease.InQuad),
                 (Burst + 0.12, 1.24, Ease.OutQuad), (Aside, 1, Ease.OutCubic))
             .Target(() => Piece("whiteOut")).GroupAlpha((Drain, 0), (Burst, 0.9, Ease.InCubic), (Burst + 0.3, 0))
@@ -83,14 +84,5 @@ public static class UpgradeCutScene
         var timeline = new SceneObject().Global(LeaveTimeline).Add<Timeline>();
         timeline.Lasting(Fade).Event(0, enter.Stop).Event(Fade, () => screen.SetActive(false)).Target(screen).GroupAlpha(1, 0);
         return timeline;
-    }
-
-    // Swings that widen until the card bursts.
-    private static IEnumerable<Keyframe<double>> Trembling()
-    {
-        const double Swing = 0.045;
-        for (var swing = 0; Drain + (swing + 1) * Swing < Burst; swing++)
-            yield return (Drain + swing * Swing, (swing % 2 == 0 ? 0.2 : -0.2) * swing);
-        yield return (Burst, 0);
     }
 }

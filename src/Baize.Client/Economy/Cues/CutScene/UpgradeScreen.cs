@@ -90,9 +90,9 @@ internal sealed class UpgradeScreen
         Group("medal",
                 Lights.Glow(Palette.Green, 150).Named("shine").Faded(0),
                 Plate(Surface.EmptySlot.Rounded()).Fill(),
-                PropertyIcon(42, Palette.Faint),
+                PropertyIcons.Bound(42, Palette.Faint),
                 Plate(Surface.GreenFill with { Edge = Palette.Text, EdgeWidth = 3 }, MedalSize, MedalSize,
-                        PropertyIcon(44, Palette.OnGreen),
+                        PropertyIcons.Bound(44, Palette.OnGreen),
                         Icon("card_upgrade", 30).Right(-8).Bottom(-4))
                     .Named("lit").Hidden())
             .Sized(MedalSize, MedalSize)
@@ -108,7 +108,7 @@ internal sealed class UpgradeScreen
     private static SceneObject Gain(SceneObject sparks) =>
         Plate(Surface.Card, RowWidth, 64,
                 Plate(Surface.Outline(Palette.Green, Surface.Card.Radius)).Named("rim").Fill().Faded(0),
-                PropertyIcon(34, Palette.Brass).Left(18),
+                PropertyIcons.Bound(34, Palette.Brass).Left(18),
                 Label(Style.Name).Sized(150, 30).AlignLeft().Left(66).Bind(nameof(PropertyChange.Name)),
                 Label(Style.Heading).Named("before").At(34, 0).Bind(nameof(PropertyChange.Before)),
                 Group("news",
@@ -129,7 +129,4 @@ internal sealed class UpgradeScreen
                     .Child("after").Scale(2, 1).Eased(Ease.OutBack);
             })
             .With<VM_Record<PropertyChange>>();
-
-    private static SceneObject PropertyIcon(float size, Color color) =>
-        Icon(null, size).Tinted(color).BindSprite(nameof(PropertyChange.Property), "property_");
 }

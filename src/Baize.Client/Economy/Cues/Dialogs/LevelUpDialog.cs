@@ -47,7 +47,7 @@ public static class LevelUpDialog
 
     private static SceneObject Bonus() =>
         Plate(Surface.Row, BonusWidth, BonusHeight,
-                Icon(null, 30).Left(10).Tinted(Palette.Brass).BindSprite(nameof(TupleProperty.propertyName), "property_"),
+                PropertyIcons.Bound(30, Palette.Brass, nameof(TupleProperty.propertyName)).Left(10),
                 Label(Style.Note).FillX(50, 4).Tall(22).Top(5).AlignLeft().Bind(nameof(TupleProperty.propertyShowName)),
                 Label(Style.Name.In(Palette.Green)).Left(50).Bottom(3).Bind(nameof(TupleProperty.propertyValueWithSignal)))
             .Animate(a => PopIn(a, "counter_tick"))

@@ -106,7 +106,7 @@ public static class PartDialogs
 
     private static SceneObject DetailRow() =>
         Plate(Surface.Row, DetailWidth, 52,
-                PropertyIcon(30).Left(14),
+                PropertyIcons.Bound(30, Palette.Brass).Left(14),
                 Label(Style.Body).Left(58).Bind(nameof(PropertyChange.Name)),
                 Label(Style.Heading).Right(84).Bind(nameof(PropertyChange.Before)),
                 Difference(Style.Name).Sized(60, 28).AlignLeft().Right(12))
@@ -115,12 +115,9 @@ public static class PartDialogs
     private static SceneObject ComparisonRow() =>
         Plate(Surface.Row, ComparisonWidth, 44,
                 Label(Style.Name.In(Palette.Muted)).Sized(56, 28).Left(8).Bind(nameof(PropertyChange.Before)),
-                PropertyIcon(24).Left(76),
+                PropertyIcons.Bound(24, Palette.Brass).Left(76),
                 Label(Style.Body).Sized(116, 28).AlignLeft().Left(110).Bind(nameof(PropertyChange.Name)),
                 Label(Style.Name).Right(68).Bind(nameof(PropertyChange.After)),
                 Difference(Style.Strong).Sized(52, 28).AlignLeft().Right(8))
             .With<VM_Record<PropertyChange>>();
-
-    private static SceneObject PropertyIcon(float size) =>
-        Icon(null, size).Tinted(Palette.Brass).BindSprite(nameof(PropertyChange.Property), "property_");
 }

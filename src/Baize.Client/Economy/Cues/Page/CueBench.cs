@@ -97,7 +97,7 @@ internal static class CueBench
         var own = ProgressBar(GaugeWidth, 12, Surface.BrassFill).Bottom();
         own.Require<Box>().Alpha = 0;
         return Group(gauge.Total,
-            Icon($"property_{gauge.Base}", 20).Tinted(Palette.Muted).Left().Top(2),
+            PropertyIcons.Of(gauge.Base, 20, Palette.Muted).Left().Top(2),
             Label(CuePropertiesDefine.propertyShowName[gauge.Base], Style.Note).Sized(90, 24).AlignLeft().Left(26).Top(),
             number,
             total.Bind(gauge.Total, new Binding_Gauge { Scale = gauge.Scale, Number = number.Require<RichText>() }),
