@@ -128,55 +128,6 @@ public partial class VM_List : AbsVMList
 
     public virtual void SetItemDataContext(SceneObject item, object? element) => item.TryFeedItem(element);
 
-    public void AddData(object? element)
-    {
-        if (CreateFed(ElementCount, element) is { } item)
-        {
-            Items.Add(item);
-            tailObject?.MoveToLast();
-            AnnounceNewItems();
-        }
-    }
-
-    public void InsertData(int index, object? element)
-    {
-        if (index >= ElementCount)
-        {
-            AddData(element);
-        }
-        else if (CanEdit(index, Items.Count + 1) && CreateFed(index, element) is { } item)
-        {
-            Items.Insert(index, item);
-        }
-    }
-
-    public void RemoveData(int index)
-    {
-        if (CanEdit(index, Items.Count))
-        {
-            RemoveItem(Items[index]);
-            Items.RemoveAt(index);
-        }
-    }
-
-    public void ReplaceItem(int index, object? element)
-    {
-        if (CanEdit(index, Items.Count) && CreateFed(index, element) is { } item)
-        {
-            item.SiblingIndex = Items[index].SiblingIndex;
-            RemoveItem(Items[index]);
-            Items[index] = item;
-        }
-    }
-
-    public void ReplaceData(int index, object? element)
-    {
-        if (CanEdit(index, Items.Count))
-        {
-            SetItemDataContext(Items[index], element);
-        }
-    }
-
     public void itemChoosed(int index, bool state, object? element) => OnItemChoosed.Invoke(index, state, element);
 
     public void SetParent(VMBehaviour? vm) => parent = vm;
@@ -304,25 +255,6 @@ public partial class VM_List : AbsVMList
         var kind = PropertyAccess.TextOf(property.GetValue(element));
         Log.Info(kind);
         return kinds.GetValueOrDefault(kind);
-    }
-
-    private SceneObject? CreateFed(int index, object? element)
-    {
-        var item = CreateItem(index, element);
-        if (item is not null)
-        {
-            SetItemDataContext(item, element);
-        }
-
-        return item;
-    }
-
-    /// <summary>An edit that the items cannot follow is left to a full refresh.</summary>
-    private bool CanEdit(int index, int limit)
-    {
-        var inRange = index >= 0 && index < limit;
-        dirty = ItemsLag || !inRange;
-        return inRange;
     }
 
     private void AnnounceNewItems() => StartRoutine(Timeout(OnNewItem.Invoke, NewItemDelay));

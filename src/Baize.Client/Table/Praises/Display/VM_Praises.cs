@@ -1,23 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Baize.Client.Table;
-
-/// <summary>Counts the praises of both sides: the local player's list first, then the opponent's.</summary>
-public abstract class PraiseCounts : VMBehaviour
-{
-    protected const int Mine = 0;
-    protected const int Enemy = 1;
-
-    public List<List<Praise>>? praises => DataContext as List<List<Praise>>;
-
-    public override Type GetDataContactType() => typeof(List<List<Praise>>);
-
-    protected string Count(int side, PraiseQuality? quality = null) =>
-        praises?.ElementAtOrDefault(side)?.Count(praise => quality is null || praise.quality == quality) is > 0 and var count
-            ? count.ToString(CultureInfo.InvariantCulture)
-            : "-";
-}
 
 /// <summary>The two totals in the match display.</summary>
 public sealed class VM_Praises : PraiseCounts
@@ -38,71 +19,5 @@ public sealed class VM_Praises : PraiseCounts
         praiseDetailVM = GeneralDialogManager.Instance.ShowPraiseDetailTips();
         praiseDetailVM?.UpdateDataContext(praises);
         praiseDetailVM?.Show(Owner, () => praiseDetailVM = null);
-    }
-}
-
-/// <summary>The pop-up under the totals: the praises by quality and, in a live match, the way to give up.</summary>
-public sealed class VM_PraiseDetail : PraiseCounts
-{
-    private Action? onClose;
-
-    public required SceneObject panel { get; init; }
-    public required SceneObject tips { get; init; }
-    public Vector2 offset { get; init; }
-
-    public string myNicePraiseStr => Count(Mine, PraiseQuality.NICE);
-    public string myGreatPraiseStr => Count(Mine, PraiseQuality.GREAT);
-    public string myAmazingPraiseStr => Count(Mine, PraiseQuality.AMAZING);
-    public string myUnbelievablePraiseStr => Count(Mine, PraiseQuality.UNBELIEVABLE);
-    public string enemyNicePraiseStr => Count(Enemy, PraiseQuality.NICE);
-    public string enemyGreatPraiseStr => Count(Enemy, PraiseQuality.GREAT);
-    public string enemyAmazingPraiseStr => Count(Enemy, PraiseQuality.AMAZING);
-    public string enemyUnbelievablePraiseStr => Count(Enemy, PraiseQuality.UNBELIEVABLE);
-
-    public bool canGiveUp => LiveMatch is not null;
-
-    private static PVPController_3? LiveMatch => PoolControllerManager.Instance.CurrentController as PVPController_3;
-
-    private Animator animator => field ??= Owner.Require<Animator>();
-
-    public void Show(SceneObject parent, Action? onClosed)
-    {
-        onClose = onClosed;
-        tips.AnchoredPosition = panel.FromInterface(parent.ToInterface(parent.Rect.Center)) + offset;
-        animator.SetInt("state", 1);
-    }
-
-    public void Hide()
-    {
-        Owner.IgnoresPointer = true;
-        animator.SetInt("state", 2);
-        After(animator.Current.Length, DestroySelf, unscaled: true);
-        ReportClosed();
-    }
-
-    public void OnCmd_GiveUp()
-    {
-        if (LiveMatch is not { } match)
-            return;
-        Hide();
-        var dialog = GeneralDialogManager.Instance.ShowConfirmCancelDialog();
-        dialog?.Show(DialogConfirmCancel.DIALOG_GIVEUP, () =>
-        {
-            match.OnRequestCmd_GiveUp();
-            dialog.DestroySelf();
-        });
-    }
-
-    // The result of a match clears the pop-up away without hiding it first.
-    protected override void OnDestroy()
-    {
-        ReportClosed();
-        base.OnDestroy();
-    }
-
-    private void ReportClosed()
-    {
-        onClose?.Invoke();
-        onClose = null;
     }
 }

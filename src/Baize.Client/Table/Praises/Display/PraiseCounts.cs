@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Baize.Client.Table;
+
+/// <summary>Counts the praises of both sides: the local player's list first, then the opponent's.</summary>
+public abstract class PraiseCounts : VMBehaviour
+{
+    protected const int Mine = 0;
+    protected const int Enemy = 1;
+
+    public List<List<Praise>>? praises => DataContext as List<List<Praise>>;
+
+    public override Type GetDataContactType() => typeof(List<List<Praise>>);
+
+    protected string Count(int side, PraiseQuality? quality = null) =>
+        praises?.ElementAtOrDefault(side)?.Count(praise => quality is null || praise.quality == quality) is > 0 and var count
+            ? count.ToString(CultureInfo.InvariantCulture)
+            : "-";
+}
