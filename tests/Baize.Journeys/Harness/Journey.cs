@@ -22,4 +22,7 @@ public static class Journey
         game.SignUp(prepare);
         body(game);
     });
+
+    /// <summary>Starts on the home screen, as a player who has reached an arena and can pay its stakes.</summary>
+    public static void InArena(int level, Action<Game> body) => AtHome(body, prepare: game => game.ReachArena(level));
 }

@@ -17,7 +17,7 @@ public class LiveMatchJourneys
 
     [Fact]
     [Shows(SceneNames.Game)]
-    public void A_match_against_the_computer_is_played_to_its_result_and_paid_at_home() => InArena(1, game =>
+    public void A_match_against_the_computer_is_played_to_its_result_and_paid_at_home() => Journey.InArena(1, game =>
     {
         var (chips, chests) = (game.Player.chip, ChestsHeld);
         game.StartRankedMatch();
@@ -100,7 +100,7 @@ public class LiveMatchJourneys
     }, dev: true);
 
     [Fact]
-    public void The_opponent_visibly_aims_and_strikes_and_the_next_turn_opens_without_a_pause() => InArena(1, game =>
+    public void The_opponent_visibly_aims_and_strikes_and_the_next_turn_opens_without_a_pause() => Journey.InArena(1, game =>
     {
         game.StartRankedMatch(breaks: false);
 
@@ -116,7 +116,7 @@ public class LiveMatchJourneys
     });
 
     [Fact]
-    public void A_scratch_is_called_marked_and_gives_the_opponent_the_cue_ball() => InArena(1, game =>
+    public void A_scratch_is_called_marked_and_gives_the_opponent_the_cue_ball() => Journey.InArena(1, game =>
     {
         game.StartRankedMatch();
         game.Arrange(Sparse, Group.Solids);
@@ -137,7 +137,7 @@ public class LiveMatchJourneys
     [Theory]
     [InlineData(4)]
     [InlineData(9)]
-    public void A_window_that_hangs_during_a_shot_catches_up_with_the_opponents_reply(double seconds) => InArena(1, game =>
+    public void A_window_that_hangs_during_a_shot_catches_up_with_the_opponents_reply(double seconds) => Journey.InArena(1, game =>
     {
         game.StartRankedMatch();
         game.Arrange(Sparse, Group.Solids);
@@ -152,7 +152,7 @@ public class LiveMatchJourneys
     });
 
     [Fact]
-    public void Letting_the_clock_run_out_again_and_again_loses_with_the_foul_notice() => InArena(1, game =>
+    public void Letting_the_clock_run_out_again_and_again_loses_with_the_foul_notice() => Journey.InArena(1, game =>
     {
         var rival = game.Join("rival");
         game.Server.ChooseBreaker(game.PlayerId);
@@ -174,7 +174,7 @@ public class LiveMatchJourneys
     [Theory]
     [InlineData(0, "Victory!")]
     [InlineData(2, "Defeat")]
-    public void The_eight_must_fall_into_the_called_pocket(int called, string result) => InArena(5, game =>
+    public void The_eight_must_fall_into_the_called_pocket(int called, string result) => Journey.InArena(5, game =>
     {
         game.StartRankedMatch();
         game.Arrange(EightToFinish, Group.Solids);
@@ -195,7 +195,7 @@ public class LiveMatchJourneys
     });
 
     [Fact]
-    public void A_restart_in_mid_match_brings_back_table_groups_fouls_and_clock() => InArena(1, game =>
+    public void A_restart_in_mid_match_brings_back_table_groups_fouls_and_clock() => Journey.InArena(1, game =>
     {
         game.StartRankedMatch();
         game.Arrange(Sparse, Group.Stripes);
@@ -219,7 +219,7 @@ public class LiveMatchJourneys
     });
 
     [Fact]
-    public void A_connection_cut_across_a_foul_still_gives_ball_in_hand() => InArena(1, game =>
+    public void A_connection_cut_across_a_foul_still_gives_ball_in_hand() => Journey.InArena(1, game =>
     {
         var rival = game.Join("rival");
         game.Server.StartFriendMatch(game.PlayerId, rival.PlayerId, new MatchRules(TurnSeconds: 30, MaxFouls: 3, CallRule.Never));
@@ -237,7 +237,7 @@ public class LiveMatchJourneys
     });
 
     [Fact]
-    public void Two_players_meet_chat_and_read_opposite_words_when_one_gives_up() => InArena(1, game =>
+    public void Two_players_meet_chat_and_read_opposite_words_when_one_gives_up() => Journey.InArena(1, game =>
     {
         var rival = game.Join("rival", other => other.Server.SetCups(other.PlayerId, 30));
         rival.Do(_ => GrandController.Instance!.ApplyGrandGame());
@@ -268,10 +268,4 @@ public class LiveMatchJourneys
 
     private static int LitFoulMarks(string side) =>
         SceneLoader.FindObject($"{side} panel")!.GetAllInChildren<Image>().Count(mark => mark.Sprite?.Name == "foul_marked");
-
-    private static void InArena(int level, Action<Game> body) => Journey.AtHome(body, prepare: game =>
-    {
-        game.Server.SetCups(game.PlayerId, new GameArenaSystem().config.GetArena(level)!.maxCup);
-        game.Server.SetBalances(game.PlayerId, chips: 5000);
-    });
 }

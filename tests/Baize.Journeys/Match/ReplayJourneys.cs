@@ -8,7 +8,7 @@ public sealed class ReplayJourneys
 
     [Fact]
     [Shows("pnl_replayPop")]
-    public void Both_players_find_a_match_that_was_given_up_in_their_records() => InFirstArena(game =>
+    public void Both_players_find_a_match_that_was_given_up_in_their_records() => Journey.InArena(1, game =>
     {
         OpenRecords(game, "No matches yet");
         game.CheckContent("pnl_replayPop", "empty");
@@ -45,7 +45,7 @@ public sealed class ReplayJourneys
     });
 
     [Fact]
-    public void A_replay_ends_on_the_final_table_at_either_speed() => InFirstArena(game =>
+    public void A_replay_ends_on_the_final_table_at_either_speed() => Journey.InArena(1, game =>
     {
         game.StartRankedMatch();
         game.PlayToResult();
@@ -71,7 +71,7 @@ public sealed class ReplayJourneys
     });
 
     [Fact]
-    public void A_replay_jumps_a_turn_for_each_press_and_can_be_left_while_paused() => InFirstArena(game =>
+    public void A_replay_jumps_a_turn_for_each_press_and_can_be_left_while_paused() => Journey.InArena(1, game =>
     {
         game.StartRankedMatch();
         for (int shot = 0; shot < 4; shot++)
@@ -116,7 +116,7 @@ public sealed class ReplayJourneys
     });
 
     [Fact]
-    public void A_replay_blames_each_foul_on_its_side_whichever_seat_the_viewer_had() => InFirstArena(game =>
+    public void A_replay_blames_each_foul_on_its_side_whichever_seat_the_viewer_had() => Journey.InArena(1, game =>
     {
         var rival = game.Join("rival");
         game.Server.ChooseBreaker(game.PlayerId, breaks: false);
@@ -135,7 +135,7 @@ public sealed class ReplayJourneys
     });
 
     [Fact]
-    public void A_paused_replay_outlives_a_dropped_connection_and_a_lost_server_leaves_time_running() => InFirstArena(game =>
+    public void A_paused_replay_outlives_a_dropped_connection_and_a_lost_server_leaves_time_running() => Journey.InArena(1, game =>
     {
         game.StartRankedMatch();
         game.WaitForMyTurn();
@@ -158,7 +158,7 @@ public sealed class ReplayJourneys
     });
 
     [Fact]
-    public void A_record_that_cannot_be_had_or_played_leaves_a_way_on() => InFirstArena(game =>
+    public void A_record_that_cannot_be_had_or_played_leaves_a_way_on() => Journey.InArena(1, game =>
     {
         var finished = false;
         RecordController.Instance!.OnCommandRequest_GetRecordDetailAndPlay("gone", () => finished = true);
@@ -172,12 +172,6 @@ public sealed class ReplayJourneys
         Assert.False(game.CanClick("btn_playPause"));
         game.Click("btn_leave");
         game.WaitForScene(SceneNames.Main);
-    });
-
-    private static void InFirstArena(Action<Game> body) => Journey.AtHome(body, prepare: game =>
-    {
-        game.Server.SetCups(game.PlayerId, 30);
-        game.Server.SetBalances(game.PlayerId, chips: 5000);
     });
 
     private static void GiveUpAndLeave(Game game)

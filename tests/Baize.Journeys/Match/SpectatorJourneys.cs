@@ -139,11 +139,7 @@ public sealed class SpectatorJourneys
         body(game);
     }, dev: true);
 
-    private static void ReachFirstArena(Game game)
-    {
-        game.Server.SetCups(game.PlayerId, 30);
-        game.Server.SetBalances(game.PlayerId, chips: 5000);
-    }
+    private static void ReachFirstArena(Game game) => game.ReachArena(1);
 
     private static void Watch(Game game, string matchId)
     {
