@@ -6,8 +6,5 @@ public sealed class LayoutItem : Component
     /// <summary>The layout leaves the object alone, as for a backdrop or a badge.</summary>
     public bool Ignore { get; set { field = value; OwnerIfAttached?.NotifyContentChanged(); } }
 
-    /// <summary>Above zero, the object's length along a row or column is this share of the room the others leave.</summary>
-    public float Flex { get; set { field = value; OwnerIfAttached?.NotifyContentChanged(); } }
-
     protected override void OnWake() => Owner.NotifyContentChanged();
 }

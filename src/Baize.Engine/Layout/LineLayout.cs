@@ -28,20 +28,13 @@ public abstract class LineLayout(int along) : LayoutGroup
         }
 
         Vector2 needed = default;
-        needed[along] = items.Sum(item => FlexOf(item) > 0 ? 0 : item.Size[along]) + Spacing * Math.Max(items.Count - 1, 0);
+        needed[along] = items.Sum(item => item.Size[along]) + Spacing * Math.Max(items.Count - 1, 0);
         needed[_across] = items.Select(item => item.Size[_across]).DefaultIfEmpty().Max();
 
-        var totalFlex = items.Sum(FlexOf);
-        var spare = Math.Max(Room[along] - needed[along], 0);
-        var cursor = totalFlex > 0 ? 0 : Aligned(needed)[along];
+        var cursor = Aligned(needed)[along];
         foreach (var item in items)
         {
             var size = item.Size;
-            if (FlexOf(item) > 0)
-            {
-                size[along] = spare * FlexOf(item) / totalFlex;
-            }
-
             if (Stretch && item.Get<FitToContent>()?.Fits(_across) != true)
             {
                 size[_across] = Math.Max(Room[_across], 0);
@@ -53,6 +46,4 @@ public abstract class LineLayout(int along) : LayoutGroup
 
         return needed;
     }
-
-    private static float FlexOf(SceneObject item) => item.Get<LayoutItem>()?.Flex ?? 0;
 }

@@ -7,23 +7,22 @@ namespace Baize.Engine.Tests;
 public class LayoutTests
 {
     [Fact]
-    public void RowSkipsHiddenAndIgnoredChildrenAndSharesSpareRoom() => HeadlessHost.Run(host =>
+    public void RowSkipsHiddenAndIgnoredChildren() => HeadlessHost.Run(host =>
     {
-        var (first, hidden) = (Node("first", 50, 20), Node("hidden", 70, 20));
-        var flexible = Node("flexible", 1, 40, new LayoutItem { Flex = 1 });
+        var (first, hidden, second) = (Node("first", 50, 20), Node("hidden", 70, 20), Node("second", 30, 40));
         var badge = Node("badge", 10, 10, new LayoutItem { Ignore = true }).At(3, 4);
         var row = Node("row", 300, 100, new RowLayout { Padding = 10, Spacing = 5, Alignment = new Vector2(0, 0.5f) });
         hidden.SetActive(false);
-        HeadlessHost.Show(row.Adopt(first, hidden, badge, flexible));
+        HeadlessHost.Show(row.Adopt(first, hidden, badge, second));
 
         host.Step();
         Assert.Equal(new Rect(-140, -10, 50, 20), first.WorldRect);
-        Assert.Equal(new Rect(-85, -20, 225, 40), flexible.WorldRect);
+        Assert.Equal(new Rect(-85, -20, 30, 40), second.WorldRect);
         Assert.Equal(new Vector2(3, 4), badge.AnchoredPosition);
 
         hidden.SetActive(true);
         host.Step();
-        Assert.Equal(new Rect(-10, -20, 150, 40), flexible.WorldRect);
+        Assert.Equal(new Rect(-10, -20, 30, 40), second.WorldRect);
     });
 
     [Theory]
