@@ -58,7 +58,7 @@ public static class TutorialTable
         SceneObject[] balls = [.. Enumerable.Range(1, GuideGameController.BallsToCushion).Select(CountedBall)];
         var counter = Row(20, Label("{Tutorial/BREAK_GOAL}", Style.Heading).AtMost(720), Row(8, balls)).Hidden();
         var lines = Group("lines", Line(Palette.Text, out var normal), Line(Palette.Green, out var success),
-            Line(Color.Hex(0xff8585), out var failed), counter);
+            Line(Palette.Coral, out var failed), counter);
         return Panel(BannerWidth, 64, Rim("passed", Palette.Green), Rim("failed", Palette.Red), lines)
             .Named("lesson banner").Top(14).PivotedInMiddle().PassThrough()
             .Animate(a =>

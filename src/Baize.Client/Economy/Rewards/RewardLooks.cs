@@ -25,12 +25,12 @@ public static class RewardLooks
     /// <summary>The card frame for a part's quality; 0 stands for anything that is not a part.</summary>
     public static string FrameOf(int quality) => quality == 0 ? "card_currency" : $"equipBg_{quality}";
 
-    public static Color ColorOf(int quality) => Color.Hex(quality switch
+    public static Color ColorOf(int quality) => quality switch
     {
-        3 => 0xd08bff,
-        2 => 0xffb85c,
-        _ => 0x8fc2ff,
-    });
+        3 => Palette.Epic,
+        2 => Palette.Rare,
+        _ => Palette.Common,
+    };
 
     private static string? ChestIdOf(PreReward_Base entry) => (entry.rewardValue as ChestReward)?.detail?.id ?? entry.id;
 }

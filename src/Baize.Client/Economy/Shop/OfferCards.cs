@@ -3,16 +3,8 @@ namespace Baize.Client.Economy;
 /// <summary>The cards of the catalogue and the gift. A click anywhere on one does what its price button does.</summary>
 internal static class OfferCards
 {
-    private static readonly BoxStyle GiftSurface = Surface.Panel with
-    {
-        Top = Color.Hex(0x5a2f86),
-        Bottom = Color.Hex(0x1f1c4a),
-        Edge = Palette.Brass,
-        EdgeWidth = 2,
-    };
-
     public static SceneObject Gift(VM_ShopItem vm) =>
-        Plate(GiftSurface, 0, 0,
+        Plate(Surface.Gift, 0, 0,
                 Lights.Rays(Palette.Treasure, 280).Faded(0.3f).At(0, 92),
                 Lights.Glow(Palette.Treasure, 260).Faded(0.35f).At(0, 92),
                 Title(nameof(ShopItem.itemName), Style.Heading).Top(16),

@@ -6,12 +6,6 @@ public static partial class MatchDisplay
     /// <summary>How many phrases there are, and how many emojis; their ids count from 0.</summary>
     public const int TalkChoices = 8;
 
-    private static readonly BoxStyle Speech = new(Palette.Text, Color.Hex(0xdbe3f0), 16)
-    {
-        Shadow = Palette.Ink.WithAlpha(0.45f),
-        ShadowDrop = 3,
-    };
-
     private static IEnumerable<int> TalkIds => Enumerable.Range(0, TalkChoices);
 
     public static SceneObject Emoji(int id, float size) => Icon($"emoji_{id}", size);
@@ -51,9 +45,9 @@ public static partial class MatchDisplay
 
         static SceneObject PhraseBubble(int id) =>
             Row(0, Label(Phrase(id), Style.Name.In(Palette.PanelBottom))).Padded(new Insets(20, 10))
-                .With(new Box { Style = Speech });
+                .With(new Box { Style = Surface.Speech });
 
-        static SceneObject EmojiBubble(int id) => Plate(Speech, 80, 76, Emoji(id, 64));
+        static SceneObject EmojiBubble(int id) => Plate(Surface.Speech, 80, 76, Emoji(id, 64));
     }
 
     private static SceneObject Chat(VM_PVPBattle battle)

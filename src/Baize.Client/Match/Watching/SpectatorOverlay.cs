@@ -6,8 +6,6 @@ public static class SpectatorOverlay
     private const int Left = -1;
     private const int Right = 1;
 
-    private static readonly Color Rose = Color.Hex(0xff6f91);
-
     public static SceneObject Build()
     {
         var vm = new VM_WatchGame
@@ -61,7 +59,7 @@ public static class SpectatorOverlay
     private static SceneObject CheerButton(int seat, VM_WatchGame vm)
     {
         var button = Plate(Surface.Card, 80, 80,
-                Icon("heart", 42).Tinted(Rose).Top(8),
+                Icon("heart", 42).Tinted(Palette.Rose).Top(8),
                 Label("{Watch/CHEER}", Style.Caption).Sized(72, 22).Bottom(6))
             .Named($"btn_cheer{seat}").OnClick(() => vm.OnCmd_Cheer(seat));
         return Group($"cheer {seat}", Group("face", button)).Sized(80, 80).Bottom(20).Animate(a =>
@@ -78,7 +76,7 @@ public static class SpectatorOverlay
         var hearts = new ParticleEmitter
         {
             Sprite = Sprites.Get("heart"),
-            Palette = [Rose, Palette.Red, Palette.Brass, Palette.Text],
+            Palette = [Palette.Rose, Palette.Red, Palette.Brass, Palette.Text],
             Burst = new(10),
             Rate = 14,
             Duration = 1.7f,
@@ -90,7 +88,7 @@ public static class SpectatorOverlay
             Spin = (-60, 60),
         };
         return Group(side == Left ? "cheer for seat 0" : "cheer for seat 1",
-                Plate(Surface.Outline(Rose, Surface.Panel.Radius + 3, 3)).Named("halo").Fill(-3),
+                Plate(Surface.Outline(Palette.Rose, Surface.Panel.Radius + 3, 3)).Named("halo").Fill(-3),
                 Group("hearts").FillX(24, 24).Tall(24).Bottom().With(hearts))
             .Sized(MatchDisplay.PanelWidth, MatchDisplay.PanelHeight).At(side * MatchDisplay.PanelOffset, 0).Top(12)
             .PassThrough().Hidden()

@@ -49,8 +49,8 @@ internal static class CueParts
             aimTargetWarningCircle = warning,
             aimRedPoint = redPoint,
             normalColor = Color.White,
-            greenColor = Color.Hex(0x8dff6a),
-            redColor = Color.Hex(0xff6a5f),
+            greenColor = Palette.AimGood,
+            redColor = Palette.AimBad,
         });
     }
 

@@ -32,7 +32,7 @@ public static class TableEffects
             EndScale = 2,
             Lifetime = (0.35f, 0.7f),
             FadeOut = 0.9f,
-            Palette = [Color.Hex(0xa9d8ff).WithAlpha(0.55f)],
+            Palette = [Palette.Chalk.WithAlpha(0.55f)],
         }));
 
     public static SceneObject Glitter() => Sparks(Palette.Treasure, count: 10, speed: 2.4f, seconds: 0.8f);

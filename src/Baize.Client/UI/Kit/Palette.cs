@@ -35,4 +35,30 @@ public static class Palette
     public static readonly Color PanelTop = Color.Hex(0x24385e);
     public static readonly Color PanelBottom = Color.Hex(0x16233b);
     public static readonly Color Edge = Color.Hex(0x8fb0ee).WithAlpha(0.22f);
+
+    /// <summary>A soft red that reads on the dark: a failed lesson or shot.</summary>
+    public static readonly Color Coral = Color.Hex(0xff8a85);
+
+    /// <summary>The spectators' cheers.</summary>
+    public static readonly Color Rose = Color.Hex(0xff6f91);
+
+    /// <summary>Pale tints for light on the table, and for the lesser praises.</summary>
+    public static readonly Color Mint = Color.Hex(0xd9ffec);
+    public static readonly Color Sky = Color.Hex(0x7fd3ff);
+    public static readonly Color Lilac = Color.Hex(0xd6b8ff);
+
+    /// <summary>The blue of chalk dust from the cue's tip.</summary>
+    public static readonly Color Chalk = Color.Hex(0xa9d8ff);
+
+    /// <summary>The aim line where it meets what a lesson asks, and where it warns.</summary>
+    public static readonly Color AimGood = Color.Hex(0x8dff6a);
+    public static readonly Color AimBad = Color.Hex(0xff6a5f);
+
+    /// <summary>A ball's trail after a foul: a hot red that fades into <see cref="Red"/>.</summary>
+    public static readonly Color Foul = Color.Hex(0xff4a40);
+
+    /// <summary>Common, rare and epic cue parts: their names, frames and sparks.</summary>
+    public static readonly Color Common = Color.Hex(0x8fc2ff);
+    public static readonly Color Rare = Color.Hex(0xffb85c);
+    public static readonly Color Epic = Color.Hex(0xd08bff);
 }

@@ -40,6 +40,28 @@ public static class Surface
     /// <summary>Darkens the foot of a picture so that controls stand out on it.</summary>
     public static readonly BoxStyle Shade = new(Color.Hex(0x0b1220).WithAlpha(0), Color.Hex(0x0b1220).WithAlpha(0.96f));
 
+    /// <summary>A card that stands a shade lighter than the panel it lies on.</summary>
+    public static readonly BoxStyle LightCard = Card with { Top = Color.Hex(0x2e4674), Bottom = Color.Hex(0x203356) };
+
+    /// <summary>An offer that stands out among the others, as a gift does.</summary>
+    public static readonly BoxStyle Gift = Panel with
+    {
+        Top = Color.Hex(0x5a2f86),
+        Bottom = Color.Hex(0x1f1c4a),
+        Edge = Palette.Brass,
+        EdgeWidth = 2,
+    };
+
+    /// <summary>Billiard cloth, where a cue is laid out to be looked at.</summary>
+    public static readonly BoxStyle Cloth = new(Color.Hex(0x167a5c), Color.Hex(0x0a3830), 16);
+
+    /// <summary>A light speech bubble with dark words.</summary>
+    public static readonly BoxStyle Speech = new(Palette.Text, Color.Hex(0xdbe3f0), 16)
+    {
+        Shadow = Palette.Ink.WithAlpha(0.45f),
+        ShadowDrop = 3,
+    };
+
     public static readonly BoxStyle Tooltip = Card with { Top = Color.Hex(0x101a2e), Bottom = Color.Hex(0x0b1220), Edge = Palette.Brass };
 
     public static readonly BoxStyle BrassFill = new(Color.Hex(0xffdc86), Color.Hex(0xd48f26), Pill);

@@ -15,8 +15,6 @@ internal static class CueBench
     private const float SlotPitch = 118;
     private const float GaugeWidth = 154;
 
-    private static readonly BoxStyle Cloth = new(Color.Hex(0x167a5c), Color.Hex(0x0a3830), 16);
-
     /// <summary>Where each slot's part sits on the cue, as a share of its length from the tip.</summary>
     private static readonly float[] PartPlaces = [0.004f, 0.02f, 0.33f, 0.51f, 0.8f, 0.94f];
 
@@ -34,7 +32,7 @@ internal static class CueBench
 
     public static SceneObject Build(SceneObject[] slots) =>
         Plate(Surface.Chosen with { Radius = 20 }, Width, Height,
-                Plate(Cloth, 0, ClothHeight - 4).FillX(4, 4).Top(4),
+                Plate(Surface.Cloth, 0, ClothHeight - 4).FillX(4, 4).Top(4),
                 Group("leaders", [.. PartPlaces.Select(Leader)]),
                 CueInUse().Bind(nameof(VM_MainPage_Cue.currentUsedCue)),
                 Row(SlotPitch - PartTiles.Width, slots).Named("slots").Top(CaptionY + 22)

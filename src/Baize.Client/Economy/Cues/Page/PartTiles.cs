@@ -72,7 +72,7 @@ internal static class PartTiles
         return Group("notFound",
             Plate(Surface.Row, Width, CardHeight,
                 Icon(null, 0).Fill().Faded(0.22f).BindSprite(nameof(BaseEquip.quality), "equipBg_"),
-                Icon(null, Width * 0.8f).Tinted(Color.Hex(0x8593ad)).Faded(0.75f)
+                Icon(null, Width * 0.8f).Tinted(Palette.Muted).Faded(0.75f)
                     .BindSprite(nameof(BaseEquip.iconId), "equip_")).Top(),
             Label("{Cues/NOT_FOUND}", Style.Note).Sized(Width + 12, 22).Bottom(-1).ShownIf(nameof(BaseEquip.unlocked)),
             arena.Bottom(-1).HiddenIf(nameof(BaseEquip.unlocked)));

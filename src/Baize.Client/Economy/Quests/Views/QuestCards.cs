@@ -6,8 +6,6 @@ internal static class QuestCards
     public const float RowWidth = 782;
     public const float RowHeight = 88;
 
-    private static readonly BoxStyle Face = Surface.Card with { Top = Color.Hex(0x2e4674), Bottom = Color.Hex(0x203356) };
-
     public static SceneObject Daily()
     {
         const string Finished = nameof(Quest.finished);
@@ -16,7 +14,7 @@ internal static class QuestCards
             .Bind(nameof(Quest.progress_Slider), new Binding_QuestProgressBar { IsRoll = true });
         var replace = IconButton("icon_refresh", vm.OnCmdRequest_Refresh, 44).Named("btn_replace");
 
-        var card = Plate(Face, 0, 0,
+        var card = Plate(Surface.LightCard, 0, 0,
             Plate(Surface.Outline(Palette.Green, 14)).Fill().PassThrough().ShownIf(Finished),
             Summary(300),
             Column(4,
@@ -58,7 +56,7 @@ internal static class QuestCards
                     Icon("questPoint", 26),
                     Label(Style.Caption.In(Palette.Green)).BindFormat(nameof(TimeQuest.questPoint), "x {0}"))).At(0, 10));
 
-        return Plate(Face, 150, 164,
+        return Plate(Surface.LightCard, 150, 164,
                 Lights.Glow(Palette.Treasure, 150).At(0, 12).Faded(0.5f).ShownIf(nameof(TimeQuest.isFinished)),
                 Plate(Surface.Outline(Palette.Green, 14)).Fill().PassThrough().ShownIf(nameof(TimeQuest.isFinished)),
                 contents,

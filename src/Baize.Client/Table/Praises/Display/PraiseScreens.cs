@@ -12,11 +12,11 @@ public static partial class PraiseScreens
 
     private static readonly Dictionary<PraiseQuality, Color> QualityColors = new()
     {
-        [PraiseQuality.NICE] = Color.Hex(0xd9ffec),
-        [PraiseQuality.GREAT] = Color.Hex(0x7fd3ff),
-        [PraiseQuality.AMAZING] = Color.Hex(0xd6b8ff),
+        [PraiseQuality.NICE] = Palette.Mint,
+        [PraiseQuality.GREAT] = Palette.Sky,
+        [PraiseQuality.AMAZING] = Palette.Lilac,
         [PraiseQuality.UNBELIEVABLE] = Palette.Treasure,
-        [PraiseQuality.FAIL] = Color.Hex(0xff8a85),
+        [PraiseQuality.FAIL] = Palette.Coral,
     };
 
     public static Binding_PraiseAnimationController Display() => new SceneObject("praise").Add(NewDisplay());
