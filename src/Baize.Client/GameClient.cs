@@ -40,6 +40,10 @@ public static class GameClient
         {
             var editor = scene.Name == SceneNames.Game ? SceneLoader.FindFirst<EditPoolController>() : null;
             new SceneObject(nameof(DebugScreen)).With(new DebugScreen(developer) { editPoolController = editor }).MoveTo(scene);
+            if (editor is not null)
+            {
+                new SceneObject(nameof(GuideDebugPanel)).With(new GuideDebugPanel()).MoveTo(scene);
+            }
         }
     }
 }

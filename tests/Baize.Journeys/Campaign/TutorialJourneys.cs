@@ -101,20 +101,28 @@ public class TutorialJourneys
     });
 
     [Fact]
-    public void With_the_developer_switch_on_a_pot_reports_nothing_and_the_lesson_can_be_started_again() => Journey.AtHome(game =>
+    public void The_developer_panel_starts_a_lesson_at_the_editors_table_and_can_keep_a_pot_unreported() => Journey.Run(game =>
     {
-        StartTutorial(game);
-        Lesson.debug_noFinish = true;
+        game.SignUp();
+        game.Click("Table editor");
+        game.WaitForScene(SceneNames.Game);
+        game.Click("Guide");
+        game.Click("Hide debug screen");
+        game.Click(GuideDebugPanel.NoFinish);
+        game.Click(GuideDebugPanel.Restart);
+        WaitForStep(game, HIT_START);
+        game.Screenshot("lesson-from-the-developer-panel");
         game.Table.Shoot(0.5f);
         game.WaitFor("Good shot!");
         game.Table.WaitForAim();
         Assert.False(Lesson.finished || game.ShowsResult || GData_Player.guideFlags!.grandGuide);
 
-        Lesson.debug_noFinish = false;
-        Lesson.Init();
+        game.Click(GuideDebugPanel.NoFinish);
+        game.Click(GuideDebugPanel.Restart);
+        WaitForStep(game, HIT_START);
         game.Table.Shoot(0.5f);
         game.WaitForResult();
-    });
+    }, dev: true);
 
     [Fact]
     public void A_report_that_fails_still_leaves_a_way_home() => Journey.AtHome(game =>
