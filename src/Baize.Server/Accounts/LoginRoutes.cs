@@ -11,9 +11,6 @@ internal sealed class LoginRoutes(
     private const int LongestUserName = 64;
     private const int LongestPassword = 128;
 
-    /// <summary>The client listens to pushes again only once its main thread has seen the reply of a resume.</summary>
-    private static readonly TimeSpan ResumeGrace = TimeSpan.FromSeconds(0.5);
-
     private sealed record LoginForm(string LoginType, string? UserName = null, string? Password = null);
 
     public void AddTo(Router router)
@@ -50,7 +47,6 @@ internal sealed class LoginRoutes(
     {
         Refusal.Unless(!service.IsUnderMaintenance, ErrorCode.RouteClosed);
         Refusal.Unless(players.Find(login.Uid)?.HasLogin(login) == true, ErrorCode.NotSignedIn);
-        call.Connection.HoldPushes(ResumeGrace);
         call.AfterReply(() => presence.Resume(call.Connection, login.Uid));
         // The tokens stay the same: were they replaced and this reply lost, the client could never resume again.
         return login with { Newuser = false };

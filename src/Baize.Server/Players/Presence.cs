@@ -10,7 +10,7 @@ internal sealed class Presence
     /// <summary>A client logged in from its login screen, and knows nothing of what the player was doing before.</summary>
     public event Action<string>? SignedIn;
 
-    /// <summary>A client is back from a lost connection with its state intact. Pushes wait until it listens.</summary>
+    /// <summary>A client is back from a lost connection with its state intact.</summary>
     public event Action<string>? Resumed;
 
     /// <summary>The player's connection ended or was replaced; in the latter case one of the other events follows.</summary>

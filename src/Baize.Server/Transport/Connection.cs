@@ -17,8 +17,6 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
     private readonly NetworkStream stream = new(socket, ownsSocket: true);
     private readonly Channel<byte[]> outbox = Channel.CreateBounded<byte[]>(MaxUnsentFrames);
     private readonly IPEndPoint peer = (IPEndPoint)socket.RemoteEndPoint!;
-    private List<byte[]>? heldPushes;
-    private IDisposable? holdTimer;
     private IDisposable? silenceTimer;
     private Task pause = Task.CompletedTask;
     private long framesHandled;
@@ -50,29 +48,7 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
 
     public void Reply(long? seqid, object body) => Send(Frame.Reply(seqid, scheduler.Now, body));
 
-    public void Push(string route, object body)
-    {
-        byte[] frame = Frame.Push(route, body);
-        if (heldPushes is null)
-            Send(frame);
-        else
-            heldPushes.Add(frame);
-    }
-
-    /// <summary>Keeps pushes back until <see cref="ReleasePushes"/>, or for <paramref name="longest"/> at most.</summary>
-    public void HoldPushes(TimeSpan longest)
-    {
-        ReleasePushes();
-        heldPushes = [];
-        holdTimer = scheduler.After(longest, ReleasePushes);
-    }
-
-    public void ReleasePushes()
-    {
-        holdTimer?.Dispose();
-        heldPushes?.ForEach(Send);
-        heldPushes = null;
-    }
+    public void Push(string route, object body) => Send(Frame.Push(route, body));
 
     /// <summary>Reads no further request until the work is done, which keeps this peer's requests in order.</summary>
     public void PauseReading(Task work) => pause = work;

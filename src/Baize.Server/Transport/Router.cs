@@ -54,7 +54,6 @@ internal sealed class Router(PlayerStore players, Scheduler scheduler, ILogger l
             return;
         }
 
-        connection.ReleasePushes();
         var route = routes.GetValueOrDefault(name);
         var call = new Call(connection, route is null ? "An unknown route" : name, seqid, message, scheduler, log);
         call.Answer(() => route?.Invoke(call) ?? throw new Refusal(ErrorCode.RouteClosed));

@@ -98,6 +98,26 @@ public class ConnectTests
     });
 
     [Fact]
+    public void APushRightBehindTheResumeReplyIsHeardAfterIt() => ScriptedServer.RunConnected(server =>
+    {
+        List<string> heard = [];
+        NetManager.Instance.OnResumed.Add(() => heard.Add("resumed"));
+        NetManager.Instance.AddListener(CmdModuleID.PLAY_LOOKING, () => heard.Add("turn"));
+        server.Line.Close();
+        ScriptedServer.RunFramesUntil(() => Link.IsResuming);
+        server.Host.Wait(6.2);
+        server.NameConnector(server.AcceptAtGate());
+        server.AcceptAtConnector();
+        server.Host.Step(2);
+
+        // Both reach the socket before the main thread has seen either.
+        server.Deliver(ScriptedServer.ReplyTo(server.Take("conn.resume"), "{}"), """{"cmd":"play.looking"}""");
+        server.Host.Step(3);
+
+        Assert.Equal(["resumed", "turn"], heard);
+    });
+
+    [Fact]
     public void ARefusedMaintenanceOrVersionCheckOffersARetryThatStartsOver() => ScriptedServer.Run(server =>
     {
         const string Refusal = """{"err":10001}""";

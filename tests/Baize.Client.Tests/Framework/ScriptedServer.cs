@@ -30,6 +30,9 @@ internal sealed class ScriptedServer : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The connector's end of the client's connection.</summary>
+    public Socket Line => line ?? throw new InvalidOperationException("No client has connected.");
+
     /// <summary>Whether the client has sent a frame that the test has not taken.</summary>
     public bool HasUnread => ZadiClient.Instance.Traffic.Single().Sent > FramesTaken;
 

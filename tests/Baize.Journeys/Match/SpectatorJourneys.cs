@@ -106,6 +106,31 @@ public sealed class SpectatorJourneys
     });
 
     [Fact]
+    public void A_spectator_on_a_slow_line_is_shown_the_turn_that_it_missed_while_cut_off() => AtDevelopersTable(game =>
+    {
+        var player = game.Join("adalind", ReachFirstArena);
+        player.Do(other =>
+        {
+            other.StartRankedMatch();
+            other.WaitForMyTurn();
+        });
+        Watch(game, game.Server.MatchOf(player.PlayerId)!.Id);
+        var table = Spectated(game);
+        game.WaitUntil(() => table.GetGameState() == GameState.MYLOOK, what: "the spectator's first turn");
+
+        // The server sends the missed turn as soon as the resume is accepted; this client sees the reply only later.
+        MainThreadQueue.DELAY = 0.6f;
+        game.Server.DropConnection(game.PlayerId);
+        game.WaitUntil(() => NetManager.Instance.IsRecovering, what: "the loss");
+        game.Server.Arrange(player.PlayerId, EightToFinish, Group.Solids, playersTurn: true);
+        game.WaitUntil(() => !NetManager.Instance.IsRecovering && NetManager.Instance.CheckIsConn(), 30, "the resume");
+        game.Wait(3);
+
+        var judged = game.Server.MatchOf(player.PlayerId)!;
+        Assert.Equal(OnlookerSteps.Balls(judged.Layout.ToMap(), judged.Layout.OffTable), table.BallsInPlay);
+    });
+
+    [Fact]
     public void Two_computers_are_watched_to_the_end_with_no_ball_astray_even_across_a_lost_connection() =>
         AtDevelopersTable(game =>
         {

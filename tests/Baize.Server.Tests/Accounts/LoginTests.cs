@@ -92,22 +92,14 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void Pushes_after_a_resume_wait_for_the_next_request_or_half_a_second()
+    public void Pushes_after_a_resume_follow_its_reply_at_once()
     {
         var login = host.NewPlayer().Login;
-        Action<ScriptedClient>[] releases =
-            [client => client.Request("user.getInfo"), _ => host.Advance(TimeSpan.FromSeconds(0.5))];
-        foreach (var release in releases)
-        {
-            var client = host.Connect();
-            client.Resume(login);
-            host.Server.GrantChips(client.Id, 100);
-            Assert.Empty(client.TakePushes());
+        var client = host.Connect();
+        client.Resume(login);
+        host.Server.GrantChips(client.Id, 100);
 
-            release(client);
-
-            Assert.Equal(100, Assert.Single(client.TakePushes()).Int("incValue"));
-        }
+        Assert.Equal(100, Assert.Single(client.TakePushes()).Int("incValue"));
     }
 
     [Fact]

@@ -28,16 +28,11 @@ public sealed partial class NetManager
         }
 
         StopWatchingLink();
+        Link.OnClientInited.Add(RegisterAllModules);
         Link.OnClientDisposed.Add(OnCmd_ClientDisposed);
         Link.OnResumed.Add(OnCmd_Resumed);
         Link.OnResumeFailed.Add(OnCmd_ResumeFailed);
-        Link.ConnectGateAndConnector(error =>
-        {
-            if (error == 0)
-            {
-                RegisterAllModules();
-            }
-        });
+        Link.ConnectGateAndConnector(_ => { });
     }
 
     public void ShowReturnToLauncherDialog()
@@ -67,6 +62,7 @@ public sealed partial class NetManager
     private void StopWatchingLink()
     {
         IsRecovering = false;
+        Link.OnClientInited.Remove(RegisterAllModules);
         Link.OnClientDisposed.Remove(OnCmd_ClientDisposed);
         Link.OnResumed.Remove(OnCmd_Resumed);
         Link.OnResumeFailed.Remove(OnCmd_ResumeFailed);
@@ -106,7 +102,6 @@ public sealed partial class NetManager
             }
 
             IsRecovering = false;
-            RegisterAllModules();
             OnResumed.Invoke();
         });
     }

@@ -47,7 +47,10 @@ public sealed partial class NetManager
         }
     }
 
-    /// <summary>Routes every push of the current connection to its listeners. Needed once per connection.</summary>
+    /// <summary>
+    /// Routes every push of the current connection to its listeners, from the moment it is up: a push that comes right behind
+    /// the reply of a resume then waits behind that reply on the way to the main thread, instead of finding no route.
+    /// </summary>
     public void RegisterAllModules()
     {
         foreach (var (id, route) in RegisteredCmds)
