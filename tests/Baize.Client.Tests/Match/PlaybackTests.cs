@@ -46,6 +46,22 @@ public sealed class PlaybackTests
         Assert.Equal(1, Time.Scale);
     });
 
+    [Fact]
+    public void Each_step_shows_the_next_action_and_stays_paused() => HeadlessHost.Run(host =>
+    {
+        var replay = Place();
+        replay.InitRecord(RecordOf(Turn(0, 0, [0, 0]), Turn(9000, 1, [0, 0]), Turn(18000, 0, [0, 0])));
+        host.Step();
+
+        replay.Step();
+        host.Step();
+        Assert.Equal((1, 9000, false), (replay.turnIdx, replay.actionTimeProgress, replay.playing));
+        replay.Step();
+        Assert.Equal((2, 18000), (replay.turnIdx, replay.actionTimeProgress));
+        replay.Step();
+        Assert.Equal(2, replay.turnIdx);
+    });
+
     private static PlaybackController_2 Place()
     {
         var table = new SceneObject("replay").With<PlaybackController_2>();

@@ -93,13 +93,17 @@ public sealed partial class PlaybackController_2 : PoolGameController
     /// <summary>Goes no further back than the turn after the break.</summary>
     public void PrevTurn() => JumpPast(turnIdx - 2);
 
-    /// <summary>Pauses, and then either ticks a rolling shot once or passes over one action.</summary>
+    /// <summary>Pauses, and then either ticks a rolling shot once or runs the next action at once.</summary>
     public void Step()
     {
         Pause();
         if (currentAction?.type == BattleActionType.HIT && poolCenter.UpdatePhysics())
             return;
-        SeekTo(actionIdx + 1);
+        if (nextAction is not { } due)
+            return;
+        // Moving the cursor alone would pass over an action unseen, as nothing runs while paused.
+        actionTimeProgress = Math.Max(actionTimeProgress, due.time);
+        Run(due);
     }
 
     public bool IsMyRecord() => Record.players[mineIdx]._id is var id && GData_Player.GamePlayer?.IsMe(id) == true;
@@ -147,10 +151,7 @@ public sealed partial class PlaybackController_2 : PoolGameController
             return;
         actionTimeProgress += (long)(Time.Delta * 1000);
         while (nextAction is { } due && due.time <= actionTimeProgress)
-        {
-            DoAction(due);
-            nextAction = Record.action.ElementAtOrDefault(++actionIdx);
-        }
+            Run(due);
     }
 
     protected override void OnFixedStep()
@@ -171,6 +172,12 @@ public sealed partial class PlaybackController_2 : PoolGameController
     {
         PoolControllerManager.Instance.SetCurrnetController(this);
         InitRecord(detail);
+    }
+
+    private void Run(BattleRecordAction action)
+    {
+        DoAction(action);
+        nextAction = Record.action.ElementAtOrDefault(++actionIdx);
     }
 
     private void SetPlaying(bool on)
