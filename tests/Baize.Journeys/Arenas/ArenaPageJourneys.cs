@@ -73,6 +73,21 @@ public class ArenaPageJourneys
     });
 
     [Fact]
+    public void A_match_that_began_unheard_is_joined_although_the_search_is_cancelled_as_the_line_comes_back() =>
+        Journey.AtHome(game =>
+        {
+            game.Server.MuteConnection(game.PlayerId);
+            SceneLoader.FindFirst<VM_MainPage_Grand>()!.DoCmd_ApplyMatchTrain();
+            game.Wait(0.5);
+            MainThreadQueue.DELAY = 0.6f;
+            game.Server.DropConnection(game.PlayerId);
+            game.WaitUntil(() => NetManager.Instance is { IsRecovering: true } net && net.CheckIsConn(), 30, "the new line");
+            game.Click("btn_cancelSearch");
+
+            game.WaitForScene(SceneNames.Game);
+        });
+
+    [Fact]
     public void A_newcomer_is_led_to_the_tutorial_and_then_to_the_training_match() => Journey.AtHome(game =>
     {
         game.CheckContent(SceneNames.Main, "newcomer");

@@ -107,12 +107,18 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
             return;
         NetManager.Instance.Request<GameBattle>("play.reline", null, (error, battle) =>
         {
+            // A match that has begun cannot be cancelled, and with its start unheard this is the only word of it.
+            if (error == 0 && battle is not null)
+            {
+                if (IsAlive)
+                    OnMatchSuccess(battle);
+                return;
+            }
+
             if (application is not { } request)
                 return;
             application = null;
-            if (error == 0)
-                OnMatchSuccess(battle);
-            else if (isCancelAsked)
+            if (isCancelAsked)
                 EndSearch();
             else
                 Apply(request);
