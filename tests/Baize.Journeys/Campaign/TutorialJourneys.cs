@@ -139,6 +139,19 @@ public class TutorialJourneys
         game.Click("btn_goHome");
         game.WaitForScene(SceneNames.Main);
         Assert.True(game.CanClick("btn_tutorial"));
+
+        // A report whose answer is lost with the connection never calls back.
+        StartTutorial(game);
+        game.Table.Shoot(0.15f);
+        Lesson.poolCenter.OnBall2bagUpdate.Add(_ => game.Server.MuteConnection(game.PlayerId));
+        game.WaitFor("Good shot!");
+        game.WaitUntil(() => Lesson.finished);
+        game.Server.DropConnection(game.PlayerId);
+        game.Wait(1);
+        game.WaitUntil(() => game.Server.IsOnline(game.PlayerId));
+        Assert.False(game.ShowsResult);
+        game.Click("btn_leaveLesson");
+        game.WaitForScene(SceneNames.Main);
     });
 
     [Fact]

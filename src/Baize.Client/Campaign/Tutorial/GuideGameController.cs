@@ -186,8 +186,7 @@ public sealed partial class GuideGameController : AbsGuideController
         guideController ??= SceneLoader.FindFirst<GuideController>();
         if (debug_noFinish || finished || guideController is null)
             return;
-        // First, since a request that cannot be sent answers at once.
-        exits?.Withdraw();
+        // The way out stays until the answer comes, which a connection lost meanwhile never brings.
         guideController.Complete(guideId, OnSettle);
         finished = true;
     }
@@ -198,6 +197,7 @@ public sealed partial class GuideGameController : AbsGuideController
             return;
         if (settlement?.arenaChest is { } chest)
         {
+            exits?.Withdraw();
             chest.isNew = true;
             var dialog = GeneralDialogManager.Instance.ShowSettleGameDialog();
             // The shooting lesson aimed for the player, and a match comes next.
