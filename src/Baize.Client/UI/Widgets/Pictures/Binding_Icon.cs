@@ -1,7 +1,7 @@
 namespace Baize.Client.UI;
 
 /// <summary>Shows an avatar or a club badge by its id, and can let the player choose another.</summary>
-public sealed class Binding_Icon : TwoWayWidget
+public sealed class Binding_Icon : PictureWidget
 {
     /// <summary>The id that stands for a picture which the player has uploaded.</summary>
     public const string CUSTOM_ID = "12601001";
@@ -24,8 +24,6 @@ public sealed class Binding_Icon : TwoWayWidget
 
     public IconType type { get; init; }
 
-    public Image? image { get => field ??= Owner.Get<Image>(); init; }
-
     /// <summary>Shows <see cref="showedWhileNew"/> until the player has seen the icon.</summary>
     public bool newTag { get; init; }
 
@@ -37,21 +35,9 @@ public sealed class Binding_Icon : TwoWayWidget
     /// <summary>Marks the icon in use, in a chooser.</summary>
     public SceneObject? showedCurrent { get; init; }
 
-    public SpriteChangedEvent OnSpriteChanged { get; } = new();
-
     public string? iconId { get; private set; }
 
-    public Sprite? sp { get; private set; }
-
     private Player_Base? ShownPlayer => vm is null ? GData_Player.GamePlayer : vm.DataContext as Player_Base;
-
-    public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
-    {
-        Remember(vm, binding);
-        Show(value);
-    }
-
-    public void InvokeSpriteChangedEvent(object? id) => OnSpriteChanged.Invoke(id);
 
     public void SetCurrentSelected(bool isCurrent) => showedCurrent?.SetActive(isCurrent);
 
@@ -67,17 +53,7 @@ public sealed class Binding_Icon : TwoWayWidget
         });
     }
 
-    protected override void Apply() => image?.Sprite = sp;
-
-    protected override void OnStart() => OnSpriteChanged.Add(Change);
-
-    private void Change(object? id)
-    {
-        Show(id);
-        WriteBack(id);
-    }
-
-    private void Show(object? value)
+    protected override void Show(object? value)
     {
         iconId = value as string;
         RequestPicture(PropertyAccess.TextOf(value));
@@ -117,6 +93,4 @@ public sealed class Binding_Icon : TwoWayWidget
             showedWhileNew?.SetActive(!seen.IsIconTouched(key));
         }
     }
-
-    public sealed class SpriteChangedEvent : Signal<object?>;
 }
