@@ -72,6 +72,7 @@ public class SinglePlayPoolController : BasePoolController
 
     public override bool IsInited() => inited;
 
+    /// <summary>A table played alone has nothing to tell anyone on leaving; the modes built on it leave their own way.</summary>
     public override void Exit()
     {
     }

@@ -10,6 +10,7 @@ public abstract class TableWidget : BindingOperateState
 
     protected bool IsLiveMatch => controller?.ServedMode == GData_PVP.GameMode.GRANDBATTLE;
 
+    /// <summary>Most widgets care for a few states only, and many for none.</summary>
     public override void OnEnterOperateState(PlayerOperateState state)
     {
     }

@@ -36,6 +36,7 @@ public sealed partial class EditPoolController : BasePoolController
 
     public override bool IsInited() => inited;
 
+    /// <summary>The editor has no match to leave and no one to tell.</summary>
     public override void Exit()
     {
     }
