@@ -45,7 +45,7 @@ public static class TutorialTable
         var opening = Picture("ribbon", 1200, 220, ImageFit.Stretch).Named("lesson opening").At(0, -68).PassThrough().Hidden();
         var words = Column(4,
             Label(Style.Heading.In(Palette.Brass)).AtMost(560).As(out headline),
-            Label(Style.Title with { Size = 52 }).AtMost(560).As(out description));
+            Label(Style.Banner).AtMost(560).As(out description));
         const double End = GuideGameController.WAIT_OPEN_CUTSCENE_TIME;
         return opening.Adopt(Row(32, Icon("rack", 136), words)).Animate(a => a.State("show", End)
             .GroupAlpha((0, 0), (0.3, 1), (End - 0.3, 1), (End, 0))

@@ -39,7 +39,7 @@ public static class FinishNotices
         .Adopt(
             Icon("rays", 520).Tinted(Palette.Brass).Faded(0.5f).Turning(-20).At(0, 110),
             Group("emblem", Icon("ball_8", 104), Icon("crown", 80).At(0, 72)).Sized(0, 0).At(0, 110),
-            Label("{Match/CLEARANCE}", Style.Title.In(Palette.Brass) with { Size = 56 }).Named("headline").At(0, 8),
+            Label("{Match/CLEARANCE}", Style.Banner.In(Palette.Brass)).Named("headline").At(0, 8),
             PlainLabel(Style.Heading).At(0, -56).Bind(nameof(GameResultInfo.winnerNickname)),
             Label("{Match/CLEARANCE_DETAIL}", Style.Body.In(Palette.Muted)).At(0, -92))
         .With<VMDialogPrefab_GameClearance>()

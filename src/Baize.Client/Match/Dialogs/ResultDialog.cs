@@ -38,7 +38,7 @@ public static class ResultDialog
         var prizes = Row(16, chips.Card, chest.Card, bonus.Card.Hidden());
         var rewards = Plate(Surface.Row, Width - 64, RewardHeight, prizes).Named("rewards").Hidden();
 
-        var title = Label(Style.Title.In(Palette.Brass) with { Size = 44 }).Sized(Width - 160, 60);
+        var title = Label(Style.Title.In(Palette.Brass)).Sized(Width - 160, 60);
         var vm = new VMDialogPrefab_GameResult
         {
             pvpPanel = match,

@@ -72,7 +72,7 @@ public static partial class MatchDisplay
         var banner = Picture("ribbon", 680, 64, ImageFit.Stretch).Named("turn banner").At(0, 150).PassThrough().Hidden().Adopt(
             Row(16,
                 Icon(null, 44).As(out Image icon),
-                Label(Style.Heading with { Size = 28 }).AtMost(440).As(out RichText text)));
+                Label(Style.Score).AtMost(440).As(out RichText text)));
         var widget = new Binding_BattleMainTips
         {
             textContent = text,
@@ -101,7 +101,7 @@ public static partial class MatchDisplay
             Contender(Side.Enemy),
             Group("versus",
                 Icon("glow", 240).Tinted(Palette.Brass).Faded(0.45f),
-                Label("{Match/VERSUS}", Style.Title.In(Palette.Brass) with { Size = 64 }).At(0, 16),
+                Label("{Match/VERSUS}", Style.Banner.In(Palette.Brass)).At(0, 16),
                 Label(Style.Name).AtMost(260).At(0, -48).As(out RichText place)));
         opening.Bind(nameof(VM_PVPBattle.venue), new Binding_BreakoutMsg { texts = [place] }).Animate(a => a.State("show", 3.7)
             .GroupAlpha((0, 0), (0.3, 1), (3.4, 1), (3.7, 0))

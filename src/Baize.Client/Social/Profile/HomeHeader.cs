@@ -21,7 +21,7 @@ public static class HomeHeader
 
     private static SceneObject Experience()
     {
-        var small = (Style.Caption with { Size = 13 }).Outlined;
+        var small = Style.Small.Outlined;
         var level = Plate(Surface.BlueFill with { Edge = Palette.Text, EdgeWidth = 2 }, 30, 30,
             Label(Style.Strong).Fill(3).Bind(nameof(GamePlayer.lv))).Named("level").Left().Catching();
         var bar = ProgressBar(168, 18, Surface.BlueFill,

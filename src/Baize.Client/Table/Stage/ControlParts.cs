@@ -18,7 +18,7 @@ internal static class ControlParts
         var bar = Plate(Surface.Panel, Width, TrackHeight + 56,
             Picture("power_scale", 48, TrackHeight + 16),
             track,
-            PlainLabel(Style.Heading.In(Palette.Brass) with { Size = 28 }).Named("power").Sized(80, 36).Top(-42)
+            PlainLabel(Style.Score.In(Palette.Brass)).Named("power").Sized(80, 36).Top(-42)
                 .As(out PlainText power));
         return SlidingIn(bar.Named("power bar").At(-MarginCentre, -34), fromX: -48).Add(new SliderPowerBar
         {

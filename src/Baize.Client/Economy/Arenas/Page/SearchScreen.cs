@@ -27,7 +27,7 @@ internal static class SearchScreen
                 rivalSeat.At(SeatX, SeatY),
                 Group("versus",
                         Lights.Glow(Palette.Brass, 260).Faded(0.35f),
-                        Label("{Arena/VERSUS}", Style.Title.In(Palette.Brass) with { Size = 56 }))
+                        Label("{Arena/VERSUS}", Style.Banner.In(Palette.Brass)))
                     .Sized(0, 0).At(0, SeatY).As(out var versus),
                 searching,
                 found,

@@ -113,7 +113,7 @@ internal sealed class UpgradeScreen
                 Label(Style.Heading).Named("before").At(34, 0).Bind(nameof(PropertyChange.Before)),
                 Group("news",
                         Icon("icon_next", 22).At(75, 0).Tinted(Palette.Muted),
-                        Label(Style.Heading with { Size = 30 }).Named("after").At(118, 0).Bind(nameof(PropertyChange.After)),
+                        Label(Style.Score).Named("after").At(118, 0).Bind(nameof(PropertyChange.After)),
                         PartDialogs.Difference(Style.Name).Right(18))
                     .Faded(0),
                 sparks)

@@ -47,7 +47,7 @@ public static class LeaderboardDialogs
     {
         var vm = new VMDialogPrefab_EventRankSettle();
         SceneObject Medal(int kind, Color ink) => Icon($"rankBg_{kind}", 136).Hidden()
-            .Adopt(Label(Style.Title.In(ink) with { Size = 52 }).Sized(96, 80).Bind(nameof(EventRankSettleInfo.rankIndex)));
+            .Adopt(Label(Style.Banner.In(ink)).Sized(96, 80).Bind(nameof(EventRankSettleInfo.rankIndex)));
 
         var medal = Group("medal",
             Lights.Rays(Palette.Treasure, 300).Named("rays").Faded(0.35f).Hidden(),

@@ -106,7 +106,7 @@ public static partial class PraiseScreens
         var icons = Enumerable.Range(0, count).Select(i => i - (count - 1) / 2f)
             .Select(place => Icon(isFoul ? "foul" : "normal", 46).At(38 * place, 46 - 4 * place * place).Rotated(-12 * place));
         var halo = isFoul ? Lights.Glow(Palette.Red, 150) : Lights.Rays(color, 130 + 20 * count);
-        var word = Label($"{{PraiseQuality/{quality}}}", Style.Title.In(color).Outlined with { Size = 32 }).AtMost(250);
+        var word = Label($"{{PraiseQuality/{quality}}}", Style.Score.In(color).Outlined).AtMost(250);
         return new SceneObject($"{quality}").Adopt([halo.At(0, 30).Faded(0.6f), .. icons, word]);
     }
 
