@@ -59,9 +59,12 @@ public class PoolTableTests
             .Select(layout => new PoolTable(layout).Play(new(CueStroke.FullForce, layout[1] - layout[0])))
             .ToList();
 
-        Assert.InRange(breaks.Select(shot => shot.ObjectBallsToCushion).Order().ElementAt(50), 7, 15);
+        Assert.InRange(breaks.Select(ObjectBallsToCushion).Order().ElementAt(50), 7, 15);
         Assert.InRange(breaks.Select(shot => LoneBalls(shot.Layout)).Order().ElementAt(50), 4, 15);
         Assert.DoesNotContain(breaks[50].Pots, pot => pot.Ball is 0 or 8);
+
+        static int ObjectBallsToCushion(ShotOutcome shot) => shot.OfKind(ImpactKind.Cushion)
+            .Select(impact => impact.Ball).Where(ball => ball != BallLayout.CueBall).Distinct().Count();
 
         static int LoneBalls(BallLayout layout) => layout.Without(0).BallsOnTable.Count(ball =>
             layout.Without(0).Without(ball).BallsOnTable.All(other => layout[ball].DistanceTo(layout[other]) >= 8850));

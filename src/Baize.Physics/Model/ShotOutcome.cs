@@ -13,9 +13,5 @@ public sealed record ShotOutcome(BallLayout Layout, IReadOnlyList<Impact> Impact
 
     public IEnumerable<(int Ball, int Pocket)> Pots => OfKind(ImpactKind.Pocket).Select(impact => (impact.Ball, impact.Other));
 
-    /// <summary>How many different object balls touched a cushion or a jaw.</summary>
-    public int ObjectBallsToCushion =>
-        OfKind(ImpactKind.Cushion).Select(impact => impact.Ball).Where(ball => ball != BallLayout.CueBall).Distinct().Count();
-
     public IEnumerable<Impact> OfKind(ImpactKind kind) => Impacts.Where(impact => impact.Kind == kind);
 }
