@@ -17,7 +17,7 @@ internal static class GaugeLesson
             [Step(1, "{Tutorial/STEP_PRESS}"), Step(2, "{Tutorial/STEP_DRAG}"), Step(3, "{Tutorial/STEP_RELEASE}")];
         var screen = Plate(Surface.Row, CardWidth - 32, 164, Clip(steps).As(out clip));
         var card = Column(8, [screen, .. steps]).Padded(new Insets(16, 16))
-            .With(new Box { Style = Surface.Dialog }, new StepsAside());
+            .Backed(Surface.Dialog).With(new StepsAside());
         return new SceneObject("how to shoot").At(306, -28).Adopt(card).PassThrough().Hidden().Animate(a =>
         {
             a.State("in", 0.25).On(Show).GroupAlpha(0, 1).Scale(0.9, 1).Eased(Ease.OutBack);
@@ -29,7 +29,7 @@ internal static class GaugeLesson
     public static Animator Prompt(AimTool gauge)
     {
         var now = Row(0, Label("{Tutorial/LET_GO}", Style.Heading.In(Palette.OnGreen)).AtMost(300))
-            .Padded(new Insets(24, 0)).Tall(48).With(new Box { Style = Surface.GreenFill });
+            .Padded(new Insets(24, 0)).Tall(48).Backed(Surface.GreenFill);
         var further = TutorialHints.Callout("{Tutorial/PULL_FURTHER}");
         var hold = TutorialHints.Callout("{Tutorial/KEEP_HOLDING}");
         var prompt = new SceneObject("release prompt").At(0, 158).Adopt(further, hold, now);

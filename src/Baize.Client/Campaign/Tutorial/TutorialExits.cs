@@ -14,7 +14,7 @@ public sealed class TutorialExits
                 Icon("rack", 96),
                 Paragraph(null, 440, Style.Name).As(out _reason),
                 MainButton("{Tutorial/GO_HOME}", exit, 240).Named("btn_goHome"))
-            .Padded(new Insets(40, 32)).With(new Box { Style = Surface.Dialog }).PoppingIn();
+            .Padded(new Insets(40, 32)).Backed(Surface.Dialog).PoppingIn();
         _notice = Modal(frame).Dimming().Named("lesson over").Hidden();
         Root = Group("exits", Stage(_corner), _notice);
     }

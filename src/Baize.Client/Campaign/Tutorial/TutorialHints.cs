@@ -56,7 +56,7 @@ internal static class TutorialHints
 
     /// <summary>A few words in a brass-rimmed bubble that takes their size.</summary>
     public static SceneObject Callout(string text) => Row(0, Label(text, Style.Name).AtMost(360))
-        .Padded(new Insets(18, 0)).Tall(40).With(new Box { Style = Surface.Tooltip.Rounded() with { EdgeWidth = 2 } });
+        .Padded(new Insets(18, 0)).Tall(40).Backed(Surface.Tooltip.Rounded() with { EdgeWidth = 2 });
 
     /// <summary>The pointer, with its tip on the parent's middle, and beside it a mouse whose left button can light up.</summary>
     public static SceneObject Pointing() => new SceneObject("pointing").Adopt(

@@ -71,7 +71,7 @@ public static class ChestDialogs
                     Count(RewardKind.RareCount, nameof(Chest_Base.rareCount)).ShownIf(nameof(vm.isRareCard)),
                     Count(RewardKind.EpicCount, nameof(Chest_Base.epicCount)).ShownIf(nameof(vm.isEpicCard)))
                 .ShownIf(nameof(vm.isAtLast)));
-        return body.AlignLeft().Padded(new(20, 14)).With(new Box { Style = Surface.Tooltip }).AsTip(vm);
+        return body.AlignLeft().Padded(new(20, 14)).Backed(Surface.Tooltip).AsTip(vm);
     }
 
     private static SceneObject Frame(VM_ChestDialog vm, string chestField, params ReadOnlySpan<SceneObject> actions)

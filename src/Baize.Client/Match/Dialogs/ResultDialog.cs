@@ -75,7 +75,7 @@ public static class ResultDialog
                 lesson.Hidden(),
                 rewards,
                 Row(24, VideoButton(vm), MainButton("{Match/CONTINUE}", vm.ExitBattle, 240).Named("btn_continue")))
-            .Padded(new Insets(0, 24)).Wide(Width).With(new Box { Style = Surface.Dialog }).Named("frame").PoppingIn();
+            .Padded(new Insets(0, 24)).Wide(Width).Backed(Surface.Dialog).Named("frame").PoppingIn();
         return Plate(Surface.Mask).Named("result").Fill().Adopt(frame).Hidden().With(vm);
     }
 

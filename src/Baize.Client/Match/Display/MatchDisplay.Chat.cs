@@ -45,7 +45,7 @@ public static partial class MatchDisplay
 
         static SceneObject PhraseBubble(int id) =>
             Row(0, Label(Phrase(id), Style.Name.In(Palette.PanelBottom))).Padded(new Insets(20, 10))
-                .With(new Box { Style = Surface.Speech });
+                .Backed(Surface.Speech);
 
         static SceneObject EmojiBubble(int id) => Plate(Surface.Speech, 80, 76, Emoji(id, 64));
     }

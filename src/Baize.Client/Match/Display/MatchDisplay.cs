@@ -55,7 +55,7 @@ public static partial class MatchDisplay
     {
         var text = Label(Style.Body).AtMost(820);
         var strip = Row(0, text).Padded(new Insets(32, 0)).Tall(StripHeight).Named("rule strip")
-            .With(new Box { Style = Surface.Bar.Rounded() with { Edge = Palette.Edge } })
+            .Backed(Surface.Bar.Rounded() with { Edge = Palette.Edge })
             .Bind(nameof(VM_PVPBattle.ruleMessageId), new Binding_BattleRuleMsg { ruleText = text.Require<RichText>() });
         // Clipped, since a tall window has room below the stage where the lowered strip would show.
         return Group("rule slot", Group("lowered", strip).Sized(0, 0).At(0, -Binding_BattleRuleMsg.RaisedHeight))

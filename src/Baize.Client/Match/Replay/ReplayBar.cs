@@ -17,7 +17,7 @@ public static class ReplayBar
                 PlayKey(vm),
                 Key("btn_nextTurn", Icon("icon_turn_forward", 30), vm.OnCmd_nextTurn),
                 Key("btn_speed", Label(Style.Name).BindFormat(nameof(vm.currentSpeed), "{0}×"), vm.OnCmd_changeSpeed))
-            .Padded(new Insets(8, 12)).With(new Box { Style = Surface.Panel }).Named("replay bar").Right(16).Top(272);
+            .Padded(new Insets(8, 12)).Backed(Surface.Panel).Named("replay bar").Right(16).Top(272);
 
         replay.unplayableNotice = Unplayable(replay);
         return Group("replay", Stage(MatchDisplay.ExitButton(vm.OnCmd_Exit), bar).With(vm), replay.unplayableNotice);

@@ -43,7 +43,7 @@ internal static class ControlParts
         // Only half dark, because a ball that matters to the call may lie under it.
         var backing = new BoxStyle(Palette.Ink.WithAlpha(0.45f)).Rounded();
         var words = Row(0, Label("{Rule/SELECTHOLE_MINE}", Style.Name.Outlined).AtMost(720))
-            .Padded(new Insets(20, 4)).With(new Box { Style = backing }).Hidden();
+            .Padded(new Insets(20, 4)).Backed(backing).Hidden();
         return new SceneObject("pocket prompt").At(0, -192).Adopt(words).PassThrough().With(new CallPocketPrompt(words));
     }
 

@@ -40,7 +40,7 @@ internal static class NoticeTemplates
     {
         var label = Label(style).AtMost(maxWidth).As(out text);
         text.Wraps = true;
-        return Column(0, label).Padded(padding).Named("bubble").With(new Box { Style = Surface.Tooltip });
+        return Column(0, label).Padded(padding).Named("bubble").Backed(Surface.Tooltip);
     }
 
     /// <summary>Pushes the notices that are still up out of its way, and fades after a while of real time.</summary>

@@ -37,6 +37,13 @@ public static partial class Kit
         return modal;
     }
 
+    /// <summary>Lays a surface under an object that takes its size from its content, such as a padded row or column.</summary>
+    public static SceneObject Backed(this SceneObject node, BoxStyle surface)
+    {
+        node.Add(new Box { Style = surface });
+        return node;
+    }
+
     /// <summary>A line of a list. It spans its parent until it is given a width.</summary>
     public static SceneObject ListRow(float height, params ReadOnlySpan<SceneObject> children) =>
         Plate(Surface.Row, 0, height, children).Named("listRow").FillX();

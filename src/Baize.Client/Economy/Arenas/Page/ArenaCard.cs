@@ -89,7 +89,7 @@ internal static class ArenaCard
     {
         const string Step = nameof(vm.NextStep);
         static SceneObject Advice(NextStep step, string text) =>
-            Row(0, Label(text, Style.Strong).Tall(36)).Padded(new(20, 0)).With(new Box { Style = Surface.Bar.Rounded() })
+            Row(0, Label(text, Style.Strong).Tall(36)).Padded(new(20, 0)).Backed(Surface.Bar.Rounded())
                 .Bottom(106).ShownIf(Step, step);
         static SceneObject Aside(string text, Action apply) =>
             QuietButton(text, apply, 148, 48).EnabledIf(nameof(vm.CanPayAdmission));
@@ -119,6 +119,6 @@ internal static class ArenaCard
     private static SceneObject Pill(string icon, string text, Action onClick) =>
         Row(8, Icon(icon, 22).Tinted(Palette.Brass), Label(text, Style.Caption).Tall(40))
             .Padded(new(16, 0))
-            .With(new Box { Style = Glass })
+            .Backed(Glass)
             .OnClick(onClick);
 }

@@ -26,7 +26,7 @@ public static class LevelUpDialog
                 Group("bonuses", bonuses).Sized(InnerWidth, 2 * BonusHeight + 8),
                 stillLocked.ShownIf(nameof(vm.UnlocksSomething)),
                 MainButton("{Cues/CONTINUE}", vm.DestroySelf).Named("btn_close"))
-            .Named("frame").Padded(new Insets(32, 0, 32, 28)).With(new Box { Style = Surface.Dialog });
+            .Named("frame").Padded(new Insets(32, 0, 32, 28)).Backed(Surface.Dialog);
         return Modal(frame.At(0, -28).PoppingIn()).With(vm);
     }
 

@@ -82,7 +82,7 @@ internal static class PartTiles
     {
         var name = Label(Style.Caption).Sized(ButtonWidth, 22).Bind(nameof(BaseEquip.itemName));
         var menu = Column(8, [name, .. buttons]).Named("menu").Padded(new Insets(8, 6, 8, 12))
-            .With(new Box { Style = Surface.Tooltip });
+            .Backed(Surface.Tooltip);
         var rim = Plate(Surface.Outline(Palette.Brass, 14, 3)).Named("rim").Fill(-6).PassThrough();
         return Group("select", rim, menu.Top(Height + 8)).Sized(Width, Height).Animate(a =>
         {

@@ -35,7 +35,7 @@ public static partial class PraiseScreens
                 Tally(PraiseQuality.UNBELIEVABLE, nameof(vm.myUnbelievablePraiseStr), nameof(vm.enemyUnbelievablePraiseStr)),
                 Group("give up", QuietButton("{Table/GIVE_UP}", vm.OnCmd_GiveUp, 200, 44).Named("btn_giveUp"))
                     .Sized(200, 60).ShownIf(nameof(vm.canGiveUp)))
-            .Padded(new Insets(16, 14)).Top().With(new Box { Style = Surface.Tooltip });
+            .Padded(new Insets(16, 14)).Top().Backed(Surface.Tooltip);
 
         var outside = Group("outside").With<Button>();
         outside.Require<Button>().Clicked.Wire(vm.Hide);
@@ -51,7 +51,7 @@ public static partial class PraiseScreens
             Label(Style.Name).Bind(mine),
             Label($"{{PraiseQuality/{quality}}}", Style.Strong.In(QualityColors[quality])),
             Label(Style.Name).Bind(theirs))
-                .With(new Box { Style = Surface.Row with { Top = Palette.PanelBottom, Bottom = Palette.PanelBottom } });
+                .Backed(Surface.Row with { Top = Palette.PanelBottom, Bottom = Palette.PanelBottom });
 
         static SceneObject Line(SceneObject left, SceneObject middle, SceneObject right) =>
             Group("line", left.Sized(84, 32).Left(4), middle.Sized(150, 32), right.Sized(84, 32).Right(4)).Sized(328, 36);
