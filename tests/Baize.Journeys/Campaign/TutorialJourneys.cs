@@ -225,6 +225,18 @@ public class TutorialJourneys
             GoHomeAfterPassing(game);
         });
 
+    [Fact]
+    public void A_pocket_flashes_for_each_ball_that_drops_into_it() => InLesson(GameGuideType.HIT, GuideConfig.HitLayout, game =>
+    {
+        var flash = Lesson.inHoleEffects[0].Owner;
+        Lesson.ShowBallInHoleEffect(0);
+        Assert.True(flash.ActiveSelf);
+        game.Wait(1.5);
+        Assert.False(flash.ActiveSelf);
+        Lesson.ShowBallInHoleEffect(0);
+        Assert.True(flash.ActiveSelf);
+    });
+
     private static void StartTutorial(Game game)
     {
         game.Click("btn_tutorial");

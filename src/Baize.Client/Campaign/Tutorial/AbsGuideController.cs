@@ -67,7 +67,13 @@ public abstract class AbsGuideController : SinglePlayPoolController
 
     public void HideHoleEffect(int pocket) => HideObject(holeEffects.ElementAtOrDefault(pocket));
 
-    public void ShowBallInHoleEffect(int pocket) => ShowObject(inHoleEffects.ElementAtOrDefault(pocket));
+    /// <summary>Off first and off again once it has played, so that the next ball into the same pocket flashes too.</summary>
+    public void ShowBallInHoleEffect(int pocket)
+    {
+        var flash = inHoleEffects.ElementAtOrDefault(pocket);
+        HideObject(flash);
+        ShowObject(flash, autoHide: true);
+    }
 
     public void HideBallInHoleEffect(int pocket) => HideObject(inHoleEffects.ElementAtOrDefault(pocket));
 
