@@ -9,6 +9,7 @@ public class SettingsJourneys
     {
         game.Click("btn_settings");
         game.Click("btn_language");
+        Assert.Equal(["English"], ChosenChoices(game));
         game.Click("简体中文");
 
         Assert.All(["设置", "简体中文", "商店"], words => Assert.True(game.Sees(words), words));
@@ -17,7 +18,18 @@ public class SettingsJourneys
         game.Click("btn_close");
         game.Click("俱乐部");
         game.WaitFor("俱乐部暂未开放", seconds: 1);
+        game.Click("btn_settings");
+        game.Click("btn_language");
+        Assert.Equal(["简体中文"], ChosenChoices(game));
     });
+
+    private static List<string> ChosenChoices(Game game)
+    {
+        game.Wait(0.3);
+        return [.. SceneLoader.Roots.SelectMany(root => root.Subtree(includeHidden: false))
+            .Where(node => node.Name == "chosen")
+            .Select(mark => mark.Parent!.Subtree().Select(node => node.Get<TextGraphic>()?.Value).OfType<string>().First())];
+    }
 
     [Fact]
     [Shows("pnl_gameSettingPop", "pnl_moreSettingPop", "pnl_locationPop", "pnl_Credits")]

@@ -12,14 +12,15 @@ internal static class ChooserTemplates
     {
         var vm = new VMDialogPrefab_GeneralListChoose();
         return DialogFrame("{Settings/LANGUAGE}", 420, 320, vm.DestroySelf,
-                ScrollList(Column(16).Padded(new Insets(8, 8)).BindList(nameof(vm.list), Choice)).Fill(16))
+                ScrollList(Column(12).Padded(new Insets(8, 8)).BindList(nameof(vm.list), Choice)).Fill(16))
             .With(vm);
 
         SceneObject Choice()
         {
-            var button = QuietButton(null, width: 340);
-            return button.OnClick(() => vm.OnCmd_ChooseOne(button.SiblingIndex))
-                .With(new Binding_SimpleItem { target = button.Find("label")! });
+            var label = Label(null, Style.Name).FillX(56, 56).FillY();
+            var mark = Icon("icon_check", 24).Tinted(Palette.Brass).Named("chosen").Right(20).PassThrough().Hidden();
+            var row = Plate(Surface.Row, 340, 56, label, mark).Named("choice");
+            return row.OnClick(() => vm.OnCmd_ChooseOne(row.SiblingIndex)).With(new ChoiceRow(vm, label, mark));
         }
     }
 
@@ -57,6 +58,20 @@ internal static class ChooserTemplates
             showedWhileNew = isNew,
             showedCurrent = current,
         }));
+    }
+
+    /// <summary>One line of a text chooser; the one in force wears brass and a tick, so the player sees what they have.</summary>
+    private sealed class ChoiceRow(VMDialogPrefab_GeneralListChoose chooser, SceneObject label, SceneObject mark)
+        : BindingBehaviour
+    {
+        public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
+        {
+            label.FeedTexts(value);
+            bool chosen = Owner.SiblingIndex == chooser.chosen;
+            Owner.Require<Box>().Style = chosen ? Surface.Chosen : Surface.Row;
+            label.Tinted(chosen ? Palette.Brass : Palette.Text);
+            mark.SetActive(chosen);
+        }
     }
 
     /// <summary>A chooser is given bare ids, so each tile works out for itself whether its id is a badge or an avatar.</summary>

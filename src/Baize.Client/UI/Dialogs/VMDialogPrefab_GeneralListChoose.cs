@@ -9,8 +9,12 @@ public sealed class VMDialogPrefab_GeneralListChoose : VMDialogPrefab
 
     public override Type GetDataContactType() => typeof(object);
 
-    public void Show(IEnumerable<string> texts, Action<int> OnChoosed)
+    /// <summary>The place of the choice in force, or -1 for none.</summary>
+    public int chosen { get; private set; } = -1;
+
+    public void Show(IEnumerable<string> texts, Action<int> OnChoosed, int chosen = -1)
     {
+        this.chosen = chosen;
         list = [.. texts];
         OnChooseOne.Add(OnChoosed);
         UpdateDataContext(null);

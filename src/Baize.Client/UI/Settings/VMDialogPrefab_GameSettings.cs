@@ -46,11 +46,12 @@ public sealed class VMDialogPrefab_GameSettings : VMDialogPrefab
     {
         var names = GameManager.Instance.GetLanguageList();
         var shown = names.Select(name => Localization.FindLanguage(name)?.NativeName ?? name);
+        int current = names.IndexOf(Localization.Current.Name);
         GeneralDialogManager.Instance.ShowSelectListDialog()?.Show(shown, index =>
         {
             GameManager.Instance.SetLanguage(names[index]);
             SetDirty(nameof(currentLanguage));
-        });
+        }, current);
     }
 
     public void OnCmd_ShowSetNicknameDialog()
