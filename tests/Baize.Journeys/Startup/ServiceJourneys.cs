@@ -39,6 +39,23 @@ public class ServiceJourneys
     });
 
     [Fact]
+    public void AResumeRefusedBehindTheLoadingScreenStillOffersTheWayBack() => Journey.AtHome(game =>
+    {
+        // The server goes into maintenance unseen, and the loading screen waits for the connection to come back.
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.Server.DropConnection(game.PlayerId);
+        game.Server.BeginMaintenance(TimeSpan.FromHours(1));
+        game.WaitUntil(() => NetManager.Instance.IsRecovering, what: "the loss");
+        game.WaitUntil(() => !NetManager.Instance.IsRecovering, 30, "the refusal");
+        Assert.Equal(SceneNames.Loading, game.Scene);
+        game.Server.EndMaintenance();
+        game.WaitForScene(SceneNames.Main);
+
+        game.Click("Back to login");
+        game.WaitForScene(SceneNames.Launcher);
+    });
+
+    [Fact]
     public void ABanEndsTheLoginAndKeepsThePlayerOutUntilItIsOver() => Journey.AtHome(game =>
     {
         // A second visit to the login screen must not add a second dialog.

@@ -5,6 +5,9 @@ public sealed partial class NetManager
     private ConnectingDialog? resumingDialog;
     private VMDialogPrefab_ConfirmCancel? returnToLauncherDialog;
 
+    /// <summary>The old login is lost for good, and only the way back to the login screen is left.</summary>
+    private bool mustReturnToLauncher;
+
     /// <summary>Raised once a lost connection is back and the server has accepted the old login on it.</summary>
     public Signal OnResumed { get; } = new();
 
@@ -28,6 +31,7 @@ public sealed partial class NetManager
         }
 
         StopWatchingLink();
+        LoadingManager.Instance().OnSwitched.Add(OfferReturnAgain);
         Link.OnClientInited.Add(RegisterAllModules);
         Link.OnClientDisposed.Add(OnCmd_ClientDisposed);
         Link.OnResumed.Add(OnCmd_Resumed);
@@ -61,7 +65,8 @@ public sealed partial class NetManager
 
     private void StopWatchingLink()
     {
-        IsRecovering = false;
+        (IsRecovering, mustReturnToLauncher) = (false, false);
+        LoadingManager.Instance().OnSwitched.Remove(OfferReturnAgain);
         Link.OnClientInited.Remove(RegisterAllModules);
         Link.OnClientDisposed.Remove(OnCmd_ClientDisposed);
         Link.OnResumed.Remove(OnCmd_Resumed);
@@ -110,9 +115,18 @@ public sealed partial class NetManager
 
     private void OfferReturnToLauncher()
     {
-        IsRecovering = false;
+        (IsRecovering, mustReturnToLauncher) = (false, true);
         CloseResumingDialog();
         ShowReturnToLauncherDialog();
+    }
+
+    // A dialog opened behind the loading screen goes with it.
+    private void OfferReturnAgain()
+    {
+        if (mustReturnToLauncher && returnToLauncherDialog is not { IsAlive: true })
+        {
+            ShowReturnToLauncherDialog();
+        }
     }
 
     private void CloseResumingDialog()

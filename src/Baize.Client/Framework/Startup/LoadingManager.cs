@@ -39,11 +39,18 @@ public sealed class LoadingManager : Component
         SceneLoader.Load(SceneNames.Loading, additive: true);
     }
 
+    /// <summary>Raised once the loading screen has gone, and with it every dialog that was opened over it.</summary>
+    public Signal OnSwitched { get; } = new();
+
     public void FinishLoad()
     {
         if (SceneLoader.Find(SceneNames.Loading) is { } overlay)
         {
-            SceneLoader.Unload(overlay);
+            SceneLoader.Unload(overlay).Completed.Add(OnSwitched.Invoke);
+        }
+        else
+        {
+            OnSwitched.Invoke();
         }
 
         nextSceneName = null;
