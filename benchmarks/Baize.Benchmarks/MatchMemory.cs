@@ -34,39 +34,36 @@ internal static class MatchMemory
             advance();
         };
 
-        List<WeakReference> tables = [];
+        var display = window.Display;
+        Console.WriteLine($"{Screen.PixelWidth} x {Screen.PixelHeight}, {display.GetType().Name}, figures in MB");
+        Console.WriteLine($"{MemoryFigures.Header}  tables alive");
+        Console.WriteLine(MemoryFigures.Line("start", display));
         game.SignUp();
-        Console.WriteLine($"{Screen.PixelWidth} x {Screen.PixelHeight}, {window.Display.GetType().Name}");
-        Console.WriteLine("match  resident MB  peak MB  live heap MB  tables alive");
+        Console.WriteLine(MemoryFigures.Line("home", display));
+        List<WeakReference> tables = [];
         for (int match = 1; match <= Matches; match++)
         {
-            tables.Add(Play(game));
+            tables.Add(Play(game, display, firstOfAll: match == 1));
 
             // The harness keeps every line logged, which the game does not.
             game.Host.ClearLog();
             world.ServerLog.Clear();
-            Report(match, tables);
+            Console.WriteLine($"{MemoryFigures.Line($"match {match}", display)}  {tables.Count(table => table.IsAlive),12}");
         }
     }
 
-    private static WeakReference Play(Game game)
+    private static WeakReference Play(Game game, IDisplay display, bool firstOfAll)
     {
         game.Server.SetCups(game.PlayerId, 0);
         game.StartRankedMatch();
         var table = new WeakReference(game.LiveMatch);
+        if (firstOfAll)
+            Console.WriteLine(MemoryFigures.Line("table", display));
         game.PlayToResult();
+        if (firstOfAll)
+            Console.WriteLine(MemoryFigures.Line("result", display));
         game.LeaveTable();
         game.Wait(3);
         return table;
-    }
-
-    private static void Report(int match, List<WeakReference> tables)
-    {
-        // Read before the collection that counting the live heap forces.
-        using var process = System.Diagnostics.Process.GetCurrentProcess();
-        var (resident, peak) = (process.WorkingSet64, process.PeakWorkingSet64);
-        long heap = GC.GetTotalMemory(forceFullCollection: true);
-        Console.WriteLine(
-            $"{match,5}  {resident / 1e6,11:0}  {peak / 1e6,7:0}  {heap / 1e6,12:0.00}  {tables.Count(table => table.IsAlive),12}");
     }
 }

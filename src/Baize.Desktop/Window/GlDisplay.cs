@@ -72,6 +72,16 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
         SDL_GL_SwapWindow(window);
     }
 
+    /// <summary>What Skia keeps on the graphics card, in bytes.</summary>
+    public long CachedBytes
+    {
+        get
+        {
+            context.GetResourceCacheUsage(out _, out long bytes);
+            return bytes;
+        }
+    }
+
     public void ReleaseUnused() => context.PurgeUnlockedResources(scratchResourcesOnly: true);
 
     public void Dispose()
