@@ -39,6 +39,7 @@ internal static partial class Housekeeping
 
         _tidiedFor = scene;
         Sprite.ReleaseRastersOutOfView();
+        Fonts.ReleaseSizes();
         display.ReleaseUnused();
 
         // Skia's objects free their native halves only when finalised.

@@ -11,9 +11,18 @@ public static class Fonts
 {
     private const float MeasuringSize = 100;
 
+    // Skia's glyph budget leaves out the 80 KB or so that FreeType keeps for each size of a CJK face, and text that grows
+    // in an animation is a new size in every frame. Left at Skia's 2048, that is 160 MB; a frame uses a few dozen sizes.
+    private const int SizesKept = 128;
+
     private static readonly Dictionary<(bool Bold, bool Traditional), SKTypeface> Faces = [];
     private static readonly Dictionary<(Rune Character, bool Bold, bool Traditional), Glyph> Glyphs = [];
     private static readonly Dictionary<(SKTypeface Face, float Size), SKFont> Sized = [];
+
+    static Fonts() => SKGraphics.SetFontCacheCountLimit(SizesKept);
+
+    /// <summary>Lets go of every rasterised size; the next frame makes again those that it draws.</summary>
+    public static void ReleaseSizes() => SKGraphics.PurgeFontCache();
 
     /// <summary>For lettering a picture that code draws. The font is shared: neither change it nor dispose of it.</summary>
     public static SKFont Bold(float size) => At(MainFace(true, false), size);
