@@ -10,12 +10,10 @@ namespace Baize.Benchmarks;
 /// </summary>
 internal static class MatchMemory
 {
-    private const int Matches = 20;
-
     // Often enough to rasterise all that a player sees, seldom enough for a match to take seconds.
     private const int DrawEvery = 30;
 
-    public static void Run()
+    public static void Run(int matches)
     {
         Housekeeping.TuneAllocator();
         using var window = new GameWindow();
@@ -41,7 +39,7 @@ internal static class MatchMemory
         game.SignUp();
         Console.WriteLine(MemoryFigures.Line("home", display));
         List<WeakReference> tables = [];
-        for (int match = 1; match <= Matches; match++)
+        for (int match = 1; match <= matches; match++)
         {
             tables.Add(Play(game, display, firstOfAll: match == 1));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Baize.Benchmarks;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
@@ -30,9 +31,10 @@ if (args is ["start"])
     return;
 }
 
-if (args is ["memory"])
+// Twenty matches, or as many as the second argument says.
+if (args is ["memory"] or ["memory", _])
 {
-    MatchMemory.Run();
+    MatchMemory.Run(args is [_, var matches] ? int.Parse(matches, CultureInfo.InvariantCulture) : 20);
     return;
 }
 
