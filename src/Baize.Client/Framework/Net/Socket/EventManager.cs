@@ -24,8 +24,10 @@ internal sealed class EventManager : IDisposable
         }
     }
 
+    /// <summary>Answers a request once, and forgets it.</summary>
     public void InvokeCallBack(uint id, JsonObject reply)
     {
+        routeMap.TryRemove(id, out _);
         if (callBackMap.TryRemove(id, out var callback))
         {
             Call(callback, reply);
@@ -50,6 +52,7 @@ internal sealed class EventManager : IDisposable
     public void Dispose()
     {
         callBackMap.Clear();
+        routeMap.Clear();
         eventMap.Clear();
     }
 
