@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Baize.Engine;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -12,8 +14,12 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
     private const int GlyphAtlasBytes = 1 << 20;
     private const uint Rgba8 = 0x8058;
 
+    private const int IdleMilliseconds = 3000;
+    private const uint Renderer = 0x1F01;
+
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private long _presented;
 
     /// <summary>Must precede the window's creation.</summary>
     public static void RequestPixelFormat()
@@ -42,7 +48,15 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
         // GLX answers every name with an address, so Skia would go on to call EGL functions that do not exist.
         var gl = GRGlInterface.CreateOpenGl(
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        if (gl is null || GRContext.CreateGl(gl, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes }) is not { } context)
+        var options = new GRContextOptions
+        {
+            GlyphCacheTextureMaximumBytes = GlyphAtlasBytes,
+
+            // Skia's path atlas keeps a stencil buffer of its own size: 9 MB of the process's memory under software
+            // OpenGL, which fills paths on the processor no more slowly without it.
+            AvoidStencilBuffers = IsSoftware(),
+        };
+        if (gl is null || GRContext.CreateGl(gl, options) is not { } context)
         {
             gl?.Dispose();
             SDL_GL_DestroyContext(glContext);
@@ -51,6 +65,15 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
 
         SDL_GL_SetSwapInterval(1);
         return new GlDisplay(window, glContext, gl, context);
+    }
+
+    /// <summary>Whether the current context draws on the processor, where what Skia keeps is the process's own memory.</summary>
+    private static bool IsSoftware()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(Renderer));
+        string[] software = ["llvmpipe", "softpipe", "SwiftShader", "Software", "GDI Generic"];
+        return name is not null && software.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase));
     }
 
     public SKCanvas BeginFrame(SKSizeI size)
@@ -70,6 +93,12 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
     {
         context.Flush();
         SDL_GL_SwapWindow(window);
+
+        // Otherwise Skia keeps the textures and layers of pictures that are no longer shown until it holds 256 MB.
+        if (++_presented % Time.TargetFrameRate == 0)
+        {
+            context.PurgeUnusedResources(IdleMilliseconds);
+        }
     }
 
     /// <summary>What Skia keeps on the graphics card, in bytes.</summary>
