@@ -24,7 +24,7 @@ public static class LauncherScene
 
     private static SceneObject LoginScreen(VM_Login vm) =>
         Layer("login", 0,
-            Picture("hall_eight", 0, 0, ImageFit.Cover).Fill(),
+            Scenery("hall_eight"),
             Stage(
                 Title().Left(56).Top(56),
                 Form(vm).Right(72).ShownIf(nameof(vm.IsLoginUserPass)),

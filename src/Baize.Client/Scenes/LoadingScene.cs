@@ -31,8 +31,7 @@ public static class LoadingScene
 
     private static SceneObject Overlay() =>
         Layer("loading", Order,
-            Backdrop(),
-            Picture("hall_break", 0, 0, ImageFit.Cover).Fill(),
+            Scenery("hall_break"),
             Plate(Surface.Shade, height: 240).FillX().Bottom(),
             Row(12,
                 Plate(Surface.BrassFill, 72, 28, Label("{Login/TIP}", Style.Caption.In(Palette.OnBrass)).Fill(2)),

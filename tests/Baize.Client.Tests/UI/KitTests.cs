@@ -41,6 +41,24 @@ public class KitTests
         Assert.Empty(game.Host.Complaints);
     });
 
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(2400, 640, true)]
+    [InlineData(800, 600, false)]
+    public void SceneryKeepsTheHallWholeInAWideWindowAndCoversAnyOther(int width, int height, bool fadesIntoTheRoom) =>
+        Driver.Run(game =>
+        {
+            Screen.Resize(width, height);
+            var scenery = Layer("scenery layer", 0, Scenery("hall_eight"));
+            scenery.Persist();
+            game.Wait(0.1);
+
+            var picture = scenery.Find("scenery/hall_eight")!;
+            Assert.Equal((Screen.Reference.X, Screen.Size.Y), (picture.Rect.Width, picture.Rect.Height));
+            Assert.Equal(fadesIntoTheRoom, scenery.Find("scenery/edges")!.ActiveInHierarchy);
+            game.Screenshot($"scenery-{width}x{height}");
+        });
+
     private static SceneObject Gallery(string[] words, Action onClick)
     {
         var tabs = new ToggleGroup();
