@@ -140,6 +140,40 @@ public class ConnectionJourneys
         Assert.Equal(expected, game.Player.chip);
     });
 
+    // The server applies a purchase before it answers, so a reply that never came must not leave the old balances shown.
+    [Theory]
+    [InlineData("chips for gems")]
+    [InlineData("cue part")]
+    public void APurchaseWhoseReplyWasLostShowsTheServersBalancesOnceTheLineIsBackAndIsNotMadeAgain(string purchase) =>
+        Journey.AtHome(game =>
+        {
+            var before = game.Server.HoldingsOf(game.PlayerId);
+            var part = GData_Player.GameCueSystem!.usedCue!.gameEquips!.First(fitted => fitted!.isCanUpgrade)!.id;
+            game.Server.MuteConnection(game.PlayerId);
+            if (purchase == "chips for gems")
+                ShopController.Instance!.OnCmdRequest_BuyChip(1000, () => Assert.Fail("The lost reply was answered."));
+            else
+                CueSystemController.Instance!.OnCmdRequest_UpgradeEquip(
+                    GData_Player.GameCueSystem.equipListInfo.equips.First(each => each.id == part), null);
+            game.Wait(1);
+            game.Server.DropConnection(game.PlayerId);
+            game.WaitUntil(() => IsConnecting);
+            game.WaitUntil(() => !IsConnecting && !NetManager.Instance.IsRecovering);
+            game.Wait(1);
+
+            var after = game.Server.HoldingsOf(game.PlayerId);
+            Assert.Equal(
+                purchase == "chips for gems" ? (before.Chips + 1000, before.PartLevels[part]) : (after.Chips, before.PartLevels[part] + 1),
+                (after.Chips, after.PartLevels[part]));
+            Assert.NotEqual((before.Chips, before.Gems), (after.Chips, after.Gems));
+            Assert.Equal(SceneNames.Main, game.Scene);
+            game.AssertHoldingsAgree();
+        }, prepare: game =>
+        {
+            game.Server.SetBalances(game.PlayerId, chips: 50_000, gems: 1000);
+            game.Server.GiveCards(game.PlayerId, "10301101", 20);
+        });
+
     [Fact]
     public void ThreePlayersShareOneServerAndOneClock() => Journey.AtHome(game =>
     {

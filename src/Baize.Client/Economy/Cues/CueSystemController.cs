@@ -66,7 +66,7 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
         var body = new UpgradeEquipRequest { id = part.id };
 
         // A request that a lost connection swallowed is never answered.
-        NetManager.Instance.OnResumed.Add(GiveUp);
+        NetManager.Instance.OnResumed.Add(LostReply);
         NetManager.Instance.Request<BaseEquip>("cueSystem.upgradeEquip", body, "equip", (_, state) =>
         {
             if (state is null || GData_Player.GameCueSystem is not { } cues)
@@ -75,7 +75,7 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
                 return;
             }
 
-            NetManager.Instance.OnResumed.Remove(GiveUp);
+            NetManager.Instance.OnResumed.Remove(LostReply);
             Log.Info("装备升级成功!");
             state.id = part.id;
             var upgraded = cues.equipListInfo.UpdateEquip(state);
@@ -88,9 +88,16 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
 
         void GiveUp()
         {
-            NetManager.Instance.OnResumed.Remove(GiveUp);
+            NetManager.Instance.OnResumed.Remove(LostReply);
             VMDialogPrefab_Upgrade.ReleaseHeldBack();
             refused?.Invoke();
+        }
+
+        // The server may have made the upgrade before the line went: its parts are shown rather than the guess.
+        void LostReply()
+        {
+            GiveUp();
+            GetInfo();
         }
     }
 

@@ -29,7 +29,10 @@ public sealed partial class LoginController
             }
         });
 
-    /// <summary>Catches up after a lost connection came back. Only the publisher's login subscribes it to the resume.</summary>
+    /// <summary>
+    /// Catches up after a lost connection came back: the server may have applied requests whose replies were lost, such as a
+    /// purchase, so the balances are fetched again rather than the request being repeated.
+    /// </summary>
     public static void Instance_OnResumed()
     {
         PlayerController.Instance?.GetInfo();
