@@ -120,7 +120,7 @@ public sealed partial class NetManager
         ShowReturnToLauncherDialog();
     }
 
-    // A dialog opened behind the loading screen goes with it.
+    // The dialog goes with the scene it was opened on, if a switch unloads that scene before the player answers.
     private void OfferReturnAgain()
     {
         if (mustReturnToLauncher && returnToLauncherDialog is not { IsAlive: true })

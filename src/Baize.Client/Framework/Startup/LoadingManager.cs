@@ -39,13 +39,19 @@ public sealed class LoadingManager : Component
         SceneLoader.Load(SceneNames.Loading, additive: true);
     }
 
-    /// <summary>Raised once the loading screen has gone, and with it every dialog that was opened over it.</summary>
+    /// <summary>Raised once the loading screen has gone.</summary>
     public Signal OnSwitched { get; } = new();
 
     public void FinishLoad()
     {
         if (SceneLoader.Find(SceneNames.Loading) is { } overlay)
         {
+            // A notice, reward or level-up that came while the overlay was up is for the player, not for the overlay.
+            if (DialogsOf(overlay) is { } held && DialogsOf(SceneLoader.Active) is { } heir && heir != held)
+            {
+                held.HandOverDialogs(heir);
+            }
+
             SceneLoader.Unload(overlay).Completed.Add(OnSwitched.Invoke);
         }
         else
@@ -55,6 +61,9 @@ public sealed class LoadingManager : Component
 
         nextSceneName = null;
     }
+
+    private static GeneralDialogManager? DialogsOf(Scene scene) =>
+        scene.Roots.Select(root => root.Get<GeneralDialogManager>()).FirstOrDefault(found => found is not null);
 
     /// <summary>Replaces all scenes without the loading screen, ending any switch that is running.</summary>
     public void LoadSceneDirectly(string sceneName)

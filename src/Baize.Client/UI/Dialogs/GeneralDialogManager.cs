@@ -59,6 +59,29 @@ public sealed partial class GeneralDialogManager : Component
 
     public void AddToDialogBase(SceneObject dialog) => UIBase.Get<PopDialogBase>()?.AddDialog(dialog);
 
+    /// <summary>Moves every open dialog under another manager's roots, where each keeps its part in the dim mask.</summary>
+    public void HandOverDialogs(GeneralDialogManager heir)
+    {
+        var counter = UIBase.Get<PopDialogBase>();
+        foreach (var dialog in UIBase.Children.Where(child => child != counter?.mask && !child.IsDoomed).ToList())
+        {
+            var counted = counter?.Counts(dialog) == true;
+            counter?.RemoveDialog(dialog);
+            heir.UIBase.SetActive(true);
+            dialog.SetParent(heir.UIBase);
+            if (counted)
+            {
+                heir.AddToDialogBase(dialog);
+            }
+        }
+
+        foreach (var staged in UIBase3D.Children.Where(child => !child.IsDoomed).ToList())
+        {
+            heir.UIBase3D.SetActive(true);
+            staged.SetParent(heir.UIBase3D);
+        }
+    }
+
     protected override void OnWake() => _instance = this;
 
     private static SceneObject? createDialogFromResource(string name, SceneObject root)

@@ -25,6 +25,8 @@ public sealed class PopDialogBase : Component
         }
     }
 
+    public bool Counts(SceneObject dialog) => open.Contains(dialog);
+
     public void RemoveDialog(SceneObject dialog)
     {
         if (open.Remove(dialog))

@@ -1,0 +1,35 @@
+namespace Baize.Journeys.Startup;
+
+public class SwitchJourneys
+{
+    private const int ExperienceForLevel2 = 11;
+
+    // Whatever opens while the loading screen is up is meant for the player, so it must outlast the loading screen.
+    [Theory]
+    [InlineData(1)] // the old scene is still there
+    [InlineData(40)] // between the two scenes
+    public void WhatOpensDuringASwitchIsStillOpenAndClosableInTheNextScene(int frame) => Journey.AtHome(game =>
+    {
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.Step(frame);
+        Assert.Equal(SceneNames.Loading, game.Scene);
+        GeneralDialogManager.Instance.ShowMessage("A notice from the switch");
+        GeneralDialogManager.Instance.ShowConfirmDialog()!.Show("", "A question from the switch");
+        game.Server.GrantExperience(game.PlayerId, ExperienceForLevel2);
+
+        game.WaitForScene(SceneNames.Main);
+        game.Wait(1);
+
+        Assert.True(game.Sees("A notice from the switch") && game.Sees("A question from the switch"));
+        var dialogs = GeneralDialogManager.Instance;
+        Assert.Same(SceneLoader.Active, dialogs.Owner.Scene);
+        Assert.NotNull(dialogs.FindOpenedDialog<VMDialogPrefab_Upgrade>("pnl_characterUpgradePop"));
+        var mask = dialogs.UIBase.Get<PopDialogBase>()!;
+        Assert.Equal(2, mask.currentDialogCount);
+
+        dialogs.FindOpenedDialog<VMDialogPrefab_ConfirmCancel>("pnl_confirm_2contents")!.OnCmd_Confirm();
+        dialogs.FindOpenedDialog<VMDialogPrefab_Upgrade>("pnl_characterUpgradePop")!.DestroySelf();
+        game.Step(2);
+        Assert.False(mask.mask!.ActiveSelf);
+    });
+}
