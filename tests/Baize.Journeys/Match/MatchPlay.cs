@@ -89,10 +89,10 @@ public static class MatchPlay
             game.Wait(0.5);
         }
 
-        /// <summary>Gives up through the pop-up under the praise counter.</summary>
+        /// <summary>Gives up as a player finds it: the labelled tab under the praise counter, then its pop-up.</summary>
         public void GiveUp()
         {
-            game.Click(SceneLoader.FindFirst<VM_Praises>()!.Owner);
+            game.Click("Give up");
             game.Click("btn_giveUp");
             game.Click("btn_confirm");
         }

@@ -27,6 +27,6 @@ public sealed class LivePraiseJourneys
         game.Wait(0.3);
         game.Screenshots("table-praise-details");
         game.ClickAt(new(-400, -200));
-        game.WaitForGone("Give up", seconds: 1);
+        game.WaitUntil(() => !game.CanClick("btn_giveUp"), seconds: 1);
     });
 }

@@ -10,6 +10,11 @@ public abstract class PraiseCounts : VMBehaviour
 
     public List<List<Praise>>? praises => DataContext as List<List<Praise>>;
 
+    /// <summary>Only the player of a live match can give up; spectators and replays see the praises alone.</summary>
+    public bool canGiveUp => LiveMatch is not null;
+
+    protected static PVPController_3? LiveMatch => PoolControllerManager.Instance.CurrentController as PVPController_3;
+
     public override Type GetDataContactType() => typeof(List<List<Praise>>);
 
     protected string Count(int side, PraiseQuality? quality = null) =>

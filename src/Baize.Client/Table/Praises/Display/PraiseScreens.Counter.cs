@@ -3,7 +3,8 @@ namespace Baize.Client.Table;
 public static partial class PraiseScreens
 {
     /// <summary>
-    /// Both sides' totals, for the top of the stage; bind the battle's praises to it. A click opens the details.
+    /// Both sides' totals, for the top of the stage; bind the battle's praises to it. A click opens the details, which hold
+    /// the way to give up; in a live match a labelled tab under the totals says so.
     /// </summary>
     /// <param name="star">Where praise icons fly to.</param>
     public static SceneObject Counter(out SceneObject star)
@@ -14,7 +15,11 @@ public static partial class PraiseScreens
             a.State("idle");
             a.State("praise_icon_shine", 0.4).Scale(1, 1.6, 1).Eased(Ease.OutQuad).Rotation(0, -72).Then("idle");
         });
+        var giveUp = Plate(Surface.QuietButton, 128, 28,
+                Row(6, Icon("icon_flag", 18), Label("{Table/GIVE_UP}", Style.Caption)).AtMost(116))
+            .Named("giveUpTab").Bottom(-24).ShownIf(nameof(vm.canGiveUp));
         return Plate(Surface.Panel.Rounded(), 168, 48,
+                giveUp,
                 Label("-", Style.Heading).Sized(48, 32).At(-48, 0).Bind(nameof(vm.myPraiseStr)),
                 star,
                 Label("-", Style.Heading).Sized(48, 32).At(48, 0).Bind(nameof(vm.enemyPraiseStr)))

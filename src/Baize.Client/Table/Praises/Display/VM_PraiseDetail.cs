@@ -20,10 +20,6 @@ public sealed class VM_PraiseDetail : PraiseCounts
     public string enemyAmazingPraiseStr => Count(Enemy, PraiseQuality.AMAZING);
     public string enemyUnbelievablePraiseStr => Count(Enemy, PraiseQuality.UNBELIEVABLE);
 
-    public bool canGiveUp => LiveMatch is not null;
-
-    private static PVPController_3? LiveMatch => PoolControllerManager.Instance.CurrentController as PVPController_3;
-
     private Animator animator => field ??= Owner.Require<Animator>();
 
     public void Show(SceneObject parent, Action? onClosed)
