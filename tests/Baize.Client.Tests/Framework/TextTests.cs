@@ -42,6 +42,23 @@ public class TextTests
         };
     }
 
+    /// <summary>Replacing one word for the club across the texts once made the cue ball a club in two loading tips.</summary>
+    [Fact]
+    public void OnlyATextAboutAClubNamesOneInChinese()
+    {
+        var english = Localization.FindLanguage("en");
+        var strays = from key in Localization.Keys
+                     from language in Localization.Languages
+                     let text = Localization.Find(key, language) ?? ""
+                     let inEnglish = Localization.Find(key, english) ?? ""
+                     where (text.Contains("俱乐部", StringComparison.Ordinal) || text.Contains("俱樂部", StringComparison.Ordinal))
+                         && !inEnglish.Contains("club", StringComparison.OrdinalIgnoreCase)
+                         && !inEnglish.Contains("member", StringComparison.OrdinalIgnoreCase)
+                     select $"{key} ({language.Code}): {text}";
+
+        Assert.Empty(strays);
+    }
+
     [Theory]
     [InlineData(160106, "{ClubErrorCode/ALREADY_INCLUB}")]
     [InlineData(301701, "用户名或密码错误")]
