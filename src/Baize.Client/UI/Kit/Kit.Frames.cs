@@ -28,7 +28,7 @@ public static partial class Kit
 
     /// <summary>Covers its parent unseen, so that only its children can be clicked.</summary>
     public static SceneObject Modal(params ReadOnlySpan<SceneObject> children) =>
-        Plate(new BoxStyle(Color.Clear)).Named("modal").Fill().Adopt(children);
+        Plate(Surface.Clear).Named("modal").Fill().Adopt(children);
 
     /// <summary>Gives a <see cref="Modal"/> a veil of its own, for a dialog that the shared mask does not count.</summary>
     public static SceneObject Dimming(this SceneObject modal)

@@ -32,6 +32,10 @@ public static class Palette
 
     public static readonly Color Ink = Color.Hex(0x04070e);
     public static readonly Color Room = Color.Hex(0x080d18);
+
+    /// <summary>The dark under rows, tooltips and the foot of a picture.</summary>
+    public static readonly Color Night = Color.Hex(0x0b1220);
+
     public static readonly Color PanelTop = Color.Hex(0x24385e);
     public static readonly Color PanelBottom = Color.Hex(0x16233b);
     public static readonly Color Edge = Color.Hex(0x8fb0ee).WithAlpha(0.22f);

@@ -5,6 +5,9 @@ public static class Surface
 {
     private const float Pill = 999;
 
+    /// <summary>Shows nothing, but takes the pointer as any box does.</summary>
+    public static readonly BoxStyle Clear = new(Color.Clear);
+
     public static readonly BoxStyle Panel = new(Palette.PanelTop, Palette.PanelBottom, 18)
     {
         Edge = Palette.Edge,
@@ -22,7 +25,7 @@ public static class Surface
     /// <summary>A dark hollow, for fields, counters and the tracks of bars.</summary>
     public static readonly BoxStyle Well = new(Palette.Ink, 14) { Edge = Palette.Edge };
 
-    public static readonly BoxStyle Row = new(Color.Hex(0x0b1220).WithAlpha(0.55f), 12);
+    public static readonly BoxStyle Row = new(Palette.Night.WithAlpha(0.55f), 12);
 
     public static readonly BoxStyle EmptySlot = new(Palette.Room.WithAlpha(0.5f), 16)
     {
@@ -38,7 +41,7 @@ public static class Surface
     public static readonly BoxStyle Mask = new(Palette.Ink.WithAlpha(0.72f));
 
     /// <summary>Darkens the foot of a picture so that controls stand out on it.</summary>
-    public static readonly BoxStyle Shade = new(Color.Hex(0x0b1220).WithAlpha(0), Color.Hex(0x0b1220).WithAlpha(0.96f));
+    public static readonly BoxStyle Shade = new(Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.96f));
 
     /// <summary>A card that stands a shade lighter than the panel it lies on.</summary>
     public static readonly BoxStyle LightCard = Card with { Top = Color.Hex(0x2e4674), Bottom = Color.Hex(0x203356) };
@@ -62,7 +65,7 @@ public static class Surface
         ShadowDrop = 3,
     };
 
-    public static readonly BoxStyle Tooltip = Card with { Top = Color.Hex(0x101a2e), Bottom = Color.Hex(0x0b1220), Edge = Palette.Brass };
+    public static readonly BoxStyle Tooltip = Card with { Top = Color.Hex(0x101a2e), Bottom = Palette.Night, Edge = Palette.Brass };
 
     public static readonly BoxStyle BrassFill = new(Color.Hex(0xffdc86), Color.Hex(0xd48f26), Pill);
     public static readonly BoxStyle GreenFill = new(Palette.Green, Palette.DeepGreen, Pill);

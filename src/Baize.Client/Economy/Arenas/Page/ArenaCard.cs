@@ -16,7 +16,7 @@ internal static class ArenaCard
         vm.ArenaContent = Group("arenaContent").Clipped(Radius);
 
         // The scenery covers the whole card, so the plate only takes the pointer.
-        return Plate(new BoxStyle(Color.Clear), Width, Height,
+        return Plate(Surface.Clear, Width, Height,
                 vm.ArenaContent,
                 Plate(Surface.Outline(Palette.Brass.WithAlpha(0.85f), Radius)).Fill().PassThrough(),
                 Pill("icon_rank", "{Arena/LADDER}", vm.DoCmd_ShowCurrentGrandInfo).Named("btn_ladder").Right(68).Top(16)

@@ -57,7 +57,7 @@ internal static class PartTiles
 
         // On a bare group the kit's hover would fade the card, so the tile is an unseen plate that shows a rim.
         var hover = Plate(Surface.Outline(Palette.Text.WithAlpha(0.45f), 14)).Fill(-5).PassThrough().Hidden();
-        var tile = Plate(new BoxStyle(Color.Clear), Width, Height, hover, vm.None, vm.Normal, vm.Unlock, vm.Select).Named("tile");
+        var tile = Plate(Surface.Clear, Width, Height, hover, vm.None, vm.Normal, vm.Unlock, vm.Select).Named("tile");
         var toggle = Pressable(tile, new Toggle { Group = selection });
         toggle.Changed.Wire(vm.OnValueChanged_Toggle);
         toggle.StateChanged.Wire(() => hover.SetActive(toggle is { IsHovered: true, IsOn: false }));
