@@ -15,11 +15,8 @@ internal static class HomeFrames
 
     public static void Run()
     {
-        Housekeeping.TuneAllocator();
-        using var window = new GameWindow();
-        using var world = new World();
-        Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
-        var game = new Game(world, Game.DefaultName, dev: false);
+        using var windowed = new WindowedGame();
+        var (window, game) = (windowed.Window, windowed.Game);
         game.SignUp();
         Console.WriteLine($"{Screen.PixelWidth} x {Screen.PixelHeight}, {window.Display.GetType().Name}");
         Measure("home screen");

@@ -15,11 +15,8 @@ internal static class MatchMemory
 
     public static void Run(int matches)
     {
-        Housekeeping.TuneAllocator();
-        using var window = new GameWindow();
-        using var world = new World();
-        Screen.Resize(window.PixelSize.Width, window.PixelSize.Height);
-        var game = new Game(world, Game.DefaultName, dev: false);
+        using var windowed = new WindowedGame();
+        var (window, world, game) = (windowed.Window, windowed.World, windowed.Game);
         var (advance, steps) = (game.Host.AdvanceClock, 0);
         game.Host.AdvanceClock = () =>
         {
