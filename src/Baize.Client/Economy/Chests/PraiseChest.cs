@@ -29,32 +29,25 @@ public sealed class PraiseChest : Chest_Base
 }
 
 /// <summary>When the next praise chest is offered.</summary>
-public sealed class PraiseChestTime
+public sealed class PraiseChestTime : Deadline<PraiseChestTime>
 {
     public DateTime nextPraiseBoxCreateTime { get; set; }
 
     public bool unlocked => CountDown.HasPassed(nextPraiseBoxCreateTime);
-    public CountDown countDown { get; } = new();
-    public CountDown countDown_CountDown => countDown;
-    public Action? onRefresh { get; private set; }
-    public Signal<PraiseChestTime> onSyncData { get; } = new();
+
+    protected override DateTime Due => nextPraiseBoxCreateTime;
 
     public void SyncData(PraiseChestTime other)
     {
         nextPraiseBoxCreateTime = other.nextPraiseBoxCreateTime;
-        CheckCD();
-        onSyncData.Invoke(this);
+        Synced();
     }
-
-    public void CheckCD() => countDown.Restart(nextPraiseBoxCreateTime, RefreshCallback);
-
-    public void ClearCD() => countDown.Stop();
-
-    public void SetRefreshCallback(Action? callback) => onRefresh = callback;
 
     public void RefreshCallback()
     {
         onRefresh?.Invoke();
-        onSyncData.Invoke(this);
+        Changed();
     }
+
+    protected override void OnDue() => RefreshCallback();
 }
