@@ -69,14 +69,7 @@ public sealed class SpectatorJourneys
     [InlineData(true)]
     public void A_late_spectator_gets_groups_and_fouls_and_stays_in_step(bool duringAShot) => AtDevelopersTable(game =>
     {
-        var player = game.Join("adalind", ReachFirstArena);
-        player.Do(other =>
-        {
-            other.StartRankedMatch();
-            other.WaitForMyTurn();
-        });
-        Watch(game, game.Server.MatchOf(player.PlayerId)!.Id);
-        var table = Spectated(game);
+        var (player, table) = WatchARankedMatch(game);
 
         // All this happens in the seconds between the spectator's first view and the moment it catches up.
         game.Server.Arrange(player.PlayerId, EightToFinish, Group.Solids, playersTurn: true);
@@ -108,14 +101,7 @@ public sealed class SpectatorJourneys
     [Fact]
     public void A_spectator_on_a_slow_line_is_shown_the_turn_that_it_missed_while_cut_off() => AtDevelopersTable(game =>
     {
-        var player = game.Join("adalind", ReachFirstArena);
-        player.Do(other =>
-        {
-            other.StartRankedMatch();
-            other.WaitForMyTurn();
-        });
-        Watch(game, game.Server.MatchOf(player.PlayerId)!.Id);
-        var table = Spectated(game);
+        var (player, table) = WatchARankedMatch(game);
         game.WaitUntil(() => table.GetGameState() == GameState.MYLOOK, what: "the spectator's first turn");
 
         // The server sends the missed turn as soon as the resume is accepted; this client sees the reply only later.
@@ -171,6 +157,19 @@ public sealed class SpectatorJourneys
         game.TypeAbove("Watch", matchId);
         game.Click("button Watch");
         DebugScreen.hide = true;
+    }
+
+    // A second player starts a ranked match against the computer and this one watches it from its first turn.
+    private static (OtherGame Player, WatchGameController Table) WatchARankedMatch(Game game)
+    {
+        var player = game.Join("adalind", ReachFirstArena);
+        player.Do(other =>
+        {
+            other.StartRankedMatch();
+            other.WaitForMyTurn();
+        });
+        Watch(game, game.Server.MatchOf(player.PlayerId)!.Id);
+        return (player, Spectated(game));
     }
 
     private static WatchGameController Spectated(Game game)
