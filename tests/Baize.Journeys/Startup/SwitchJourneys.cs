@@ -32,4 +32,19 @@ public class SwitchJourneys
         game.Step(2);
         Assert.False(mask.mask!.ActiveSelf);
     });
+
+    // The login form's offer to connect again would be dead at home: only the way back to the login screen is.
+    [Fact]
+    public void ALossAsTheLoginFormIsLeftOffersOnlyTheWayBack() => Journey.AtHome(game =>
+    {
+        NetManager.Instance.ReturnToLauncher();
+        game.WaitForLoginForm();
+        game.Click("btn_login");
+        game.WaitUntil(() => game.Scene == SceneNames.Loading);
+        game.StopServer();
+
+        game.WaitFor("Back to login", seconds: 60);
+        game.WaitForScene(SceneNames.Main);
+        Assert.False(game.Sees("The game server cannot be reached."));
+    });
 }

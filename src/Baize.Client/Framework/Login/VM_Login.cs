@@ -97,6 +97,8 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
 
     protected override void OnDestroy()
     {
+        // The offer to connect again is the form's own: once the form is gone, the loading screen must not pass it on.
+        retryDialog?.DestroySelf();
         DestoryConnecting();
         ModelController.RemoveListener(DataEventType.LOGIN_DATA, UpdateDataContext);
         ModelController.RemoveListener(DataEventType.SERVICE_MAINTAINSTATEUPDATE, SetServerState);
