@@ -38,9 +38,14 @@ public class LeaderboardJourneys
             Assert.Contains(end, AssertRowsFillTheView());
         }
 
+        // The player's own row is pinned below the list only while the list does not show it whole.
+        var pinned = game.Find("ownRow");
+        Assert.True(pinned.ActiveSelf);
         game.Scroll("ranking", 200);
         Assert.Contains(100, AssertRowsFillTheView());
         Assert.InRange(RowsUnder(view).Count, 7, 8);
+        game.Step();
+        Assert.False(pinned.ActiveSelf);
         game.CheckContent(Ranking, "end");
 
         var rival = RowsUnder(view).Single(row => PlaceOf(row) == 97);

@@ -16,6 +16,7 @@ public sealed class Binding_List : BindingBehaviour
     private IList? datas;
     private int firstIndex;
     private int finalIndex = -1;
+    private float lastScrolled;
 
     public required SceneObject viewPort { get; init; }
 
@@ -25,11 +26,25 @@ public sealed class Binding_List : BindingBehaviour
     public required Template itemPrefab { get; init; }
     public required float RowHeight { get; init; }
 
+    /// <summary>Raised when a new list is bound or the list has scrolled.</summary>
+    public Signal OnViewChanged { get; } = new();
+
     private int maxIndex => (datas?.Count ?? 0) - 1;
+
+    /// <summary>How far the top of the list lies above the top of the viewport.</summary>
+    private float scrolled => content.LocalPosition.Y + content.Rect.Max.Y - viewPort.Rect.Max.Y;
 
     public static bool IsInContent(SceneObject container, SceneObject row) => CornersInside(container, row) > 0;
 
     public static bool IsFullyInContent(SceneObject container, SceneObject row) => CornersInside(container, row) == 4;
+
+    /// <summary>The row of this index lies whole inside the viewport.</summary>
+    public bool ShowsWhole(int index)
+    {
+        // Half a pixel of slack, for a scroll that comes to rest on a fraction.
+        var top = index * RowHeight - scrolled;
+        return index >= 0 && index <= maxIndex && top >= -0.5f && top + RowHeight <= viewPort.Height + 0.5f;
+    }
 
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
     {
@@ -37,6 +52,7 @@ public sealed class Binding_List : BindingBehaviour
         datas = value as IList;
         content.SetHeight(RowHeight * (maxIndex + 1));
         HoldRowsInView();
+        OnViewChanged.Invoke();
     }
 
     protected override void OnAfterStep() => HoldRowsInView();
@@ -46,7 +62,13 @@ public sealed class Binding_List : BindingBehaviour
 
     private void HoldRowsInView()
     {
-        var scrolled = content.LocalPosition.Y + content.Rect.Max.Y - viewPort.Rect.Max.Y;
+        var scrolled = this.scrolled;
+        if (scrolled != lastScrolled)
+        {
+            lastScrolled = scrolled;
+            OnViewChanged.Invoke();
+        }
+
         var first = Math.Max(0, (int)MathF.Floor(scrolled / RowHeight));
         var final = Math.Min(maxIndex, (int)MathF.Floor((scrolled + viewPort.Height) / RowHeight));
         if ((first, final) != (firstIndex, finalIndex))

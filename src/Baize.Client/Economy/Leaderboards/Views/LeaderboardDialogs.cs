@@ -16,6 +16,7 @@ public static class LeaderboardDialogs
             itemPrefab = new Template("rankRow", RankRows.Full),
             RowHeight = RankRows.Height,
         };
+        vm.Ranking = list;
 
         // The prizes take this dialog's place, and lead back to it.
         var prizes = QuietButton("{Leaderboard/PRIZES}", vm.OnButton_ShowDetail, 176, 48).OnClick(vm.DestroySelf);

@@ -25,8 +25,21 @@ public sealed class VMDialogPrefab_EventRank : VM_EventDialog
 
     public SceneObject? Spinner { get; set; }
 
+    /// <summary>The list of the ranking, which tells whether it shows the player's own row.</summary>
+    public Binding_List? Ranking
+    {
+        get;
+        set
+        {
+            field = value;
+            value?.OnViewChanged.Add(() => SetDirty(nameof(HasOwnRow)));
+        }
+    }
+
     public EventRankPlayer? OwnRow => rank?.list?.Find(row => row.IsMe);
-    public bool HasOwnRow => OwnRow is not null;
+
+    /// <summary>The own row is pinned below the list only while the list does not show it whole.</summary>
+    public bool HasOwnRow => OwnRow is { } own && Ranking?.ShowsWhole(rank!.list!.IndexOf(own)) != true;
     public bool IsEmpty => rank?.list is null or [];
 
     private AnimatorExtension animatorExtension => Owner.GetOrAdd<AnimatorExtension>();
