@@ -46,7 +46,7 @@ internal sealed class Cashier(
 
     public void CreditPraise(Match match, Seat seat, Praise praise) => database.InTransaction(() =>
     {
-        if (match.Terms.Type != GameType.Friend)
+        if (match.Terms.Type != GameType.Friend && seat.Opponent is null)
             players.Change(seat.PlayerId, player => economy.RecordPraise(player, praise.Type));
         if (match.Phase == MatchPhase.Over)
             records.UpdateStats(match);

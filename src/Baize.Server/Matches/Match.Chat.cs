@@ -26,15 +26,17 @@ internal sealed partial class Match
     }
 
     /// <summary>
-    /// A client reports its praise when its balls stop, which is after the verdict and may be after the result.
+    /// A client reports its praise when its balls stop, which is after the verdict and may be after the result. The
+    /// computer has no client, so the player at its table reports the praise of the computer's shots, as both see it.
     /// </summary>
     public void ClaimPraise(int seat, Praise praise)
     {
         Refusal.Unless(praise.IsValid, ErrorCode.BadRequest);
-        Refusal.Unless(Seats[seat].MayClaimPraise, ErrorCode.NotAvailable);
-        Seats[seat].MayClaimPraise = false;
-        Seats[seat].Praises.Add(praise);
-        Recorder.AddPraise(seat, praise);
-        services.Cashier.CreditPraise(this, Seats[seat], praise);
+        int earner = lastShooter != seat && Seats[lastShooter].Opponent is not null ? lastShooter : seat;
+        Refusal.Unless(Seats[earner].MayClaimPraise, ErrorCode.NotAvailable);
+        Seats[earner].MayClaimPraise = false;
+        Seats[earner].Praises.Add(praise);
+        Recorder.AddPraise(earner, praise);
+        services.Cashier.CreditPraise(this, Seats[earner], praise);
     }
 }

@@ -19,6 +19,9 @@ internal sealed partial class Match
 
     private PendingVerdict? pending;
 
+    /// <summary>The seat that played the latest shot.</summary>
+    private int lastShooter;
+
     /// <summary>Set from the release of a shot until its strike.</summary>
     private DateTimeOffset? releasedAt;
 
@@ -38,7 +41,7 @@ internal sealed partial class Match
         var outcome = new PoolTable(Turn.Layout).Play(shot.Stroke);
         Recorder.Release(Now, Turn, shot, outcome.Duration);
         CloseTurn(new(Referee.Judge(Turn, Shot.Of(outcome, calledPocket), Terms.Rules), outcome.Ticks));
-        (Seats[seat].PlaysRefusedShot, Seats[seat].MayClaimPraise) = (false, true);
+        (Seats[seat].PlaysRefusedShot, Seats[seat].MayClaimPraise, lastShooter) = (false, true, seat);
         (releasedAt, restAt) = (Now, Now + LatestStrike + outcome.Duration);
         foreach (var viewer in viewers.Where(viewer => viewer.IsListening))
             viewer.BallsStopAt = Now + StrokeTime + outcome.Duration;

@@ -121,6 +121,29 @@ public class LadderTests
         developer.NewPlayer().Request(route, body);
     }
 
+    [Fact]
+    public void The_computers_praise_comes_from_the_player_it_plays_and_counts_in_the_record_alone()
+    {
+        using var test = new TestServer();
+        var ada = test.NewPlayer();
+        ada.Request("play.applyGrand", Training);
+        ada.NextPush("match.success");
+        ada.Request("play.ready");
+        test.Server.Arrange(ada.Id, Duel.OnTheEight, Group.Solids);
+        ada.Request("play.preHit", Duel.Message(Duel.Scratch));
+        for (int second = 0; second < 30 && ada.TakePushes("play.preHit") is []; second++)
+            test.Advance(TimeSpan.FromSeconds(1));
+
+        // Ada's own shot earned nothing; this praise is the one her client saw the computer earn.
+        ada.Request("play.praise", new { type = "REVERT", quality = "NICE", lv = 1, score = 0 });
+        ada.Refused("play.praise", new { type = "REVERT", quality = "NICE", lv = 1, score = 0 });
+        ada.Request("play.give_up");
+
+        var stats = ada.Request("battleRecord.list").At("list.0");
+        Assert.Equal("0 1 REVERT", stats.Show("stats.0.praise", "stats.1.praise", "stats.1.praiseInfo.0.type"));
+        Assert.Equal(0, ada.Request("chest.getPraiseChest").Int("chest.progress"));
+    }
+
     private static JsonNode WinTraining(TestServer test, ScriptedClient player, double powRate)
     {
         player.Request("play.applyGrand", Training);

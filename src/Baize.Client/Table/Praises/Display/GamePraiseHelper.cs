@@ -74,7 +74,7 @@ public sealed class GamePraiseHelper : TableWidget
         bool isEarned = praise is { type: not (PraiseType.NONE or PraiseType.FAIL), quality: > PraiseQuality.NONE };
         if (!isEarned || controller is not PVPController_3 match)
             return;
-        if (myTurn)
+        if (myTurn || match.ReportsEnemyPraise)
             match.OnRequestCmd_Praise(praise);
         Action<Praise> count = myTurn ? match.AddMyPraise : match.AddEnemyPraise;
         binding_PraiseAnimationController.PraiseFly(praise, () => count(praise));
