@@ -25,6 +25,24 @@ public sealed class Trail : Graphic
 
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
 
+    /// <summary>
+    /// While false the trail lays no new marks and what it laid fades out. Switched on again it starts afresh: switch it off
+    /// while the object jumps somewhere new, so that it does not streak from where it last was.
+    /// </summary>
+    public bool Emitting
+    {
+        get;
+        set
+        {
+            if (!field && value)
+            {
+                Clear();
+            }
+
+            field = value;
+        }
+    } = true;
+
     public void Clear() => _marks.Clear();
 
     protected override void OnDisable() => Clear();
@@ -32,7 +50,7 @@ public sealed class Trail : Graphic
     protected override void OnAfterStep()
     {
         var position = Owner.Position.XY();
-        if (_marks.Count == 0 || _marks[^1].Position != position)
+        if (Emitting && (_marks.Count == 0 || _marks[^1].Position != position))
         {
             _marks.Add((position, Time.Now));
         }

@@ -9,6 +9,9 @@ public sealed partial class SceneObject(string name = "")
 
     public string Name { get; set; } = name;
 
+    /// <summary>A label that a search by kind finds the object by, whatever its name and wherever it lies.</summary>
+    public string? Tag { get; set; }
+
     public SceneObject? Parent { get; private set; }
 
     /// <summary>The children in drawing order. This is the live list: copy it before changing the tree in a loop.</summary>
@@ -146,6 +149,11 @@ public sealed partial class SceneObject(string name = "")
     /// <summary>The first object of that name anywhere below, hidden or not. Doomed objects are skipped.</summary>
     public SceneObject? FindDescendant(string name) =>
         Subtree().FirstOrDefault(node => node != this && node.Name == name && !node.IsDoomed);
+
+    /// <summary>Every object of the loaded scenes that carries the tag and is active in the hierarchy, in depth-first order.</summary>
+    public static List<SceneObject> FindActiveWithTag(string tag) =>
+        [.. SceneLoader.Roots.SelectMany(root => root.Subtree(includeHidden: false))
+            .Where(node => node.Tag == tag && node.ActiveInHierarchy && !node.IsDoomed)];
 
     /// <summary>A depth-first snapshot of this object and everything under it.</summary>
     public List<SceneObject> Subtree(bool includeHidden = true)

@@ -71,6 +71,27 @@ public class WorldGraphicsTests
         Assert.Equal(SKColors.Black, At(later, 190, 0));
     });
 
+    [Fact]
+    public void A_trail_switched_off_lays_nothing_and_does_not_streak_from_where_it_was() => HeadlessHost.Run(host =>
+    {
+        var trail = InWorld(new Trail { StartWidth = 0.3f, Lifetime = 5 });
+        trail.Emitting = false;
+        trail.Owner.MoveTo(new(2, 0), 0.2).Eased(Ease.Linear);
+        host.Wait(0.3);
+        using var dark = host.Draw();
+
+        trail.Owner.LocalPosition = new(-2, 0, 0);
+        host.Step();
+        trail.Emitting = true;
+        trail.Owner.MoveTo(new(-1, 0), 0.2).Eased(Ease.Linear);
+        host.Wait(0.3);
+        using var lit = host.Draw();
+
+        Assert.Equal(SKColors.Black, At(dark, 100, 0));
+        Assert.True(At(lit, -150, 0).Red > 200);
+        Assert.Equal(SKColors.Black, At(lit, 50, 0));
+    });
+
     /// <summary>Puts the graphic on an object two units wide, under a camera with 100 pixels to the unit.</summary>
     private static T InWorld<T>(T graphic)
         where T : Graphic

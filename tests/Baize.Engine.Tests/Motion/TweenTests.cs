@@ -94,6 +94,32 @@ public class TweenTests
     });
 
     [Fact]
+    public void A_path_reports_each_of_its_points_once_as_they_are_passed() => HeadlessHost.Run(host =>
+    {
+        // A ball at rest repeats its place; a fast tween passes several points in one frame.
+        List<(int Point, float Y)> passed = [];
+        var arrow = new SceneObject();
+        arrow.MoveAlong([new(0, 0), new(0, 10), new(0, 10), new(0, 10), new(0, 120)], speed: 60, passed: point => passed.Add((point, arrow.LocalPosition.Y)));
+        List<int> quick = [];
+        new SceneObject().MoveAlong([.. Enumerable.Range(0, 50).Select(i => new Vector2(i, 0))], speed: 1000, passed: quick.Add);
+        List<int> still = [];
+        var resting = new SceneObject().MoveAlong([new(3, 3), new(3, 3), new(3, 3)], speed: 5, passed: still.Add);
+
+        host.Step();
+        Assert.Equal([0, 1, 2], still);
+        Assert.False(resting.IsRunning);
+        host.Wait(0.1);
+        Assert.Equal([0], passed.Select(p => p.Point));
+        host.Wait(0.2);
+        Assert.Equal([0, 1, 2, 3], passed.Select(p => p.Point));
+        Assert.All(passed.Skip(1), p => Assert.InRange(p.Y, 10, 12));
+        host.Wait(2);
+
+        Assert.Equal([0, 1, 2, 3, 4], passed.Select(p => p.Point));
+        Assert.Equal(Enumerable.Range(0, 50), quick);
+    });
+
+    [Fact]
     public void A_path_is_travelled_at_an_even_speed_facing_ahead() => HeadlessHost.Run(host =>
     {
         var arrow = new SceneObject();

@@ -46,4 +46,29 @@ public class SceneLoaderTests
         Assert.True(calls.IndexOf("old destroy") is >= 0 and var gone && gone < calls.IndexOf("new wake"));
         Assert.True(keeper.ActiveInHierarchy);
     });
+
+    [Fact]
+    public void ASearchByTagFindsTheActiveTaggedObjectsOfEveryLoadedScene()
+    {
+        HeadlessHost.Run(host =>
+        {
+            SceneLoader.Register("hall", () =>
+            [
+                Tagged("shown"),
+                new SceneObject("page").Adopt(Tagged("hidden page")),
+                Tagged("off"),
+            ]);
+            SceneLoader.Load("hall");
+            host.Step();
+            SceneLoader.Active.Roots.Single(root => root.Name == "page").SetActive(false);
+            SceneLoader.Active.Roots.Single(root => root.Name == "off").SetActive(false);
+            var kept = SceneObject.CreatePersistent("kept");
+            kept.Tag = "node";
+
+            Assert.Equal(["kept", "shown"], SceneObject.FindActiveWithTag("node").Select(node => node.Name).Order());
+            Assert.Empty(SceneObject.FindActiveWithTag("other"));
+        });
+
+        static SceneObject Tagged(string name) => new(name) { Tag = "node" };
+    }
 }

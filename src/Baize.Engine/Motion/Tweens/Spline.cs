@@ -9,6 +9,7 @@ internal sealed class Spline
 
     private readonly List<Vector2> _points = [];
     private readonly List<float> _distances = [];
+    private readonly float[] _knotDistances;
 
     public Spline(IReadOnlyList<Vector2> knots)
     {
@@ -17,6 +18,7 @@ internal sealed class Spline
 
         _points.Add(knots[0]);
         _distances.Add(0);
+        _knotDistances = new float[knots.Count];
         for (var span = 0; span < knots.Count - 1; span++)
         {
             for (var step = 1; step < StepsPerSpan; step++)
@@ -25,10 +27,14 @@ internal sealed class Spline
             }
 
             Extend(Knot(span + 1));
+            _knotDistances[span + 1] = Length;
         }
     }
 
     public float Length => _distances[^1];
+
+    /// <summary>How far along the curve each of the points it was made from lies; repeated points lie at one distance.</summary>
+    public IReadOnlyList<float> KnotDistances => _knotDistances;
 
     /// <summary>
     /// The place after a share of the length, and the direction of travel there (zero on a curve of no length).

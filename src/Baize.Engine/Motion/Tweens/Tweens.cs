@@ -21,10 +21,15 @@ public static class Tweens
 
         /// <summary>Travels a smooth curve through the points at an even <paramref name="speed"/>, in units a second.</summary>
         /// <param name="faceAhead">Turns the object so that its x axis points along the curve.</param>
-        public Tween MoveAlong(IReadOnlyList<Vector2> points, float speed, bool faceAhead = false)
+        /// <param name="passed">
+        /// Told the index of each of <paramref name="points"/> as the object reaches it, in order and each once, several in
+        /// one frame if need be. A path of no length ends on its first step, all of its points passed.
+        /// </param>
+        public Tween MoveAlong(IReadOnlyList<Vector2> points, float speed, bool faceAhead = false, Action<int>? passed = null)
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(speed);
             var path = new Spline(points);
+            var next = 0;
             return Tween.Value(0, 1, path.Length / speed, share =>
             {
                 var (position, heading) = path.At((float)share);
@@ -32,6 +37,13 @@ public static class Tweens
                 if (faceAhead && heading != Vector2.Zero)
                 {
                     target.Rotation = Vectors.SignedAngle(Vector2.UnitX, heading);
+                }
+
+                // The last step comes with a share of exactly 1, so every point is reported by the end.
+                var reached = share >= 1 ? float.PositiveInfinity : (float)share * path.Length;
+                while (passed is not null && next < points.Count && path.KnotDistances[next] <= reached)
+                {
+                    passed(next++);
                 }
             }).Eased(Ease.Linear).BoundTo(target);
         }
