@@ -110,6 +110,14 @@ public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoa
         }
     });
 
+    /// <summary>
+    /// A spend of gems, for the publisher's records. Those are kept only for players signed in through the publisher, which
+    /// this build does not offer, so nothing is recorded.
+    /// </summary>
+    public void LogEventLumo_DiamondConsume(int gemsBefore, int gemsSpent, string reason)
+    {
+    }
+
     /// <summary>Raises a counter on the server and returns the amount, for the held copy.</summary>
     private int Report(string counter)
     {

@@ -34,6 +34,8 @@ internal sealed class ProfileRoutes(
 
     private object SetInfo(Player player, SetInfoRequest request)
     {
+        // A request that changes nothing is a cleared name field, which must not read as a change made.
+        Refusal.Unless(!string.IsNullOrEmpty(request.Nickname) || !string.IsNullOrEmpty(request.Head), ErrorCode.InvalidNickname);
         if (!string.IsNullOrEmpty(request.Nickname))
             Rename(player, request.Nickname);
         if (!string.IsNullOrEmpty(request.Head))

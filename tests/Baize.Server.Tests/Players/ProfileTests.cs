@@ -27,6 +27,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("<b>Ada</b>", "", 100203)]
     [InlineData("{Chest/x}", "", 100203)]
     [InlineData("Ada", "../secret", 10003)]
+    [InlineData("", "", 100203)]
     public void A_refused_profile_change_changes_nothing(string nickname, string head, int code)
     {
         host.NewPlayer("bob").Request("userProfile.setInfo", new { nickname = "Bob" });

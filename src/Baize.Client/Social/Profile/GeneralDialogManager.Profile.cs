@@ -4,5 +4,8 @@ public sealed partial class GeneralDialogManager
 {
     public VMDialogPrefab_IconList? ShowChooseIconDialog() => CreateDialog<VMDialogPrefab_IconList>("pnl_characterAvatarPop");
 
+    /// <summary>The first name of a new player. Its <see cref="VMDialogPrefab.OnClosed"/> fires however it closes.</summary>
+    public VMDialogPrefab? ShowNicknameDialog() => CreateDialog<VMDialogPrefab>("pnl_createName");
+
     public VMDialogPrefab? ShowModifyNicknameDialog() => CreateDialog<VMDialogPrefab>("pnl_createName_changeName");
 }

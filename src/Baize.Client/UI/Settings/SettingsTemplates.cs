@@ -11,7 +11,7 @@ internal static class SettingsTemplates
         var vm = new VMDialogPrefab_GameSettings();
         return DialogFrame("{Settings/TITLE}", 560, 536, vm.DestroySelf,
                 Column(8,
-                    Player().Bind(nameof(vm.me)),
+                    Player(vm).Bind(nameof(vm.me)),
                     FormRow(RowWidth, "icon_music", "{Settings/MUSIC}",
                         OnOrOff(nameof(GameConfig.musicOn), vm.OnCmd_SetMusicMute)),
                     FormRow(RowWidth, "icon_sound", "{Settings/SOUND}",
@@ -26,10 +26,11 @@ internal static class SettingsTemplates
             .With(vm);
     }
 
-    private static SceneObject Player() =>
+    private static SceneObject Player(VMDialogPrefab_GameSettings vm) =>
         Group("player",
                 Avatar(Icon(null, 64).BindAvatar(nameof(GamePlayer.head)), 64).Left(8),
-                PlainLabel(Style.Heading).AtMost(380).Left(88).Top(14).Bind(nameof(GamePlayer.nickname)),
+                PlainLabel(Style.Heading).AtMost(330).Left(88).Top(14).Bind(nameof(GamePlayer.nickname)),
+                IconButton("icon_edit", vm.OnCmd_ShowSetNicknameDialog, 44).Named("btn_rename").Right(8),
                 Label(Style.Note).Left(88).Bottom(16).BindFormat(nameof(GamePlayer.playerTag), "{Settings/PLAYER_TAG}"))
             .Sized(RowWidth, 88)
             .With<VM_Record<GamePlayer>>();

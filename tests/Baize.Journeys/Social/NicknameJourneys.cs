@@ -1,0 +1,71 @@
+namespace Baize.Journeys.Social;
+
+public class NicknameJourneys
+{
+    private const string MonthRule = "You can only set nickname ONE time a month";
+
+    [Fact]
+    [Shows("pnl_createName_changeName")]
+    public void TwoRenamesAreFreeAndTheThirdCostsGemsOnceAMonthHasPassed() => Journey.AtHome(game =>
+    {
+        Rename(game, "Ada Lovelace");
+        Assert.Equal(("Ada Lovelace", 1), (game.Player.nickname, game.Player.modifyNicknameTimes));
+        Rename(game, "Ada");
+        var gems = game.Player.gem;
+
+        game.Click("btn_settings");
+        game.Click("btn_rename");
+        game.WaitFor("This change costs");
+        game.CheckContent("pnl_createName_changeName");
+        game.Type("input", "Bruno");
+        game.Click("btn_confirm");
+        game.WaitFor("This nickname has been occupied");
+        game.Type("input", "Countess");
+        game.Click("btn_confirm");
+        game.WaitFor(MonthRule);
+        Assert.True(game.Sees("Change your name"), "A refused name keeps the dialog open.");
+        Assert.Equal(("Ada", gems), (game.Player.nickname, game.Player.gem));
+
+        game.Skip(TimeSpan.FromDays(30));
+        game.Click("btn_confirm");
+        game.WaitForGone("Change your name");
+        Assert.Equal(("Countess", gems - 30), (game.Player.nickname, game.Player.gem));
+    }, prepare: game =>
+    {
+        game.Server.GrantExperience(game.PlayerId, 11);
+        game.Server.GrantGems(game.PlayerId, 100);
+    });
+
+    [Fact]
+    [Shows("pnl_createName")]
+    public void TheFirstNameDialogReportsItsClosingOnceTheNameIsStored() => Journey.AtHome(game =>
+    {
+        var closings = new List<string?>();
+        void Open() =>
+            GeneralDialogManager.Instance.ShowNicknameDialog()!.OnClosed.Add(() => closings.Add(GData_Player.GamePlayer?.nickname));
+
+        Open();
+        game.Wait(0.3);
+        game.CheckContent("pnl_createName");
+        var number = game.Player.nickname;
+        game.Click("btn_close");
+        Open();
+        game.Wait(0.3);
+        game.Type("input", "Marlowe");
+        game.Click("btn_confirm");
+        game.WaitForGone("Choose your name");
+
+        Assert.Equal([number, "Marlowe"], closings);
+    });
+
+    private static void Rename(Game game, string nickname)
+    {
+        game.Click("btn_settings");
+        game.Click("btn_rename");
+        game.WaitFor("This change is free");
+        game.Type("input", nickname);
+        game.Click("btn_confirm");
+        game.WaitForGone("Change your name");
+        game.Click("btn_close");
+    }
+}
