@@ -5,6 +5,9 @@ namespace Baize.Engine;
 // An object is hit where it has an enabled pointer handler, or a graphic that takes the pointer.
 public static partial class Pointer
 {
+    /// <summary>What the pointer is over while it is over something that is closing: it has no handlers.</summary>
+    private static readonly SceneObject Closing = new("closing");
+
     /// <summary>Every object under a point, topmost first.</summary>
     public static List<SceneObject> HitsAt(Vector2 point)
     {
@@ -72,8 +75,13 @@ public static partial class Pointer
             }
         }
 
-        // In a long frame both clicks of a double click arrive, and the second must not buy again in a closed dialog.
-        isHit = isHit && !node.IsDoomed;
+        // In a long frame both clicks of a double click arrive. The second must not buy again in a closed dialog, nor pass
+        // through it to whatever lies beneath, such as the table's aim: it lands on nothing.
+        if (isHit && node.IsDoomed)
+        {
+            return hits is null ? Closing : null;
+        }
+
         if (isHit)
         {
             hits?.Add(node);

@@ -134,6 +134,24 @@ public sealed class ShotInputTests
     });
 
     [Fact]
+    public void AClickAsTheSpinPickerClosesLandsOnItAndNotOnTheAim() => StagedTable.Run(game =>
+    {
+        var picker = game.Stage.SpinPicker;
+        game.Click("btn_spin");
+        game.WaitUntil(() => picker.IsReady);
+        game.PressAt(default);
+        game.MoveTo(new(40, -40));
+        game.Release();
+        float aim = game.Table.hitInfo.aimAngle;
+
+        game.ClickAt(new(100, 100));
+        Assert.Equal(aim, game.Table.hitInfo.aimAngle);
+        game.Wait(0.3);
+        game.ClickAt(new(100, 100));
+        Assert.NotEqual(aim, game.Table.hitInfo.aimAngle);
+    });
+
+    [Fact]
     public void EachQuadrantsPointersStayLevelWithTheSpinPoint() => StagedTable.Run(game =>
     {
         var picker = game.Stage.SpinPicker;

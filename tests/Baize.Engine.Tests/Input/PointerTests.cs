@@ -22,20 +22,23 @@ public class PointerTests
     });
 
     [Fact]
-    public void ADoubleClickWithinOneFrameDoesNotReachADialogThatItsFirstClickClosed() => Driver.Run(game =>
+    public void ADoubleClickWithinOneFrameReachesNeitherTheDialogThatItsFirstClickClosedNorWhatLiesBeneath() => Driver.Run(game =>
     {
-        var (buy, purchases) = (new Button(), 0);
+        var (buy, table, purchases, aims) = (new Button(), new Button(), 0, 0);
         var dialog = Node("dialog", 400, 300).Adopt(Node("buy", 100, 50, buy));
-        HeadlessHost.Show(dialog);
+        HeadlessHost.Show(Node("table", 800, 600, table), dialog);
         buy.Clicked.Add(() => purchases++);
         buy.Clicked.Add(dialog.Destroy);
+        table.Clicked.Add(() => aims++);
         game.MoveTo(default);
 
         Input.PressPointer();
         Input.ReleasePointer();
         game.ClickAt(default);
 
-        Assert.Equal(1, purchases);
+        Assert.Equal((1, 0), (purchases, aims));
+        game.ClickAt(default);
+        Assert.Equal(1, aims);
     });
 
     [Fact]

@@ -83,8 +83,11 @@ public sealed class GameSpinNew : SpinPicker, IClickHandler, IDragHandler
 
     public override void OnEnterOperateState(PlayerOperateState state)
     {
+        // While it fades after the player's own choice it still covers the table, so that a click meant to close it
+        // does not turn the aim beneath.
+        bool wasOperatable = operatable;
         operatable = state == PlayerOperateState.SET_TECH;
-        Owner.IgnoresPointer = !operatable;
+        Owner.IgnoresPointer = !operatable && !wasOperatable;
         hint.SetActive(operatable && !guideMode);
         if (guideMode)
             return;
