@@ -6,6 +6,7 @@ using Baize.Client.Tests.Framework;
 using Baize.Client.Tests.Table;
 using Baize.Client.UI;
 using Baize.Engine;
+using Baize.Physics;
 using Baize.Testing;
 using static Baize.Client.Match.CountDownOperate;
 using static Baize.Client.Table.PlayerOperateState;
@@ -93,6 +94,21 @@ public class TurnFlowTests
         match.WaitFor("Your opponent potted the cue ball.");
         match.WaitFor("Ball in hand: drag");
     });
+
+    [Fact]
+    public void The_turn_banner_lies_above_the_cloth_lets_the_pointer_through_and_is_gone_within_a_second() =>
+        ScriptedMatch.Run(match =>
+        {
+            match.MyTurn("turn");
+            var banner = SceneLoader.FindObject("turn banner")!;
+            Assert.True(banner.ActiveInHierarchy);
+
+            float clothTop = TableStage.Centre.Y + Pool_define.ToScene(new Vector2(0, TableGeometry.HalfWidth)).Y * TableArt.PixelsPerUnit;
+            Assert.True(banner.ToInterface(new Vector2(0, banner.Rect.Min.Y)).Y >= clothTop);
+            Assert.False(Pointer.TopHitAt(banner.ToInterface(default))?.IsWithin(banner) ?? false);
+            match.Wait(MatchDisplay.BannerSeconds + 0.1);
+            Assert.False(banner.ActiveInHierarchy);
+        });
 
     [Fact]
     public void A_turn_that_ends_without_a_shot_stops_its_clock() => ScriptedMatch.Run(match =>

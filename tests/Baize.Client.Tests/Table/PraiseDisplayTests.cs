@@ -47,6 +47,27 @@ public sealed class PraiseDisplayTests
     });
 
     [Fact]
+    public void ABriefPraiseLeavesAsItIsConfirmedAndStillFliesToTheCounter() => StagedTable.Run(game =>
+    {
+        var display = game.Stage.Praises;
+        HeadlessHost.Show(PraiseScreens.Counter(out var star));
+        (display.praiseTarget, display.isBrief) = (star, true);
+        var praise = new Praise { type = PraiseType.SNOOKER, quality = PraiseQuality.GREAT };
+        display.updateBindingData(null, null, praise);
+        game.Wait(0.5);
+        Assert.True(game.Sees("Great!"));
+
+        praise.isConfirm = true;
+        display.updateBindingData(null, null, praise);
+        var landed = false;
+        display.PraiseFly(praise, () => landed = true);
+        game.Wait(0.4);
+        Assert.False(game.Sees("Great!") || game.Sees("Snooker"));
+        game.Wait(0.6);
+        Assert.True(landed);
+    });
+
+    [Fact]
     public void ThePraiseMessageShowsWhatItIsFedUntilItIsFedNothing() => Driver.Run(game =>
     {
         var message = PraiseScreens.Message();

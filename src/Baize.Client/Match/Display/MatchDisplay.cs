@@ -12,6 +12,12 @@ public static partial class MatchDisplay
 
     private const float StripHeight = 34;
 
+    /// <summary>How long a turn banner stays, fading in and out.</summary>
+    public const double BannerSeconds = 1.0;
+
+    private const float BannerHeight = 40;
+    private const float BannerY = 240;
+
     /// <param name="praiseCounter">Goes between the side panels and is fed the battle's praises.</param>
     public static SceneObject Build(SceneObject praiseCounter)
     {
@@ -69,10 +75,12 @@ public static partial class MatchDisplay
             (BREAKOUT_MINE, "rack"), (BREAKOUT_ENEMY, "rack"), (SELECT_FULLCOLOR, "ball_3"), (SELECT_UNFULLCOLOR, "ball_11"),
             (FREEBALL_MINE, "ball_in_hand"), (FREEBALL_ENEMY, "ball_in_hand"), (TURN_MINE, "cueball"), (TURN_ENEMY, "cueball"),
         ];
-        var banner = Picture("ribbon", 680, 64, ImageFit.Stretch).Named("turn banner").At(0, 150).PassThrough().Hidden().Adopt(
-            Row(16,
-                Icon(null, 44).As(out Image icon),
-                Label(Style.Score).AtMost(440).As(out RichText text)));
+        // Over the top rail, between the players' panels and the cloth, so that it hides no ball while the clock runs.
+        var banner = Picture("ribbon", 560, BannerHeight, ImageFit.Stretch).Named("turn banner").At(0, BannerY).PassThrough()
+            .Hidden().Adopt(
+                Row(12,
+                    Icon(null, 32).As(out Image icon),
+                    Label(Style.Name).AtMost(400).As(out RichText text)));
         var widget = new Binding_BattleMainTips
         {
             textContent = text,
@@ -80,11 +88,11 @@ public static partial class MatchDisplay
             tipsList = Entries(""),
             tipsListWithNickname = Entries("_named"),
         };
-        return banner.Bind(nameof(VM_PVPBattle.turnMsg), widget).Animate(a => a.State("show", 1.4)
-            .GroupAlpha((0, 0), (0.15, 1), (1.15, 1), (1.4, 0))
+        return banner.Bind(nameof(VM_PVPBattle.turnMsg), widget).Animate(a => a.State("show", BannerSeconds)
+            .GroupAlpha((0, 0), (0.12, 1), (BannerSeconds - 0.2, 1), (BannerSeconds, 0))
             .ScaleY((0, 0.4), (0.2, 1, Ease.OutBack))
-            .Event(1.4, widget.Hide)
-            .Child("row").ShiftX((0, -80), (0.3, 0, Ease.OutCubic), (1.15, 0), (1.4, 80, Ease.InCubic)));
+            .Event(BannerSeconds, widget.Hide)
+            .Child("row").ShiftX((0, -60), (0.25, 0, Ease.OutCubic), (BannerSeconds - 0.2, 0), (BannerSeconds, 60, Ease.InCubic)));
 
         Binding_BattleMainTips.MainTips[] Entries(string suffix) =>
         [

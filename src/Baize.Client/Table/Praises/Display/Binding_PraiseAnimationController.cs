@@ -14,6 +14,12 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
     /// <summary>Where the icon flies to. Its animator has the state "praise_icon_shine".</summary>
     public SceneObject? praiseTarget { get; set; }
 
+    /// <summary>
+    /// A confirmed praise leaves at once and its icon flies without the badge's wait: the opponent's praise is confirmed as
+    /// the balls stop, and must not stand over the table once the local player's turn begins.
+    /// </summary>
+    public bool isBrief { get; set; }
+
     public Praise? praise { get; private set; }
     public VM_PraiseA? vmPraiseA { get; private set; }
     public VM_PraiseB? vmPraiseB { get; private set; }
@@ -42,7 +48,7 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
             }
             if (!shown.isConfirm)
                 yield break;
-            yield return Wait.Seconds(vmPraiseB.GetStateTime());
+            yield return Wait.Seconds(ConfirmedSeconds);
             if (HasMovedOnFrom(shown))
                 yield break;
         }
@@ -58,7 +64,7 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
             if (!shown.isConfirm)
                 yield break;
             if (vmPraiseB is not null)
-                yield return Wait.Seconds(vmPraiseB.GetStateTime());
+                yield return Wait.Seconds(ConfirmedSeconds);
             if (HasMovedOnFrom(shown))
                 yield break;
         }
@@ -70,7 +76,7 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
     {
         if (flown is not { isConfirm: true } || vmPraiseB is null)
             yield break;
-        yield return Wait.Seconds(vmPraiseB.GetStateTime());
+        yield return Wait.Seconds(ConfirmedSeconds);
         var target = praiseTarget ?? Owner;
         var vmPraiseFly = Create<VM_PraiseFly>(flyTemplate, flown);
         vmPraiseFly.Move(target, () =>
@@ -95,6 +101,8 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
             vmPraiseA.ChangeEnter();
         }
     }
+
+    private float ConfirmedSeconds => isBrief ? 0 : vmPraiseB?.GetStateTime() ?? 0;
 
     // After a quick next shot, the views that are up belong to that one.
     private bool HasMovedOnFrom(Praise shown) => praise is not null && praise.detail != shown.detail;

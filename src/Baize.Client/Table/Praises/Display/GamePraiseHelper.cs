@@ -31,7 +31,7 @@ public sealed class GamePraiseHelper : TableWidget
 
     private void OnHit(PhysicsRunDetail shot)
     {
-        praiseStart = true;
+        (praiseStart, myTurn) = (true, true);
         Clear();
         switch (controller)
         {
@@ -69,6 +69,7 @@ public sealed class GamePraiseHelper : TableWidget
         praiseStart = false;
         Log.Info($"称赞确认 {praise.type}, {praise.quality}");
         praise.isConfirm = true;
+        binding_PraiseAnimationController.isBrief = !myTurn;
         Display(praise);
 
         bool isEarned = praise is { type: not (PraiseType.NONE or PraiseType.FAIL), quality: > PraiseQuality.NONE };
