@@ -39,6 +39,7 @@ public static class MainScene
         new ShopController(),
         new RankController(),
         new RecordController(),
+        new MasterRoadController(),
         new AdsController());
 
     private static SceneObject Pages(VM_MainPage_Grand arenas) => HomePager.Build(

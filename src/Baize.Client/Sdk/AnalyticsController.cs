@@ -71,6 +71,27 @@ public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoa
         });
     }
 
+    // The publisher's records, which only a publisher login sends; until they are built they record nothing.
+    public void LogEventLumo_EnterMaster(string chapter, string level, int refreshCount, int stars)
+    {
+    }
+
+    public void LogEventLumo_MasterCompleted(string chapter, string level, int refreshCount, int stars)
+    {
+    }
+
+    public void LogEventLumo_MasterFail(string chapter, string level)
+    {
+    }
+
+    public void LogEventLumo_Reward(Reward? reward, string source, int gemsPaid)
+    {
+    }
+
+    public void LogEventLumo_SystemGuide(int guideIndex)
+    {
+    }
+
     public void General_Guide(GuideAnalyticsType step) => OnCmdRequest_CustomEvent(new(step.ToString(), 1));
 
     /// <summary>Counts a shot in the total and in each bucket of the player's career that still has room.</summary>

@@ -15,7 +15,8 @@ public class LoginJourneys
         game.CheckContent("launcher");
         game.Click("Register");
 
-        game.WaitFor("60%");
+        // The bar rests there while the first loads are answered; it passes other figures in steps of varying size.
+        game.WaitFor("90%");
         game.CheckContent("loading");
         game.WaitFor("100%");
         Assert.Contains(ConstStrings.LOADING_TIPS, tip => game.Sees(ConstStrings.Replace(tip)));

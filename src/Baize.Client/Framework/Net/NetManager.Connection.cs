@@ -61,6 +61,10 @@ public sealed partial class NetManager
         LoadingManager.Instance().LoadSceneDirectly(SceneNames.Launcher);
         SignedIn.Clear();
         GData_PVP.Clear();
+
+        // Else the next account would open on this one's campaign tree, selections and level.
+        foreach (var key in MasterRoadController.AccountKeys)
+            ModelController.DeleteDataCache(key);
     }
 
     private void StopWatchingLink()
