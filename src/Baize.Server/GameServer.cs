@@ -1,6 +1,7 @@
 using System.Net;
 using Baize.Server.Accounts;
 using Baize.Server.Arenas;
+using Baize.Server.Campaign;
 using Baize.Server.Content;
 using Baize.Server.Economy;
 using Baize.Server.Guide;
@@ -31,6 +32,7 @@ public sealed partial class GameServer : IDisposable
     private readonly LevelTable levels;
     private readonly GameEconomy economy;
     private readonly Ladder ladder;
+    private readonly Campaign.Campaign campaign;
     private readonly RecordStore records;
     private readonly MatchHall hall;
     private readonly Router router;
@@ -56,6 +58,7 @@ public sealed partial class GameServer : IDisposable
             accounts = new AccountStore(database, players, icons, economy.Welcome, scheduler, chance);
             service = new ServiceStatus(connector, scheduler);
             ladder = new Ladder(configs);
+            campaign = new Campaign.Campaign(configs, economy.ChestKinds);
             records = new RecordStore(database);
             hall = OpenHall(configs, database, chance, log);
 
@@ -67,6 +70,7 @@ public sealed partial class GameServer : IDisposable
             new GuideRoutes(economy, ladder.TutorialChips).AddTo(router);
             economy.AddTo(router, options.Developer);
             new ArenaRoutes(ladder, economy.Rewards).AddTo(router);
+            new MasterRoadRoutes(campaign, economy.Rewards, options.Time).AddTo(router);
             new Matchmaker(hall, players, ladder, presence, scheduler, options.Developer).AddTo(router);
             new MatchRoutes(hall).AddTo(router);
             records.AddTo(router);

@@ -24,7 +24,7 @@ internal sealed class GameEconomy
         ConfigFolder configs, LevelTable levels, IconList icons, Database database, PlayerStore players, Presence presence,
         Scheduler clock, Random chance)
     {
-        var chestCatalog = new ChestCatalog(configs);
+        var chestCatalog = ChestKinds = new ChestCatalog(configs);
         var shopCatalog = new ShopCatalog(configs);
         var questCatalog = new QuestCatalog(configs);
         var advertTable = configs.Read<AdvertTable>("numeric", "ad");
@@ -41,6 +41,8 @@ internal sealed class GameEconomy
         praiseChest = new PraiseChest(chestCatalog, Rewards, clock);
         adverts = new AdvertRoutes(advertTable, clock);
     }
+
+    public ChestCatalog ChestKinds { get; }
 
     public CueCatalog Parts { get; }
 

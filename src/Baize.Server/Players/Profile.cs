@@ -24,6 +24,7 @@ internal record Profile
         GrandWin = player.Wins;
         GrandLose = player.Losses;
         GrandPerfect = player.PerfectGames;
+        MasterRoadBadges = player.MasterRoadBadges;
     }
 
     [JsonPropertyName("_id")]
@@ -43,6 +44,9 @@ internal record Profile
     public int GrandWin { get; }
     public int GrandLose { get; }
     public int GrandPerfect { get; }
+
+    /// <summary>The campaign's chapter medals, in the order they were won.</summary>
+    public IReadOnlyList<MasterRoadBadge> MasterRoadBadges { get; }
 
     /// <summary>There are no clubs yet, but the client expects the key.</summary>
     public string Club => "";
