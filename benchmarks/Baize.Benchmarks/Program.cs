@@ -5,10 +5,10 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
-// A load test has percentiles to report, not a mean, so it runs by itself.
-if (args is ["matches"])
+// A load test has percentiles to report, not a mean, so it runs by itself: 300 matches, or as many as the second argument says.
+if (args is ["matches"] or ["matches", _])
 {
-    await MatchLoad.RunAsync();
+    await MatchLoad.RunAsync(args is [_, var matches] ? int.Parse(matches, CultureInfo.InvariantCulture) : 300);
     return;
 }
 

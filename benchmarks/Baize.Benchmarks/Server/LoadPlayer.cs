@@ -29,7 +29,8 @@ internal sealed class LoadPlayer(int number)
 
     public async Task PlayAsync(IPEndPoint gateEndPoint, CancellationToken stop)
     {
-        await Task.Delay(number * 50, stop);
+        // Staggered, so that 300 players have all sat down well within the warm-up.
+        await Task.Delay(number * 20, stop);
         using var gate = new TcpClient(AddressFamily.InterNetwork);
         await gate.ConnectAsync(gateEndPoint, stop);
         int port = (int)(await ReadAsync(gate.GetStream()))["port"]!;

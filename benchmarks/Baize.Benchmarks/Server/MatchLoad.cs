@@ -3,17 +3,16 @@ using Baize.Server;
 namespace Baize.Benchmarks;
 
 /// <summary>
-/// A hundred scripted players, each in a match with the hardest-thinking computer opponent, on the real clock over loopback.
-/// Budget: 99 replies in 100 within 10 ms.
+/// Scripted players, 300 unless told otherwise, each in a match with the hardest-thinking computer opponent, on the real
+/// clock over loopback. Budget: 99 replies in 100 within 10 ms, and none over 50 ms.
 /// </summary>
 internal static class MatchLoad
 {
-    private const int Matches = 100;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(45);
 
-    public static async Task RunAsync()
+    public static async Task RunAsync(int matches)
     {
         var data = Directory.CreateTempSubdirectory("baize-load-");
         try
@@ -26,7 +25,7 @@ internal static class MatchLoad
                 PasswordIterations = 1,
             });
             using var stop = new CancellationTokenSource(WarmUp + Measured);
-            LoadPlayer[] players = [.. Enumerable.Range(0, Matches).Select(number => new LoadPlayer(number))];
+            LoadPlayer[] players = [.. Enumerable.Range(0, matches).Select(number => new LoadPlayer(number))];
             var playing = Task.WhenAll(players.Select(player => player.PlayAsync(server.GateEndPoint, stop.Token)));
 
             await Task.Delay(WarmUp);
@@ -37,7 +36,8 @@ internal static class MatchLoad
             Console.WriteLine($"{server.RunningMatches} matches running, {players.Sum(player => player.Shots)} shots played, "
                 + $"{players.Sum(player => player.Refusals)} refusals");
             Console.WriteLine($"{times.Length} replies: median {times[times.Length / 2]:F2} ms, "
-                + $"99th percentile {times[times.Length * 99 / 100]:F2} ms, slowest {times[^1]:F2} ms");
+                + $"99th percentile {times[times.Length * 99 / 100]:F2} ms, slowest {times[^1]:F2} ms, "
+                + $"{times.Count(time => time > 50)} over 50 ms");
         }
         finally
         {
