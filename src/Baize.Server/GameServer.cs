@@ -113,7 +113,7 @@ public sealed partial class GameServer : IDisposable
         connection.Push("server", new { host = connection.LocalEndPoint.Address.ToString(), port = connector.EndPoint.Port });
 
     private Listener Listen(ServerOptions options, ILogger log, params ReadOnlySpan<int> ports) =>
-        Own(new Listener(Listener.Bind(options.ListenAddress, ports), scheduler, options.SilenceLimit, log));
+        Own(new Listener(Listener.Bind(options.ListenAddress, ports), scheduler, options.Limits, options.SilenceLimit, log));
 
     private T Own<T>(T resource) where T : IDisposable
     {

@@ -6,11 +6,21 @@ namespace Baize.Server;
 /// Runs the server's logic one step at a time. Requests, timers and the results of background work all pass through here, so
 /// no other class needs a lock. A step must be short: anything slow belongs in <see cref="InBackground"/>.
 /// </summary>
+/// <remarks>
+/// Posted steps and the turns of request sources run on a thread of the server's own, so that no pool thread ever waits for
+/// a step. Each round runs the steps posted so far, then gives every source with work one turn: a peer that floods the
+/// server waits behind its own requests, not in front of everyone else's.
+/// </remarks>
 internal sealed class Scheduler : IDisposable
 {
     private static readonly TimeSpan LongestSleep = TimeSpan.FromDays(1);
 
     private readonly Lock turn = new();
+    private readonly Lock queueLock = new();
+    private readonly Queue<Action> posted = new();
+    private readonly Queue<Func<bool>> sources = new();
+    private readonly AutoResetEvent wake = new(false);
+    private readonly Thread worker;
     private readonly PriorityQueue<Appointment, (TimeSpan Due, long Order)> appointments = new();
     private readonly TimeProvider time;
     private readonly ILogger log;
@@ -19,19 +29,31 @@ internal sealed class Scheduler : IDisposable
     private TimeSpan? alarmDue;
     private long appointmentCount;
     private int backgroundJobs;
-    private bool stopped;
+    private int unfinishedPosts;
+    private volatile bool stopped;
 
     public Scheduler(TimeProvider time, ILogger log)
     {
         this.time = time;
         this.log = log;
         started = time.GetTimestamp();
-        alarm = time.CreateTimer(_ => Post(() => alarmDue = null), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        // Runs on the timer's thread, so that a test that moves a fake clock sees what became due when the move returns.
+        alarm = time.CreateTimer(_ => RunHere(() => alarmDue = null), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        worker = new Thread(Work) { Name = "Server steps", IsBackground = true };
+        worker.Start();
     }
 
     public DateTimeOffset Now => time.GetUtcNow();
 
-    public bool HasBackgroundWork => backgroundJobs > 0;
+    /// <summary>Work started in the background, or steps posted that have not yet run.</summary>
+    public bool HasBackgroundWork
+    {
+        get
+        {
+            lock (queueLock)
+                return backgroundJobs > 0 || unfinishedPosts > 0;
+        }
+    }
 
     private TimeSpan Elapsed => time.GetElapsedTime(started);
 
@@ -63,7 +85,10 @@ internal sealed class Scheduler : IDisposable
         return true;
     });
 
-    /// <summary>Runs a step that nobody waits for: a failure is logged, and after shutdown nothing happens.</summary>
+    /// <summary>
+    /// Queues a step that nobody waits for, to run after those posted before it; inside a step it runs at once. A failure is
+    /// logged, and after shutdown nothing happens.
+    /// </summary>
     public void Post(Action step)
     {
         if (turn.IsHeldByCurrentThread)
@@ -72,14 +97,28 @@ internal sealed class Scheduler : IDisposable
             return;
         }
 
-        lock (turn)
+        if (stopped)
+            return;
+        lock (queueLock)
         {
-            if (stopped)
-                return;
-            RunDueAppointments();
-            Guarded(step);
-            RunDueAppointments();
+            posted.Enqueue(step);
+            unfinishedPosts++;
         }
+
+        wake.Set();
+    }
+
+    /// <summary>
+    /// Gives <paramref name="source"/> one step in every round until it returns false, which it does when it has nothing left
+    /// to do. Its owner offers it again when there is more.
+    /// </summary>
+    public void TakeTurns(Func<bool> source)
+    {
+        if (stopped)
+            return;
+        lock (queueLock)
+            sources.Enqueue(source);
+        wake.Set();
     }
 
     /// <summary>
@@ -96,12 +135,14 @@ internal sealed class Scheduler : IDisposable
     /// <summary>Runs work that touches nothing shared on the thread pool, then a step with its outcome.</summary>
     public Task InBackground<T>(Func<T> work, Action<T> then, Action<Exception>? failed = null)
     {
-        backgroundJobs++;
+        lock (queueLock)
+            backgroundJobs++;
         return Task.Run(work).ContinueWith(job => Post(() => Finish(job)), TaskScheduler.Default);
 
         void Finish(Task<T> job)
         {
-            backgroundJobs--;
+            lock (queueLock)
+                backgroundJobs--;
             if (job.Exception?.GetBaseException() is { } failure)
             {
                 log.LogError(failure, "Background work failed");
@@ -121,6 +162,78 @@ internal sealed class Scheduler : IDisposable
         {
             stopped = true;
             alarm.Dispose();
+        }
+
+        wake.Set();
+        if (Thread.CurrentThread != worker)
+            worker.Join();
+    }
+
+    private void Work()
+    {
+        while (!stopped)
+        {
+            int steps, turns;
+            lock (queueLock)
+                (steps, turns) = (posted.Count, sources.Count);
+            if (steps + turns == 0)
+            {
+                wake.WaitOne();
+                continue;
+            }
+
+            for (; steps > 0; steps--)
+            {
+                Action step;
+                lock (queueLock)
+                    step = posted.Dequeue();
+                RunHere(() =>
+                {
+                    try
+                    {
+                        step();
+                    }
+                    finally
+                    {
+                        // Inside the turn, so that whoever asks while it runs counts it as unfinished.
+                        lock (queueLock)
+                            unfinishedPosts--;
+                    }
+                });
+            }
+
+            for (; turns > 0; turns--)
+            {
+                Func<bool> source;
+                lock (queueLock)
+                    source = sources.Dequeue();
+                if (RunHere(source))
+                {
+                    lock (queueLock)
+                        sources.Enqueue(source);
+                }
+            }
+        }
+    }
+
+    private void RunHere(Action step) => RunHere(() =>
+    {
+        step();
+        return false;
+    });
+
+    /// <returns>What the step returned, or false when it failed or the scheduler has stopped.</returns>
+    private bool RunHere(Func<bool> step)
+    {
+        lock (turn)
+        {
+            if (stopped)
+                return false;
+            RunDueAppointments();
+            bool result = false;
+            Guarded(() => result = step());
+            RunDueAppointments();
+            return result;
         }
     }
 

@@ -34,6 +34,8 @@ public sealed record ServerOptions
     /// <summary>PBKDF2 rounds for new passwords. Only tests should lower it.</summary>
     public int PasswordIterations { get; init; } = 210_000;
 
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>How long a peer may stay silent before it is dropped; null for ever. Clients ping every 12 s.</summary>
     public TimeSpan? SilenceLimit { get; init; } = TimeSpan.FromSeconds(48);
 }

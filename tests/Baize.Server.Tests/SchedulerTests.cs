@@ -42,4 +42,36 @@ public class SchedulerTests
         void Chain(int left) =>
             scheduler.After(TimeSpan.FromMilliseconds(1.5), left == 0 ? done.SetResult : () => Chain(left - 1));
     }
+
+    [Fact]
+    public void Sources_take_one_step_each_in_turn_so_a_long_one_delays_no_other()
+    {
+        using var scheduler = new Scheduler(new FakeTimeProvider(), NullLogger.Instance);
+        List<string> steps = [];
+        var done = new ManualResetEventSlim();
+        int flood = 1000;
+
+        scheduler.Run(() =>
+        {
+            scheduler.TakeTurns(() =>
+            {
+                steps.Add("flood");
+                return --flood > 0;
+            });
+            scheduler.TakeTurns(() =>
+            {
+                steps.Add("player");
+                return false;
+            });
+            scheduler.Post(() => steps.Add("posted"));
+        });
+        scheduler.TakeTurns(() =>
+        {
+            done.Set();
+            return false;
+        });
+
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(["posted", "flood", "player", "flood", "flood"], steps[..5]);
+    }
 }

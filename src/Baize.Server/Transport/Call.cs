@@ -40,10 +40,11 @@ internal sealed class Call(Connection connection, string route, long seqid, Json
     /// <summary>Answers after slow work, which runs off the scheduler while this peer's next request waits.</summary>
     public object AfterWork<T>(Func<T> work, Func<T, object> reply)
     {
-        connection.PauseReading(scheduler.InBackground(
+        connection.Hold();
+        scheduler.InBackground(
             work,
-            then: outcome => Answer(() => reply(outcome)),
-            failed: _ => Answer(() => throw new Refusal(ErrorCode.Internal))));
+            then: outcome => AnswerAndRelease(() => reply(outcome)),
+            failed: _ => AnswerAndRelease(() => throw new Refusal(ErrorCode.Internal)));
         return Later;
     }
 
@@ -69,6 +70,18 @@ internal sealed class Call(Connection connection, string route, long seqid, Json
         }
 
         afterReply?.Invoke();
+    }
+
+    private void AnswerAndRelease(Func<object> reply)
+    {
+        try
+        {
+            Answer(reply);
+        }
+        finally
+        {
+            connection.Release();
+        }
     }
 
     private void Send(object reply)

@@ -7,26 +7,46 @@ using Microsoft.Extensions.Logging;
 namespace Baize.Server.Transport;
 
 /// <summary>One peer's socket. Reading and writing run on the thread pool; everything else runs in scheduler steps.</summary>
-internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log)
+internal sealed class Connection
 {
-    /// <summary>Frames that may wait behind a full socket before the peer counts as not reading.</summary>
-    private const int MaxUnsentFrames = 2048;
+    /// <summary>Requests read ahead of the one being served. Beyond them the peer waits, and TCP slows it down.</summary>
+    private const int MaxWaitingRequests = 16;
 
     private const int SilenceChecks = 4;
 
-    private readonly NetworkStream stream = new(socket, ownsSocket: true);
-    private readonly Channel<byte[]> outbox = Channel.CreateBounded<byte[]>(MaxUnsentFrames);
-    private readonly IPEndPoint peer = (IPEndPoint)socket.RemoteEndPoint!;
+    private readonly NetworkStream stream;
+    private readonly Channel<byte[]> outbox = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly Queue<JsonElement> waiting = new();
+    private readonly IPEndPoint peer;
+    private readonly Scheduler scheduler;
+    private readonly ILogger log;
+    private readonly long maxUnsentBytes;
+    private readonly Func<bool> serveOne;
+    private Action<Connection, JsonElement> handle = (_, _) => { };
+    private TaskCompletionSource? room;
     private IDisposable? silenceTimer;
-    private Task pause = Task.CompletedTask;
+    private long unsentBytes;
     private long framesHandled;
     private long framesSent;
     private int silentChecks;
+    private bool isTakingTurns;
+    private bool isHeld;
+
+    public Connection(Socket socket, Scheduler scheduler, ServerLimits limits, ILogger log)
+    {
+        stream = new NetworkStream(socket, ownsSocket: true);
+        peer = (IPEndPoint)socket.RemoteEndPoint!;
+        LocalEndPoint = (IPEndPoint)socket.LocalEndPoint!;
+        (this.scheduler, this.log, maxUnsentBytes) = (scheduler, log, limits.UnsentBytes);
+        serveOne = ServeOne;
+    }
 
     /// <summary>Raised once, in a step of its own, so that a failed push never re-enters the code that sent it.</summary>
     public event Action<Connection>? Closed;
 
-    public IPEndPoint LocalEndPoint { get; } = (IPEndPoint)socket.LocalEndPoint!;
+    public IPEndPoint LocalEndPoint { get; }
+
+    public IPAddress PeerAddress => peer.Address;
 
     /// <summary>Who is signed in on this connection, if anyone.</summary>
     public string? PlayerId { get; set; }
@@ -38,9 +58,10 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
 
     public ConnectionActivity Activity => new(peer.Port, LocalEndPoint.Port, framesHandled, framesSent);
 
-    public void Start(Action<Connection, JsonElement> handle, TimeSpan? silenceLimit)
+    public void Start(Action<Connection, JsonElement> handler, TimeSpan? silenceLimit)
     {
-        Task.Run(() => UntilLost(() => ReadAsync(handle)));
+        handle = handler;
+        Task.Run(() => UntilLost(ReadAsync));
         Task.Run(() => UntilLost(WriteAsync));
         if (silenceLimit is { } limit)
             WatchSilence(limit / SilenceChecks);
@@ -50,8 +71,19 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
 
     public void Push(string route, object body) => Send(Frame.Push(route, body));
 
-    /// <summary>Reads no further request until the work is done, which keeps this peer's requests in order.</summary>
-    public void PauseReading(Task work) => pause = work;
+    /// <summary>Serves no further request until <see cref="Release"/>, which keeps this peer's requests in order.</summary>
+    public void Hold()
+    {
+        lock (waiting)
+            isHeld = true;
+    }
+
+    public void Release()
+    {
+        lock (waiting)
+            isHeld = false;
+        OfferTurns();
+    }
 
     public void Close()
     {
@@ -61,6 +93,14 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
         silenceTimer?.Dispose();
         outbox.Writer.Complete();
         stream.Dispose();
+        // What the peer never read goes now, not when the last reference to this connection does.
+        while (outbox.Reader.TryRead(out _))
+        {
+        }
+
+        lock (waiting)
+            waiting.Clear();
+        room?.TrySetResult();
         scheduler.After(TimeSpan.Zero, () => Closed?.Invoke(this));
     }
 
@@ -72,12 +112,18 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
 
     private void Send(byte[] frame)
     {
-        if (IsMuted)
+        if (IsMuted || !IsOpen)
             return;
-        if (outbox.Writer.TryWrite(frame))
-            framesSent++;
-        else if (IsOpen)
+        // One frame always goes, however large, so the peer holds at most the limit and one frame more.
+        if (Interlocked.Read(ref unsentBytes) > maxUnsentBytes)
+        {
             Drop("it does not read");
+            return;
+        }
+
+        Interlocked.Add(ref unsentBytes, frame.Length);
+        outbox.Writer.TryWrite(frame);
+        framesSent++;
     }
 
     // Counts checks instead of comparing times: a machine that wakes from sleep has not been ignored by its peers.
@@ -90,26 +136,79 @@ internal sealed class Connection(Socket socket, Scheduler scheduler, ILogger log
                 WatchSilence(interval);
         });
 
-    private async Task ReadAsync(Action<Connection, JsonElement> handle)
+    private async Task ReadAsync()
     {
         while (IsOpen)
         {
             var message = await Frame.ReadAsync(stream);
-            scheduler.Post(() =>
+            Task? full = null;
+            lock (waiting)
             {
-                framesHandled++;
-                silentChecks = 0;
-                if (IsOpen)
-                    handle(this, message);
-            });
-            await pause;
+                waiting.Enqueue(message);
+                if (waiting.Count >= MaxWaitingRequests)
+                    full = (room = new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+            }
+
+            OfferTurns();
+            if (full is not null)
+                await full;
         }
+    }
+
+    private void OfferTurns()
+    {
+        lock (waiting)
+        {
+            if (isTakingTurns || isHeld || waiting.Count == 0)
+                return;
+            isTakingTurns = true;
+        }
+
+        scheduler.TakeTurns(serveOne);
+    }
+
+    /// <summary>Handles the oldest waiting request. Returns whether another one waits for the next round.</summary>
+    private bool ServeOne()
+    {
+        JsonElement message;
+        TaskCompletionSource? freed = null;
+        lock (waiting)
+        {
+            if (isHeld || !waiting.TryDequeue(out message))
+                return isTakingTurns = false;
+            if (room is not null && waiting.Count < MaxWaitingRequests)
+                (freed, room) = (room, null);
+        }
+
+        freed?.SetResult();
+        framesHandled++;
+        silentChecks = 0;
+        bool handled = false;
+        try
+        {
+            if (IsOpen)
+                handle(this, message);
+            handled = true;
+        }
+        finally
+        {
+            lock (waiting)
+                isTakingTurns = handled && !isHeld && waiting.Count > 0;
+            // A failed request must not leave the rest of this peer's requests waiting for a turn that never comes.
+            if (!handled)
+                OfferTurns();
+        }
+
+        return isTakingTurns;
     }
 
     private async Task WriteAsync()
     {
         await foreach (byte[] frame in outbox.Reader.ReadAllAsync())
+        {
             await stream.WriteAsync(frame);
+            Interlocked.Add(ref unsentBytes, -frame.Length);
+        }
     }
 
     private async Task UntilLost(Func<Task> loop)

@@ -6,7 +6,8 @@ using Microsoft.Extensions.Logging;
 namespace Baize.Server.Transport;
 
 /// <summary>A listening port and the connections it has accepted.</summary>
-internal sealed class Listener(Socket socket, Scheduler scheduler, TimeSpan? silenceLimit, ILogger log) : IDisposable
+internal sealed class Listener(Socket socket, Scheduler scheduler, ServerLimits limits, TimeSpan? silenceLimit, ILogger log)
+    : IDisposable
 {
     private static readonly TimeSpan AcceptRetryDelay = TimeSpan.FromMilliseconds(100);
 
@@ -63,7 +64,7 @@ internal sealed class Listener(Socket socket, Scheduler scheduler, TimeSpan? sil
             {
                 peer = await socket.AcceptAsync();
                 peer.NoDelay = true;
-                var connection = new Connection(peer, scheduler, log);
+                var connection = new Connection(peer, scheduler, limits, log);
                 scheduler.Run(() => Adopt(connection, accepted, received));
             }
             catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException)

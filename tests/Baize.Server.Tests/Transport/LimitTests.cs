@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Baize.Server.Tests;
+
+/// <summary>Each limit against the client that it is there for, over real sockets, and a player beside it who must not notice.</summary>
+[Collection(nameof(MemoryMeasured))]
+public class LimitTests
+{
+    /// <summary>A reply of several kilobytes.</summary>
+    private const string BulkyRoute = "shop.listAllShopItems";
+
+    public static TheoryData<string, int, bool> Readers => new()
+    {
+        { "a dozen peers that never read", 12, false },
+        { "a peer that reads", 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void A_peer_is_dropped_once_it_leaves_too_much_unread_and_its_replies_are_freed(string _, int peers, bool reads)
+    {
+        using var host = new TestServer();
+        var names = Enumerable.Range(0, peers).Select(number => $"deaf{number}").ToArray();
+        Array.ForEach(names, name => host.NewPlayer(name).Dispose());
+        long before = HeldBytes();
+
+        var clients = names.Select(name => new RawPeer(host.Server.GateEndPoint, receiveBuffer: 4096)).ToArray();
+        foreach (var (client, name) in clients.Zip(names))
+        {
+            if (reads)
+                client.ReadInBackground();
+            client.Send("user.login", ScriptedClient.Form(name));
+            client.Send(BulkyRoute, count: 1500);
+        }
+
+        if (reads)
+        {
+            TestServer.WaitUntil(() => clients[0].Replies == 1501);
+            Assert.True(host.Server.IsOnline(host.Server.PlayerIdOf(names[0])));
+        }
+        else
+        {
+            TestServer.WaitUntil(() => !names.Any(name => host.Server.IsOnline(host.Server.PlayerIdOf(name))));
+            Assert.InRange(HeldBytes() - before, long.MinValue, 4 << 20);
+        }
+
+        Array.ForEach(clients, client => client.Dispose());
+    }
+
+    public static TheoryData<string, int, int, bool> Floods => new()
+    {
+        { "user.getInfo", 1, 40_000, true },
+        { "misc.setIconTouched", 1, 40_000, true },
+        { "no.suchRoute", 150, 500, false },
+        { "conn.isTest", 150, 500, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public async Task A_flood_leaves_another_players_replies_prompt(string route, int flooders, int count, bool signedIn)
+    {
+        using var host = new TestServer();
+        var player = host.NewPlayer("ada");
+        if (signedIn)
+            host.NewPlayer("mallory").Dispose();
+        var floods = Enumerable.Range(0, flooders).Select(_ => new RawPeer(host.Server.GateEndPoint)).ToArray();
+        foreach (var flood in floods)
+        {
+            flood.ReadInBackground();
+            if (signedIn)
+                flood.Send("user.login", ScriptedClient.Form("mallory"));
+        }
+
+        int expected = flooders * count + (signedIn ? flooders : 0);
+        int Replies() => floods.Sum(flood => flood.Replies);
+        var flooding = floods.Select(flood => flood.SendInBackground(route, new { id = "1" }, count)).ToArray();
+        TestServer.WaitUntil(() => Replies() > 100);
+        var slowest = TimeSpan.Zero;
+        int floodDoneAtFirstReply = -1;
+        for (int request = 0; request < 5; request++)
+        {
+            long sent = Stopwatch.GetTimestamp();
+            player.Request("user.getInfo");
+            slowest = Max(slowest, Stopwatch.GetElapsedTime(sent));
+            if (request == 0)
+                floodDoneAtFirstReply = Replies();
+        }
+
+        // Still being served, so the player was answered in its midst. Served in arrival order, the flood would take seconds;
+        // the bound is loose because the machine that runs the tests may be busy with much else.
+        Assert.InRange(floodDoneAtFirstReply, 101, expected - 1);
+        Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromMilliseconds(500));
+        await Task.WhenAll(flooding);
+        Array.ForEach(floods, flood => flood.Dispose());
+    }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+
+    private static long HeldBytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
+
+/// <summary>Tests that read the process's memory, and so run while no other test allocates.</summary>
+[CollectionDefinition(nameof(MemoryMeasured), DisableParallelization = true)]
+public class MemoryMeasured;
