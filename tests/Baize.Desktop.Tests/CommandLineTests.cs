@@ -18,6 +18,16 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--serve", 1024 * 1024)]
+    [InlineData("--serve --max-unsent 64", 64 * 1024)]
+    public void LimitsAreReadWithServe(string arguments, int unsentBytes)
+    {
+        var limits = Run(arguments).Launched!.Limits;
+
+        Assert.Equal(unsentBytes, limits.UnsentBytes);
+    }
+
+    [Theory]
     [InlineData("--colour red", "--colour")]
     [InlineData("--data", "--data")]
     [InlineData("--serve --port 70000", "70000")]
@@ -25,6 +35,9 @@ public class CommandLineTests
     [InlineData("--server host:port", "HOST:PORT")]
     [InlineData("--port 1", "go with --serve")]
     [InlineData("--serve --server host", "together")]
+    [InlineData("--max-unsent 64", "goes with --serve")]
+    [InlineData("--serve --max-unsent 0", "whole number")]
+    [InlineData("--serve --max-unsent 1e3", "whole number")]
     public void BadArgumentsGetOneLineAndStartNothing(string arguments, string mention)
     {
         var (exitCode, output, error, launched) = Run(arguments);

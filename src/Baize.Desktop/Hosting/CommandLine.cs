@@ -54,8 +54,12 @@ internal static class CommandLine
     {
         var command = new Command("play", "Baize: online eight-ball")
         {
-            Data, Dev, Serve, Listen, Port, Server, new HelpOption(), new VersionOption(),
+            Data, Dev, Serve, Listen, Port, Server,
         };
+        foreach (var limit in LimitOptions.All)
+            command.Options.Add(limit);
+        command.Options.Add(new HelpOption());
+        command.Options.Add(new VersionOption());
         command.SetAction(parsed => launch(OptionsOf(parsed)));
 
         var result = command.Parse(args);
@@ -71,6 +75,7 @@ internal static class CommandLine
     private static LaunchOptions OptionsOf(ParseResult result) => new(result.GetRequiredValue(Data), result.GetValue(Dev))
     {
         Server = result.GetValue(Server),
+        Limits = LimitOptions.Read(result),
         Serve = result.GetValue(Serve)
             ? new IPEndPoint(result.GetValue(Listen) ?? IPAddress.Loopback, result.GetValue(Port) ?? DefaultPort)
             : null,
@@ -82,6 +87,7 @@ internal static class CommandLine
 
         return Given(Serve) && Given(Server) ? "--serve and --server cannot be used together."
             : !Given(Serve) && (Given(Listen) || Given(Port)) ? "--listen and --port go with --serve."
+            : !Given(Serve) && LimitOptions.All.FirstOrDefault(Given) is { } limit ? $"{limit.Name} goes with --serve."
             : null;
     }
 

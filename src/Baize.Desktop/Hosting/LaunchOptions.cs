@@ -1,4 +1,5 @@
 using System.Net;
+using Baize.Server;
 
 namespace Baize.Desktop;
 
@@ -7,6 +8,9 @@ internal sealed record LaunchOptions(string DataFolder, bool Dev)
 {
     /// <summary>Set to run only the server, with its gate on this address.</summary>
     public IPEndPoint? Serve { get; init; }
+
+    /// <summary>What one client may take of the server that --serve runs.</summary>
+    public ServerLimits Limits { get; init; } = new();
 
     /// <summary>Set to play on a server that runs elsewhere.</summary>
     public DnsEndPoint? Server { get; init; }

@@ -74,6 +74,7 @@ internal static class Launcher
         GatePort = gate.Port,
         Developer = options.Dev,
         Logging = log,
+        Limits = options.Limits,
     });
 
     /// <summary>Creates the folder and proves it writable now, rather than at the first save. Returns its full path.</summary>
