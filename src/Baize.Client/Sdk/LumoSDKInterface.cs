@@ -14,4 +14,9 @@ public sealed class LumoSDKInterface
         GeneralDialogManager.Instance.ShowMessage("{Store/NOT_OPEN}");
         callback?.Invoke();
     }
+
+    /// <summary>The publisher's floating menu; the desktop has none, so there is nothing to show or hide.</summary>
+    public void SetFloatingMenu(bool show)
+    {
+    }
 }
