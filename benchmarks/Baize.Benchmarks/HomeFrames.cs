@@ -23,11 +23,12 @@ internal static class HomeFrames
         game.StartRankedMatch();
         Measure("ranked table");
 
+        // The first frame of a screen stands apart, and the warm-up counts towards the worst frame.
         void Measure(string name)
         {
-            for (int frame = 0; frame < WarmUpFrames; frame++)
-                Frame();
-            FrameTimes.Report(name, Enumerable.Range(0, TimedFrames).Select(_ => Frame()));
+            var first = Frame();
+            var warmUp = Enumerable.Range(0, WarmUpFrames).Select(_ => Frame()).Max();
+            FrameTimes.Report(name, Enumerable.Range(0, TimedFrames).Select(_ => Frame()), first, warmUp);
         }
 
         double Frame()

@@ -23,7 +23,7 @@ internal static class MatchMemory
             advance();
             if (++steps % DrawEvery != 0)
                 return;
-            GameLoop.RunFrame(window.Display.BeginFrame(window.PixelSize));
+            GameLoop.RunFrame(() => window.Display.BeginFrame(window.PixelSize), always: true);
             window.Display.Present();
             Housekeeping.AfterFrame(window.Display);
             advance();

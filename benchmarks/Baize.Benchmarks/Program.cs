@@ -25,6 +25,12 @@ if (args is ["home"])
     return;
 }
 
+if (args is ["still"])
+{
+    StillScreens.Run();
+    return;
+}
+
 if (args is ["start"])
 {
     StartTime.Run();

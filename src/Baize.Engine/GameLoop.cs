@@ -5,8 +5,13 @@ namespace Baize.Engine;
 /// <summary>The order of one frame, the same in a window and without one.</summary>
 public static class GameLoop
 {
-    /// <summary>Runs a frame. With no canvas nothing is drawn and everything else happens as usual.</summary>
-    public static void RunFrame(SKCanvas? canvas)
+    /// <summary>
+    /// Runs a frame, and draws it into the canvas that <paramref name="canvas"/> gives if anything on screen changed
+    /// (see <see cref="Redraw"/>). With no canvas nothing is drawn and everything else happens as usual.
+    /// </summary>
+    /// <param name="always">Draws even a frame in which nothing changed, as for a screenshot.</param>
+    /// <returns>Whether the frame was drawn.</returns>
+    public static bool RunFrame(Func<SKCanvas>? canvas, bool always = false)
     {
         Time.BeginFrame();
         Input.Deliver();
@@ -33,12 +38,10 @@ public static class GameLoop
         DevPanel.Step();
         Layout.Step();
 
-        if (canvas is not null)
-        {
-            Renderer.Draw(canvas);
-        }
-
+        var drawn = canvas is not null && Redraw.DrawIfDue(canvas, always);
+        Sprite.ReleaseUnusedRasters();
         Routine.Step(endOfFrame: true);
         Lifecycle.DestroyCondemned();
+        return drawn;
     }
 }

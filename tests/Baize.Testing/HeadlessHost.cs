@@ -4,13 +4,17 @@ using SkiaSharp;
 
 namespace Baize.Testing;
 
-/// <summary>The desktop host without a window: the same frames, on a fake clock, drawn into a bitmap only on request.</summary>
+/// <summary>
+/// The desktop host without a window: the same frames, on a fake clock, drawn into a bitmap on request, and now and then
+/// to check that a frame which the window would not draw looks the same as the last (see <see cref="StillFrameGuard"/>).
+/// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.TargetFrameRate + 1);
 
     private readonly List<(LogKind Kind, string Message)> _log = [];
     private readonly string? _ownFolder;
+    private readonly StillFrameGuard _guard = new();
 
     /// <summary>Starts the engine. Given no data folder it makes a temporary one, and removes it when disposed.</summary>
     public HeadlessHost(FakeTimeProvider? clock = null, string? dataFolder = null, int seed = 1)
@@ -37,6 +41,9 @@ public sealed class HeadlessHost : IDisposable
     public Action AdvanceClock { get; set; }
 
     public List<Uri> OpenedAddresses { get; } = [];
+
+    /// <summary>Off, no frame is drawn but on request, for a test that counts what drawing does.</summary>
+    public bool ChecksStillFrames { get; set; } = true;
 
     public IReadOnlyList<(LogKind Kind, string Message)> Logged
     {
@@ -75,8 +82,16 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            if (ChecksStillFrames && _guard.WantsPicture)
+            {
+                Draw().Dispose();
+                continue;
+            }
+
             AdvanceClock();
+            var before = Redraw.Changes;
             GameLoop.RunFrame(null);
+            _guard.Stepped(before, Redraw.Changes);
         }
     }
 
@@ -89,7 +104,13 @@ public sealed class HeadlessHost : IDisposable
         var bitmap = new SKBitmap(Screen.PixelWidth, Screen.PixelHeight);
         using var canvas = new SKCanvas(bitmap);
         AdvanceClock();
-        GameLoop.RunFrame(canvas);
+        var before = Redraw.Changes;
+        GameLoop.RunFrame(() => canvas, always: true);
+        if (ChecksStillFrames)
+        {
+            _guard.Saw(bitmap, before, Redraw.Changes);
+        }
+
         return bitmap;
     }
 
@@ -115,6 +136,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        _guard.Dispose();
         App.Shutdown();
         if (_ownFolder is not null)
         {

@@ -37,7 +37,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         for (long frame = 0; !App.QuitRequested && !stop.IsRaised; frame++)
         {
             TakeEvents();
-            RunFrame();
+            _window.RunFrame();
             if (frame == 0)
             {
                 Log.Info(FirstFrameLine);
@@ -82,29 +82,17 @@ internal sealed unsafe class DesktopHost : IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                     App.SetPaused(false);
+                    Redraw.Request();
+                    break;
+
+                // The window lost its picture to another one in front, or to the system.
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    Redraw.Request();
                     break;
                 default:
                     _input.Translate(e);
                     break;
             }
         }
-    }
-
-    private void RunFrame()
-    {
-        // A minimised game draws nothing but plays on: the opponent does not wait.
-        if (App.IsPaused)
-        {
-            GameLoop.RunFrame(null);
-            return;
-        }
-
-        var size = _window.PixelSize;
-        Screen.Resize(size.Width, size.Height);
-        GameLoop.RunFrame(_window.Display.BeginFrame(size));
-        _window.Display.Present();
-        _window.ShowCursor(Pointer.Cursor);
-        _window.FollowFocus(Keyboard.Focus);
-        Housekeeping.AfterFrame(_window.Display);
     }
 }

@@ -75,6 +75,32 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>From SDL's points, which are not pixels on a dense screen, to interface coordinates.</summary>
     public Vector2 ToInterface(float x, float y) => Screen.FromDevice(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window));
 
+    /// <summary>Runs a frame of the game, and draws and shows it if anything on screen changed. Returns whether it did.</summary>
+    public bool RunFrame()
+    {
+        // A minimised game draws nothing but plays on: the opponent does not wait.
+        if (App.IsPaused)
+        {
+            GameLoop.RunFrame(null);
+            Display.AfterStep();
+            return false;
+        }
+
+        var size = PixelSize;
+        Screen.Resize(size.Width, size.Height);
+        var drawn = GameLoop.RunFrame(() => Display.BeginFrame(size));
+        if (drawn)
+        {
+            Display.Present();
+            Housekeeping.AfterFrame(Display);
+        }
+
+        Display.AfterStep();
+        ShowCursor(Pointer.Cursor);
+        FollowFocus(Keyboard.Focus);
+        return drawn;
+    }
+
     public void ShowCursor(CursorShape shape)
     {
         if (shape == _cursor)

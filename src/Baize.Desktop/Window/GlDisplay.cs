@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Baize.Engine;
 using SDL;
@@ -19,7 +20,7 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
 
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
-    private long _presented;
+    private long _presentedAt = Stopwatch.GetTimestamp();
 
     /// <summary>Must precede the window's creation.</summary>
     public static void RequestPixelFormat()
@@ -93,11 +94,17 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
     {
         context.Flush();
         SDL_GL_SwapWindow(window);
+        _presentedAt = Stopwatch.GetTimestamp();
+    }
 
-        // Otherwise Skia keeps the textures and layers of pictures that are no longer shown until it holds 256 MB.
-        if (++_presented % Time.TargetFrameRate == 0)
+    public void AfterStep()
+    {
+        // Otherwise Skia keeps the textures and layers of pictures that are no longer shown until it holds 256 MB. What the
+        // picture on screen uses stays, however long it has been still, or the next change would have to upload it again.
+        if (Time.Frame % Time.TargetFrameRate == 0)
         {
-            context.PurgeUnusedResources(IdleMilliseconds);
+            var still = (long)Stopwatch.GetElapsedTime(_presentedAt).TotalMilliseconds;
+            context.PurgeUnusedResources(IdleMilliseconds + still);
         }
     }
 

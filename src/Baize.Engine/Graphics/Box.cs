@@ -34,7 +34,7 @@ public class Box : Graphic
 
     public Box() => TakesPointer = true;
 
-    public BoxStyle Style { get; set; } = Plain;
+    public BoxStyle Style { get; set => Repaint(ref field, value); } = Plain;
 
     protected internal override bool StaysInRect => true;
 

@@ -6,7 +6,7 @@ namespace Baize.Engine;
 public sealed class Camera : Component
 {
     /// <summary>Reference pixels to a scene unit.</summary>
-    public float PixelsPerUnit { get; set; } = 100;
+    public float PixelsPerUnit { get; set => Repaint(ref field, value); } = 100;
 
     /// <summary>Half the window's height in scene units.</summary>
     public float HalfHeight

@@ -16,7 +16,7 @@ public sealed class Canvas : Component
     /// <summary>Higher is nearer; among equals the one enabled last is on top.</summary>
     public int Order { get; init; }
 
-    public Camera? Camera { get => field ?? Owner.Parent?.GetInParents<Canvas>()?.Camera; set; }
+    public Camera? Camera { get => field ?? Owner.Parent?.GetInParents<Canvas>()?.Camera; set => Repaint(ref field, value); }
 
     /// <summary>Off, the pointer passes through everything on this canvas.</summary>
     public bool TakesPointer { get; set; } = true;

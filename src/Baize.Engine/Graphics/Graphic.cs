@@ -5,7 +5,7 @@ namespace Baize.Engine;
 /// <summary>Something drawn in its object's rectangle, before the object's children.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => Repaint(ref field, value); } = Color.White;
 
     public float Alpha
     {

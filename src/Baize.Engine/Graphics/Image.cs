@@ -40,26 +40,26 @@ public class Image : Graphic
     private long _drawnInFrame = -2;
     private (SKColor Color, SKColorFilter Filter)? _tint;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Repaint(ref field, value); }
 
-    public ImageFit Fit { get; set; } = ImageFit.Contain;
+    public ImageFit Fit { get; set => Repaint(ref field, value); } = ImageFit.Contain;
 
     /// <summary>The width of the unstretched border, in the sprite's own units.</summary>
-    public float SliceBorder { get; set; }
+    public float SliceBorder { get; set => Repaint(ref field, value); }
 
     /// <summary>The part that shows, from 0 to 1.</summary>
-    public float FillAmount { get; set => field = Math.Clamp(value, 0, 1); } = 1;
+    public float FillAmount { get; set => Repaint(ref field, Math.Clamp(value, 0, 1)); } = 1;
 
-    public FillDirection FillDirection { get; set; }
+    public FillDirection FillDirection { get; set => Repaint(ref field, value); }
 
     /// <summary>Adds its light to what lies beneath, for glows and flashes.</summary>
-    public bool Additive { get; set; }
+    public bool Additive { get; set => Repaint(ref field, value); }
 
     /// <summary>
     /// A part, in the object's own coordinates, that is clear or covered and so need not be drawn. Without a graphics card
     /// a large picture costs by the pixel, clear or not.
     /// </summary>
-    public Rect Unseen { get; set; }
+    public Rect Unseen { get; set => Repaint(ref field, value); }
 
     protected internal override bool StaysInRect => true;
 
@@ -153,11 +153,11 @@ public class Image : Graphic
     // Small things in a world layer creep by fractions of a pixel, and snapping would make them shudder.
     private bool GlidesSmoothly(in DrawContext context) => context.LayerScale != Screen.Scale && _rasterSize.Width < 256;
 
-    // While the size changes from frame to frame the last raster is stretched; an exact one is made once it settles.
+    // While the size changes from picture to picture the last raster is stretched; an exact one is made once it settles.
     private SKImage RasterFor(Sprite sprite, Vector2 shown, Vector2 unscaled)
     {
         var wanted = Whole(shown);
-        if (_drawnInFrame != Time.Frame - 1)
+        if (_drawnInFrame != Redraw.DrawnInFrame)
         {
             _rasterSize = Whole(Vector2.Max(shown, Vector2.Min(unscaled, sprite.Size * 4)));
         }
@@ -167,6 +167,12 @@ public class Image : Graphic
         }
 
         (_wantedSize, _drawnInFrame) = (wanted, Time.Frame);
+        if (_rasterSize != wanted)
+        {
+            // Drawn again in the next frame, the picture gets its exact raster if it keeps its size.
+            Redraw.Request();
+        }
+
         return sprite.At(_rasterSize.Width, _rasterSize.Height);
     }
 

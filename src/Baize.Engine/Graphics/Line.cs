@@ -6,12 +6,12 @@ namespace Baize.Engine;
 /// <summary>A stroke with round ends through points in the object's own coordinates.</summary>
 public sealed class Line : Graphic
 {
-    public Vector2[] Points { get; set; } = [default, default];
+    public Vector2[] Points { get; set => Repaint(ref field, value); } = [default, default];
 
-    public float Width { get; set; } = 1;
+    public float Width { get; set => Repaint(ref field, value); } = 1;
 
     /// <summary>From the first point to the last, multiplied by the graphic's colour.</summary>
-    public ColorRamp Colors { get; set; } = Color.White;
+    public ColorRamp Colors { get; set => Repaint(ref field, value); } = Color.White;
 
     public void SetEnds(Vector2 start, Vector2 end)
     {
@@ -20,7 +20,11 @@ public sealed class Line : Graphic
             Points = new Vector2[2];
         }
 
-        (Points[0], Points[1]) = (start, end);
+        if ((Points[0], Points[1]) != (start, end))
+        {
+            (Points[0], Points[1]) = (start, end);
+            Repaint();
+        }
     }
 
     protected internal override void Draw(in DrawContext context)

@@ -17,7 +17,7 @@ public class Mesh : Graphic
     /// <summary>
     /// Stretched over the object's rectangle and seen through the shape. Without one the shape is plain colour.
     /// </summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Repaint(ref field, value); }
 
     public void SetShape(IEnumerable<Vector2> vertices, IEnumerable<int> triangles)
     {
@@ -31,10 +31,15 @@ public class Mesh : Graphic
         (Vertices, Triangles) = (points, indices);
         _outline?.Dispose();
         _outline = null;
+        Repaint();
     }
 
     /// <summary>Has <see cref="Rebuild"/> called before the next draw.</summary>
-    public void MarkChanged() => _changed = true;
+    public void MarkChanged()
+    {
+        _changed = true;
+        Repaint();
+    }
 
     /// <summary>Where a mesh that works out its own shape calls <see cref="SetShape"/>.</summary>
     protected virtual void Rebuild()

@@ -5,10 +5,10 @@ namespace Baize.Engine;
 /// <summary>Shows a movable window onto a sprite that repeats in every direction.</summary>
 public sealed class RawImage : Graphic
 {
-    public Sprite? Texture { get; set; }
+    public Sprite? Texture { get; set => Repaint(ref field, value); }
 
     /// <summary>The window, in multiples of the texture's size from its lower left corner.</summary>
-    public Rect TextureRect { get; set; } = new(0, 0, 1, 1);
+    public Rect TextureRect { get; set => Repaint(ref field, value); } = new(0, 0, 1, 1);
 
     protected internal override bool StaysInRect => true;
 

@@ -28,7 +28,6 @@ internal static class Renderer
         }
 
         target.ResetMatrix();
-        Sprite.ReleaseUnusedRasters();
     }
 
     private static float OpacityOf(SceneObject? node) => node is null ? 1 : node.Opacity * OpacityOf(node.Parent);

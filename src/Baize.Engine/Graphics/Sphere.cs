@@ -55,10 +55,10 @@ public sealed class Sphere : Graphic
     /// An opaque map of the surface, twice as wide as high: longitude across, latitude down. Unturned, its middle faces the
     /// viewer upright, and its left and right edges meet at the back. With none the sphere is white.
     /// </summary>
-    public Sprite? Texture { get; set; }
+    public Sprite? Texture { get; set => Repaint(ref field, value); }
 
     /// <summary>With x to the right, y up and -z towards the viewer.</summary>
-    public Quaternion Orientation { get; set; } = Quaternion.Identity;
+    public Quaternion Orientation { get; set => Repaint(ref field, value); } = Quaternion.Identity;
 
     protected internal override bool StaysInRect => true;
 
@@ -83,6 +83,9 @@ public sealed class Sphere : Graphic
             _lastLook = look;
             ForgetStill();
             Shade(context.Canvas, look, side);
+
+            // The copy differs from direct shading in the last bit, so a sphere that has come to rest is drawn once more.
+            Repaint();
             return;
         }
 

@@ -68,12 +68,13 @@ public sealed class Sprite
 
     internal static void ReleaseRasters() => ReleaseOlderThan(long.MaxValue);
 
+    /// <summary>Called every frame, drawn or not. What the last picture used stays however long the screen is still.</summary>
     internal static void ReleaseUnusedRasters()
     {
         if (Time.Frame - _sweptInFrame > IdleFrames)
         {
             _sweptInFrame = Time.Frame;
-            ReleaseOlderThan(Time.Frame - IdleFrames);
+            ReleaseOlderThan(Math.Min(Time.Frame - IdleFrames, Redraw.DrawnInFrame));
         }
     }
 
@@ -100,7 +101,7 @@ public sealed class Sprite
     {
         if (_rasters.Count >= RastersKept)
         {
-            Release(unusedSince: Time.Frame - 1);
+            Release(unusedSince: Redraw.DrawnInFrame);
         }
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height));

@@ -14,16 +14,16 @@ public sealed class Trail : Graphic
     private readonly List<SKColor> _colors = [];
 
     /// <summary>Seconds of scaled time until a stretch of it is gone.</summary>
-    public float Lifetime { get; set; } = 0.4f;
+    public float Lifetime { get; set => Repaint(ref field, value); } = 0.4f;
 
     /// <summary>At the object, in world units.</summary>
-    public float StartWidth { get; set; } = 1;
+    public float StartWidth { get; set => Repaint(ref field, value); } = 1;
 
-    public float EndWidth { get; set; }
+    public float EndWidth { get; set => Repaint(ref field, value); }
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor { get; set => Repaint(ref field, value); } = Color.White;
 
-    public Color EndColor { get; set; } = Color.White.WithAlpha(0);
+    public Color EndColor { get; set => Repaint(ref field, value); } = Color.White.WithAlpha(0);
 
     /// <summary>
     /// While false the trail lays no new marks and what it laid fades out. Switched on again it starts afresh: switch it off
@@ -43,7 +43,15 @@ public sealed class Trail : Graphic
         }
     } = true;
 
-    public void Clear() => _marks.Clear();
+    public void Clear()
+    {
+        if (_marks.Count > 1)
+        {
+            Repaint();
+        }
+
+        _marks.Clear();
+    }
 
     protected override void OnDisable() => Clear();
 
@@ -55,9 +63,16 @@ public sealed class Trail : Graphic
             _marks.Add((position, Time.Now));
         }
 
+        var drawn = _marks.Count > 1;
         while (_marks.Count > 1 && Time.Now - _marks[1].Time >= Lifetime)
         {
             _marks.RemoveAt(0);
+        }
+
+        // The ribbon fades with age, so it changes in every frame in which there is one.
+        if (drawn)
+        {
+            Repaint();
         }
     }
 

@@ -102,6 +102,25 @@ public abstract class Component
     /// <summary>The step of particles, when everything else has moved.</summary>
     private protected virtual void OnSimulate() { }
 
+    /// <summary>Sets a field that decides the look, and has the picture drawn again if it changed while this shows.</summary>
+    protected void Repaint<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Repaint();
+        }
+    }
+
+    /// <summary>Has the picture drawn again if this component is in view, for a change that no setter makes.</summary>
+    protected void Repaint()
+    {
+        if (IsActiveAndEnabled)
+        {
+            Redraw.Request();
+        }
+    }
+
     internal void AttachTo(SceneObject owner) =>
         _owner = _owner is null ? owner : throw new InvalidOperationException($"This {GetType().Name} is already on '{_owner}'.");
 
@@ -117,6 +136,7 @@ public abstract class Component
         if (_running != IsActiveAndEnabled)
         {
             _running = !_running;
+            Redraw.Request();
             if (_running)
             {
                 Lifecycle.Enlist(this);

@@ -9,16 +9,16 @@ public sealed partial class SceneObject
     private static readonly Vector2 Middle = new(0.5f);
 
     /// <summary>The lower left anchor, as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMin { get; set { field = value; RefreshSize(); } } = Middle;
+    public Vector2 AnchorMin { get; set { Show(ref field, value); RefreshSize(); } } = Middle;
 
     /// <summary>The upper right anchor. Where the two anchors differ, the object stretches with its parent.</summary>
-    public Vector2 AnchorMax { get; set { field = value; RefreshSize(); } } = Middle;
+    public Vector2 AnchorMax { get; set { Show(ref field, value); RefreshSize(); } } = Middle;
 
     /// <summary>The point of the own rectangle that is positioned, scaled and turned about, as a fraction of it.</summary>
-    public Vector2 Pivot { get; set; } = Middle;
+    public Vector2 Pivot { get; set => Show(ref field, value); } = Middle;
 
     /// <summary>The pivot's offset from the anchors.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get; set => Show(ref field, value); }
 
     /// <summary>The size beyond what the anchors span; with both anchors on one point, the size itself.</summary>
     public Vector2 ExtraSize { get; set { field = value; RefreshSize(); } }
@@ -26,10 +26,10 @@ public sealed partial class SceneObject
     /// <summary>The local z. It is carried along, but sibling order alone decides what is drawn on top.</summary>
     public float Depth { get; set; }
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale { get; set => Show(ref field, value); } = Vector2.One;
 
     /// <summary>Degrees counter-clockwise, relative to the parent.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get; set => Show(ref field, value); }
 
     public Vector2 Size
     {
@@ -150,6 +150,7 @@ public sealed partial class SceneObject
         }
 
         _size = size;
+        ShowChange();
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].RefreshSize();
@@ -161,5 +162,25 @@ public sealed partial class SceneObject
         }
 
         Parent?.NotifyChildrenChanged();
+    }
+
+    /// <summary>Sets a field that decides where or how this object is drawn.</summary>
+    private void Show<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            ShowChange();
+        }
+    }
+
+    /// <summary>Has the picture drawn again if this object is in view.</summary>
+    private void ShowChange()
+    {
+        if (ActiveInHierarchy)
+        {
+            Redraw.Request();
+        }
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class SceneObject(string name = "")
     public bool IsDoomed => _doomed || Parent is { IsDoomed: true };
 
     /// <summary>Fades this object and everything under it.</summary>
-    public float Opacity { get; set; } = 1;
+    public float Opacity { get; set => Show(ref field, value); } = 1;
 
     /// <summary>Lets the pointer through this object and everything under it.</summary>
     public bool IgnoresPointer { get; set; }
@@ -46,9 +46,15 @@ public sealed partial class SceneObject(string name = "")
         get => Siblings?.IndexOf(this) ?? 0;
         set
         {
-            if (Siblings is { } siblings && siblings.Remove(this))
+            if (Siblings is { } siblings && siblings.IndexOf(this) is var from and >= 0)
             {
+                siblings.RemoveAt(from);
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+                if (siblings[from] != this)
+                {
+                    ShowChange();
+                }
+
                 Parent?.NotifyChildrenChanged();
             }
         }
@@ -216,6 +222,7 @@ public sealed partial class SceneObject(string name = "")
     internal void Relink(SceneObject? parent, Scene? rootOf)
     {
         var former = Parent;
+        ShowChange();
         Siblings?.Remove(this);
         (Parent, RootOf) = (parent, rootOf);
         Siblings?.Add(this);
@@ -247,6 +254,7 @@ public sealed partial class SceneObject(string name = "")
         }
 
         ActiveInHierarchy = active;
+        Redraw.Request();
         (affected ??= []).AddRange(_components);
         foreach (var child in _children)
         {

@@ -17,25 +17,25 @@ public sealed partial class ParticleEmitter
     });
 
     /// <summary>What a particle looks like; with none, a soft dot.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Repaint(ref field, value); }
 
     /// <summary>A particle's width.</summary>
-    public (float Min, float Max) Size { get; set; } = (12, 12);
+    public (float Min, float Max) Size { get; set => Repaint(ref field, value); } = (12, 12);
 
     /// <summary>What the size is multiplied by at death; it gets there evenly.</summary>
-    public float EndScale { get; set; } = 1;
+    public float EndScale { get; set => Repaint(ref field, value); } = 1;
 
     /// <summary>Each particle takes one of these colours.</summary>
-    public IReadOnlyList<Color> Palette { get; set; } = [];
+    public IReadOnlyList<Color> Palette { get; set => Repaint(ref field, value); } = [];
 
     /// <summary>Multiplies a particle's colour from birth to death.</summary>
-    public ColorRamp ColorOverLife { get; set; } = Color.White;
+    public ColorRamp ColorOverLife { get; set => Repaint(ref field, value); } = Color.White;
 
     /// <summary>The last share of its life, over which a particle fades away.</summary>
-    public float FadeOut { get; set; } = 0.3f;
+    public float FadeOut { get; set => Repaint(ref field, value); } = 0.3f;
 
     /// <summary>Adds its light to what lies beneath, for sparks.</summary>
-    public bool Additive { get; set; }
+    public bool Additive { get; set => Repaint(ref field, value); }
 
     protected internal override void Draw(in DrawContext context)
     {

@@ -47,7 +47,7 @@ public sealed partial class ParticleEmitter : Graphic
     public float Drag { get; set; }
 
     /// <summary>The object in whose coordinates the particles live, on any canvas; by default the emitter's own.</summary>
-    public SceneObject? Space { get; set; }
+    public SceneObject? Space { get; set => Repaint(ref field, value); }
 
     /// <summary>With a <see cref="Space"/>, a particle this near to its origin dies and raises <see cref="Collided"/>.</summary>
     public float CollisionRadius { get; set; }
@@ -69,6 +69,7 @@ public sealed partial class ParticleEmitter : Graphic
     /// <summary>Starts afresh. What is due at time 0 is born before this returns.</summary>
     public void Play()
     {
+        Repaint();
         (Count, _time, _owed, _cyclesDone) = (0, 0, Rate > 0 ? 1 : 0, 0);
         IsPlaying = _emitting = true;
         Emit(seconds: 0);
@@ -80,6 +81,7 @@ public sealed partial class ParticleEmitter : Graphic
         _emitting = false;
         if (clear)
         {
+            Repaint();
             (Count, IsPlaying) = (0, false);
         }
     }
@@ -102,9 +104,14 @@ public sealed partial class ParticleEmitter : Graphic
             return;
         }
 
-        var seconds = Unscaled ? Time.UnscaledDelta : Time.Delta;
+        var (seconds, before) = (Unscaled ? Time.UnscaledDelta : Time.Delta, Count);
         var collisions = Move(seconds);
         Emit(seconds);
+        if (Count != before || (Count > 0 && seconds > 0))
+        {
+            Repaint();
+        }
+
         for (var i = 0; i < collisions; i++)
         {
             Collided.Invoke();

@@ -33,6 +33,7 @@ public static class Screen
         {
             (PixelWidth, PixelHeight) = (pixelWidth, pixelHeight);
             Scale = MathF.Min(pixelWidth / Reference.X, pixelHeight / Reference.Y);
+            Redraw.Request();
             Log.Guard(Resized.Invoke);
         }
     }

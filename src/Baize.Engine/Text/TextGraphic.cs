@@ -46,10 +46,10 @@ public abstract class TextGraphic : Graphic, IContentSize
 
     public TextAlign Align { get; set => Change(ref field, value); } = TextAlign.Center;
 
-    public TextAlign VerticalAlign { get; set; } = TextAlign.Center;
+    public TextAlign VerticalAlign { get; set => Repaint(ref field, value); } = TextAlign.Center;
 
     /// <summary>A rim round the letters, for text over a picture.</summary>
-    public Color Outline { get; set; } = Color.Clear;
+    public Color Outline { get; set => Repaint(ref field, value); } = Color.Clear;
 
     public float PreferredWidth => Shaped.Break(float.PositiveInfinity).Max(line => line.Width) * FontSize;
 
@@ -155,6 +155,7 @@ public abstract class TextGraphic : Graphic, IContentSize
             setting = value;
             _shaped = null;
             Refit();
+            Repaint();
             OwnerIfAttached?.NotifyContentChanged();
         }
     }

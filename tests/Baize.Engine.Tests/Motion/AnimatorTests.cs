@@ -188,6 +188,28 @@ public class AnimatorTests
             Assert.Equal(("idle", 1f), (animator.Current.Name, animator.Owner.Scale.X));
         });
 
+    [Fact]
+    public void A_loop_with_laps_rests_in_its_first_pose_until_entered_again() => HeadlessHost.Run(host =>
+    {
+        var animator = Animated(a =>
+        {
+            a.State("idle");
+            a.State("beckon", 1).On("go").Loop(laps: 2).Scale(1, 2, 1);
+        });
+        animator.SetTrigger("go");
+        host.Wait(1.5);
+        Assert.Equal(2, animator.Owner.Scale.X, 1e-2);
+
+        host.Wait(1);
+        var changes = Redraw.Changes;
+        host.Wait(1);
+        Assert.Equal((1f, changes), (animator.Owner.Scale.X, Redraw.Changes));
+
+        animator.SetTrigger("go");
+        host.Wait(0.5);
+        Assert.Equal(2, animator.Owner.Scale.X, 1e-2);
+    });
+
     private static Animator Animated(Action<Animator> declare, params SceneObject[] children)
     {
         var owner = new SceneObject("animated").Adopt(children).Animate(declare);

@@ -102,8 +102,8 @@ public static class ChestSlots
 
         For(UnlockState.NONE, "empty", 0.1);
         For(UnlockState.LOCKED, "locked", 0.1).Child("chest").GroupAlpha(0.7);
-        For(UnlockState.CAN_UNLOCK, "canUnlock", 2.4).Loop().Child("chest").ShiftY(0, 3, 0).Eased(Ease.InOutSine);
-        For(UnlockState.UNCLOCKING, "unlocking", 2).Loop().Child("chest").Rotation(0, 2, 0, -2, 0);
+        For(UnlockState.CAN_UNLOCK, "canUnlock", 2.4).Loop(IdleLaps).Child("chest").ShiftY(0, 3, 0).Eased(Ease.InOutSine);
+        For(UnlockState.UNCLOCKING, "unlocking", 2).Loop(IdleLaps).Child("chest").Rotation(0, 2, 0, -2, 0);
         Beckoning(For(UnlockState.UNLOCKED, "unlocked", 1.4));
         a.State("opened", 0.2).On("opened").Child("chest").Scale(1, 1.25, 1);
         a.State("arrive", 0.9).When("new").Sound(0.6, "chest_drop", 0.6f)
@@ -113,7 +113,7 @@ public static class ChestSlots
     }
 
     /// <summary>Makes the child "chest" hop, as every chest does that is ready to open.</summary>
-    internal static AnimatorState Beckoning(AnimatorState state) => state.Loop().Child("chest")
+    internal static AnimatorState Beckoning(AnimatorState state) => state.Loop(IdleLaps).Child("chest")
         .ShiftY((0.6, 0), (0.8, 9, Ease.OutQuad), (1, 0, Ease.InQuad))
         .Rotation((0.6, 0), (0.72, 5), (0.88, -5), (1, 0))
         .ScaleY((0.5, 1), (0.6, 0.92), (0.75, 1.05), (1, 1), (1.08, 0.94), (1.2, 1));

@@ -38,7 +38,7 @@ public static class Cards
     internal static SceneObject Progress(float width, float height, string values, string text, string full, string canUpgrade)
     {
         var arrow = Icon("card_upgrade", height + 10).Left(-8)
-            .Animate(a => a.State("bob", 0.9).Loop().ShiftY(0, 5, 0).Eased(Ease.InOutSine));
+            .Animate(a => a.State("bob", 0.9).Loop(IdleLaps).ShiftY(0, 5, 0).Eased(Ease.InOutSine));
         var style = height < 26 ? Style.Caption : Style.Name;
         return ProgressBar(width, height, Surface.BlueFill,
                 Plate(Surface.GreenFill).Fill(2).ShownIf(full),

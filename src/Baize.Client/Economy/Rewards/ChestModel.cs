@@ -40,7 +40,7 @@ internal static class ChestModel
                 .ScaleY((0.29, 1.1), (0.35, 0.8), (0.46, 1.05), (0.62, 1))
                 .ScaleX((0.29, 0.94), (0.35, 1.14), (0.46, 0.98), (0.62, 1))
                 .Sound(0.29, "chest_drop");
-            a.State("box_closed", 1.7).Loop()
+            a.State("box_closed", 1.7).Loop(IdleLaps)
                 .Rotation((1.1, 0), (1.2, 2.5), (1.3, -2.5), (1.4, 2), (1.5, -1), (1.6, 0))
                 .Child("Lid").ShiftY((1.1, 0), (1.2, 5), (1.3, 0), (1.4, 4), (1.5, 0));
             BurstOpen(a.State("box_open", 0.95).On("clickChest").From("box_in", "box_closed")

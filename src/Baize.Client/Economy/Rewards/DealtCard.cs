@@ -43,7 +43,7 @@ internal static class DealtCard
                 a.State("cardMesh_hidden").On("clickChest").From("cardMesh_hidden", "cardMesh_out").GroupAlpha(0);
                 foreach (var (quality, name, reveal) in Entrances)
                     FlyIn(a.State(name, reveal + 0.35).On("show").And("quality", quality), vm, rise, reveal, quality);
-                var idle = a.State("cardMesh_idle", 2.4).Loop()
+                var idle = a.State("cardMesh_idle", 2.4).Loop(IdleLaps)
                     .On("clickChest").From([.. Entrances.Select(entrance => entrance.State)])
                     .Child("flyer").ShiftY(0, 8, 0).Eased(Ease.InOutSine);
                 a.State("cardMesh_out", 0.15).On("clickChest").From(idle.Name)

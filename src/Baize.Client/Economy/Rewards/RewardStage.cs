@@ -119,7 +119,7 @@ public static class RewardStage
 
     private static SceneObject Hint(string? text = null) =>
         Label(text, Style.Name.Outlined).Bottom(14)
-            .Animate(a => a.State("pulse", 1.6).Loop().GroupAlpha(0.55, 1, 0.55).Eased(Ease.InOutSine));
+            .Animate(a => a.State("pulse", 1.6).Loop(IdleLaps).GroupAlpha(0.55, 1, 0.55).Eased(Ease.InOutSine));
 
     // Unlike the kit's buttons, a whole screen neither swells under the pointer nor clicks.
     private static SceneObject WholeScreenButton(SceneObject screen, Action onClick) =>

@@ -6,7 +6,7 @@ namespace Baize.Client.Table;
 public sealed class ArcBar(float start, float fullSweep, float thickness) : Graphic
 {
     /// <summary>The part that shows, from 0 to 1.</summary>
-    public float FillAmount { get; set; } = 1;
+    public float FillAmount { get; set => Repaint(ref field, value); } = 1;
 
     protected override void Draw(in DrawContext context)
     {

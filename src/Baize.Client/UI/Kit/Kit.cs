@@ -3,6 +3,9 @@ namespace Baize.Client.UI;
 /// <summary>The pieces that every screen is made of. Each builds a fresh object; <see cref="Placement"/> puts it somewhere.</summary>
 public static partial class Kit
 {
+    /// <summary>How often an ornament that beckons or glows plays its loop before it rests, so that a still screen is still.</summary>
+    public const int IdleLaps = 3;
+
     /// <summary>A scene root that covers the window. A higher order is drawn on top.</summary>
     public static SceneObject Layer(string name, int order, params ReadOnlySpan<SceneObject> children) =>
         Make(name, new Canvas { Order = order }).Adopt(children);

@@ -239,6 +239,10 @@ public sealed class Animator : Component
         var thisVisit = _visit;
         var from = _time;
         _time = state.Loops ? _time + seconds : Math.Clamp(_time + seconds, 0, state.Length);
+        if (state.Laps is { } laps)
+        {
+            _time = Math.Min(_time, laps * (double)state.Length);
+        }
         if (!state.Loops && seconds > 0 && HasPlayedThrough)
         {
             _time = state.Length;

@@ -10,6 +10,9 @@ public sealed class AnimatorState : KeyedClip
 
     public bool Loops { get; private set; }
 
+    /// <summary>How many times a loop plays before it rests; none for ever.</summary>
+    public int? Laps { get; private set; }
+
     internal string? Next { get; private set; }
 
     internal List<Transition> Entries { get; } = [];
@@ -18,9 +21,14 @@ public sealed class AnimatorState : KeyedClip
         ? Entries[^1]
         : throw new InvalidOperationException($"State \"{Name}\" needs On or When before And, From or AtEnd.");
 
-    public AnimatorState Loop()
+    /// <summary>
+    /// Plays the clip over and over. Given a number of laps, it then rests in its first pose until the state is entered
+    /// again: an ornament that moves for ever keeps the whole screen drawing.
+    /// </summary>
+    public AnimatorState Loop(int? laps = null)
     {
-        Loops = true;
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(laps ?? 1, nameof(laps));
+        (Loops, Laps) = (true, laps);
         return this;
     }
 

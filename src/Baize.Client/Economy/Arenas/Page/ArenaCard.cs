@@ -100,7 +100,7 @@ internal static class ArenaCard
                 GoButton("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain, 280, PlayHeight).Named("btn_training")
                     .ShownIf(Step, NextStep.FirstWin, NextStep.EarnChips))
             .Sized(280, PlayHeight)
-            .Animate(a => a.State("beckon", 1.6).Loop().Scale(1, 1.035, 1).Eased(Ease.InOutSine));
+            .Animate(a => a.State("beckon", 1.6).Loop(IdleLaps).Scale(1, 1.035, 1).Eased(Ease.InOutSine));
         return Group("guided",
             Advice(NextStep.Tutorial, "{Arena/ADVICE_TUTORIAL}"),
             Advice(NextStep.FirstWin, "{Arena/ADVICE_FIRST_WIN}"),

@@ -26,7 +26,7 @@ public static class QuestPanel
             .Animate(a =>
             {
                 a.State("idle").When("canOpen", false);
-                a.State("canOpen", 1.6).When("canOpen").Loop()
+                a.State("canOpen", 1.6).When("canOpen").Loop(IdleLaps)
                     .Child("rim").Active(true).Child("shine").Active(true)
                     .Child("board").Rotation((0.8, 0), (0.95, 5), (1.15, -5), (1.3, 0))
                     .Child("gift").Active(true).ShiftY((0.8, 0), (1.05, 8, Ease.OutQuad), (1.3, 0, Ease.InQuad));

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Baize.Testing;
+using SkiaSharp;
+
+namespace Baize.Engine.Tests;
+
+public class RedrawTests
+{
+    private static readonly Sprite Disc = new("disc", new(64), canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Orange };
+        canvas.DrawCircle(32, 32, 30, paint);
+    });
+
+    private static readonly Dictionary<string, (Action<Scenery> Change, bool Draws)> Changes = new()
+    {
+        ["nothing"] = (_ => { }, false),
+        ["a move"] = (s => s.Node.AnchoredPosition = new(10, 0), true),
+        ["a move to where it is"] = (s => s.Node.AnchoredPosition = s.Node.AnchoredPosition, false),
+        ["a fade"] = (s => s.Node.Opacity = 0.5f, true),
+        ["a resize"] = (s => s.Node.Size = new(30), true),
+        ["a colour"] = (s => s.Box.Color = Color.Black, true),
+        ["the same colour"] = (s => s.Box.Color = s.Box.Color, false),
+        ["a text"] = (s => s.Text.Value = "changed", true),
+        ["the same text"] = (s => s.Text.Value = s.Text.Value, false),
+        ["a graphic switched off"] = (s => s.Box.Enabled = false, true),
+        ["a hidden object"] = (s => s.Node.SetActive(false), true),
+        ["a change under a hidden object"] = (s => s.Hidden.Require<Box>().Color = Color.Black, false),
+        ["a child added"] = (s => new SceneObject("new") { Size = new(10) }.Add<Box>().Owner.SetParent(s.Node), true),
+        ["a new order"] = (s => s.Node.MoveToFirst(), true),
+        ["the same order"] = (s => s.Text.Owner.MoveToFirst(), false),
+        ["another window size"] = (_ => Screen.Resize(1000, 600), true),
+    };
+
+    public static TheoryData<string> ChangeNames => [.. Changes.Keys];
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void A_frame_is_drawn_only_when_something_on_screen_changed(string name) => HeadlessHost.Run(host =>
+    {
+        var scenery = new Scenery();
+        using var window = new Window(host);
+        Assert.True(window.RunFrame());
+        Assert.False(window.RunFrame());
+
+        Changes[name].Change(scenery);
+        Assert.Equal(Changes[name].Draws, window.RunFrame());
+        Assert.False(window.RunFrame());
+    });
+
+    [Fact]
+    public void A_tween_redraws_while_it_runs_and_then_rests() => HeadlessHost.Run(host =>
+    {
+        var scenery = new Scenery();
+        using var window = new Window(host);
+        window.RunFrame();
+        scenery.Node.FadeTo(0, 0.5);
+
+        Assert.Equal(30, Enumerable.Range(0, 60).Count(_ => window.RunFrame()));
+    });
+
+    public static TheoryData<string> Settlings => ["an image that shrank", "a ball that rolled", "sparks that died", "a trail"];
+
+    /// <summary>
+    /// Some graphics draw a moving thing more cheaply than a still one, and settle in a frame of their own after it stops.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Settlings))]
+    public void What_a_window_shows_once_everything_rests_is_the_whole_picture(string settling) => HeadlessHost.Run(host =>
+    {
+        var node = new SceneObject("moving") { Size = new(120) };
+        HeadlessHost.Show(node);
+        switch (settling)
+        {
+            case "an image that shrank":
+                node.Add(new Image { Sprite = Disc });
+                node.ScaleTo(0.45f, 0.3);
+                break;
+            case "a ball that rolled":
+                var ball = node.Add(new Sphere { Texture = Disc });
+                Tween.Value(0, 3, 0.3, angle => ball.Orientation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)angle));
+                break;
+            case "sparks that died":
+                node.Add(new ParticleEmitter { Burst = new(20), Lifetime = (0.2f, 0.4f) });
+                break;
+            case "a trail":
+                node.Add(new Trail { StartWidth = 20 });
+                node.MoveTo(new Vector2(300, 0), 0.3);
+                break;
+        }
+
+        using var window = new Window(host);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            window.RunFrame();
+        }
+
+        Assert.False(Redraw.IsDue);
+        using var whole = host.Draw();
+        Assert.Equal(whole.GetPixelSpan(), window.Picture.GetPixelSpan());
+    });
+
+    [Fact]
+    public void What_a_still_picture_shows_is_not_let_go_however_long_it_stays() => HeadlessHost.Run(host =>
+    {
+        HeadlessHost.Show(new SceneObject { Size = new(100) }.Add(new Image { Sprite = Disc }).Owner);
+        using var window = new Window(host);
+        window.RunFrame();
+        var rasterised = Sprite.RasterCount;
+
+        host.Wait(30);
+        Redraw.Request();
+        window.RunFrame();
+
+        Assert.Equal(rasterised, Sprite.RasterCount);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_headless_host_fails_on_a_change_that_asked_for_no_redraw(bool asks) => HeadlessHost.Run(host =>
+    {
+        var mark = new SceneObject { Size = new(100) }.Add(new Mark());
+        HeadlessHost.Show(mark.Owner);
+        host.Wait(2);
+
+        mark.Change(asks);
+        var waiting = () => host.Wait(2);
+
+        if (asks)
+        {
+            waiting();
+        }
+        else
+        {
+            Assert.Contains("still-frames", Assert.Throws<StillFrameException>(waiting).Message);
+        }
+    });
+
+    /// <summary>A few objects on a canvas, one of them hidden.</summary>
+    private sealed class Scenery
+    {
+        public Scenery()
+        {
+            Node = new SceneObject("node") { Size = new(50) };
+            Box = Node.Add<Box>();
+            Text = new SceneObject("text") { Size = new(200, 40), AnchoredPosition = new(0, 100) }.Add(new PlainText { Value = "text" });
+            Hidden = new SceneObject("hidden") { Size = new(50) };
+            Hidden.Add<Box>();
+            Hidden.SetActive(false);
+            HeadlessHost.Show(Text.Owner, Node, Hidden);
+        }
+
+        public SceneObject Node { get; }
+
+        public Box Box { get; }
+
+        public PlainText Text { get; }
+
+        public SceneObject Hidden { get; }
+    }
+
+    /// <summary>Frames as the window runs them, into one picture that keeps what was last drawn.</summary>
+    private sealed class Window : IDisposable
+    {
+        private readonly HeadlessHost _host;
+        private readonly SKCanvas _canvas;
+
+        public Window(HeadlessHost host)
+        {
+            _host = host;
+            _canvas = new SKCanvas(Picture);
+        }
+
+        public SKBitmap Picture { get; } = new(Screen.PixelWidth, Screen.PixelHeight);
+
+        public bool RunFrame()
+        {
+            _host.AdvanceClock();
+            return GameLoop.RunFrame(() => _canvas);
+        }
+
+        public void Dispose()
+        {
+            _canvas.Dispose();
+            Picture.Dispose();
+        }
+    }
+
+    /// <summary>A square whose colour can change behind the engine's back.</summary>
+    private sealed class Mark : Graphic
+    {
+        private SKColor _color = SKColors.White;
+
+        public void Change(bool asks)
+        {
+            _color = SKColors.Red;
+            if (asks)
+            {
+                Repaint();
+            }
+        }
+
+        protected internal override void Draw(in DrawContext context) =>
+            context.Canvas.DrawRect(context.Bounds, new SKPaint { Color = _color });
+    }
+}
