@@ -189,7 +189,11 @@ public class LiveMatchJourneys
         game.Table.AimAlong(Vector2.UnitY);
         Assert.False(game.Sees("Call your pocket"));
         game.Table.Shoot(0.18f);
-        game.WaitForResult();
+        game.WaitUntil(() => ShowsResultBanner() && !game.ShowsResult, 15, "the result banner");
+        Assert.True(game.Sees(result));
+        game.Screenshots($"match-end-banner-{called}");
+        // A foul and a clearance each have a notice of their own to show first.
+        game.WaitUntil(() => game.ShowsResult, 7, "the result dialog");
 
         Assert.True(game.Sees(result));
     });
@@ -260,11 +264,30 @@ public class LiveMatchJourneys
 
         game.GiveUp();
         game.WaitFor("You gave up.");
-        Assert.True(rival.Ask(other => other.Sees("Your opponent gave up.")));
+        rival.Do(other => other.WaitFor("Your opponent gave up.", seconds: 1));
         game.WaitForResult();
         game.Screenshots("match-result-lost");
         game.LeaveTable();
     });
+
+    [Fact]
+    public void A_give_up_confirmation_open_as_the_clock_runs_out_still_gives_up_and_only_when_confirmed() =>
+        Journey.InArena(1, game =>
+        {
+            game.StartRankedMatch();
+            game.WaitForMyTurn();
+            game.Click("Give up");
+            game.Click("btn_giveUp");
+            game.WaitFor("You ran out of time.", seconds: 45);
+            Assert.True(game.CanClick("btn_confirm"));
+            game.Click("btn_confirm");
+            game.WaitFor("You gave up.", seconds: 0.5);
+            Assert.True(ShowsResultBanner() && game.Sees("Defeat"));
+            game.WaitUntil(() => game.ShowsResult, 3, "the result dialog");
+            Assert.True(game.Sees("Defeat"));
+        });
+
+    private static bool ShowsResultBanner() => SceneLoader.FindObject("result banner")?.ActiveInHierarchy == true;
 
     private static int LitFoulMarks(string side) =>
         SceneLoader.FindObject($"{side} panel")!.GetAllInChildren<Image>().Count(mark => mark.Sprite?.Name == "foul_marked");

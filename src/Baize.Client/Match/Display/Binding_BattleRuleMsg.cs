@@ -23,6 +23,17 @@ public sealed class Binding_BattleRuleMsg : BindingBehaviour
     /// <summary>Calls back once, when the queue next runs empty.</summary>
     public void SetMessageClearCallbackOnce(Action action) => callback = action;
 
+    /// <summary>
+    /// Drops what waits and what shows, so that the next message comes at once: the end of a match must not queue behind
+    /// the messages of turns that no longer matter.
+    /// </summary>
+    public void Interrupt()
+    {
+        queue.Clear();
+        StopAllRoutines();
+        showing = false;
+    }
+
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
     {
         // A copy, because the same entry may be worded for the other side while this one still waits.

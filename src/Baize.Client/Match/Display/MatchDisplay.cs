@@ -36,6 +36,7 @@ public static partial class MatchDisplay
                     praiseCounter.Bind(nameof(GameBattle.praises)),
                     RuleStrip(),
                     TurnBanner(),
+                    ResultBanner(),
                     Opening(),
                     Bubbles(Side.Mine),
                     Bubbles(Side.Enemy),
@@ -99,6 +100,21 @@ public static partial class MatchDisplay
             .. banners.Select(entry =>
                 new Binding_BattleMainTips.MainTips(entry.Type, $"{{Banner/{entry.Type}{suffix}}}", Sprites.Get(entry.Icon))),
         ];
+    }
+
+    /// <summary>The end of a played match, in the middle of the table until the result dialog covers it.</summary>
+    private static SceneObject ResultBanner()
+    {
+        var banner = Picture("ribbon", 760, 132, ImageFit.Stretch).Named("result banner").At(TableStage.Centre.X, TableStage.Centre.Y).PassThrough()
+            .Adopt(
+                Icon("glow", 300).Tinted(Palette.Brass).Faded(0.4f).ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win),
+                Label("{Match/VICTORY}", Style.Banner.In(Palette.Brass).Outlined).AtMost(640)
+                    .ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win),
+                Label("{Match/DEFEAT}", Style.Banner.Outlined).AtMost(640)
+                    .ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Lose));
+        return banner.ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win, MatchResult.Lose).Animate(a => a.State("show", 0.4)
+            .GroupAlpha((0, 0), (0.15, 1))
+            .Scale((0, 1.6), (0.4, 1, Ease.OutBack)));
     }
 
     /// <summary>The two players face to face, for the seconds before the break.</summary>

@@ -21,6 +21,9 @@ public sealed class VM_PVPBattle : VMBehaviour
     /// <summary>Holds a banner only while it is pushed, so that pushing everything again shows no old one.</summary>
     public object? turnMsg { get; private set; }
 
+    /// <summary>The player's own result, for the banner over the table once the last balls have stopped.</summary>
+    public string? shownResult { get; private set; }
+
     public int myTalkId { get; private set; } = GameTalk.None;
     public int enemyTalkId { get; private set; } = GameTalk.None;
     public int myEmojiTalkId { get; private set; } = GameTalk.None;
@@ -46,6 +49,8 @@ public sealed class VM_PVPBattle : VMBehaviour
     {
         // Everything is pushed again, and a message or a timer command must not be obeyed twice.
         (ruleMessageId, mineCountDown, enemyCountDown) = (null, null, null);
+        if ((data as GameBattle)?.result is null)
+            shownResult = null;
         if (data is GameBattle)
             base.UpdateDataContext(data);
     }
@@ -70,6 +75,11 @@ public sealed class VM_PVPBattle : VMBehaviour
         controller.OnTurn.Add(OnTurn);
         controller.OnFoul.Add(_ => foulEffect?.SetTrigger("foul"));
         controller.OnFinishBattle.Add(OnFinish);
+        controller.OnResultShown.Add(result =>
+        {
+            shownResult = result as string;
+            SetDirty(nameof(shownResult));
+        });
     }
 
     public void OnCmd_talk(int phraseId) => (controller as PVPController_3)?.OnRequestCmd_Talk(phraseId);

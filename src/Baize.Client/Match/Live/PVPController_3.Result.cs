@@ -1,8 +1,16 @@
+using System.Collections;
+
 namespace Baize.Client.Match;
 
 // The end of the match: the result, the settlement and the way home.
 public sealed partial class PVPController_3
 {
+    /// <summary>The question that the give-up button asked, while it is open; the end of the match closes it.</summary>
+    public VMDialogPrefab_ConfirmCancel? giveUpConfirmation { get; set; }
+
+    /// <summary>The server has sent the result.</summary>
+    public bool IsDecided => gameBattleData?.result is not null;
+
     public void OnRequestCmd_GiveUp() => Tell("play.give_up");
 
     public override void Exit()
@@ -20,16 +28,31 @@ public sealed partial class PVPController_3
         if (Battle.result is not null)
             return;
         RecordResult(info, won);
+        giveUpConfirmation?.DestroySelf();
+        giveUpConfirmation = null;
         powerBarEffect?.Owner.SetActive(false);
         if (GetCurrentOperate() is not (PlayerOperateState.HITTING or PlayerOperateState.ENEMY_HITTING))
             SetCurrentOperate(PlayerOperateState.LOOK);
 
+        // The banner waits for the deciding pot to drop and the balls to stop, and the result dialog follows it.
+        StartRoutine(ShowResultAtRest());
+
         var (code, mine) = FinishMessage(info.reason, won);
+        // Giving up ends the match at once, and its word must not wait behind those of a turn that no longer matters.
+        var strip = SceneLoader.FindFirst<Binding_BattleRuleMsg>();
+        if (info.reason == BattleFinishReason.GIVE_UP)
+            strip?.Interrupt();
         Rule_MsgBroadcast(code, mine);
-        if (SceneLoader.FindFirst<Binding_BattleRuleMsg>() is { } strip)
+        if (strip is not null)
             strip.SetMessageClearCallbackOnce(() => OnFinishBattle.Invoke(info));
         else
             OnFinishBattle.Invoke(info);
+    }
+
+    private IEnumerator ShowResultAtRest()
+    {
+        yield return Wait.Until(() => !running);
+        OnResultShown.Invoke(Battle.result);
     }
 
     private void OnPushCmd_Settle(GameSettleInfo settlement)

@@ -50,6 +50,9 @@ public abstract partial class PoolGameController : BasePoolController
     /// <summary>Carries the <see cref="GameResultInfo"/>.</summary>
     public DataUpdateEvent OnFinishBattle { get; } = new();
 
+    /// <summary>Carries the player's <see cref="MatchResult"/> once the deciding shot's balls have stopped.</summary>
+    public DataUpdateEvent OnResultShown { get; } = new();
+
     public void ChangeGameState(GameState state) => gameStateMachine.ChangeState(state);
 
     public GameState GetGameState() => gameStateMachine.GetState();

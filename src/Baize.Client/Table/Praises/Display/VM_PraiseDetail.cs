@@ -39,13 +39,16 @@ public sealed class VM_PraiseDetail : PraiseCounts
 
     public void OnCmd_GiveUp()
     {
-        if (LiveMatch is not { } match)
+        if (LiveMatch is not { IsDecided: false } match)
             return;
         Hide();
         var dialog = GeneralDialogManager.Instance.ShowConfirmCancelDialog();
+        match.giveUpConfirmation = dialog;
         dialog?.Show(DialogConfirmCancel.DIALOG_GIVEUP, () =>
         {
-            match.OnRequestCmd_GiveUp();
+            // Only the match that asked, and only while it goes on: it stays open across turns.
+            if (LiveMatch == match && !match.IsDecided)
+                match.OnRequestCmd_GiveUp();
             dialog.DestroySelf();
         });
     }
