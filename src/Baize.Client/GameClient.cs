@@ -1,7 +1,16 @@
 namespace Baize.Client;
 
-/// <summary>What the host tells the client: where the gate is, and whether to offer the developer tools.</summary>
-public sealed record ClientOptions(string GateHost, int GatePort, bool Dev = false);
+/// <summary>
+/// What the host tells the client: where the gate and the publisher's service are, whether to offer the developer tools, and
+/// whether players sign in by name rather than through the publisher.
+/// </summary>
+public sealed record ClientOptions(string GateHost, int GatePort, bool Dev = false)
+{
+    /// <summary>The publisher's port on the gate's host; the gate's + 2 unless the host knows better.</summary>
+    public int? PublisherPort { get; init; }
+
+    public bool LoginByName { get; init; }
+}
 
 /// <summary>The client's entry point.</summary>
 public static class GameClient
@@ -12,6 +21,7 @@ public static class GameClient
     /// <summary>Creates the lasting services and asks for the first scene. Call it once, before the first frame.</summary>
     public static void Start(ClientOptions options)
     {
+        Web.ReservedEndPoint = new System.Net.DnsEndPoint(options.GateHost, options.PublisherPort ?? options.GatePort + 2);
         Templates.RegisterAll(typeof(GameClient).Assembly);
         GameManager.Initialize();
         ConfigManager.Initialize();

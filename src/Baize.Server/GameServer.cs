@@ -7,6 +7,7 @@ using Baize.Server.Economy;
 using Baize.Server.Guide;
 using Baize.Server.Matches;
 using Baize.Server.Players;
+using Baize.Server.Publisher;
 using Baize.Server.Records;
 using Baize.Server.Service;
 using Baize.Server.Storage;
@@ -36,6 +37,7 @@ public sealed partial class GameServer : IDisposable
     private readonly RecordStore records;
     private readonly MatchHall hall;
     private readonly Router router;
+    private readonly PublisherService publisher;
 
     private GameServer(ServerOptions options)
     {
@@ -56,6 +58,7 @@ public sealed partial class GameServer : IDisposable
             players = new PlayerStore(database, presence);
             economy = new GameEconomy(configs, levels, icons, database, players, presence, scheduler, chance);
             accounts = new AccountStore(database, players, icons, economy.Welcome, scheduler, chance);
+            var publisherAccounts = new PublisherAccounts(database, scheduler);
             service = new ServiceStatus(connector, scheduler);
             ladder = new Ladder(configs);
             campaign = new Campaign.Campaign(configs, economy.ChestKinds);
@@ -64,9 +67,11 @@ public sealed partial class GameServer : IDisposable
 
             router = new Router(players, scheduler, log);
             service.AddTo(router, options.Developer);
-            new LoginRoutes(accounts, players, presence, service, scheduler, options.PasswordIterations).AddTo(router);
+            new LoginRoutes(accounts, publisherAccounts, players, presence, service, scheduler, options.PasswordIterations)
+                .AddTo(router);
             new ProfileRoutes(players, economy.Bots, presence, icons, levels, scheduler).AddTo(router, options.Developer);
             new AnalyticsRoutes(log).AddTo(router);
+            new NotificationRoutes(log, options.Developer).AddTo(router);
             new GuideRoutes(economy, ladder.TutorialChips).AddTo(router);
             economy.AddTo(router, options.Developer);
             new ArenaRoutes(ladder, economy.Rewards).AddTo(router);
@@ -74,6 +79,10 @@ public sealed partial class GameServer : IDisposable
             new Matchmaker(hall, players, ladder, presence, scheduler, options.Developer).AddTo(router);
             new MatchRoutes(hall).AddTo(router);
             records.AddTo(router);
+
+            publisher = Own(new PublisherService(
+                new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
+                new PublisherContent(options.ContentFolder), publisherAccounts, scheduler, options));
 
             scheduler.Run(economy.Events.Start);
             connector.Start(accepted: _ => { }, received: router.Dispatch);
@@ -88,6 +97,9 @@ public sealed partial class GameServer : IDisposable
 
     /// <summary>Where clients connect.</summary>
     public IPEndPoint GateEndPoint => gate.EndPoint;
+
+    /// <summary>Where the publisher's pages and services are.</summary>
+    public IPEndPoint PublisherEndPoint => publisher.EndPoint;
 
     internal IEnumerable<string> Routes => router.Names;
 

@@ -21,6 +21,9 @@ public sealed record ServerOptions
     /// <summary>0 takes any free port.</summary>
     public int GatePort { get; init; }
 
+    /// <summary>The publisher's HTTP port: null for the gate's + 2, or any free one when the gate's is; 0 for any free one.</summary>
+    public int? PublisherPort { get; init; }
+
     /// <summary>Opens the routes that exist only for developers.</summary>
     public bool Developer { get; init; }
 

@@ -50,7 +50,7 @@ public sealed class ProgramTests : IDisposable
     private void PlayInAWindow(string drawingMethod, (string, string) setting)
     {
         using var screen = new VirtualScreen(_folder);
-        using var game = ChildProcess.Baize(["--dev", "--data", Data], screen.Display, setting);
+        using var game = ChildProcess.Baize(["--dev", "--login", "name", "--data", Data], screen.Display, setting);
         Assert.Contains(drawingMethod, game.WaitForLine("Drawing with"));
         game.WaitUntil(() => screen.Pixels().Distinct().Count() > 200, "a picture");
 

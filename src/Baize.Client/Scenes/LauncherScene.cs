@@ -9,7 +9,11 @@ public static class LauncherScene
     public static IEnumerable<SceneObject> Build(ClientOptions options, DeveloperSettings developer)
     {
         var gate = new NetConfig { port = options.GatePort, servers = { [ServerHost.LOCALHOST] = options.GateHost } };
-        var login = new LoginController { Developer = developer };
+        var login = new LoginController
+        {
+            Developer = developer,
+            defaultLoginType = options.LoginByName ? LoginType.USERPASS : LoginType.LUMOSDK,
+        };
         var (service, version) = (new ServiceController(), new VersionController());
         var screen = LoginScreen(new VM_Login(login, service, version));
         var music = new SoundSource { Sound = Sound.Get("music_home"), Group = SoundGroup.Music, Loop = true, PlayOnWake = true };
@@ -28,6 +32,7 @@ public static class LauncherScene
             Stage(
                 Title().Left(56).Top(56),
                 Form(vm).Right(72).ShownIf(nameof(vm.IsLoginUserPass)),
+                PublisherSignIn(vm).Right(72).ShownIf(nameof(vm.IsLoginLumoSDK)),
                 Maintenance().Right(72).ShownIf(nameof(vm.IsMaintain))),
             Label(Style.Note).Right(24).Bottom(16).BindFormat(nameof(vm.versions), "{Login/VERSION}"))
             .With(vm);
@@ -60,6 +65,14 @@ public static class LauncherScene
             QuietButton("{Login/REGISTER}", vm.OnCommand_Register, InnerWidth, 48).Named("btn_register").Top(358),
             Paragraph("{Login/NEW_HERE}", InnerWidth, Style.Note).Top(428));
     }
+
+    /// <summary>What stays when the publisher's page was closed or a sign-in refused: the way back to the page.</summary>
+    private static SceneObject PublisherSignIn(VM_Login vm) =>
+        Card("sdkLogin", 320,
+            Label("{Login/WELCOME}", Style.Heading).Top(28),
+            Paragraph("{Sdk/SIGN_IN_TEXT}", InnerWidth, Style.Body.In(Palette.Muted)).Top(84),
+            MainButton("{Sdk/SIGN_IN}", vm.OnCommand_SdkSignIn, InnerWidth).Named("btn_sdk_login").Top(188),
+            Paragraph("{Sdk/SIGN_IN_NOTE}", InnerWidth, Style.Note).Top(258));
 
     private static SceneObject Maintenance() =>
         Card("maintenance", 384,

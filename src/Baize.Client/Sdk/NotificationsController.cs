@@ -7,4 +7,10 @@ public sealed class NotificationsController : ModelControllerSingletonBeforeScen
     public void init()
     {
     }
+
+    /// <summary>Hands the server this installation's push token for the publisher account; the reply is not looked at.</summary>
+    public void LumoSDK_Subscribe(string? userId, string token) =>
+        NetManager.Instance.Request<OKResponse>("notification.subscribe", new SubscribeRequest(userId, token), null);
+
+    private sealed record SubscribeRequest(string? userId, string fcm);
 }

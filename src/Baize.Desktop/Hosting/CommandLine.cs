@@ -46,6 +46,13 @@ internal static class CommandLine
         CustomParser = result => Parse(result, "HOST or HOST:PORT", ParseServer),
     };
 
+    private static readonly Option<string?> Login = new("--login")
+    {
+        Description = "How players sign in: 'name' for a user name and password instead of the publisher's page",
+        HelpName = "name",
+        CustomParser = result => Parse(result, "'name'", text => text == "name" ? text : null),
+    };
+
     private static string UserDataFolder =>
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 
@@ -54,7 +61,7 @@ internal static class CommandLine
     {
         var command = new Command("play", "Baize: online eight-ball")
         {
-            Data, Dev, Serve, Listen, Port, Server,
+            Data, Dev, Serve, Listen, Port, Server, Login,
         };
         foreach (var limit in LimitOptions.All)
             command.Options.Add(limit);
@@ -76,6 +83,7 @@ internal static class CommandLine
     {
         Server = result.GetValue(Server),
         Limits = LimitOptions.Read(result),
+        LoginByName = result.GetValue(Login) == "name",
         Serve = result.GetValue(Serve)
             ? new IPEndPoint(result.GetValue(Listen) ?? IPAddress.Loopback, result.GetValue(Port) ?? DefaultPort)
             : null,
@@ -88,6 +96,7 @@ internal static class CommandLine
         return Given(Serve) && Given(Server) ? "--serve and --server cannot be used together."
             : !Given(Serve) && (Given(Listen) || Given(Port)) ? "--listen and --port go with --serve."
             : !Given(Serve) && LimitOptions.All.FirstOrDefault(Given) is { } limit ? $"{limit.Name} goes with --serve."
+            : Given(Serve) && Given(Login) ? "--login goes with the game, not --serve."
             : null;
     }
 

@@ -14,4 +14,7 @@ internal sealed record LaunchOptions(string DataFolder, bool Dev)
 
     /// <summary>Set to play on a server that runs elsewhere.</summary>
     public DnsEndPoint? Server { get; init; }
+
+    /// <summary>Players sign in by user name and password rather than on the publisher's page.</summary>
+    public bool LoginByName { get; init; }
 }

@@ -24,6 +24,7 @@ internal static class Launcher
         {
             using var server = StartServer(options, address, logging);
             Console.WriteLine($"listening on {server.GateEndPoint}");
+            Console.WriteLine($"publisher's pages on {server.PublisherEndPoint}");
             stop.Wait();
         }
         else
@@ -43,7 +44,9 @@ internal static class Launcher
         {
             using var host = new DesktopHost(options.DataFolder);
             content.GetResult();
-            Play(host, options, options.Server ?? new DnsEndPoint("127.0.0.1", server.GetResult()!.GateEndPoint.Port), stop);
+            var builtIn = server.GetResult();
+            var gate = options.Server ?? new DnsEndPoint("127.0.0.1", builtIn!.GateEndPoint.Port);
+            Play(host, options, gate, builtIn?.PublisherEndPoint.Port, stop);
         }
         finally
         {
@@ -51,7 +54,8 @@ internal static class Launcher
         }
     }
 
-    private static void Play(DesktopHost host, LaunchOptions options, DnsEndPoint gate, StopSignal stop)
+    /// <param name="publisherPort">The built-in server's; a server elsewhere serves its pages at its gate's port + 2.</param>
+    private static void Play(DesktopHost host, LaunchOptions options, DnsEndPoint gate, int? publisherPort, StopSignal stop)
     {
         if (options.Dev)
         {
@@ -62,7 +66,11 @@ internal static class Launcher
 
         // The game switches its log off in the first frame; a player has no use for the lines before it either.
         Log.Enabled = false;
-        GameClient.Start(new ClientOptions(gate.Host, gate.Port, options.Dev));
+        GameClient.Start(new ClientOptions(gate.Host, gate.Port, options.Dev)
+        {
+            PublisherPort = publisherPort,
+            LoginByName = options.LoginByName,
+        });
         host.Run(stop);
     }
 

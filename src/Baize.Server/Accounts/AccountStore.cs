@@ -26,6 +26,14 @@ internal sealed class AccountStore(
     public string Create(string userName, string passwordHash) => database.InTransaction(() =>
     {
         Refusal.Unless(Find(userName) is null, ErrorCode.UserNameTaken);
+        var playerId = CreatePlayer();
+        database.Execute("INSERT INTO accounts VALUES ($1, $2, $3)", userName, passwordHash, playerId);
+        return playerId;
+    });
+
+    /// <summary>A new player with what every player starts with, for an account of any kind.</summary>
+    public string CreatePlayer()
+    {
         int number = FirstPlayerNumber + players.Count;
         var player = new Player
         {
@@ -38,7 +46,6 @@ internal sealed class AccountStore(
         };
         equip(player);
         players.Add(player);
-        database.Execute("INSERT INTO accounts VALUES ($1, $2, $3)", userName, passwordHash, player.Id);
         return player.Id;
-    });
+    }
 }

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Baize.Server.Players;
+using Baize.Server.Publisher;
 using Baize.Server.Service;
 using Baize.Server.Transport;
 
@@ -6,12 +8,15 @@ namespace Baize.Server.Accounts;
 
 /// <summary>Registering, logging in, and resuming a login on a new connection.</summary>
 internal sealed class LoginRoutes(
-    AccountStore accounts, PlayerStore players, Presence presence, ServiceStatus service, Scheduler clock, int passwordRounds)
+    AccountStore accounts, PublisherAccounts publisher, PlayerStore players, Presence presence, ServiceStatus service, Scheduler clock, int passwordRounds)
 {
     private const int LongestUserName = 64;
     private const int LongestPassword = 128;
 
-    private sealed record LoginForm(string LoginType, string? UserName = null, string? Password = null);
+    /// <summary>A name login, or a publisher login with the token that the publisher's sign-in page issued.</summary>
+    private sealed record LoginForm(
+        string LoginType, string? UserName = null, string? Password = null, string? UserId = null, string? LoginToken = null,
+        JsonElement? LoginSdkInfo = null);
 
     public void AddTo(Router router)
     {
@@ -31,17 +36,34 @@ internal sealed class LoginRoutes(
 
     private object Login(Call call, LoginForm form)
     {
+        if (form.LoginType == "LUMO")
+            return PublisherLogin(call, form);
+
         var (userName, password) = CredentialsOf(form);
         var account = accounts.Find(userName) ?? throw new Refusal(ErrorCode.WrongNameOrPassword);
         return call.AfterWork(() => PasswordHash.Matches(account.PasswordHash, password), object (matches) =>
         {
             Refusal.Unless(matches, ErrorCode.WrongNameOrPassword);
-            // The client expects a ban as a successful reply; this one holds no tokens.
-            return players.Get(account.PlayerId).Ban is { } ban && ban.HoldsAt(clock.Now)
-                ? new { uid = account.PlayerId, banned = true, startBanTime = ban.Start, banTime = ban.Seconds }
-                : Admit(call, account.PlayerId);
+            return AdmitUnlessBanned(call, account.PlayerId);
         });
     }
+
+    /// <summary>The token is spent whatever follows, so that a copy of it signs nobody in.</summary>
+    private object PublisherLogin(Call call, LoginForm form)
+    {
+        Refusal.Unless(!service.IsUnderMaintenance, ErrorCode.RouteClosed);
+        Refusal.Unless(publisher.SpendToken(form.UserId, form.LoginToken), ErrorCode.WrongNameOrPassword);
+        var (playerId, isNew) = publisher.PlayerOf(form.UserId!, accounts.CreatePlayer);
+        players.Change(playerId, player => (player.PublisherAccount, player.LoginSdkInfo) = (form.UserId!, form.LoginSdkInfo));
+        var admitted = AdmitUnlessBanned(call, playerId);
+        return isNew && admitted is LoginInfo login ? login with { Newuser = true } : admitted;
+    }
+
+    // The client expects a ban as a successful reply; this one holds no tokens.
+    private object AdmitUnlessBanned(Call call, string playerId) =>
+        players.Get(playerId).Ban is { } ban && ban.HoldsAt(clock.Now)
+            ? new { uid = playerId, banned = true, startBanTime = ban.Start, banTime = ban.Seconds }
+            : Admit(call, playerId);
 
     private LoginInfo Resume(Call call, LoginInfo login)
     {

@@ -11,6 +11,15 @@ internal sealed partial class Player
 
     public Ban? Ban { get; set; }
 
+    /// <summary>The publisher account that signs this player in; empty for a name login.</summary>
+    public string PublisherAccount { get; set; } = "";
+
+    /// <summary>The analytics ids that the client sent with its latest publisher login.</summary>
+    public System.Text.Json.JsonElement? LoginSdkInfo { get; set; }
+
+    /// <summary>The latest push token of the publisher account's installation; nothing is sent to it.</summary>
+    public string PushToken { get; set; } = "";
+
     /// <summary>Issues the tokens of a new login, which ends the previous one.</summary>
     public LoginInfo BeginLogin(DateTimeOffset now)
     {

@@ -37,5 +37,22 @@ internal static class Schema
         CREATE INDEX records_by_first_player ON records (first_player);
         CREATE INDEX records_by_second_player ON records (second_player);
         """,
+        """
+        CREATE TABLE publisher_accounts (
+            id             TEXT PRIMARY KEY,
+            name           TEXT UNIQUE COLLATE NOCASE,
+            password_hash  TEXT,
+            guest_key_hash TEXT UNIQUE,
+            created        INTEGER NOT NULL
+        );
+        CREATE TABLE publisher_sessions (
+            key_hash   TEXT PRIMARY KEY,
+            account_id TEXT NOT NULL REFERENCES publisher_accounts (id)
+        );
+        CREATE TABLE publisher_players (
+            account_id TEXT PRIMARY KEY REFERENCES publisher_accounts (id),
+            player_id  TEXT NOT NULL UNIQUE REFERENCES players (id)
+        );
+        """,
     ];
 }

@@ -121,7 +121,7 @@ public class ConnectTests
     public void ARefusedMaintenanceOrVersionCheckOffersARetryThatStartsOver() => ScriptedServer.Run(server =>
     {
         const string Refusal = """{"err":10001}""";
-        var (login, service, version) = (new LoginController(), new ServiceController(), new VersionController());
+        var (login, service, version) = (new LoginController { defaultLoginType = LoginType.USERPASS }, new ServiceController(), new VersionController());
         var screen = new VM_Login(login, service, version);
         SceneLoader.Register(SceneNames.Launcher, () => [new SceneObject("login").With(login, service, version, screen)]);
         SceneLoader.Load(SceneNames.Launcher);

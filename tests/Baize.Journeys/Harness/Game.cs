@@ -16,16 +16,18 @@ public sealed partial class Game : Driver
 
     private readonly World world;
     private readonly bool dev;
-    private readonly (Action RunFrame, Func<IEnumerable<(int, long, long)>> Links, Action Quit) seat;
+    private readonly bool byName;
+    private readonly (Action RunFrame, Func<IEnumerable<(int, long, long)>> Links, Action Quit, Func<int> WebRequests) seat;
 
-    internal Game(World world, string userName, bool dev)
+    internal Game(World world, string userName, bool dev, bool byName = true)
         : base(new HeadlessHost(world.Clock, world.FolderOf(userName)))
     {
-        (this.world, UserName, this.dev) = (world, userName, dev);
-        seat = (() => GameLoop.RunFrame(null), Links, Shutdown);
+        (this.world, UserName, this.dev, this.byName) = (world, userName, dev, byName);
+        seat = (() => GameLoop.RunFrame(null), Links, Shutdown, () => Web.InFlight);
         world.Sit(seat);
         Host.AdvanceClock = () => world.Advance(HeadlessHost.FrameLength, seat);
-        GameClient.Start(new ClientOptions("127.0.0.1", world.GatePort, dev));
+        // Journeys sign in by name unless they are about the publisher's pages.
+        GameClient.Start(new ClientOptions("127.0.0.1", world.GatePort, dev) { LoginByName = byName });
         Strays = new StrayBallWatch();
     }
 
@@ -113,7 +115,7 @@ public sealed partial class Game : Driver
     public OtherGame Restart()
     {
         Quit();
-        return new OtherGame(world, UserName, dev);
+        return new OtherGame(world, UserName, dev, byName);
     }
 
     /// <summary>Starts a further client, whose player registers under that name and arrives at home.</summary>

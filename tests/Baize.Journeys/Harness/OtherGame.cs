@@ -10,9 +10,13 @@ public sealed class OtherGame : IStaysBehind
 
     private readonly Isolated copy = new();
 
-    internal OtherGame(World world, string userName, bool dev) =>
-        copy.Invoke(static (World shared, string name, bool offersTools) => { resident = new Game(shared, name, offersTools); },
-            world, userName, dev);
+    internal OtherGame(World world, string userName, bool dev, bool byName = true) =>
+        copy.Invoke(
+            static (World shared, string name, bool offersTools, bool signsInByName) =>
+            {
+                resident = new Game(shared, name, offersTools, signsInByName);
+            },
+            world, userName, dev, byName);
 
     public string PlayerId => Ask(game => game.PlayerId);
 

@@ -8,7 +8,8 @@ using Link = (int Port, long Sent, long Handled);
 using Seat = (
     System.Action RunFrame,
     System.Func<System.Collections.Generic.IEnumerable<(int Port, long Sent, long Handled)>> Links,
-    System.Action Quit);
+    System.Action Quit,
+    System.Func<int> WebRequests);
 
 namespace Baize.Journeys;
 
@@ -96,7 +97,9 @@ internal sealed class World : IDisposable
         }
     }
 
-    /// <summary>Returns once both ends of every socket agree that all that was sent has been handled.</summary>
+    /// <summary>
+    /// Returns once both ends of every socket agree that all that was sent has been handled, and no client waits for a page.
+    /// </summary>
     public void Settle()
     {
         var began = Stopwatch.GetTimestamp();
@@ -106,7 +109,7 @@ internal sealed class World : IDisposable
             List<Link> clientSide = [.. seats.SelectMany(seat => seat.Links()).Order()];
             var activity = server.Value?.Activity() ?? new(Busy: false, []);
             List<Link> serverSide = [.. activity.Connections.Select(c => (c.PeerPort, c.FramesHandled, c.FramesSent)).Order()];
-            if (!activity.Busy && clientSide.SequenceEqual(serverSide))
+            if (!activity.Busy && clientSide.SequenceEqual(serverSide) && seats.All(seat => seat.WebRequests() == 0))
             {
                 return;
             }

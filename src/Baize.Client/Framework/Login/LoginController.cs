@@ -5,8 +5,8 @@ public sealed partial class LoginController : ModelControllerSingletonScene<Logi
 {
     private const string LastLoginFile = "/PreLoadPlayer.bin";
 
-    /// <summary>The login that the screen offers.</summary>
-    public LoginType defaultLoginType { get; init; } = LoginType.USERPASS;
+    /// <summary>The login that the screen offers: the publisher's pages, unless the game was started for name logins.</summary>
+    public LoginType defaultLoginType { get; init; } = LoginType.LUMOSDK;
 
     /// <summary>Raised with the error code when a login or registration ends without entering the game.</summary>
     public Signal<int> OnRefused { get; } = new();

@@ -5,11 +5,14 @@ namespace Baize.Client.Framework;
 /// <summary>The login screen: connects, checks for maintenance and for a forced update, then offers the form.</summary>
 public sealed class VM_Login(LoginController login, ServiceController service, VersionController version) : VMPrefab
 {
+    private const float SdkStartLimit = 20;
+
     private ConnectingDialog? Connecting;
     private VMDialogPrefab_ConfirmCancel? retryDialog;
     private PreLoginPlayer? dataContext;
     private MaintainState? maintainState;
     private Routine? connectRoutine;
+    private Routine? sdkLoginRoutine;
     private bool mustUpdate;
 
     public bool IsMaintain => maintainState is { state: MaintainState.State.MAINTAIN };
@@ -42,6 +45,45 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
     public void OnCommand_Login() => Submit(login.StartLogin);
 
     public void OnCommand_Register() => Submit(login.Register);
+
+    /// <summary>The card's button: the publisher's page again, after it was closed or a sign-in was refused.</summary>
+    public void OnCommand_SdkSignIn()
+    {
+        if (Connecting is null && retryDialog is null && !mustUpdate)
+        {
+            StartSdkLogin();
+        }
+    }
+
+    /// <summary>Opens the publisher's sign-in page; a sign-in there logs in to the game server with its token.</summary>
+    public void OnCommand_LumoLogin()
+    {
+        var sdk = LumoSDKInterface.Instance;
+        sdk.Login<object, LumoSDKLogin>(null, result =>
+        {
+            if (result is null)
+            {
+                return;
+            }
+
+            CreateConnecting();
+            sdk.GetProductMetadatas(prices =>
+            {
+                GData_Player.lumoSDKProductMetadatas = prices;
+                GData_Player.CurrentLoginType = login.defaultLoginType;
+                login.Login_LumoSDK(result, err =>
+                {
+                    if (err != 0)
+                    {
+                        DestoryConnecting();
+                    }
+
+                    sdk.SetFCMTokenCallback(token => NotificationsController.Instance.LumoSDK_Subscribe(result.userId, token));
+                    sdk.SetFloatingMenu(true);
+                });
+            });
+        });
+    }
 
     /// <summary>The state itself arrives over the bus, as later changes do.</summary>
     public void CheckServerState()
@@ -114,6 +156,43 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
     {
         mustUpdate = isUpdate;
         DestoryConnecting();
+        if (!isUpdate && IsLoginLumoSDK)
+        {
+            StartSdkLogin();
+        }
+    }
+
+    private void StartSdkLogin()
+    {
+        sdkLoginRoutine?.Stop();
+        sdkLoginRoutine = StartRoutine(SdkLoginRoutine());
+    }
+
+    // The SDK starts once per run; should its start-up never finish, the player is offered another try rather than a wait.
+    private IEnumerator SdkLoginRoutine()
+    {
+        CreateConnecting();
+        var sdk = LumoSDKInterface.Instance;
+        if (!sdk.CheckInit())
+        {
+            login.GetIsTest(info => sdk.Init(info.isTest));
+        }
+
+        var giveUp = Time.RealNow + SdkStartLimit;
+        while (!sdk.CheckInit())
+        {
+            if (Time.RealNow > giveUp)
+            {
+                Log.Warning("The publisher's service did not answer in time");
+                OfferRetry(StartSdkLogin);
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        DestoryConnecting();
+        OnCommand_LumoLogin();
     }
 
     private void Submit(Action request)
@@ -169,7 +248,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
         }
     }
 
-    private void OfferRetry()
+    private void OfferRetry(Action? retry = null)
     {
         DestoryConnecting();
         retryDialog?.DestroySelf();
@@ -182,12 +261,12 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
             confirmContent = "{Login/RETRY}",
         };
         retryDialog?.Show(question, Retry, Retry);
-    }
 
-    private void Retry()
-    {
-        retryDialog?.DestroySelf();
-        retryDialog = null;
-        Connect();
+        void Retry()
+        {
+            retryDialog?.DestroySelf();
+            retryDialog = null;
+            (retry ?? Connect)();
+        }
     }
 }

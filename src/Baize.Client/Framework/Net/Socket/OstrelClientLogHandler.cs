@@ -8,7 +8,7 @@ internal static class OstrelClientLogHandler
     private static readonly HashSet<string> excludefilters =
         ["play.move_subline", "play.free_ball", "play.tech_ball", "play.charge", "analytics.customEvent", "play.getConnState"];
 
-    private static readonly HashSet<string> secrets = ["password", "loginToken", "sid", "authid"];
+    private static readonly HashSet<string> secrets = ["password", "loginToken", "sid", "authid", "fcm"];
 
     public static void LogSend(uint id, string route, JsonObject message) => Write("SEND", id, route, "Send", message);
 

@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+
+namespace GameKorvel;
+
+/// <summary>
+/// The device's overlays, standing in for the phone's own: toasts, alerts, the pre-login banner and the card that shows an
+/// outside address instead of leaving the game. Each answers in a later frame, as the phone's plug-in would.
+/// </summary>
+public sealed class KorvelDevice : Component
+{
+    private const float ToastSeconds = 2.5f;
+
+    private readonly List<SceneObject> cards = [];
+
+    /// <summary>The topmost card, which Escape closes.</summary>
+    public SceneObject? TopCard => cards.LastOrDefault(card => card.IsAlive);
+
+    public void Toast(string text)
+    {
+        var label = PlainText(text, Style.Body, 640);
+        var toast = Plate(Surface.Tooltip, 680, 56, label).Named("toast");
+        var holder = Stage(toast.Bottom(96)).PassThrough();
+        Owner.Adopt(holder);
+        After(ToastSeconds, holder.Destroy, unscaled: true);
+    }
+
+    /// <summary>The pre-login banner; its Close, or no banner at all, answers with the banner result.</summary>
+    public void ShowPreLoginBanner(string? bannerData)
+    {
+        var banner = JsonNodeOf(bannerData)?["message"];
+        if (banner is null)
+        {
+            After(0, OnBannerResult, unscaled: true);
+            return;
+        }
+
+        SceneObject? card = null;
+        card = Card(560, 360, () => Close(card, OnBannerResult),
+            Label("{Sdk/SIMULATED_BANNER}", Style.Note.In(Palette.Brass)).Top(24),
+            PlainText(KorvelSDK.Value<string>(banner, "title") ?? "", Style.Title, 480).Top(72),
+            PlainText(KorvelSDK.Value<string>(banner, "text") ?? "", Style.Body.In(Palette.Muted), 480).Top(136),
+            MainButton("{Sdk/CLOSE}", () => Close(card, OnBannerResult)).Named("btn_banner_close").Bottom(32));
+    }
+
+    /// <summary>A question with two answers; a new alert replaces the pending one's handler.</summary>
+    public void Alert(string text, string yes, string no, Action<bool> answered)
+    {
+        SceneObject? card = null;
+        card = Card(520, 280, () => Close(card, () => answered(false)),
+            PlainText(text, Style.Name, 440).Top(48),
+            Row(24,
+                QuietButton(null, () => Close(card, () => answered(false))).Adopt(PlainText(no, Style.Name, 180)),
+                MainButton(null, () => Close(card, () => answered(true))).Adopt(PlainText(yes, Style.Name.In(Palette.OnBrass), 180)))
+                .Bottom(32));
+    }
+
+    /// <summary>
+    /// An outside address is shown, never opened: nothing leaves this computer. Only http and https are shown; closing the
+    /// card stands for coming back to the game.
+    /// </summary>
+    public void OpenOutside(string? address, Action? closed = null)
+    {
+        var shown = Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+        Log.Info(shown ? $"An outside link to {uri!.Host}" : "Refused an outside link that is not a web address");
+        if (!shown)
+        {
+            After(0, () => closed?.Invoke(), unscaled: true);
+            return;
+        }
+
+        SceneObject? card = null;
+        card = Card(600, 300, () => Close(card, closed),
+            Label("{Sdk/OUTSIDE_LINK}", Style.Heading).Top(32),
+            Paragraph("{Sdk/OUTSIDE_LINK_TEXT}", 520, Style.Body.In(Palette.Muted)).Top(80),
+            PlainText(uri!.ToString(), Style.Strong.In(Palette.Blue), 520).Top(150),
+            MainButton("{Sdk/CLOSE}", () => Close(card, closed)).Named("btn_outside_close").Bottom(28));
+    }
+
+    protected override void OnStep()
+    {
+        cards.RemoveAll(card => !card.IsAlive);
+        if (Keyboard.WasPressed(Key.Escape) && TopCard?.Get<CardClose>() is { } close)
+        {
+            close.Invoke();
+        }
+    }
+
+    private void OnBannerResult() => KorvelSDK.Instance.loginAfterBanner();
+
+    private SceneObject Card(float width, float height, Action onEscape, params ReadOnlySpan<SceneObject> children)
+    {
+        var card = Modal(Stage(Plate(Surface.Dialog, width, height, children).Named("card").PoppingIn())).Dimming();
+        card.Add(new CardClose(onEscape));
+        Owner.Adopt(card);
+        cards.Add(card);
+        return card;
+    }
+
+    private void Close(SceneObject? card, Action? then)
+    {
+        if (card is not { IsAlive: true })
+        {
+            return;
+        }
+
+        card.Destroy();
+        After(0, () => then?.Invoke(), unscaled: true);
+    }
+
+    private static SceneObject PlainText(string text, Style style, float width)
+    {
+        var label = PlainLabel(style).Wide(width);
+        var graphic = label.Require<PlainText>();
+        (graphic.Value, graphic.Wraps) = (text, true);
+        return label.PassThrough();
+    }
+
+    private static JsonNode? JsonNodeOf(string? json)
+    {
+        try
+        {
+            return json is null ? null : JsonNode.Parse(json);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    private sealed class CardClose(Action close) : Component
+    {
+        public void Invoke() => close();
+    }
+}

@@ -1,0 +1,135 @@
+namespace GameKorvel;
+
+/// <summary>
+/// The publisher SDK's one persistent object. It survives scene changes and carries the SDK's layer: the web view, the
+/// device's overlays and the floating button, drawn above the game's dialogs and the connecting overlay.
+/// </summary>
+public sealed partial class KorvelSDK : Component
+{
+    public const string OSType = "0";
+
+    /// <summary>Above every scene's dialogs and the loading screen, below the developer panels.</summary>
+    public const int LayerOrder = 900;
+
+    private static KorvelSDK? registered;
+
+    private bool isInit;
+    private bool viewChanged;
+    private bool menuEnable;
+    private bool bannerEnable;
+    private bool needInfoAfterChangeLanguage;
+    private (int Width, int Height) currentWebviewSize = (100, 100);
+
+    public static KorvelSDK Instance
+    {
+        get
+        {
+            if (registered is not { IsAlive: true })
+            {
+                registered = SceneLoader.FindFirst<KorvelSDK>() ?? Create();
+            }
+
+            return registered;
+        }
+    }
+
+    public static bool Exists => registered is { IsAlive: true };
+
+    public static string UserPlatform => "Android";
+
+    public bool IsInit => isInit;
+
+    public bool isViewChanged => viewChanged;
+
+    public bool MenuEnable => menuEnable;
+
+    public bool BannerEnable => bannerEnable;
+
+    public (int Width, int Height) CurrentWebviewSize => currentWebviewSize;
+
+    public KorvelWebView? WebView { get; private set; }
+
+    public KorvelDevice? Device { get; private set; }
+
+    public KorvelFloatingMenu? FloatingMenu { get; private set; }
+
+    public KorvelPush? Push { get; private set; }
+
+    public event Action<Dictionary<string, string>>? OnLoginSuccess;
+    public event Action<string>? OnChangeLanguage;
+    public event Action? OnResourceLanguage;
+    public event Action? OnCloseWindow;
+
+    private Action<string>? OnAnyThingFailed { get; set; }
+
+    private Action? OnServiceCancel { get; set; }
+
+    public static string GetOSType() => OSType;
+
+    public static string GetUserID() => SDKData.GetUserId();
+
+    public void SetFailCallback(Action<string>? handler) => OnAnyThingFailed = handler;
+
+    public void ClearFailCallback() => OnAnyThingFailed = null;
+
+    public void SetLanguageCallBack(Action<string> handler) => OnChangeLanguage += handler;
+
+    public void SetLanguageResourceCallBack(Action handler) => OnResourceLanguage += handler;
+
+    public void SetServiceCancelCallBack(Action? handler) => OnServiceCancel = handler;
+
+    public void SetFCMTokenCallBack(Action<string> handler)
+    {
+        if (Push is null)
+        {
+            Log.Warning("Set Push Callback too early");
+            return;
+        }
+
+        Push.SetTokenHandler(handler);
+    }
+
+    public void log(string text) => Log.Info(text);
+
+    /// <summary>Signs out of the game-services account, which on the desktop there is none of.</summary>
+    public void logout() => Log.Info("Game services: signed out");
+
+    public void GooglePlayLogin() => Log.Info("Game services: silent sign-in");
+
+    protected override void OnStart()
+    {
+        if (registered is { IsAlive: true } other && other != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+
+        registered = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnLoginSuccess = null;
+        OnAnyThingFailed = null;
+        OnChangeLanguage = null;
+        OnResourceLanguage = null;
+        if (registered == this)
+        {
+            registered = null;
+        }
+    }
+
+    private static KorvelSDK Create()
+    {
+        var root = SceneObject.CreatePersistent(nameof(KorvelSDK));
+        root.Add(new Canvas { Order = LayerOrder });
+        root.Fill();
+        return root.Add(new KorvelSDK());
+    }
+
+    private void Fail(string text)
+    {
+        Log.Error(text);
+        OnAnyThingFailed?.Invoke(text);
+    }
+}

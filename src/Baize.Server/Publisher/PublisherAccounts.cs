@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Baize.Server.Storage;
+
+namespace Baize.Server.Publisher;
+
+/// <summary>A publisher account: guests have no name, named accounts a salted password hash.</summary>
+internal sealed record PublisherAccount(string Id, string? Name, string? PasswordHash)
+{
+    public bool IsGuest => Name is null;
+}
+
+/// <summary>
+/// Publisher accounts, their browser sessions, the guest account of each installation and the single-use login tokens that
+/// carry a sign-in over to the game server. Only hashes of sessions, guest keys and tokens are kept.
+/// </summary>
+internal sealed class PublisherAccounts(Database database, Scheduler clock)
+{
+    public static readonly TimeSpan TokenLife = TimeSpan.FromMinutes(10);
+
+    private const int FirstAccountNumber = 20_000_001;
+
+    private readonly Dictionary<string, (string AccountId, DateTimeOffset Issued)> tokens = [];
+
+    public PublisherAccount? Find(string id) => database.Query(
+        "SELECT id, name, password_hash FROM publisher_accounts WHERE id = $1", Read, id).SingleOrDefault();
+
+    public PublisherAccount? FindNamed(string name) => database.Query(
+        "SELECT id, name, password_hash FROM publisher_accounts WHERE name = $1", Read, name).SingleOrDefault();
+
+    public PublisherAccount CreateNamed(string name, string passwordHash) =>
+        Insert(name, passwordHash, guestKeyHash: null);
+
+    /// <summary>The guest account whose key this installation holds, or a new one with a new key.</summary>
+    public (PublisherAccount Account, string? NewKey) Guest(string? key)
+    {
+        if (key is not null && database.Query(
+                "SELECT id, name, password_hash FROM publisher_accounts WHERE guest_key_hash = $1", Read, HashOf(key))
+            .SingleOrDefault() is { } known)
+        {
+            return (known, null);
+        }
+
+        var newKey = NewSecret();
+        return (Insert(null, null, HashOf(newKey)), newKey);
+    }
+
+    /// <returns>The session's key, for a cookie.</returns>
+    public string OpenSession(string accountId)
+    {
+        var key = NewSecret();
+        database.Execute("INSERT INTO publisher_sessions VALUES ($1, $2)", HashOf(key), accountId);
+        return key;
+    }
+
+    public PublisherAccount? OfSession(string? key) => key is null ? null : database.Query(
+        """
+        SELECT a.id, a.name, a.password_hash FROM publisher_sessions s JOIN publisher_accounts a ON a.id = s.account_id
+        WHERE s.key_hash = $1
+        """, Read, HashOf(key)).SingleOrDefault();
+
+    public string IssueToken(string accountId)
+    {
+        foreach (var stale in tokens.Where(entry => clock.Now - entry.Value.Issued > TokenLife).Select(entry => entry.Key).ToList())
+            tokens.Remove(stale);
+
+        var token = NewSecret();
+        tokens[HashOf(token)] = (accountId, clock.Now);
+        return token;
+    }
+
+    /// <summary>Spends a token that was issued to the account within its life. A token works once, right or wrong.</summary>
+    public bool SpendToken(string? accountId, string? token)
+    {
+        if (accountId is null || token is null || !tokens.Remove(HashOf(token), out var issued))
+            return false;
+        return issued.AccountId == accountId && clock.Now - issued.Issued <= TokenLife;
+    }
+
+    /// <summary>The player of an account on this server, made at its first sight.</summary>
+    public (string PlayerId, bool IsNew) PlayerOf(string accountId, Func<string> createPlayer) => database.InTransaction(() =>
+    {
+        if (database.Query("SELECT player_id FROM publisher_players WHERE account_id = $1", row => row.GetString(0), accountId)
+                .SingleOrDefault() is { } known)
+        {
+            return (known, false);
+        }
+
+        var playerId = createPlayer();
+        database.Execute("INSERT INTO publisher_players VALUES ($1, $2)", accountId, playerId);
+        return (playerId, true);
+    });
+
+    public string? PlayerIdOf(string accountId) => database.Query(
+        "SELECT player_id FROM publisher_players WHERE account_id = $1", row => row.GetString(0), accountId).SingleOrDefault();
+
+    private PublisherAccount Insert(string? name, string? passwordHash, string? guestKeyHash)
+    {
+        int count = database.Query("SELECT COUNT(*) FROM publisher_accounts", row => row.GetInt32(0))[0];
+        var id = (FirstAccountNumber + count).ToString(CultureInfo.InvariantCulture);
+        database.Execute(
+            "INSERT INTO publisher_accounts VALUES ($1, $2, $3, $4, $5)",
+            id, name, passwordHash, guestKeyHash, clock.Now.ToUnixTimeSeconds());
+        return new PublisherAccount(id, name, passwordHash);
+    }
+
+    private static PublisherAccount Read(Microsoft.Data.Sqlite.SqliteDataReader row) =>
+        new(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1), row.IsDBNull(2) ? null : row.GetString(2));
+
+    private static string NewSecret() => RandomNumberGenerator.GetHexString(40, lowercase: true);
+
+    private static string HashOf(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Baize.Server.Publisher;
+
+/// <summary>One product of the store's price table, which the client's test store reads too.</summary>
+internal sealed record Product(
+    string ProductId, string GameCode, int Cents, int Point,
+    Dictionary<string, string> Title, Dictionary<string, string> Description);
+
+internal sealed record PriceTable(string Currency, Product[] Products);
+
+/// <summary>What the publisher's service says: its settings, promotion, texts and prices, read once from content.</summary>
+internal sealed class PublisherContent
+{
+    public static readonly string[] Languages = ["en", "zh-CN", "zh-TW"];
+
+    public static readonly string[] GameCodes = ["kpx", "sdktest"];
+
+    private readonly Dictionary<string, Dictionary<string, string>> pageTexts;
+    private readonly Dictionary<string, Dictionary<string, string>> sdkTexts;
+
+    public PublisherContent(string contentFolder)
+    {
+        var folder = Path.Combine(contentFolder, "Publisher");
+        var setting = Read<JsonObject>(Path.Combine(contentFolder, "KorvelSDK", "Setting.json"));
+        SigningKey = (string?)setting["MD5_KEY"] ?? throw new InvalidDataException("The publisher's settings have no MD5_KEY.");
+        PackageVersion = (string?)setting["packageVersion"] ?? "0";
+        Promotion = Read<JsonObject>(Path.Combine(folder, "Promotion.json"));
+        Promotion["UpdateNotify"]!["GoogleVersion"] = PackageVersion;
+        Promotion["UpdateNotify"]!["OfficialApkVersion"] = PackageVersion;
+        pageTexts = Read<Dictionary<string, Dictionary<string, string>>>(Path.Combine(folder, "PageTexts.json"));
+        sdkTexts = Read<Dictionary<string, Dictionary<string, string>>>(Path.Combine(folder, "SdkTexts.json"));
+        Prices = Read<PriceTable>(Path.Combine(folder, "Prices.json"));
+    }
+
+    /// <summary>Appended to the keyed hashes. A development value: it protects nothing.</summary>
+    public string SigningKey { get; }
+
+    public string PackageVersion { get; }
+
+    public JsonObject Promotion { get; }
+
+    public PriceTable Prices { get; }
+
+    /// <summary>The version of the SDK's text table in a language; never "0", which means none.</summary>
+    public static string TextVersion(string language) => $"1-{language}";
+
+    public static string? Supported(string? language) =>
+        Languages.FirstOrDefault(known => string.Equals(known, language?.Replace('_', '-'), StringComparison.OrdinalIgnoreCase));
+
+    public Dictionary<string, string> SdkTexts(string language) =>
+        sdkTexts.ToDictionary(entry => entry.Key, entry => entry.Value.GetValueOrDefault(language) ?? entry.Value["en"]);
+
+    /// <summary>A page's text in a language; English where it has none.</summary>
+    public string Page(string key, string language) =>
+        pageTexts.TryGetValue(key, out var texts) ? texts.GetValueOrDefault(language) ?? texts["en"] : key;
+
+    private static T Read<T>(string path) =>
+        JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json.Options) ?? throw new InvalidDataException($"{path} is empty.");
+}

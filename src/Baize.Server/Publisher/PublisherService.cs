@@ -1,0 +1,95 @@
+using System.Net;
+using Baize.Server.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Baize.Server.Publisher;
+
+/// <summary>
+/// The publisher's HTTP services and pages, on a port of their own beside the game server's. Every step that reads or
+/// changes shared state runs on the game server's <see cref="Scheduler"/>. It logs routes and outcomes, never a body.
+/// </summary>
+internal sealed partial class PublisherService : IDisposable
+{
+    private readonly WebApplication app;
+    private readonly Scheduler scheduler;
+    private readonly ILogger log;
+    private readonly PublisherContent content;
+    private readonly bool developer;
+    private readonly int passwordRounds;
+
+    public PublisherService(
+        IPEndPoint endPoint, PublisherContent content, PublisherAccounts accounts, Scheduler scheduler, ServerOptions options)
+    {
+        (this.content, this.scheduler, Accounts, developer, passwordRounds) =
+            (content, scheduler, accounts, options.Developer, options.PasswordIterations);
+        log = options.Logging.CreateLogger("Publisher");
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(endPoint);
+            kestrel.Limits.MaxRequestBodySize = 64 << 10;
+            kestrel.AddServerHeader = false;
+        });
+        builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(form => form.ValueCountLimit = 64);
+        app = builder.Build();
+        MapServices();
+        MapSignIn();
+        try
+        {
+            app.StartAsync().GetAwaiter().GetResult();
+        }
+        catch (IOException failure)
+        {
+            throw new ServerStartException($"The publisher's port {endPoint.Port} is taken: {failure.Message}", failure);
+        }
+
+        EndPoint = new IPEndPoint(endPoint.Address, new Uri(app.Urls.First()).Port);
+    }
+
+    public IPEndPoint EndPoint { get; }
+
+    public PublisherAccounts Accounts { get; }
+
+    public void Dispose()
+    {
+        using var soon = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+        app.StopAsync(soon.Token).GetAwaiter().GetResult();
+        ((IDisposable)app).Dispose();
+    }
+
+    private static IResult Reply(string result, object message) => Results.Json(new { result, message });
+
+    private static IResult Page(Html page) => Results.Content(page.ToString(), "text/html; charset=utf-8");
+
+    /// <summary>Reads the form and runs the handler; a refusal or failure is logged with the route alone.</summary>
+    private void Post(string route, Func<HttpContext, IFormCollection, IResult> handle) =>
+        app.MapPost(route, async context =>
+        {
+            IResult outcome;
+            try
+            {
+                var form = context.Request.HasFormContentType ? await context.Request.ReadFormAsync() : FormCollection.Empty;
+                outcome = handle(context, form);
+            }
+            catch (Exception failure) when (failure is InvalidDataException or BadHttpRequestException)
+            {
+                outcome = Reply(PublisherResult.ParamNotEnough, "unreadable form");
+            }
+
+            log.LogInformation("{Route} answered {Status}", route, context.Response.StatusCode);
+            await outcome.ExecuteAsync(context);
+        });
+
+    private static class PublisherResult
+    {
+        public const string Success = "0";
+        public const string ParamNotEnough = "E001";
+        public const string TokenError = "E002";
+        public const string NotPublished = "E013";
+    }
+}

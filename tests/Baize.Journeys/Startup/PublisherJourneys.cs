@@ -1,0 +1,51 @@
+namespace Baize.Journeys;
+
+/// <summary>Signing in on the publisher's pages, as a player does who starts the game without <c>--login name</c>.</summary>
+public class PublisherJourneys
+{
+    [Fact]
+    public void ANewPlayerSignsInAsGuestAndContinuesAfterARestart() => Journey.Run(game =>
+    {
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+        Assert.True(game.Sees("Simulated publisher banner"));
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
+        Assert.True(game.Sees("Simulated publisher page"));
+        game.Screenshots("publisher-sign-in");
+
+        game.Click("Play as guest");
+        game.WaitForScene(SceneNames.Main);
+        var (id, chips, account) = (game.SignedInId, game.Player.chip, GData_Player.lumoSDKLogin!.userId);
+        Assert.Contains(game.LogLines, line => line.Contains("subscribed a push token"));
+
+        game.Restart().Do(again =>
+        {
+            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
+            again.Click("btn_banner_close");
+            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
+            again.Click($"Continue as Guest {account}");
+            again.WaitForScene(SceneNames.Main);
+            Assert.Equal((id, chips), (again.SignedInId, again.Player.chip));
+        });
+    }, byName: false);
+
+    [Fact]
+    public void AClosedPageLeavesTheWayBackAndAWrongPasswordKeepsThePage() => Journey.Run(game =>
+    {
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Close"), what: "the sign-in page");
+        game.Click("Close");
+        game.WaitUntil(() => game.CanClick("btn_sdk_login"), what: "the way back to the page");
+
+        game.Click("btn_sdk_login");
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the banner once more");
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Create account"), what: "the sign-in page again");
+        game.Type("name", "ada");
+        game.Type("password", "not the right one");
+        game.Click("Sign in");
+        game.WaitUntil(() => game.Sees("Wrong account name or password."), what: "the refusal");
+        Assert.Equal(SceneNames.Launcher, game.Scene);
+    }, byName: false);
+}
