@@ -103,7 +103,7 @@ public sealed class KorvelWebView : Component
             Log.Warning($"A page did not load from {KorvelNetwork.Shown(address)}: {error}");
             ShowContent(Column(24,
                 Label("{Sdk/PAGE_FAILED}", Style.Heading),
-                QuietButton("{Common/CLOSE}", () => OnCloseRequested?.Invoke())));
+                QuietButton("{Sdk/CLOSE}", () => OnCloseRequested?.Invoke())));
             OnLoaded?.Invoke(false, error);
         }
     }
