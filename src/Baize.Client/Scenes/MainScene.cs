@@ -15,7 +15,7 @@ public static class MainScene
         [
             // The loading screen looks for the events on a root.
             Controllers().With(events),
-            Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(arenas), HomeHeader.Build(header)).Global("Pnl_mainUI"))
+            Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(arenas, events), HomeHeader.Build(header)).Global("Pnl_mainUI"))
                 .Global("canvasMain"),
             new SceneObject().Global("mainCamera").With(new Camera { PixelsPerUnit = 1 }),
             SearchScreen.Build(arenas),
@@ -42,8 +42,8 @@ public static class MainScene
         new MasterRoadController(),
         new AdsController());
 
-    private static SceneObject Pages(VM_MainPage_Grand arenas) => HomePager.Build(
-        new("tgl_Event", "icon_event", "{Home/TAB_EVENT}", _ => ClosedPages.Events()),
+    private static SceneObject Pages(VM_MainPage_Grand arenas, SceneEventManager events) => HomePager.Build(
+        new("tgl_Event", "icon_event", "{MasterRoadMap/TAB}", _ => MasterRoadMap.Build(events)),
         new("tgl_Club", "icon_club", "{Home/TAB_CLUB}", _ => ClosedPages.Clubs()),
         new("tgl_Match", "eightball", "{Home/TAB_MATCH}", _ => MatchPage.Build(arenas)),
         new("tgl_Cues", "icon_cues", "{Home/TAB_CUES}", CuesPage.Build),

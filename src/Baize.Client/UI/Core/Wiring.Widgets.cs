@@ -45,5 +45,12 @@ public static partial class Wiring
             node.Name = name;
             return node.With<GlobalSceneObject>();
         }
+
+        /// <summary>Lets code find this object, and every other of its kind, by <see cref="SceneObject.FindActiveWithTag"/>.</summary>
+        public SceneObject Tagged(string tag)
+        {
+            node.Tag = tag;
+            return node;
+        }
     }
 }

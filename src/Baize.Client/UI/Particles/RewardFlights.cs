@@ -81,7 +81,8 @@ public static class RewardFlights
         return label.Bind(field, counter);
     }
 
-    private static Particle_MoveToTarget Effect(string sprite, string sound)
+    /// <summary>A flight of up to ten icons that spill out and are pulled into their target.</summary>
+    internal static Particle_MoveToTarget Effect(string sprite, string sound)
     {
         var source = new SoundSource();
         var flight = new Particle_MoveToTarget { dieSound = Sound.Get(sound), audioSource = source };

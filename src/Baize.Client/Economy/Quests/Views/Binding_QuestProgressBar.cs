@@ -15,13 +15,13 @@ public sealed class Binding_QuestProgressBar : BindingBehaviour
 
     public SceneObject? DefaultActionContent { get; init; }
     public string TextFormatString { get; init; } = "{0}/{1}";
-    public bool IsRoll { get; init; }
+    public bool IsRoll { get; set; }
 
     /// <summary>Of a roll, in seconds.</summary>
     public float Duration { get; init; } = 0.5f;
 
     /// <summary>A change waits for whoever listens to <see cref="OnValueUpdate"/>.</summary>
-    public bool isActionTriggerRoll { get; init; }
+    public bool isActionTriggerRoll { get; set; }
 
     /// <summary>The particles' target, the last value, the new one, and what to call when they have arrived.</summary>
     public Signal<SceneObject, int, int, Action> OnValueUpdate { get; } = new();

@@ -3,7 +3,7 @@ namespace Baize.Client.UI;
 /// <summary>Shows the sprite named by a prefix and the value. An unknown name keeps the sprite that is there.</summary>
 public sealed class Binding_Sprite : PictureWidget
 {
-    public string prefix { get; init; } = "Sprites/";
+    public string prefix { get; set; } = "Sprites/";
 
     /// <summary>Opens the chooser for a kind, given by the name of a <see cref="VM_DialogChooseItem.ChoosedItemType"/>.</summary>
     public void ShowSelectIconDialog(string kind) =>

@@ -1,0 +1,42 @@
+namespace Baize.Client.Campaign;
+
+/// <summary>The chapters dialog: every chapter with its medal and stars, the current one marked.</summary>
+public sealed class VMDialogPrefab_MasterRoadChapters : VMDialogPrefab
+{
+    public List<MasterRoadChapterConfig>? chapterConfigs { get; private set; }
+
+    public int currentChapter { get; private set; }
+
+    public MasterRoadChapterConfig? currentchapterConfig =>
+        chapterConfigs is { } list && currentChapter >= 0 && currentChapter < list.Count ? list[currentChapter] : null;
+
+    /// <summary>Placed at the caller's position.</summary>
+    public SceneObject? panel { get; set; }
+
+    public override Type GetDataContactType() => typeof(object);
+
+    public void UpdateInfos(List<MasterRoadChapterConfig>? chapters, int chapter, SceneObject? from)
+    {
+        (chapterConfigs, currentChapter) = (chapters, chapter);
+        if (chapters is null || chapter < 0 || chapter > chapters.Count)
+            return;
+        foreach (var config in chapters)
+            config.isSelect = config.chapter == chapter;
+        if (panel is not null && from is not null)
+            panel.Position = from.Position.XY().WithZ(0);
+        SetDirty(nameof(chapterConfigs));
+        SetDirty(nameof(currentChapter));
+        SetDirty(nameof(currentchapterConfig));
+    }
+
+    protected override void OnWake() => ModelController.AddListener(DataEventType.MASTERROAD_CHAPTERSELECT, Close, isUpdateData: false);
+
+    protected override void OnDestroy() => ModelController.RemoveListener(DataEventType.MASTERROAD_CHAPTERSELECT, Close);
+
+    // A choice closes the dialog.
+    private void Close(object? data)
+    {
+        if (data is int)
+            DestroySelf();
+    }
+}

@@ -1,0 +1,85 @@
+using Baize.Client.Campaign;
+using Baize.Client.Economy;
+using SectionState = Baize.Client.Campaign.VM_MasterRoadSectionTitle.RewardState;
+using LevelState = Baize.Client.Campaign.VM_MasterRoadLevel.State;
+
+namespace Baize.Client.Tests.Campaign;
+
+public class MasterRoadMapTests
+{
+    [Theory]
+    [InlineData("unlocked passed, unlocked passed, unlocked", 2)]
+    [InlineData("unlocked passed, unlocked passed, locked", 1)]
+    [InlineData("unlocked passed, unlocked passed, unlocked passed", 0)]
+    [InlineData("locked, locked, locked", 0)]
+    [InlineData("", 0)]
+    public void TheMapOpensOnTheFirstChapterNotPassedOrTheLastOneOpen(string chapters, int expected)
+    {
+        List<MasterRoadChapterConfig> tree =
+        [
+            .. chapters.Split(", ", StringSplitOptions.RemoveEmptyEntries).Select((words, i) => new MasterRoadChapterConfig
+            {
+                chapter = i,
+                isUnlock = words.StartsWith("unlocked", StringComparison.Ordinal),
+                isPass = words.EndsWith("passed", StringComparison.Ordinal),
+            }),
+        ];
+
+        Assert.Equal(expected, VM_MasterRoad.DefaultChapter(tree));
+    }
+
+    [Theory]
+    [InlineData(4, 3, false, SectionState.LOCK)]
+    [InlineData(5, 2, false, SectionState.UNLOCK)]
+    [InlineData(5, 3, false, SectionState.CANRECEIVE)]
+    [InlineData(5, 9, true, SectionState.FINISH)]
+    public void ASectionsChestOpensOnceEveryLevelIsPassedAndTheQuestIsMet(int passed, int stars, bool taken, SectionState expected)
+    {
+        var section = new MasterRoadSectionConfig
+        {
+            passValue = 3,
+            passStartValue = 1,
+            passCurrentValue = 1 + stars,
+            isPass = taken,
+            levelConfigs = [.. Enumerable.Range(0, 5).Select(i => new MasterRoadLevelConfig { isPass = i < passed })],
+        };
+
+        Assert.Equal(expected, VM_MasterRoadSectionTitle.StateOf(section));
+    }
+
+    [Fact]
+    public void AChestComesFirstInTheKindOfASectionsRewardAndNamesItsStates()
+    {
+        var section = new MasterRoadSectionConfig { rewards = new PreReward { chip = 100, chest = "10202001" } };
+
+        Assert.Equal(RewardKind.Chest, VM_MasterRoadSectionTitle.RewardTypeOf(section));
+        Assert.Equal("partWards_chest_locked", VM_MasterRoadSectionTitle.ChestState(SectionState.UNLOCK, RewardKind.Chest));
+        Assert.Equal("partWards_mystic_out", VM_MasterRoadSectionTitle.ChestState(SectionState.LOCK, RewardKind.Chest, "out"));
+        Assert.Equal("partWards_done_stay", VM_MasterRoadSectionTitle.ChestState(SectionState.FINISH, RewardKind.Chest));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, LevelState.LOCK)]
+    [InlineData(true, false, false, LevelState.UNLOCK)]
+    [InlineData(true, true, false, LevelState.CANGET)]
+    [InlineData(true, true, true, LevelState.DONE)]
+    public void ALevelNodeShowsWhetherItIsOpenPassedAndCollected(bool open, bool passed, bool collected, LevelState expected) =>
+        Assert.Equal(expected, VM_MasterRoadLevel.StateOf(new() { isUnlock = open, isPass = passed, isGetReward = collected }));
+
+    [Theory]
+    [InlineData(true, 45, "icon_MasterRoad_arena_")]
+    [InlineData(true, 44, "icon_MasterRoad_arena_unfully_")]
+    [InlineData(false, 45, "icon_MasterRoad_arena_unfully_")]
+    public void TheFullMedalShowsOnlyWhenTakenAndEveryStarIsOwned(bool taken, int owned, string prefix)
+    {
+        var levels = Enumerable.Range(0, 15).Select(i => new MasterRoadLevelConfig { totalStarCount = 3, ownedStarCount = i < owned / 3 ? 3 : owned % 3 });
+        var chapter = new MasterRoadChapterConfig
+        {
+            isGetAllDoneReward = taken,
+            sectionConfigs = [.. levels.Chunk(5).Select(chunk => new MasterRoadSectionConfig { levelConfigs = [.. chunk] })],
+        };
+
+        Assert.Equal(45, MasterRoadStars.Total(chapter));
+        Assert.Equal(prefix, MasterRoadStars.BadgeIconPrefix(chapter));
+    }
+}

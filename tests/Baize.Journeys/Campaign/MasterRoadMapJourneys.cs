@@ -1,0 +1,44 @@
+namespace Baize.Journeys.Campaign;
+
+public class MasterRoadMapJourneys
+{
+    [Fact]
+    [Shows("pnl_masterRoadChapterPop")]
+    public void ANewPlayerFindsTheFirstLevelOpenAndTheRestLocked() => Journey.AtHome(game =>
+    {
+        game.Click("tgl_Event");
+        game.Wait(0.6);
+        var nodes = SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(node => node.Require<VM_MasterRoadLevel>()).ToList();
+        var first = nodes.Where(node => node.levelConfig?.section == 1 && node.levelConfig.chapter == 0).ToList();
+
+        Assert.Equal(VM_MasterRoadLevel.State.UNLOCK, first[0].state);
+        Assert.All(first.Skip(1), node => Assert.Equal(VM_MasterRoadLevel.State.LOCK, node.state));
+        Assert.True(game.Sees("The Apprentice"));
+        game.Click(first[1].enterLevelButton!.Owner);
+        game.WaitFor("Finish the level before this one first.", seconds: 2);
+        Assert.Equal(SceneNames.Main, game.Scene);
+
+        game.Click("btn_chapters");
+        game.Wait(0.4);
+        game.CheckContent("pnl_masterRoadChapterPop");
+        var dialog = GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_MasterRoadChapters>("pnl_masterRoadChapterPop")!;
+        var items = dialog.Owner.GetAllInChildren<VM_MasterRoadChapterSelect>().ToList();
+        Assert.Equal(3, items.Count);
+        Assert.True(items[0].chapterConfig!.isSelect);
+        Assert.All(items.Skip(1), item => Assert.True(item.isLocked));
+        game.Click(items[^1].Owner);
+        game.Step();
+        Assert.False(dialog.Owner.IsDoomed);
+
+        game.Click(items[0].Owner);
+        game.Step();
+        Assert.True(dialog.Owner.IsDoomed);
+    });
+
+    [Fact]
+    public void TheLevelNodesAreBuiltWhileAnotherPageShows() => Journey.AtHome(game =>
+    {
+        game.Wait(0.6);
+        Assert.NotEmpty(SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag));
+    });
+}
