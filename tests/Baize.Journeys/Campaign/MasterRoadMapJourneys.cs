@@ -41,4 +41,32 @@ public class MasterRoadMapJourneys
         game.Wait(0.6);
         Assert.NotEmpty(SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag));
     });
+
+    [Fact]
+    [Shows("pnl_masterRoad_getMedal", "MRmedal_14100001", "MRmedal_14100002", "MRmedal_14100003")]
+    public void TheMedalAwardFliesInFillsWithStarsAndFliesToThePlayer() => Journey.AtHome(game =>
+    {
+        game.Click("tgl_Event");
+        game.Wait(0.6);
+        var finished = 0;
+        foreach (var chapter in MasterRoadController.CachedChapters!)
+        {
+            var medal = $"MRmedal_{chapter.id}";
+            game.CheckContent(medal, () => GeneralDialogManager.Instance
+                .CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!
+                .UpdateDataContext(chapter, () => finished++));
+        }
+
+        var award = GeneralDialogManager.Instance.CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!;
+        award.UpdateDataContext(MasterRoadController.CachedChapters![0], () => finished++);
+        game.Wait(2);
+        game.CheckContent("pnl_masterRoad_getMedal");
+        Assert.Equal(0, award.mRBadgeVM!.starCount);
+        game.Click("btn_medalExit");
+        game.Wait(1.5);
+
+        Assert.True(award.Owner.IsDoomed);
+        Assert.Equal(1, finished);
+        Assert.True(GlobalSceneObject.FindComponentByName<Canvas>("canvasMain")!.Enabled);
+    });
 }
