@@ -23,12 +23,15 @@ public class MasterRoadMapJourneys
         game.CheckContent("pnl_masterRoadChapterPop");
         var dialog = GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_MasterRoadChapters>("pnl_masterRoadChapterPop")!;
         var items = dialog.Owner.GetAllInChildren<VM_MasterRoadChapterSelect>().ToList();
-        Assert.Equal(3, items.Count);
+        Assert.Equal(MasterRoadController.CachedChapters!.Count, items.Count);
         Assert.True(items[0].chapterConfig!.isSelect);
         Assert.All(items.Skip(1), item => Assert.True(item.isLocked));
-        game.Click(items[^1].Owner);
-        game.Step();
-        Assert.False(dialog.Owner.IsDoomed);
+        if (items.Count > 1)
+        {
+            game.Click(items[^1].Owner);
+            game.Step();
+            Assert.False(dialog.Owner.IsDoomed);
+        }
 
         game.Click(items[0].Owner);
         game.Step();
@@ -43,7 +46,7 @@ public class MasterRoadMapJourneys
     });
 
     [Fact]
-    [Shows("pnl_masterRoad_getMedal", "MRmedal_14100001", "MRmedal_14100002", "MRmedal_14100003")]
+    [Shows("pnl_masterRoad_getMedal")]
     public void TheMedalAwardFliesInFillsWithStarsAndFliesToThePlayer() => Journey.AtHome(game =>
     {
         game.Click("tgl_Event");

@@ -1,7 +1,9 @@
+using System.Globalization;
+
 namespace Baize.Client.Campaign;
 
 /// <summary>The medal award dialog and the medal that it shows, one drawing a chapter.</summary>
-internal static class MasterRoadMedals
+public static class MasterRoadMedals
 {
     private const float MedalSize = 300;
 
@@ -25,14 +27,18 @@ internal static class MasterRoadMedals
             .With(new Canvas { Order = SceneServices.DialogOrder + 51 }, vm);
     }
 
-    [Template("Prefabs/MRmedal_14100001")]
-    private static SceneObject First() => Medal("14100001");
+    /// <summary>The medal of a chapter, "Prefabs/MRmedal_" and its id, registered the first time that it is asked for.</summary>
+    public static Template MedalOf(string chapterId)
+    {
+        var path = string.Format(CultureInfo.InvariantCulture, VMDialogPrefab_MasterRoadGetBadge.MedalPath, chapterId);
+        if (Templates.Find(path) is not { } template)
+        {
+            Templates.Register(path, () => Medal(chapterId));
+            template = Templates.Find(path)!;
+        }
 
-    [Template("Prefabs/MRmedal_14100002")]
-    private static SceneObject Second() => Medal("14100002");
-
-    [Template("Prefabs/MRmedal_14100003")]
-    private static SceneObject Third() => Medal("14100003");
+        return template;
+    }
 
     private static SceneObject Medal(string chapterId)
     {

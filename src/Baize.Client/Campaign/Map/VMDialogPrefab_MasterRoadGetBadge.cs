@@ -45,8 +45,7 @@ public sealed class VMDialogPrefab_MasterRoadGetBadge : VMDialogPrefab
         bgImage = GlobalSceneObject.FindByName(RewardBackdrop.ObjectName);
         canvasMain = GlobalSceneObject.FindComponentByName<Canvas>("canvasMain");
         headAniamtor = toTarget?.Get<Animator>();
-        badge = Templates.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, MedalPath, chapter.id))
-            ?.Instantiate(GlobalSceneObject.FindByName("3dParent"));
+        badge = chapter.id is null ? null : MasterRoadMedals.MedalOf(chapter.id).Instantiate(GlobalSceneObject.FindByName("3dParent"));
         badgeAnimator = badge?.GetAllInChildren<Animator>().FirstOrDefault();
         mRBadgeVM = badge?.Get<VM_MRBadge>();
         mRBadgeVM?.UpdateDataContext(chapter);
