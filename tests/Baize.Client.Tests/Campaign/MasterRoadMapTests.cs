@@ -1,7 +1,7 @@
 using Baize.Client.Campaign;
 using Baize.Client.Economy;
-using SectionState = Baize.Client.Campaign.VM_MasterRoadSectionTitle.RewardState;
 using LevelState = Baize.Client.Campaign.VM_MasterRoadLevel.State;
+using SectionState = Baize.Client.Campaign.VM_MasterRoadSectionTitle.RewardState;
 
 namespace Baize.Client.Tests.Campaign;
 
