@@ -10,7 +10,6 @@ public sealed class VMDialogPrefab_MasterRoadChapters : VMDialogPrefab
     public MasterRoadChapterConfig? currentchapterConfig =>
         chapterConfigs is { } list && currentChapter >= 0 && currentChapter < list.Count ? list[currentChapter] : null;
 
-    /// <summary>Placed at the caller's position.</summary>
     public SceneObject? panel { get; set; }
 
     public override Type GetDataContactType() => typeof(object);
@@ -22,8 +21,8 @@ public sealed class VMDialogPrefab_MasterRoadChapters : VMDialogPrefab
             return;
         foreach (var config in chapters)
             config.isSelect = config.chapter == chapter;
-        if (panel is not null && from is not null)
-            panel.Position = from.Position.XY().WithZ(0);
+        // The panel stays in the middle of the window: the map's page may be sliding in, and a panel placed on it would open
+        // off screen behind its mask.
         SetDirty(nameof(chapterConfigs));
         SetDirty(nameof(currentChapter));
         SetDirty(nameof(currentchapterConfig));
