@@ -1,5 +1,6 @@
 using Baize.Server.Accounts;
 using Baize.Server.Economy;
+using Baize.Server.Mail;
 using Baize.Server.Players;
 
 namespace Baize.Server;
@@ -53,6 +54,17 @@ public sealed partial class GameServer
 
     /// <summary>Marks a tutorial as finished without its reward. The client sees it at its next "guide.list".</summary>
     public void SetGuideFlag(string playerId, string flag) => Change(playerId, player => player.FinishedGuides.Add(flag));
+
+    /// <summary>A notice from the game in one language. The client counts it only when it reads that language.</summary>
+    public void SendPublicMail(string playerId, string language, string title, string content) => Change(playerId, player =>
+        MailRoutes.SendPublic(player, language, new Letter { Time = scheduler.Now, From = "{Mail/FROM_GAME}", Title = title, Content = content }));
+
+    /// <summary>A notice from the game to one player.</summary>
+    public void SendMail(string playerId, string title, string content) => Change(playerId, player =>
+    {
+        player.Deliver(new Letter { Time = scheduler.Now, From = "{Mail/FROM_GAME}", Title = title, Content = content });
+        player.Push("mail.newMail", new { });
+    });
 
     internal Player Read(string playerId) => scheduler.Run(() => players.Get(playerId));
 

@@ -5,6 +5,7 @@ using Baize.Server.Campaign;
 using Baize.Server.Content;
 using Baize.Server.Economy;
 using Baize.Server.Guide;
+using Baize.Server.Mail;
 using Baize.Server.Matches;
 using Baize.Server.Players;
 using Baize.Server.Publisher;
@@ -57,7 +58,7 @@ public sealed partial class GameServer : IDisposable
 
             players = new PlayerStore(database, presence);
             economy = new GameEconomy(configs, levels, icons, database, players, presence, scheduler, chance);
-            accounts = new AccountStore(database, players, icons, economy.Welcome, scheduler, chance);
+            accounts = new AccountStore(database, players, icons, WelcomeWith(economy), scheduler, chance);
             var publisherAccounts = new PublisherAccounts(database, scheduler);
             service = new ServiceStatus(connector, scheduler);
             ladder = new Ladder(configs);
@@ -79,6 +80,8 @@ public sealed partial class GameServer : IDisposable
             new Matchmaker(hall, players, ladder, presence, scheduler, options.Developer).AddTo(router);
             new MatchRoutes(hall).AddTo(router);
             records.AddTo(router);
+            new MailRoutes(invitations: null).AddTo(router);
+            MessageTipsRoutes.AddTo(router);
 
             publisher = Own(new PublisherService(
                 new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
@@ -123,6 +126,13 @@ public sealed partial class GameServer : IDisposable
     // The address the client has just reached is one it can reach again, even when the server listens on all of them.
     private void NameConnector(Connection connection) =>
         connection.Push("server", new { host = connection.LocalEndPoint.Address.ToString(), port = connector.EndPoint.Port });
+
+    /// <summary>A new player also finds the game's welcome in his mail.</summary>
+    private Action<Player> WelcomeWith(GameEconomy economy) => player =>
+    {
+        economy.Welcome(player);
+        player.Deliver(Letter.Welcome(scheduler.Now));
+    };
 
     private Listener Listen(ServerOptions options, ILogger log, params ReadOnlySpan<int> ports) =>
         Own(new Listener(Listener.Bind(options.ListenAddress, ports), scheduler, options.Limits, options.SilenceLimit, log));

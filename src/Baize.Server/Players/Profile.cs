@@ -64,6 +64,7 @@ internal sealed record OwnProfile : Profile
         SeeAdsCount = player.HomeAdverts.On(today);
         CanSeeMainAdsTime = player.NextHomeAdvert;
         MakeupRewards = player.Compensations.FirstOrDefault();
+        UnreadMail = player.UnreadMail;
     }
 
     public string Gameid => Tag;
@@ -73,6 +74,7 @@ internal sealed record OwnProfile : Profile
     public int QuestPoint { get; }
     public int SeeAdsCount { get; }
     public DateTimeOffset CanSeeMainAdsTime { get; }
+    public int UnreadMail { get; }
 
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public Prize? MakeupRewards { get; }
