@@ -31,6 +31,9 @@ internal static class FirstLoads
         // The merge copies the loaded records, and the loading steps all end before the first server-data step begins.
         host.Require<SceneEventManager>().OnAsyncLoading.Wire(host.GetOrAdd<MasterRoadController>().LoadConfigs);
         Load<MasterRoadController>(host, campaign => campaign.OnCmdRequest_GetInfo);
+        Load<MailController>(host, mail => mail.OnCmdRequest_ListMailContent);
+        Load<MailController>(host, mail => mail.OnCmdRequest_GetMailCount);
+        Load<MessageTipsController>(host, tips => tips.OnCmdRequest_GetInfo);
     }
 
     private static void Load<T>(SceneObject host, Func<T, Action<Action>> firstLoad)

@@ -17,7 +17,10 @@ public static class GameScene
             .. EditorTable.Build(table),
             .. TutorialTable.Build(table),
             new SceneObject("controllers")
-                .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger()),
+                .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger())
+
+                // The profile of a side looks up its cue and its club.
+                .With(new CueSystemController(), new ClubController()),
             SceneServices.Build(),
 
             // A maintenance that begins during a match is shown on the way home.

@@ -40,6 +40,9 @@ public static class MainScene
         new RankController(),
         new RecordController(),
         new MasterRoadController(),
+        new ClubController(),
+        new MailController(),
+        new MessageTipsController(),
         new AdsController());
 
     private static SceneObject Pages(VM_MainPage_Grand arenas, SceneEventManager events) => HomePager.Build(

@@ -18,16 +18,16 @@ public class NicknameJourneys
         game.WaitFor("This change costs");
         game.CheckContent("pnl_createName_changeName");
         game.Type("input", "Bruno");
-        game.Click("btn_confirm");
+        game.Click("btn_setName");
         game.WaitFor("This nickname has been occupied");
         game.Type("input", "Countess");
-        game.Click("btn_confirm");
+        game.Click("btn_setName");
         game.WaitFor(MonthRule);
         Assert.True(game.Sees("Change your name"), "A refused name keeps the dialog open.");
         Assert.Equal(("Ada", gems), (game.Player.nickname, game.Player.gem));
 
         game.Skip(TimeSpan.FromDays(30));
-        game.Click("btn_confirm");
+        game.Click("btn_setName");
         game.WaitForGone("Change your name");
         Assert.Equal(("Countess", gems - 30), (game.Player.nickname, game.Player.gem));
     }, prepare: game =>
@@ -52,7 +52,7 @@ public class NicknameJourneys
         Open();
         game.Wait(0.3);
         game.Type("input", "Marlowe");
-        game.Click("btn_confirm");
+        game.Click("btn_setName");
         game.WaitForGone("Choose your name");
 
         Assert.Equal([number, "Marlowe"], closings);
@@ -64,7 +64,7 @@ public class NicknameJourneys
         game.Click("btn_rename");
         game.WaitFor("This change is free");
         game.Type("input", nickname);
-        game.Click("btn_confirm");
+        game.Click("btn_setName");
         game.WaitForGone("Change your name");
         game.Click("btn_close");
     }

@@ -45,6 +45,19 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
 
     private static void DrawRequests(DevGui gui)
     {
+        if (ClubController.Instance is { } clubController)
+        {
+            if (gui.Button("Get club info"))
+            {
+                clubController.OnCmdRequest_GetInfo();
+            }
+
+            if (gui.Button("refresh club messages"))
+            {
+                clubController.OnCmdRequest_GetClubMsgList();
+            }
+        }
+
         if (ChestController.Instance is { } chestController && gui.Button("Add arena chest"))
         {
             chestController.OnCmdRequest_TestAddArenaChest();

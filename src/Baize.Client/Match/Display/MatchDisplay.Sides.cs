@@ -21,13 +21,14 @@ public static partial class MatchDisplay
 
         var nickname = PlainLabel(Style.Name).AtMost(150).Bind(nameof(GameBattlePlayer.nickname));
         var club = PlainLabel(Style.Note).AtMost(80).Bind(nameof(VM_BattlePlayer.clubName));
+        var vm = new VM_BattlePlayer();
         var player = Group("player",
-            side.Inner(Portrait(62), 10),
+            side.Inner(Portrait(62), 10).OnClick(vm.OnClick_ShowBattlePlayerInfo),
             side.Inner(side.Sign < 0 ? Row(8, club, nickname) : Row(8, nickname, club), 88).Tall(28).Top(6),
             side.Inner(Targets(), 86).Bottom(8),
             side.Outer(FoulMarks(), 14).Bottom(15));
 
-        return Panel(PanelWidth, PanelHeight, player.With<VM_BattlePlayer>().Bind(side.Field), Timer(side), frame)
+        return Panel(PanelWidth, PanelHeight, player.With(vm).Bind(side.Field), Timer(side), frame)
             .Named($"{side.Field} panel").At(side.Sign * PanelOffset, 0).Top(12);
     }
 

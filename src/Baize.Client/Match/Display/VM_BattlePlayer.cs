@@ -21,6 +21,13 @@ public sealed class VM_BattlePlayer : VMBehaviour
             base.UpdateDataContext(battlePlayer);
     }
 
+    /// <summary>Opens the side's profile, with the cue it plays with.</summary>
+    public void OnClick_ShowBattlePlayerInfo()
+    {
+        if (battlePlayer is { } player)
+            GeneralDialogManager.Instance.ShowPlayerDetail()?.Init(player);
+    }
+
     /// <summary>Shows the player's profile in a bubble. A computer opponent has none to look up.</summary>
     public void OnClick_SearchInfo()
     {

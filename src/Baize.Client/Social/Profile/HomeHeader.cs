@@ -7,7 +7,7 @@ public static class HomeHeader
 
     public static SceneObject Build(VM_UserInfo vm) =>
         Plate(Surface.Bar, 0, Height,
-                Avatar(Icon(null, 56).BindAvatar(nameof(GamePlayer.head))).Left(20).Global("mainUIPlayerInfoButton"),
+                OwnAvatar(vm).Left(20).Global("mainUIPlayerInfoButton"),
                 PlainLabel(Style.Name).AtMost(320).Left(90).Top(10).Bind(nameof(GamePlayer.nickname)),
                 Experience().Left(88).Bottom(3),
                 Row(18,
@@ -15,9 +15,25 @@ public static class HomeHeader
                     Balance("gem", nameof(GamePlayer.gem), "gemTips", vm.DoCmd_GoToShopBuyGem),
                     IconButton("icon_rank", vm.DoCmd_ShowRankDialog, 52),
                     IconButton("icon_replay", vm.DoCmd_ShowReplayDialog, 52),
+                    IconButton("icon_mail", vm.DoCmd_ShowMailList, 52).Adopt(Badge().Right(-4).Top(-4).ShownIf(nameof(GamePlayer.hasNewMail))),
                     IconButton("icon_settings", vm.DoCmd_ShowGameSettings, 52)).Right(24))
             .Named("header").FillX().Top()
             .With(vm);
+
+    /// <summary>Opens the own profile. The dot stays until every avatar has been picked once.</summary>
+    private static SceneObject OwnAvatar(VM_UserInfo vm)
+    {
+        var marker = Badge().Right(-4).Top(-4).Hidden();
+        var avatar = Avatar(Icon(null, 56).As(out Image picture)).With(new Binding_Icon
+        {
+            type = Binding_Icon.IconType.ICON_HEAD,
+            image = picture,
+            newTag = true,
+            manualTouchKey = Binding_Icon.ManualTouchKey.TOUCH_CURRENT_HEAD,
+            showedWhileNew = marker,
+        }).Bind(nameof(GamePlayer.head));
+        return Group("avatar", avatar, marker).Sized(56, 56).OnClick(vm.OnCmd_ShowPlayerDetail);
+    }
 
     private static SceneObject Experience()
     {

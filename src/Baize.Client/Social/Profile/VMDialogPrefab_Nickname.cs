@@ -56,7 +56,7 @@ public sealed class VMDialogPrefab_Nickname : VMDialogPrefab
         var vm = new VMDialogPrefab_Nickname();
         var field = TextField("{Profile/NAME_HINT}", 416).As(out InputField input).Named("input");
         input.MaxLength = LongestNickname;
-        var confirm = MainButton("{Profile/NAME_CONFIRM}", vm.OnCmd_SetNickname, 240).Named("btn_confirm");
+        var confirm = MainButton("{Profile/NAME_CONFIRM}", vm.OnCmd_SetNickname, 240).Named("btn_setName");
         var cost = Group("price",
                 Label("{Profile/RENAME_FREE}", Style.Strong.In(Palette.Green)).ShownIf(nameof(isFree)),
                 Row(8,

@@ -60,6 +60,20 @@ public sealed partial class VM_UserInfo : VMPrefab
         }
     }
 
+    public void OnCmd_ShowPlayerDetail()
+    {
+        if (gamePlayer is null)
+        {
+            return;
+        }
+
+        var dialog = GeneralDialogManager.Instance.ShowPlayerDetail();
+        dialog?.SetModifyPlayerInfo(true);
+        dialog?.Init(gamePlayer, GData_Player.GameCueSystem?.usedCue);
+    }
+
+    public void DoCmd_ShowMailList() => GeneralDialogManager.Instance.ShowMailDialog()?.Show();
+
     public void DoCmd_ShowReplayDialog() => GeneralDialogManager.Instance.ShowReplayDialog()?.Show();
 
     public void DoCmd_ShowGameSettings() =>

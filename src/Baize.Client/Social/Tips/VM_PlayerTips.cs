@@ -22,6 +22,20 @@ public sealed class VM_PlayerTips : VM_Tips
             ShowProfile(data as Player_Base);
     }
 
+    public void OnButton_ShowPlayerDetail() => ClubController.Instance?.ShowPlayerDetail(player, isForceUpdateOnline);
+
+    /// <summary>A club that cannot be found opens nothing.</summary>
+    public void OnButton_ShowClubDetail()
+    {
+        if (ClubController.Instance is not { } clubs || player?.clubId is not { Length: > 0 } clubId)
+            return;
+        clubs.GetClubPublicInfoById(clubId, club =>
+        {
+            if (club is not null)
+                clubs.OnCmd_ShowClubPublicDetail(club);
+        }, forceRefresh: true);
+    }
+
     [DialogTemplate("unit_playerTips")]
     private static SceneObject Template()
     {
@@ -38,9 +52,12 @@ public sealed class VM_PlayerTips : VM_Tips
             Row(8,
                 Figure("{PlayerTip/TROPHIES}", nameof(Player_Base.grandCup)),
                 Figure("{PlayerTip/WINS}", nameof(Player_Base.grandWin)),
-                Figure("{PlayerTip/WIN_RATE}", nameof(Player_Base.grandWinRate))).Bottom(16));
+                Figure("{PlayerTip/WIN_RATE}", nameof(Player_Base.grandWinRate))).Top(84));
         profile.With<VM_WhilePresent<Player_Base>>().Bind(nameof(player)).Hidden();
-        return Plate(Surface.Tooltip, 372, 164, profile).AsTip(vm);
+        var buttons = Row(12,
+            QuietButton("{PlayerTip/PROFILE}", vm.OnButton_ShowPlayerDetail, 160, 44).Named("btn_playerDetail"),
+            QuietButton("{PlayerTip/CLUB}", vm.OnButton_ShowClubDetail, 160, 44).Named("btn_clubDetail").ShownIf(nameof(isShowClub)));
+        return Plate(Surface.Tooltip, 372, 224, profile, buttons.Bottom(16)).AsTip(vm);
     }
 
     private void ShowProfile(Player_Base? profile)

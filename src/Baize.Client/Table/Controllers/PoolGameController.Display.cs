@@ -57,6 +57,8 @@ public abstract partial class PoolGameController
         foreach (var tips in SceneLoader.FindAll<VM_PraiseDetail>())
             tips.DestroySelf();
         OnSettle.Invoke();
+        foreach (var profile in GeneralDialogManager.Current?.FindOpenedDialogs<VM_UserInfoDialog>() ?? [])
+            profile.DestroySelf();
     }
 
     protected void PlayResultCutScene()

@@ -26,12 +26,13 @@ public static class HomePager
         snap.OnPageEnter.Wire(page => hooks.DoEnterPage(GlobalEvents.PAGE_EVENT - page));
         snap.OnPageLeave.Wire(page => hooks.DoLeavePage(GlobalEvents.PAGE_EVENT - page));
 
+        var notices = TabNotices.Adorn(pages.Zip(tabs).ToDictionary(pair => pair.First.TabName, pair => pair.Second));
         var strip = Strip([.. pages.Select((page, i) => Group($"page_{(MainPage)i}", page.Build(tabs[i])))]);
 
         // A move lasts ten times the elasticity.
         var view = new ScrollView { Content = strip, Horizontal = true, Vertical = false, Elasticity = 0.03f };
         view.WheelScrolls = false;
-        return Group("home", Group("pager", strip).Clipped().With(view, snap), TabBar(tabs, highlight).With(group, menu))
+        return Group("home", Group("pager", strip).Clipped().With(view, snap), TabBar(tabs, highlight).With(group, menu, notices))
             .With(modules, hooks);
     }
 
