@@ -22,6 +22,7 @@ public static class GameClient
     public static void Start(ClientOptions options)
     {
         Web.ReservedEndPoint = new System.Net.DnsEndPoint(options.GateHost, options.PublisherPort ?? options.GatePort + 2);
+        Task.Run(Sound.LoadAll);
         Templates.RegisterAll(typeof(GameClient).Assembly);
         GameManager.Initialize();
         ConfigManager.Initialize();

@@ -1,9 +1,11 @@
+using System.Collections.Concurrent;
+
 namespace Baize.Engine;
 
 /// <summary>A recording from content/Sounds, held in memory.</summary>
 public sealed class Sound
 {
-    private static readonly Dictionary<string, Sound?> Loaded = [];
+    private static readonly ConcurrentDictionary<string, Sound?> Loaded = new(StringComparer.OrdinalIgnoreCase);
 
     internal Sound(string name, short[] samples, int rate) => (Name, Samples, Rate) = (name, samples, rate);
 
@@ -24,7 +26,19 @@ public sealed class Sound
             return null;
         }
 
-        return Loaded.TryGetValue(name, out var sound) ? sound : Loaded[name] = Load(name);
+        return Loaded.TryGetValue(name, out var sound) ? sound : Loaded.GetOrAdd(name, Load);
+    }
+
+    /// <summary>
+    /// Reads every sound of the content folder, for a thread other than the game's: read when first played, a sound would
+    /// hold up that frame.
+    /// </summary>
+    public static void LoadAll()
+    {
+        foreach (var (name, _) in Resources.FilesUnder("Sounds"))
+        {
+            Loaded.GetOrAdd(name, Load);
+        }
     }
 
     /// <summary>Like <see cref="Find"/>, for a sound that ought to exist: a miss is logged.</summary>

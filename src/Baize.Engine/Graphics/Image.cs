@@ -35,9 +35,14 @@ public class Image : Graphic
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    // A size kept this many pictures in a row has settled. At the turn of a pulse the size stays put for a few frames, and
+    // a raster made there would soon be made again, and again at every turn.
+    private const int SettledPictures = 10;
+
     private (int Width, int Height) _rasterSize;
     private (int Width, int Height) _wantedSize;
     private long _drawnInFrame = -2;
+    private int _keptSize;
     private (SKColor Color, SKColorFilter Filter)? _tint;
 
     public Sprite? Sprite { get; set => Repaint(ref field, value); }
@@ -159,17 +164,21 @@ public class Image : Graphic
         var wanted = Whole(shown);
         if (_drawnInFrame != Redraw.DrawnInFrame)
         {
-            _rasterSize = Whole(Vector2.Max(shown, Vector2.Min(unscaled, sprite.Size * 4)));
+            (_rasterSize, _keptSize) = (Whole(Vector2.Max(shown, Vector2.Min(unscaled, sprite.Size * 4))), 0);
         }
-        else if (wanted == _wantedSize || wanted.Width > _rasterSize.Width * 2)
+        else
         {
-            _rasterSize = wanted;
+            _keptSize = wanted == _wantedSize ? _keptSize + 1 : 0;
+            if (_keptSize >= SettledPictures || wanted.Width > _rasterSize.Width * 2)
+            {
+                _rasterSize = wanted;
+            }
         }
 
         (_wantedSize, _drawnInFrame) = (wanted, Time.Frame);
         if (_rasterSize != wanted)
         {
-            // Drawn again in the next frame, the picture gets its exact raster if it keeps its size.
+            // Drawn again in the next frames, the picture gets its exact raster once it has kept its size.
             Redraw.Request();
         }
 

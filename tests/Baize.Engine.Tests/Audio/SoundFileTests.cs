@@ -1,3 +1,5 @@
+using Baize.Testing;
+
 namespace Baize.Engine.Tests;
 
 public class SoundFileTests
@@ -26,6 +28,18 @@ public class SoundFileTests
 
         static float Bend(float before, float at, float after) => Math.Abs(before - 2 * at + after);
     }
+
+    [Fact]
+    public void Sounds_read_ahead_on_another_thread_are_the_ones_that_play() => Isolated.Run(() =>
+    {
+        var names = Resources.FilesUnder("Sounds").Select(file => file.Name).ToList();
+        var reading = Task.Run(Sound.LoadAll);
+        var found = names.Select(Sound.Find).ToList();
+        reading.Wait();
+
+        Assert.All(found, sound => Assert.NotNull(sound));
+        Assert.Equal(found, names.Select(Sound.Find));
+    });
 
     [Fact]
     public void A_file_cut_short_anywhere_is_refused_as_damaged()

@@ -115,6 +115,24 @@ public class RedrawTests
         Assert.Equal(rasterised, Sprite.RasterCount);
     });
 
+    [Fact]
+    public void A_pulsing_picture_is_not_rasterised_again_at_every_turn() => HeadlessHost.Run(host =>
+    {
+        var node = new SceneObject("pulsing") { Size = new(74) };
+        node.Add(new Image { Sprite = Disc });
+        HeadlessHost.Show(node.Animate(a => a.State("pulse", 1.2).Loop().Scale(1, 1.1, 1).Eased(Ease.InOutSine)));
+        using var window = new Window(host);
+        window.RunFrame();
+        var rasterised = Sprite.RasterCount;
+
+        for (var frame = 0; frame < 5 * 72; frame++)
+        {
+            window.RunFrame();
+        }
+
+        Assert.InRange(Sprite.RasterCount - rasterised, 0, 1);
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

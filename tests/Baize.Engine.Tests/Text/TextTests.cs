@@ -65,7 +65,13 @@ public class TextTests
         }
 
         Assert.Equal(before, (TextGraphic.ShapeCount, Sprite.RasterCount));
-        host.Draw().Dispose();
+
+        // Once the size has settled the picture is rasterised once more, at its exact size.
+        for (var frame = 0; frame < 12; frame++)
+        {
+            host.Draw().Dispose();
+        }
+
         Assert.Equal(before.RasterCount + 1, Sprite.RasterCount);
     });
 
