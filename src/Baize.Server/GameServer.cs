@@ -73,6 +73,7 @@ public sealed partial class GameServer : IDisposable
             new ProfileRoutes(players, economy.Bots, presence, icons, levels, scheduler).AddTo(router, options.Developer);
             new AnalyticsRoutes(log).AddTo(router);
             new NotificationRoutes(log, options.Developer).AddTo(router);
+            new PublisherRecordRoutes(publisherAccounts, log, options.Developer).AddTo(router);
             new GuideRoutes(economy, ladder.TutorialChips).AddTo(router);
             economy.AddTo(router, options.Developer);
             new ArenaRoutes(ladder, economy.Rewards).AddTo(router);

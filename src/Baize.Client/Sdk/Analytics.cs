@@ -24,6 +24,35 @@ public sealed class Analytics
     public int shotSuccessTimesStable { get; set; }
     public int shotTimesMaster { get; set; }
     public int shotSuccessTimesMaster { get; set; }
+
+    public int Flag(string name) => name switch
+    {
+        nameof(createRole) => createRole,
+        nameof(createClub) => createClub,
+        nameof(login2Day) => login2Day,
+        nameof(login7Day) => login7Day,
+        nameof(login7DayHigh) => login7DayHigh,
+        nameof(recharge) => recharge,
+        nameof(battle3Time) => battle3Time,
+        nameof(seeAds) => seeAds,
+        _ => throw new ArgumentException($"{name} is no milestone."),
+    };
+
+    public void SetFlag(string name)
+    {
+        switch (name)
+        {
+            case nameof(createRole): createRole = 1; break;
+            case nameof(createClub): createClub = 1; break;
+            case nameof(login2Day): login2Day = 1; break;
+            case nameof(login7Day): login7Day = 1; break;
+            case nameof(login7DayHigh): login7DayHigh = 1; break;
+            case nameof(recharge): recharge = 1; break;
+            case nameof(battle3Time): battle3Time = 1; break;
+            case nameof(seeAds): seeAds = 1; break;
+            default: throw new ArgumentException($"{name} is no milestone.");
+        }
+    }
 }
 
 /// <summary>Raises one member of <see cref="Analytics"/>, or reports a tutorial step.</summary>

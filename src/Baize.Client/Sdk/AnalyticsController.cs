@@ -1,10 +1,16 @@
 using System.Globalization;
+using GameKorvel;
 
 namespace Baize.Client.Sdk;
 
-/// <summary>Reports tutorial steps, shots and time played to the game server.</summary>
-public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoad<AnalyticsController>
+/// <summary>
+/// Reports tutorial steps, shots and time played to the game server, and, for players signed in through the publisher, the
+/// publisher's records and once-per-account milestones. It never changes the outcome of what reports to it.
+/// </summary>
+public sealed partial class AnalyticsController : ModelControllerSingletonBeforeSceneLoad<AnalyticsController>
 {
+    public const string logEventLumoDefaultType = "event";
+
     private const int NewPlayerShots = 20;
     private const int ShotsPerBucket = 100;
     private const int StableArenaLv = 5;
@@ -14,6 +20,8 @@ public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoa
 
     // The counters belong to one account, so they go when the player signs out.
     private static Analytics? info { get => SignedIn<Analytics>.Value; set => SignedIn<Analytics>.Value = value; }
+
+    private static bool IsLumo => GData_Player.CurrentLoginType == LoginType.LUMOSDK;
 
     protected override void OnWake()
     {
@@ -28,13 +36,17 @@ public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoa
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// A reply is kept only while none is held: replies that overlap would wipe what an earlier continuation has just raised.
+    /// Every continuation still runs, on the held record.
+    /// </summary>
     public void OnCmdRequest_GetInfo(Action? callback) =>
         NetManager.Instance.Request<Analytics>("analytics.getInfo", null, (err, reply) =>
         {
             if (err == 0 && reply is not null)
             {
                 Log.Info("Analytics counters loaded");
-                info = reply;
+                info ??= reply;
                 callback?.Invoke();
             }
         });
@@ -71,25 +83,30 @@ public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoa
         });
     }
 
-    // The publisher's records, which only a publisher login sends; until they are built they record nothing.
-    public void LogEventLumo_EnterMaster(string chapter, string level, int refreshCount, int stars)
+    /// <summary>Sends a record with the common members filled over whatever the builder set.</summary>
+    public void OnReuest_LogEventLumo(AnalyticsLumoRequest request)
     {
+        FillCommon(request);
+        NetManager.Instance.Request<OKResponse>("analytics.logEventLumo", request, (err, _) =>
+        {
+            if (err == 0)
+            {
+                Log.Info($"Recorded {request.logType}");
+            }
+        });
     }
 
-    public void LogEventLumo_MasterCompleted(string chapter, string level, int refreshCount, int stars)
+    public void OnReuest_CheckAndSetLumoAnalyticsUser()
     {
-    }
-
-    public void LogEventLumo_MasterFail(string chapter, string level)
-    {
-    }
-
-    public void LogEventLumo_Reward(Reward? reward, string source, int gemsPaid)
-    {
-    }
-
-    public void LogEventLumo_SystemGuide(int guideIndex)
-    {
+        var request = new AnalyticsLumoRequest();
+        FillCommon(request);
+        NetManager.Instance.Request<OKResponse>("analytics.checkAndSetLumoAnalyticsUser", request, (err, reply) =>
+        {
+            if (err == 0 && reply?.ok is 1 or 2)
+            {
+                Log.Info(reply.ok == 2 ? "The analytics user was created" : "The analytics user exists");
+            }
+        });
     }
 
     public void General_Guide(GuideAnalyticsType step) => OnCmdRequest_CustomEvent(new(step.ToString(), 1));
@@ -131,12 +148,32 @@ public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoa
         }
     });
 
-    /// <summary>
-    /// A spend of gems, for the publisher's records. Those are kept only for players signed in through the publisher, which
-    /// this build does not offer, so nothing is recorded.
-    /// </summary>
-    public void LogEventLumo_DiamondConsume(int gemsBefore, int gemsSpent, string reason)
+    /// <summary>The midnight that starts the date.</summary>
+    public static DateTime GetZeroTime(DateTime time) => time.Date;
+
+    /// <summary>Whether now lies within the day-th calendar day after t's, both of its midnights included.</summary>
+    public static bool isInDay(DateTime time, int day, DateTime now) =>
+        GetZeroTime(time.AddDays(day)) <= now && now <= GetZeroTime(time.AddDays(day + 1));
+
+    public static bool isInTime(DateTime time, TimeType unit, int count, DateTime now) => unit switch
     {
+        TimeType.SECONDS => time.AddSeconds(count),
+        TimeType.MINUTES => time.AddMinutes(count),
+        TimeType.HOURS => time.AddHours(count),
+        TimeType.DAYS => time.AddDays(count),
+        TimeType.MONTHS => time.AddMonths(count),
+        _ => time.AddYears(count),
+    } >= now;
+
+    private static DateTime UtcNow => Time.Provider.GetUtcNow().UtcDateTime;
+
+    private static void FillCommon(AnalyticsLumoRequest request)
+    {
+        request.zelkora_id = GData_Player.lumoSDKLogin?.userId ?? "";
+        request.advid = SDKSystemInfo.RDID;
+        request.package = "GP";
+        request.server = GData_Player.sdkInfo?.curServer ?? "";
+        request.role_id = GData_Player.GamePlayer?.playerTag ?? "";
     }
 
     /// <summary>Raises a counter on the server and returns the amount, for the held copy.</summary>
@@ -151,7 +188,13 @@ public sealed class AnalyticsController : ModelControllerSingletonBeforeSceneLoa
         var now = Time.Provider.GetUtcNow();
         if (paused)
         {
-            OnCmdRequest_OnlineTimeEvent(new(Rfc1123(startTime), Rfc1123(now), (now - startTime).TotalSeconds));
+            var stretch = now - startTime;
+            OnCmdRequest_OnlineTimeEvent(new(Rfc1123(startTime), Rfc1123(now), stretch.TotalSeconds));
+            if (GData_Player.GamePlayer is not null && GData_Player.LoginInfo is not null)
+            {
+                LogEventLumo_Logout(Math.Floor(stretch.TotalMilliseconds));
+                LogEventLumo_LogoutUser();
+            }
         }
 
         // Also on a pause: closing a minimised window pauses again, and must not report the same stretch twice.

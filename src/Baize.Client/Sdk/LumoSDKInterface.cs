@@ -53,6 +53,7 @@ public sealed partial class LumoSDKInterface : SDKInterface<LumoSDKInterface>
 
     public override void Init(bool isTest)
     {
+        sdk.CrashReporterInit();
         sdk.SetFailCallback(OnFailCallback);
         sdk.SetLanguageCallBack(OnLanguageCallback);
         sdk.SetLanguageResourceCallBack(OnResourceLanguageCallback);

@@ -17,6 +17,9 @@ internal sealed partial class Player
     /// <summary>The analytics ids that the client sent with its latest publisher login.</summary>
     public System.Text.Json.JsonElement? LoginSdkInfo { get; set; }
 
+    /// <summary>Whether the publisher's analytics know this player already.</summary>
+    public bool HasLumoAnalyticsUser { get; set; }
+
     /// <summary>The latest push token of the publisher account's installation; nothing is sent to it.</summary>
     public string PushToken { get; set; } = "";
 

@@ -20,6 +20,10 @@ internal sealed class AnalyticsRoutes(ILogger log)
         "shotTimesMaster", "shotSuccessTimesMaster",
     ];
 
+    // The client tests these for 1, so they never pass it.
+    private static readonly string[] Flags =
+        ["createRole", "createClub", "login2Day", "login7Day", "login7DayHigh", "recharge", "battle3Time", "seeAds"];
+
     private sealed record CustomEvent(string EventType, int EventValue);
 
     private sealed record OnlineTime(double Duration);
@@ -45,7 +49,7 @@ internal sealed class AnalyticsRoutes(ILogger log)
         if (Counters.Contains(report.EventType))
         {
             long total = (long)player.Analytics.GetValueOrDefault(report.EventType) + report.EventValue;
-            player.Analytics[report.EventType] = int.CreateSaturating(total);
+            player.Analytics[report.EventType] = Flags.Contains(report.EventType) ? (int)Math.Min(total, 1) : int.CreateSaturating(total);
         }
         else
         {

@@ -95,6 +95,9 @@ internal sealed class PublisherAccounts(Database database, Scheduler clock)
     public string? PlayerIdOf(string accountId) => database.Query(
         "SELECT player_id FROM publisher_players WHERE account_id = $1", row => row.GetString(0), accountId).SingleOrDefault();
 
+    public void StoreRecord(string owner, string kind, string record) => database.Execute(
+        "INSERT INTO publisher_records VALUES ($1, $2, $3, $4)", owner, clock.Now.ToUnixTimeSeconds(), kind, record);
+
     private PublisherAccount Insert(string? name, string? passwordHash, string? guestKeyHash)
     {
         int count = database.Query("SELECT COUNT(*) FROM publisher_accounts", row => row.GetInt32(0))[0];

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
@@ -32,6 +33,26 @@ internal sealed partial class PublisherService
         });
         Keyed("/get_menu_info", form => Reply(PublisherResult.Success, Menu(LanguageOf(form["language"]))));
         Keyed("/get_banner_info", form => Reply(PublisherResult.Success, Banner(LanguageOf(form["language"]))));
+        foreach (var slot in RecordSlots)
+            Post(slot, (_, form) => Record(slot, form));
+    }
+
+    private static readonly string[] RecordSlots =
+        ["/analytics_login", "/analytics_purchase", "/analytics_install", "/analytics_apple_search_ad", "/analytics_customevent"];
+
+    /// <summary>A record of the publisher's own analytics, signed with the client hash and kept with its account.</summary>
+    private IResult Record(string slot, IFormCollection form)
+    {
+        if (Missing(form, "gamecode", "ostype", "time", "version", "hash"))
+            return Reply(PublisherResult.ParamNotEnough, "missing field");
+        var user = (string?)form["uid"] ?? "";
+        var expected = Signatures.Client(form["gamecode"]!, user, form["ostype"]!, form["time"]!, form["version"]!);
+        if (!Signatures.Same(expected, form["hash"]))
+            return Reply(PublisherResult.TokenError, "wrong hash");
+
+        var fields = form.Where(field => field.Key != "hash").ToDictionary(field => field.Key, field => (string?)field.Value);
+        scheduler.Run(() => Accounts.StoreRecord(user, slot.TrimStart('/'), JsonSerializer.Serialize(fields)));
+        return Reply(PublisherResult.Success, "");
     }
 
     /// <summary>A service signed with the keyed hash: a missing field is "E001", a wrong hash "E002".</summary>

@@ -54,5 +54,13 @@ internal static class Schema
             player_id  TEXT NOT NULL UNIQUE REFERENCES players (id)
         );
         """,
+        """
+        CREATE TABLE publisher_records (
+            owner    TEXT NOT NULL,
+            time     INTEGER NOT NULL,
+            log_type TEXT NOT NULL,
+            record   TEXT NOT NULL
+        );
+        """,
     ];
 }

@@ -17,6 +17,7 @@ public class PublisherJourneys
         game.WaitForScene(SceneNames.Main);
         var (id, chips, account) = (game.SignedInId, game.Player.chip, GData_Player.lumoSDKLogin!.userId);
         Assert.Contains(game.LogLines, line => line.Contains("subscribed a push token"));
+        Assert.Contains(game.LogLines, line => line.Contains("Stored the publisher record login"));
 
         game.Restart().Do(again =>
         {

@@ -33,6 +33,7 @@ public sealed class GuideController : ModelControllerSingletonScene<GuideControl
             }
             else
             {
+                AnalyticsController.Instance.LumoSDK_FinishTotorial(guideId);
                 List(() => callback(info));
             }
         });

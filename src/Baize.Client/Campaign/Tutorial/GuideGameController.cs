@@ -81,6 +81,8 @@ public sealed partial class GuideGameController : AbsGuideController
     public override void Exit()
     {
         StopLesson();
+        if (currentGuide == GameGuideType.HIT)
+            AnalyticsController.Instance.LogEventLumo_SystemGuide(9);
         GData_Player.guideFlags?.state = GuideState.NONE;
         GData_PVP.gameMode = GData_PVP.GameMode.NONE;
         LoadingManager.Instance().LoadScene(SceneNames.Main);

@@ -31,6 +31,7 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
         Requests.Send<Reward>("grand.unlockReward", new IdxRequest(grandLv), "reward", reward =>
         {
             Log.Info("领取奖励成功！");
+            AnalyticsController.Instance.LogEventLumo_Reward(reward, "竞技场解锁奖励", 0);
             RewardController.Instance?.GiveReward_General(reward);
             OnCmdRequest_GetInfo(callback);
         });
@@ -60,6 +61,13 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
         GData_PVP.GameBattle = battle;
         GData_PVP.gameMode = GData_PVP.GameMode.GRANDBATTLE;
         GData_PVP.gameType = battle.eGameType;
+        if (GData_Player.GameArenaSystem is { grandLv: not 0 })
+        {
+            AnalyticsController.Instance.LumoSDK_Battle(1);
+            AnalyticsController.Instance.LumoSDK_Dretention7High();
+            AnalyticsController.Instance.LumoSDK_FirstBattle3Time();
+        }
+
         OnMatchSuccessed.Invoke();
         LoadingManager.Instance().LoadScene(SceneNames.Game);
     }

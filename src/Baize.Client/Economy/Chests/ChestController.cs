@@ -32,10 +32,15 @@ public sealed class ChestController : ModelControllerSingletonScene<ChestControl
         }
 
         var body = new OpenArenaChestRequest { idx = chest.idx, useGem = useGem };
+        var gems = GData_Player.GamePlayer?.gem ?? 0;
         Requests.Send<Reward>("chest.openArenaChest", body, "reward", reward =>
         {
             Chests.SyncArenaChest(null, chest.idx);
             CheckIsUnlockCD();
+            var paid = useGem ? (int)chest.unlockCostPrice.amount : 0;
+            if (useGem)
+                AnalyticsController.Instance.LogEventLumo_DiamondConsume(gems, paid, "打开竞技场宝箱");
+            AnalyticsController.Instance.LogEventLumo_Reward(reward, "竞技场宝箱", paid);
             RewardController.Instance?.GiveReward_General(reward);
         });
     }
@@ -57,6 +62,7 @@ public sealed class ChestController : ModelControllerSingletonScene<ChestControl
         Log.Info("打开称赞宝箱成功！");
         OnCmdRequest_GetPraiseChest();
         OnCmdRequest_GetNextPraiseChestTime();
+        AnalyticsController.Instance.LogEventLumo_Reward(reward, "称赞宝箱", 0);
         RewardController.Instance?.GiveReward_General(reward);
     });
 

@@ -62,6 +62,7 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
     public void OnCmdRequest_UpgradeEquip(BaseEquip part, Action<BaseEquip>? callback, Action? refused = null)
     {
         var before = part.Snapshot();
+        var chips = GData_Player.GamePlayer?.chip ?? 0;
         GData_Player.GamePlayer?.delayLevelUpEffect = true;
         var body = new UpgradeEquipRequest { id = part.id };
 
@@ -83,6 +84,11 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
             cues.usedCue?.AsyncGameEquips(cues.equipListInfo.equips);
             Broadcast(DataEventType.CUESYSTEM_CUE, cues.usedCue);
             Broadcast(DataEventType.CUESYSTEM_EQUIPSCHANGE, cues.equipListInfo.equips);
+            var analytics = AnalyticsController.Instance;
+            analytics.LogEventLumo_DevelopmentCues(
+                upgraded.positionDesc, upgraded.position.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                upgraded.qualityName, upgraded.lv);
+            analytics.LogEventLumo_GoldConsume(chips, before?.upgrade_Chip ?? 0, "装备升级");
             callback?.Invoke(upgraded);
         });
 

@@ -37,8 +37,10 @@ public sealed class RankController : ModelControllerSingletonScene<RankControlle
         NetManager.Instance.Request<Reward>("rank.getEventRankSettleReward", null, "reward", (_, reward) =>
         {
             callback?.Invoke();
-            if (reward is not null)
-                RewardController.Instance?.GiveReward_General(reward);
+            if (reward is null)
+                return;
+            AnalyticsController.Instance.LogEventLumo_Reward(reward, "活动排行榜结算奖励", 0);
+            RewardController.Instance?.GiveReward_General(reward);
         });
 
     public void OnCmdPush_EventRankSettle(EventRankSettleInfo? settlement)

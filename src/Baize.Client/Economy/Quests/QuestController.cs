@@ -83,6 +83,7 @@ public sealed class QuestController : ModelControllerSingletonScene<QuestControl
         Requests.Send<QuestReward>("quest.doCompleteTimeQuest", new QuestIdxRequest { idx = timed.idx }, null, reply =>
         {
             Log.Info("领取每日定时任务奖励成功！");
+            AnalyticsController.Instance.LogEventLumo_Reward(reply.reward, "任务每日奖励", 0);
             Credit(timed.questPoint, reply.reward, () =>
             {
                 OnCmdRequest_GetQuestChest();
@@ -115,6 +116,7 @@ public sealed class QuestController : ModelControllerSingletonScene<QuestControl
         Requests.Send<Reward>("chest.openQuestChest", null, "reward", reward =>
         {
             Log.Info("开启任务宝箱成功！");
+            AnalyticsController.Instance.LogEventLumo_Reward(reward, "任务宝箱", 0);
             Credit(-Chests.questChest?.unlockQuestPoint ?? 0, reward, () => OnCmdRequest_GetQuestChest());
             callback?.Invoke();
         });
@@ -155,6 +157,7 @@ public sealed class QuestController : ModelControllerSingletonScene<QuestControl
         {
             Log.Info("点击并完成任务，领取奖励和点数");
             Quests.CompleteQuest(quest);
+            AnalyticsController.Instance.LogEventLumo_Reward(reply.reward, "任务完成奖励", 0);
             Credit(quest.questPoint, reply.reward, () =>
             {
                 OnCmdRequest_GetQuestChest();

@@ -65,8 +65,15 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
         NetManager.Instance.Request<Reward>("shop.buyShopItem", item.GetIdRequest(), "reward", (error, reward) =>
         {
             callback?.Invoke(error);
-            if (reward is not null)
-                Deliver(reward);
+            if (reward is null)
+                return;
+            if (item.resType == "gem" && item.type is "chip" or "chest")
+            {
+                AnalyticsController.Instance.LogEventLumo_Reward(
+                    reward, item.type == "chip" ? "商城购买金币" : "商城购买宝箱", item.type == "chip" ? 0 : (int)item.amount);
+            }
+
+            Deliver(reward);
         });
 
     /// <summary>
@@ -96,20 +103,28 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
             GeneralDialogManager.Instance.DefaultErrorProcess(error);
             if (reward is null)
                 return;
+            AnalyticsController.Instance.LogEventLumo_Reward(reward, "商城购买每日商品", 0);
             Deliver(reward);
             ListDailyItem();
         });
     }
 
     /// <summary>Exchanges gems for chips and calls back on success.</summary>
-    public void OnCmdRequest_BuyChip(int chipCount, Action? callback) =>
+    public void OnCmdRequest_BuyChip(int chipCount, Action? callback)
+    {
+        var (gems, chips) = (GData_Player.GamePlayer?.gem ?? 0, GData_Player.GamePlayer?.chip ?? 0);
         NetManager.Instance.Request<OKResponse>("shop.buyChip", new BuyChipRequest { chipCount = chipCount }, (error, _) =>
         {
             if (GeneralDialogManager.Instance.DefaultErrorProcess(error))
                 return;
             Mixer.Play(PurchaseSound);
             callback?.Invoke();
+
+            // The publisher's records count 17 chips to a gem, whatever the exchange's own rate.
+            AnalyticsController.Instance.LogEventLumo_DiamondConsume(gems, (int)Math.Ceiling(chipCount / 17.0), "钻石兑换金币");
+            AnalyticsController.Instance.LogEventLumo_GoldGet(chips, chipCount, "钻石兑换金币");
         });
+    }
 
     /// <summary>Asks for an order of a paid item. What it buys arrives by push, once the publisher has been paid.</summary>
     public void OnCmdRequest_GenerateOrder(ShopItem item, Action<LumoSDKPay> callback) =>
@@ -140,8 +155,16 @@ public sealed class ShopController : ModelControllerSingletonScene<ShopControlle
 
     public void OnCmdPush_ReceiveReward(PaymentInfo payment)
     {
+        var analytics = AnalyticsController.Instance;
+        analytics.LogEventLumo_Reward(payment.reward, "充值奖励", 0);
         if (payment.reward is not null)
             Deliver(payment.reward);
+
+        // These read whether the player had paid before, so the flag is set after them.
+        analytics.LumoSDK_FirstRecharge();
+        analytics.LogEventLumo_OrderFinish(payment);
+        analytics.LogEventLumo_OrderFirstPay(payment);
+        analytics.LogEventLumo_OrderFinishAdd(payment);
         ListAllShopItem();
         GetCurrentGiftItem();
         GData_Player.GamePlayer?.isFirstPay = true;

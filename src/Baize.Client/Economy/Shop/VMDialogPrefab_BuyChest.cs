@@ -41,10 +41,12 @@ public sealed class VMDialogPrefab_BuyChest : VM_ChestDialog
         else
         {
             var overlay = GeneralDialogManager.Instance.ShowConnectingDialog();
+            var (gems, bought) = (GData_Player.GamePlayer?.gem ?? 0, shopItem);
             shop.BuyRequest(shopItem, _ =>
             {
                 DestroySelf();
                 overlay?.DestorySelf();
+                AnalyticsController.Instance.LogEventLumo_DiamondConsume(gems, (int)bought.amount, "商城购买宝箱");
             });
         }
     }

@@ -58,8 +58,14 @@ public sealed class VM_ShopItem : VMDialogPrefab
 
     public void OnCommand_Buy()
     {
-        if (shopItem is { price: { } price } item)
-            controller?.WhenAffordable(price, () => controller?.BuyRequest(item, null));
+        if (shopItem is not { price: { } price } item)
+            return;
+        var gems = GData_Player.GamePlayer?.gem ?? 0;
+        controller?.WhenAffordable(price, () => controller?.BuyRequest(item, error =>
+        {
+            if (error == 0 && item is { resType: "gem", type: "chip" })
+                AnalyticsController.Instance.LogEventLumo_DiamondConsume(gems, (int)item.amount, "商城购买金币");
+        }));
     }
 
     /// <summary>Orders a paid item. Nothing is credited until the server pushes the purchase.</summary>

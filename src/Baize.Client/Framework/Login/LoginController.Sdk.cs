@@ -34,6 +34,12 @@ public sealed partial class LoginController
             }
 
             GData_Player.LoginInfo = info;
+            var analytics = AnalyticsController.Instance;
+            analytics.LumoSDK_CreateRole();
+            analytics.LumoSDK_LoginWithServerId(info.uid, ServerNumber);
+            analytics.LumoSDK_Dretention2();
+            analytics.LumoSDK_Dretention7();
+            analytics.LumoSDK_Dretention7High();
             callback(0);
             NetManager.Instance.OnResumed.Remove(Instance_OnResumed);
             NetManager.Instance.OnResumed.Add(Instance_OnResumed);
@@ -41,6 +47,8 @@ public sealed partial class LoginController
             {
                 if (fetched == 0)
                 {
+                    analytics.LogEventLumo_Login();
+                    analytics.OnReuest_CheckAndSetLumoAnalyticsUser();
                     EnterGame();
                 }
                 else

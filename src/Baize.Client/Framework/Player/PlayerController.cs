@@ -33,6 +33,11 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
             if (err == 0 && player is not null)
             {
                 GData_Player.GamePlayer = player;
+                if (GData_Player.IsLumoSDKLogin && LumoSDKInterface.Instance.GetUserAvatar() is { Length: > 0 } avatar)
+                {
+                    setCustomHeadURL(avatar);
+                }
+
                 Announce();
                 CueSystemController.Instance?.RefreshCue();
             }
@@ -83,6 +88,7 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
             if (err == 0 && reward is not null)
             {
                 GData_Player.GamePlayer?.makeupRewards = null;
+                AnalyticsController.Instance.LogEventLumo_Reward(reward, "补偿奖励", 0);
                 RewardController.Instance?.GiveReward_General(reward);
             }
         });
@@ -114,6 +120,9 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
             {
                 GeneralDialogManager.Instance.ShowUpgraderDialog()?.Owner.SetActive(true);
             }
+
+            AnalyticsController.Instance.LogEventLumo_LevelUp();
+            AnalyticsController.Instance.LogEventLumo_LevelUpUser();
         }
 
         Announce();
@@ -137,6 +146,7 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
         }
 
         Announce();
+        AnalyticsController.Instance.LogEventLumo_UpdateRes(push);
     }
 
     public void RewardMakeup(PreReward? preview)

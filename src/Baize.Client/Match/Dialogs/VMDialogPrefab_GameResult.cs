@@ -67,6 +67,8 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
         {
             // Only the winner may watch the video, and a spectator sees this dialog too.
             isCannSeeAds = ShowChips(info.reward, TextChip, CanGetChip, CanNotGetChip) && !IsOnlooker;
+            if (info.reward?.res?.chip is { } chips and not 0 && !IsOnlooker && GData_Player.GamePlayer is { } player)
+                AnalyticsController.Instance.LogEventLumo_GoldGet(player.chip, chips, "对战结算");
             PushAdsState();
             ShowChest(info.arenaChest, info.chestFull);
             PerfectChip.SetActive(info.perfectReward is not null);

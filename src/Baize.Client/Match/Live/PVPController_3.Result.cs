@@ -28,6 +28,7 @@ public sealed partial class PVPController_3
         if (Battle.result is not null)
             return;
         RecordResult(info, won);
+        finishReasonName = info.info;
         giveUpConfirmation?.DestroySelf();
         giveUpConfirmation = null;
         powerBarEffect?.Owner.SetActive(false);
@@ -66,6 +67,7 @@ public sealed partial class PVPController_3
 
         if (Battle.result == MatchResult.Win && (ArenaLevel == 0 || Battle.eGameType != GameType.FRIEND))
             AnalyticsController.Instance.General_Guide(GuideAnalyticsType.guide5Win);
+        RecordSettlement(settlement);
         if (settlement is { arenaChest: { } chest, chestFull: false })
         {
             chest.isNew = true;

@@ -60,6 +60,7 @@ public sealed partial class PVPController_3 : LiveMatchController
         }
         After(OpeningSeconds, OnRequestCmd_Ready);
         ReportLesson(GuideAnalyticsType.guide5Enter);
+        RecordStart();
     }
 
     /// <summary>Takes the match up again after a lost connection or a restart.</summary>

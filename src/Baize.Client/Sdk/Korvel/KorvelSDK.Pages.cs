@@ -210,6 +210,7 @@ public sealed partial class KorvelSDK
         FloatingMenu?.SetUserHidden(false);
         SDKData.SetUserId(login["userId"]);
         SDKData.SetUserName(login["userName"]);
+        KorvelAnalytics.QVLoginFinish();
         HandleUpdateNotify();
     }
 

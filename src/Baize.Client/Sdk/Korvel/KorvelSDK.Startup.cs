@@ -7,6 +7,8 @@ namespace GameKorvel;
 /// <summary>Start-up: the settings, the components, the promotion config, the menu and banner and the SDK's texts.</summary>
 public sealed partial class KorvelSDK
 {
+    private static bool crashReporterStarted;
+
     private Routine? promotionStep;
 
     /// <summary>The promotion config as the service sent it; none until it has arrived.</summary>
@@ -47,6 +49,18 @@ public sealed partial class KorvelSDK
         }
 
         Init();
+    }
+
+    /// <summary>Starts the crash reporter: the mobile services' check, and every unhandled error logged.</summary>
+    public void CrashReporterInit()
+    {
+        MobileServiceHelper.ServiceInitialize();
+        if (!crashReporterStarted)
+        {
+            crashReporterStarted = true;
+            AppDomain.CurrentDomain.UnhandledException += (_, failure) =>
+                Log.Error($"Unhandled: {(failure.ExceptionObject as Exception)?.Message}");
+        }
     }
 
     /// <summary>The environment check: true for the test environment. A failure toasts and means live.</summary>
@@ -179,6 +193,7 @@ public sealed partial class KorvelSDK
             }
         }
 
+        KorvelAnalytics.Initialize(message);
         PromotionArrived?.Invoke(message);
         menuEnable = Text(message, "FloatingMenu", "enable") == "true";
         bannerEnable = Text(message, "Banner", "enable") == "true";

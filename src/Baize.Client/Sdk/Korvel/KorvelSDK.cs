@@ -105,6 +105,16 @@ public sealed partial class KorvelSDK : Component
         }
 
         registered = this;
+        App.PauseChanged.Add(OnPaused);
+    }
+
+    // Coming back, not leaving, is what the back ends hear of.
+    private void OnPaused(bool paused)
+    {
+        if (!paused)
+        {
+            KorvelAnalytics.GoBackToApp();
+        }
     }
 
     protected override void OnDestroy()
@@ -113,6 +123,7 @@ public sealed partial class KorvelSDK : Component
         OnAnyThingFailed = null;
         OnChangeLanguage = null;
         OnResourceLanguage = null;
+        App.PauseChanged.Remove(OnPaused);
         if (registered == this)
         {
             registered = null;
