@@ -39,12 +39,14 @@ public sealed partial class GameServer : IDisposable
     private readonly MatchHall hall;
     private readonly Router router;
     private readonly PublisherService publisher;
+    private readonly ConnectionCaps caps;
 
     private GameServer(ServerOptions options)
     {
         var log = options.Logging.CreateLogger<GameServer>();
         var chance = options.Seed is { } seed ? new Random(seed) : new Random();
         scheduler = new Scheduler(options.Time, log);
+        caps = new ConnectionCaps(options.Limits.Connections, options.Limits.ConnectionsPerAddress);
         try
         {
             var configs = new ConfigFolder(options.ContentFolder);
@@ -68,7 +70,8 @@ public sealed partial class GameServer : IDisposable
 
             router = new Router(players, scheduler, log);
             service.AddTo(router, options.Developer);
-            new LoginRoutes(accounts, publisherAccounts, players, presence, service, scheduler, options.PasswordIterations)
+            var guard = new LoginGuard(options.Limits, scheduler, options.Time);
+            new LoginRoutes(accounts, publisherAccounts, players, presence, service, scheduler, options.PasswordIterations, guard)
                 .AddTo(router);
             new ProfileRoutes(players, economy.Bots, presence, icons, levels, scheduler).AddTo(router, options.Developer);
             new AnalyticsRoutes(log).AddTo(router);
@@ -136,7 +139,7 @@ public sealed partial class GameServer : IDisposable
     };
 
     private Listener Listen(ServerOptions options, ILogger log, params ReadOnlySpan<int> ports) =>
-        Own(new Listener(Listener.Bind(options.ListenAddress, ports), scheduler, options.Limits, options.SilenceLimit, log));
+        Own(new Listener(Listener.Bind(options.ListenAddress, ports), scheduler, options.Limits, caps, options.SilenceLimit, log));
 
     private T Own<T>(T resource) where T : IDisposable
     {

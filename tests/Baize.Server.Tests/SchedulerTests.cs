@@ -74,4 +74,41 @@ public class SchedulerTests
         Assert.True(done.Wait(TimeSpan.FromSeconds(30)));
         Assert.Equal(["posted", "flood", "player", "flood", "flood"], steps[..5]);
     }
+
+    [Fact]
+    public void A_background_queue_runs_no_more_jobs_at_once_than_it_may_and_all_of_them_in_the_end()
+    {
+        using var scheduler = new Scheduler(new FakeTimeProvider(), NullLogger.Instance);
+        var queue = new BackgroundQueue(scheduler, inFlight: 2);
+        int running = 0, most = 0, finished = 0;
+
+        scheduler.Run(() =>
+        {
+            for (int job = 0; job < 8; job++)
+            {
+                queue.Run(
+                    () =>
+                    {
+                        int now = Interlocked.Increment(ref running);
+                        InterlockedMax(ref most, now);
+                        Thread.Sleep(20);
+                        return Interlocked.Decrement(ref running);
+                    },
+                    then: _ => finished++,
+                    failed: failure => throw failure);
+            }
+        });
+
+        Assert.True(SpinWait.SpinUntil(() => scheduler.Run(() => finished) == 8, TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, most);
+    }
+
+    private static void InterlockedMax(ref int target, int value)
+    {
+        for (int seen = target; value > seen; seen = target)
+        {
+            if (Interlocked.CompareExchange(ref target, value, seen) == seen)
+                return;
+        }
+    }
 }

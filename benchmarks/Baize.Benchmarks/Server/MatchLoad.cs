@@ -23,6 +23,8 @@ internal static class MatchLoad
                 ContentFolder = FindContent(AppContext.BaseDirectory),
                 Developer = true,
                 PasswordIterations = 1,
+                // Every player comes from the loopback address.
+                Limits = new() { ConnectionsPerAddress = 10_000, LoginAttemptsPerAddress = 10_000 },
             });
             using var stop = new CancellationTokenSource(WarmUp + Measured);
             LoadPlayer[] players = [.. Enumerable.Range(0, matches).Select(number => new LoadPlayer(number))];

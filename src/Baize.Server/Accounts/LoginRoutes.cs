@@ -8,10 +8,20 @@ namespace Baize.Server.Accounts;
 
 /// <summary>Registering, logging in, and resuming a login on a new connection.</summary>
 internal sealed class LoginRoutes(
-    AccountStore accounts, PublisherAccounts publisher, PlayerStore players, Presence presence, ServiceStatus service, Scheduler clock, int passwordRounds)
+    AccountStore accounts,
+    PublisherAccounts publisher,
+    PlayerStore players,
+    Presence presence,
+    ServiceStatus service,
+    Scheduler clock,
+    int passwordRounds,
+    LoginGuard guard)
 {
     private const int LongestUserName = 64;
     private const int LongestPassword = 128;
+
+    /// <summary>Checked in place of a missing account's hash, so that a wrong name costs the same time as a wrong password.</summary>
+    private readonly Lazy<string> decoy = new(() => PasswordHash.Create("", passwordRounds));
 
     /// <summary>A name login, or a publisher login with the token that the publisher's sign-in page issued.</summary>
     private sealed record LoginForm(
@@ -28,10 +38,19 @@ internal sealed class LoginRoutes(
     private object Register(Call call, LoginForm form)
     {
         var (userName, password) = CredentialsOf(form);
+        var attempt = guard.Attempt(call.Connection.PeerAddress, userName);
         Refusal.Unless(accounts.Find(userName) is null, ErrorCode.UserNameTaken);
         return call.AfterWork(
             () => PasswordHash.Create(password, passwordRounds),
-            hash => Admit(call, accounts.Create(userName, hash)) with { Newuser = true });
+            hash =>
+            {
+                var login = Admit(call, accounts.Create(userName, hash)) with { Newuser = true };
+                // A new account is a success for its name, but still counts against the address that makes so many.
+                guard.Registered(attempt);
+                return login;
+            },
+            guard.Hashing,
+            attempt.Wait);
     }
 
     private object Login(Call call, LoginForm form)
@@ -40,12 +59,18 @@ internal sealed class LoginRoutes(
             return PublisherLogin(call, form);
 
         var (userName, password) = CredentialsOf(form);
-        var account = accounts.Find(userName) ?? throw new Refusal(ErrorCode.WrongNameOrPassword);
-        return call.AfterWork(() => PasswordHash.Matches(account.PasswordHash, password), object (matches) =>
-        {
-            Refusal.Unless(matches, ErrorCode.WrongNameOrPassword);
-            return AdmitUnlessBanned(call, account.PlayerId);
-        });
+        var attempt = guard.Attempt(call.Connection.PeerAddress, userName);
+        var account = accounts.Find(userName);
+        return call.AfterWork(
+            () => PasswordHash.Matches(account?.PasswordHash ?? decoy.Value, password) && account is not null,
+            object (matches) =>
+            {
+                Refusal.Unless(matches, ErrorCode.WrongNameOrPassword);
+                guard.LoggedIn(attempt);
+                return AdmitUnlessBanned(call, account!.PlayerId);
+            },
+            guard.Hashing,
+            attempt.Wait);
     }
 
     /// <summary>The token is spent whatever follows, so that a copy of it signs nobody in.</summary>

@@ -41,12 +41,19 @@ internal sealed class Call(Connection connection, string route, long seqid, Json
     public object AfterWork<T>(Func<T> work, Func<T, object> reply)
     {
         connection.Hold();
-        scheduler.InBackground(
-            work,
-            then: outcome => AnswerAndRelease(() => reply(outcome)),
-            failed: _ => AnswerAndRelease(() => throw new Refusal(ErrorCode.Internal)));
+        scheduler.InBackground(work, then: outcome => AnswerAndRelease(() => reply(outcome)), failed: Failed);
         return Later;
     }
+
+    /// <summary>Like the other, but starts the work after <paramref name="wait"/>, in its turn in <paramref name="queue"/>.</summary>
+    public object AfterWork<T>(Func<T> work, Func<T, object> reply, BackgroundQueue queue, TimeSpan wait)
+    {
+        connection.Hold();
+        scheduler.After(wait, () => queue.Run(work, then: outcome => AnswerAndRelease(() => reply(outcome)), failed: Failed));
+        return Later;
+    }
+
+    private void Failed(Exception _) => AnswerAndRelease(() => throw new Refusal(ErrorCode.Internal));
 
     /// <summary>Replies with what <paramref name="reply"/> returns, or with the error it throws.</summary>
     public void Answer(Func<object> reply)

@@ -21,23 +21,26 @@ internal sealed class Connection
     private readonly Scheduler scheduler;
     private readonly ILogger log;
     private readonly long maxUnsentBytes;
+    private readonly TimeSpan? loginTime;
     private readonly Func<bool> serveOne;
     private Action<Connection, JsonElement> handle = (_, _) => { };
     private TaskCompletionSource? room;
     private IDisposable? silenceTimer;
+    private IDisposable? loginTimer;
     private long unsentBytes;
     private long framesHandled;
     private long framesSent;
     private int silentChecks;
     private bool isTakingTurns;
     private bool isHeld;
+    private bool hasSignedIn;
 
     public Connection(Socket socket, Scheduler scheduler, ServerLimits limits, ILogger log)
     {
         stream = new NetworkStream(socket, ownsSocket: true);
         peer = (IPEndPoint)socket.RemoteEndPoint!;
         LocalEndPoint = (IPEndPoint)socket.LocalEndPoint!;
-        (this.scheduler, this.log, maxUnsentBytes) = (scheduler, log, limits.UnsentBytes);
+        (this.scheduler, this.log, maxUnsentBytes, loginTime) = (scheduler, log, limits.UnsentBytes, limits.LoginTime);
         serveOne = ServeOne;
     }
 
@@ -49,7 +52,15 @@ internal sealed class Connection
     public IPAddress PeerAddress => peer.Address;
 
     /// <summary>Who is signed in on this connection, if anyone.</summary>
-    public string? PlayerId { get; set; }
+    public string? PlayerId
+    {
+        get;
+        set
+        {
+            field = value;
+            hasSignedIn |= value is not null;
+        }
+    }
 
     public bool IsOpen { get; private set; } = true;
 
@@ -65,6 +76,14 @@ internal sealed class Connection
         Task.Run(() => UntilLost(WriteAsync));
         if (silenceLimit is { } limit)
             WatchSilence(limit / SilenceChecks);
+        // A ban signs the player out but leaves the socket open for its notice, so what counts is having signed in once.
+        if (loginTime is { } deadline)
+            loginTimer = scheduler.After(deadline, () =>
+            {
+                // A player who leaves the game on its login screen does so too; the client connects again when used.
+                if (!hasSignedIn)
+                    Drop("it did not log in in time", LogLevel.Information);
+            });
     }
 
     public void Reply(long? seqid, object body) => Send(Frame.Reply(seqid, scheduler.Now, body));
@@ -91,6 +110,7 @@ internal sealed class Connection
             return;
         IsOpen = false;
         silenceTimer?.Dispose();
+        loginTimer?.Dispose();
         outbox.Writer.Complete();
         stream.Dispose();
         // What the peer never read goes now, not when the last reference to this connection does.
@@ -104,9 +124,9 @@ internal sealed class Connection
         scheduler.After(TimeSpan.Zero, () => Closed?.Invoke(this));
     }
 
-    public void Drop(string reason)
+    public void Drop(string reason, LogLevel level = LogLevel.Warning)
     {
-        log.LogWarning("Dropped {Peer}: {Reason}", peer, reason);
+        log.Log(level, "Dropped {Peer}: {Reason}", peer, reason);
         Close();
     }
 

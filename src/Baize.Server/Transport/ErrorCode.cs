@@ -20,6 +20,9 @@ internal enum ErrorCode
     NotEnoughGems = 100103,
     UnknownPlayer = 100104,
     NotEnoughResources = 100105,
+
+    /// <summary>Too many logins or registrations from one address; the client may try again later.</summary>
+    TooManyAttempts = 100107,
     RenamedTooRecently = 100201,
     NicknameTaken = 100202,
     InvalidNickname = 100203,

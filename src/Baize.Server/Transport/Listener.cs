@@ -6,7 +6,9 @@ using Microsoft.Extensions.Logging;
 namespace Baize.Server.Transport;
 
 /// <summary>A listening port and the connections it has accepted.</summary>
-internal sealed class Listener(Socket socket, Scheduler scheduler, ServerLimits limits, TimeSpan? silenceLimit, ILogger log)
+/// <param name="caps">Shared by the listeners of one server, so that its caps hold for all of them together.</param>
+internal sealed class Listener(
+    Socket socket, Scheduler scheduler, ServerLimits limits, ConnectionCaps caps, TimeSpan? silenceLimit, ILogger log)
     : IDisposable
 {
     private static readonly TimeSpan AcceptRetryDelay = TimeSpan.FromMilliseconds(100);
@@ -63,8 +65,16 @@ internal sealed class Listener(Socket socket, Scheduler scheduler, ServerLimits 
             try
             {
                 peer = await socket.AcceptAsync();
+                if (!caps.TryAdmit(((IPEndPoint)peer.RemoteEndPoint!).Address, out var place))
+                {
+                    // Closed unread and unlogged: a peer that opens connections in bulk must not fill the log as well.
+                    peer.Dispose();
+                    continue;
+                }
+
                 peer.NoDelay = true;
                 var connection = new Connection(peer, scheduler, limits, log);
+                connection.Closed += _ => place.Dispose();
                 scheduler.Run(() => Adopt(connection, accepted, received));
             }
             catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException)

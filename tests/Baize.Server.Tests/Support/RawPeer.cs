@@ -45,6 +45,24 @@ internal sealed class RawPeer : IDisposable
         socket.Send(batch.ToArray());
     }
 
+    /// <summary>Reads one frame: true when one comes, false when the server closes the connection first.</summary>
+    public bool ReadsAFrame()
+    {
+        socket.ReceiveTimeout = 30_000;
+        try
+        {
+            using var stream = new NetworkStream(socket, ownsSocket: false);
+            Span<byte> header = stackalloc byte[4];
+            stream.ReadExactly(header);
+            stream.ReadExactly(new byte[BinaryPrimitives.ReadInt32LittleEndian(header)]);
+            return true;
+        }
+        catch (IOException end) when ((end.InnerException as SocketException)?.SocketErrorCode != SocketError.TimedOut)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Sends on a thread of its own, which a hundred peers at once do not take from the pool.</summary>
     public Task SendInBackground(string route, object? body = null, int count = 1)
     {

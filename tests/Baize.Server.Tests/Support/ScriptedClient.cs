@@ -11,15 +11,17 @@ internal sealed class ScriptedClient : IDisposable
     /// <summary>Real time, and only ever used up by a failing test.</summary>
     private const int PatienceMs = 30_000;
 
-    private readonly TcpClient socket = new(AddressFamily.InterNetwork) { NoDelay = true, ReceiveTimeout = PatienceMs };
+    private readonly TcpClient socket;
     private readonly NetworkStream stream;
     private readonly Dictionary<int, JsonObject> replies = [];
     private readonly List<JsonObject> pushes = [];
     private int lastSeqid;
     private int unansweredPings;
 
-    private ScriptedClient(IPEndPoint server)
+    private ScriptedClient(IPEndPoint server, IPAddress? from)
     {
+        socket = from is null ? new(AddressFamily.InterNetwork) : new(new IPEndPoint(from, 0));
+        (socket.NoDelay, socket.ReceiveTimeout) = (true, PatienceMs);
         socket.Connect(server);
         stream = socket.GetStream();
     }
@@ -31,12 +33,12 @@ internal sealed class ScriptedClient : IDisposable
 
     public int LocalPort => ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
 
-    /// <summary>Asks the gate for the connector and connects to that.</summary>
-    public static ScriptedClient Connect(IPEndPoint gateEndPoint)
+    /// <summary>Asks the gate for the connector and connects to that, from any address on 127.0.0.0/8.</summary>
+    public static ScriptedClient Connect(IPEndPoint gateEndPoint, IPAddress? from = null)
     {
-        using var gate = new ScriptedClient(gateEndPoint);
+        using var gate = new ScriptedClient(gateEndPoint, from);
         var server = gate.NextPush("server");
-        return new ScriptedClient(new IPEndPoint(IPAddress.Parse(server.Text("host")), server.Int("port")));
+        return new ScriptedClient(new IPEndPoint(IPAddress.Parse(server.Text("host")), server.Int("port")), from);
     }
 
     public static object Form(string userName, string password = "digest") =>
@@ -116,7 +118,17 @@ internal sealed class ScriptedClient : IDisposable
         return push;
     }
 
-    public void SendFrame(ReadOnlySpan<byte> body) => SendBytes([.. BitConverter.GetBytes(body.Length), .. body]);
+    /// <summary>Whether anything has arrived, or arrives within <paramref name="patience"/>, that is still unread.</summary>
+    public bool HasUnread(TimeSpan patience) => socket.Client.Poll(patience, SelectMode.SelectRead);
+
+    /// <summary>Frames sent so far, heartbeats included.</summary>
+    public int FramesSent { get; private set; }
+
+    public void SendFrame(ReadOnlySpan<byte> body)
+    {
+        SendBytes([.. BitConverter.GetBytes(body.Length), .. body]);
+        FramesSent++;
+    }
 
     public void SendBytes(ReadOnlySpan<byte> bytes) => stream.Write(bytes);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 
@@ -21,6 +22,8 @@ internal sealed class TestServer : IDisposable, ILoggerFactory, ILogger
             Logging = this,
             PasswordIterations = 1,
             SilenceLimit = null,
+            // Tests sit on the login screen for hours of fake time, and sign up many players from one address.
+            Limits = new() { LoginTime = null, ConnectionsPerAddress = 1000, LoginAttemptsPerAddress = 1000 },
         };
         Options = configure?.Invoke(Options) ?? Options;
         Server = GameServer.Start(Options);
@@ -39,9 +42,9 @@ internal sealed class TestServer : IDisposable, ILoggerFactory, ILogger
 
     public ConcurrentQueue<string> LogLines { get; } = [];
 
-    public ScriptedClient Connect()
+    public ScriptedClient Connect(IPAddress? from = null)
     {
-        var client = ScriptedClient.Connect(Server.GateEndPoint);
+        var client = ScriptedClient.Connect(Server.GateEndPoint, from);
         clients.Add(client);
         return client;
     }
@@ -75,6 +78,11 @@ internal sealed class TestServer : IDisposable, ILoggerFactory, ILogger
         Clock.Advance(span);
         WaitUntil(() => !Server.Activity().Busy);
     }
+
+    /// <summary>Waits until the server has taken up every frame that the client has sent.</summary>
+    public void WaitUntilHandled(ScriptedClient client) => WaitUntil(() =>
+        Server.Activity().Connections.Any(connection =>
+            connection.PeerPort == client.LocalPort && connection.FramesHandled == client.FramesSent));
 
     /// <summary>Waits, in real time, for something that another thread is about to do.</summary>
     public static void WaitUntil(Func<bool> condition) =>

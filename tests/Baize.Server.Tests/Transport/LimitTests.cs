@@ -25,7 +25,8 @@ public class LimitTests
         Array.ForEach(names, name => host.NewPlayer(name).Dispose());
         long before = HeldBytes();
 
-        var clients = names.Select(name => new RawPeer(host.Server.GateEndPoint, receiveBuffer: 4096)).ToArray();
+        var clients = names.Select((_, number) => new RawPeer(host.Server.GateEndPoint, Stranger(number), receiveBuffer: 4096))
+            .ToArray();
         foreach (var (client, name) in clients.Zip(names))
         {
             if (reads)
@@ -64,7 +65,7 @@ public class LimitTests
         var player = host.NewPlayer("ada");
         if (signedIn)
             host.NewPlayer("mallory").Dispose();
-        var floods = Enumerable.Range(0, flooders).Select(_ => new RawPeer(host.Server.GateEndPoint)).ToArray();
+        var floods = Enumerable.Range(0, flooders).Select(number => new RawPeer(host.Server.GateEndPoint, Stranger(number))).ToArray();
         foreach (var flood in floods)
         {
             flood.ReadInBackground();
@@ -94,6 +95,66 @@ public class LimitTests
         await Task.WhenAll(flooding);
         Array.ForEach(floods, flood => flood.Dispose());
     }
+
+    public static TheoryData<string, int, byte[], bool[]> Crowds => new()
+    {
+        { "from one address", 10, [1, 1, 1, 1], [true, true, true, false] },
+        { "from another address", 10, [1, 1, 1, 2], [true, true, true, true] },
+        { "in all", 4, [1, 2, 3, 4, 5, 1], [true, true, true, true, false, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void Connections_beyond_a_cap_are_closed_at_once(string _, int total, byte[] hosts, bool[] admitted)
+    {
+        using var host = new TestServer(options => options with
+        {
+            Limits = options.Limits with { Connections = total, ConnectionsPerAddress = 3 },
+        });
+        var peers = hosts.Select(last => new RawPeer(host.Server.GateEndPoint, new IPAddress([127, 0, 0, last]), throughGate: false))
+            .ToArray();
+
+        Assert.Equal(admitted, peers.Select(peer => peer.ReadsAFrame()));
+
+        // A place that is given up goes to the next peer.
+        peers[0].Dispose();
+        TestServer.WaitUntil(() => host.Server.Activity().Connections.Count < admitted.Count(place => place));
+        using var next = new RawPeer(host.Server.GateEndPoint, new IPAddress([127, 0, 0, hosts[^1]]), throughGate: false);
+        Assert.True(next.ReadsAFrame());
+        Array.ForEach(peers, peer => peer.Dispose());
+    }
+
+    public static TheoryData<string, bool, bool> Lingerers => new()
+    {
+        { "a peer that never logs in", false, true },
+        { "a peer that logs in", true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lingerers))]
+    public void A_connection_that_does_not_log_in_in_time_is_closed(string _, bool logsIn, bool dropped)
+    {
+        using var host = new TestServer(options => options with
+        {
+            Limits = options.Limits with { LoginTime = TimeSpan.FromSeconds(60) },
+        });
+        var client = logsIn ? host.NewPlayer() : host.Connect();
+        using var onTheGate = new RawPeer(host.Server.GateEndPoint, throughGate: false);
+        Assert.True(onTheGate.ReadsAFrame());
+
+        host.Advance(TimeSpan.FromSeconds(59));
+        client.Ping();
+        host.Advance(TimeSpan.FromSeconds(2));
+
+        if (dropped)
+            client.AssertDropped();
+        else
+            client.Request("user.getInfo");
+        Assert.False(onTheGate.ReadsAFrame());
+    }
+
+    /// <summary>An address of its own for each of many peers, none of them the player's.</summary>
+    private static IPAddress Stranger(int number) => new([127, 0, (byte)(1 + number / 250), (byte)(1 + number % 250)]);
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 

@@ -206,8 +206,36 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
         GData_Player.CurrentLoginType = login.defaultLoginType;
         Log.Info($"Signing in as {dataContext?.UserName}");
         CreateConnecting();
+        if (NetManager.Instance.CheckIsConn())
+        {
+            Send(request);
+        }
+        else
+        {
+            connectRoutine = StartRoutine(ConnectAndSend(request));
+        }
+    }
+
+    private static void Send(Action request)
+    {
         request();
         NotificationsController.Instance.init();
+    }
+
+    // The server closes a connection that has not logged in for a while, so a form left open connects again when used.
+    private IEnumerator ConnectAndSend(Action request)
+    {
+        var net = NetManager.Instance;
+        net.StartConnect();
+        yield return Wait.Until(() => net.getClientState() != CLIENT_STATE.CONNECTING);
+        if (net.CheckIsConn())
+        {
+            Send(request);
+        }
+        else
+        {
+            OfferRetry();
+        }
     }
 
     private void Connect() => connectRoutine = StartRoutine(ConnectRoutine());

@@ -40,6 +40,7 @@ public static class ErrorMessageString
         [UserErrorCode.NOT_ENOUGH_GEM] = "You are not having enough gem",
         [UserErrorCode.INVALID_USER_GAMEID] = "Invalid user gameid",
         [UserErrorCode.NOT_ENOUGH_RES] = "You are not having enough resources",
+        [UserErrorCode.TOO_MANY_ATTEMPTS] = "{ErrorCode/TOO_MANY_ATTEMPTS}",
         [UserErrorCode.SET_NICKNAME_ONE_TIME_A_MONTH] = "You can only set nickname ONE time a month",
         [UserErrorCode.SAME_NICKNAME] = "This nickname has been occupied",
         [UserErrorCode.INVALID_NICKNAME] = "Invalid nickname",
