@@ -18,13 +18,19 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--serve", 1024 * 1024)]
-    [InlineData("--serve --max-unsent 64", 64 * 1024)]
-    public void LimitsAreReadWithServe(string arguments, int unsentBytes)
+    [InlineData("--serve", "1048576 5000 16 60 20 5 cores/4")]
+    [InlineData("--serve --max-unsent 64 --max-connections 100 --max-per-address 4", "65536 100 4 60 20 5 cores/4")]
+    [InlineData("--serve --login-time 10 --login-attempts 8 --name-attempts 3 --hashes 2", "1048576 5000 16 10 8 3 2")]
+    public void LimitsAreReadWithServe(string arguments, string expected)
     {
         var limits = Run(arguments).Launched!.Limits;
+        object?[] read =
+        [
+            limits.UnsentBytes, limits.Connections, limits.ConnectionsPerAddress, limits.LoginTime?.TotalSeconds,
+            limits.LoginAttemptsPerAddress, limits.LoginAttemptsPerName, limits.HashesAtOnce,
+        ];
 
-        Assert.Equal(unsentBytes, limits.UnsentBytes);
+        Assert.Equal(expected.Replace("cores/4", $"{Math.Max(1, Environment.ProcessorCount / 4)}"), string.Join(' ', read));
     }
 
     [Theory]
@@ -38,6 +44,7 @@ public class CommandLineTests
     [InlineData("--max-unsent 64", "goes with --serve")]
     [InlineData("--serve --max-unsent 0", "whole number")]
     [InlineData("--serve --max-unsent 1e3", "whole number")]
+    [InlineData("--serve --login-time -5", "whole number")]
     public void BadArgumentsGetOneLineAndStartNothing(string arguments, string mention)
     {
         var (exitCode, output, error, launched) = Run(arguments);

@@ -13,11 +13,39 @@ internal static class LimitOptions
     private static readonly Option<int?> UnsentKilobytes = Whole(
         "--max-unsent", "KB", "what a client may leave unread before it is dropped", Defaults.UnsentBytes / 1024);
 
-    public static IEnumerable<Option> All => [UnsentKilobytes];
+    private static readonly Option<int?> Connections = Whole(
+        "--max-connections", "N", "connections open at once", Defaults.Connections);
+
+    private static readonly Option<int?> ConnectionsPerAddress = Whole(
+        "--max-per-address", "N", "connections open at once from one address", Defaults.ConnectionsPerAddress);
+
+    private static readonly Option<int?> LoginSeconds = Whole(
+        "--login-time", "SECONDS", "how long a connection may wait to log in", (int)Defaults.LoginTime!.Value.TotalSeconds);
+
+    private static readonly Option<int?> AttemptsPerAddress = Whole(
+        "--login-attempts",
+        "N",
+        $"logins and sign-ups from one address in {Defaults.AttemptWindow.TotalMinutes:0} minutes; slowed from a quarter of them",
+        Defaults.LoginAttemptsPerAddress);
+
+    private static readonly Option<int?> AttemptsPerName = Whole(
+        "--name-attempts", "N", "failed logins on one name before the next ones are slowed", Defaults.LoginAttemptsPerName);
+
+    private static readonly Option<int?> Hashes = Whole(
+        "--hashes", "N", "passwords hashed at once", Defaults.HashesAtOnce);
+
+    public static IEnumerable<Option> All =>
+        [UnsentKilobytes, Connections, ConnectionsPerAddress, LoginSeconds, AttemptsPerAddress, AttemptsPerName, Hashes];
 
     public static ServerLimits Read(ParseResult result) => new()
     {
         UnsentBytes = result.GetValue(UnsentKilobytes) * 1024 ?? Defaults.UnsentBytes,
+        Connections = result.GetValue(Connections) ?? Defaults.Connections,
+        ConnectionsPerAddress = result.GetValue(ConnectionsPerAddress) ?? Defaults.ConnectionsPerAddress,
+        LoginTime = result.GetValue(LoginSeconds) is { } seconds ? TimeSpan.FromSeconds(seconds) : Defaults.LoginTime,
+        LoginAttemptsPerAddress = result.GetValue(AttemptsPerAddress) ?? Defaults.LoginAttemptsPerAddress,
+        LoginAttemptsPerName = result.GetValue(AttemptsPerName) ?? Defaults.LoginAttemptsPerName,
+        HashesAtOnce = result.GetValue(Hashes) ?? Defaults.HashesAtOnce,
     };
 
     private static Option<int?> Whole(string name, string unit, string description, int defaultValue) => new(name)
