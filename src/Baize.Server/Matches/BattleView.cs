@@ -33,4 +33,9 @@ internal sealed record BattleView
     [JsonIgnore(Condition = WhenWritingNull)] public int? SpectatorCount { get; init; }
     [JsonIgnore(Condition = WhenWritingNull)] public DateTimeOffset? HittingOverTime { get; init; }
     [JsonIgnore(Condition = WhenWritingNull)] public double? RestRoundTime { get; init; }
+
+    /// <summary>The arena whose table the match is played on, which for two players is the lower one's.</summary>
+    [JsonIgnore(Condition = WhenWritingNull)] public int? GrandLv { get; init; }
+
+    [JsonIgnore(Condition = WhenWritingNull)] public bool? IsTraining { get; init; }
 }

@@ -29,6 +29,8 @@ internal sealed partial class Match
             SpectatorCount = SpectatorCount,
             HittingOverTime = restAt,
             RestRoundTime = Math.Max(0, (Phase == MatchPhase.Aiming ? TurnTime - (Now - openedAt) : TurnTime).TotalSeconds),
+            GrandLv = Terms.Arena.GrandLv,
+            IsTraining = Terms.IsTraining ? true : null,
         };
         return viewer.Seat is { } own ? view with { Mine = SideOf(own, turn), Enemy = SideOf(1 - own, turn) } : view;
     }

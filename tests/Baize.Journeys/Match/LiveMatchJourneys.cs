@@ -241,6 +241,32 @@ public class LiveMatchJourneys
     });
 
     [Fact]
+    public void Two_players_from_different_arenas_both_play_on_the_lower_ones_table() => Journey.InArena(3, game =>
+    {
+        var rival = game.Join("rival", other => other.ReachArena(1));
+        rival.Do(_ => GrandController.Instance!.ApplyGrandGame());
+        game.StartRankedMatch();
+        game.WaitForMyTurn();
+
+        Assert.Equal(("table_bg_1", "table_bg_1"), (Floor(game), rival.Ask(Floor)));
+
+        static string? Floor(Game player) => SceneLoader.FindFirst<GameGround>()!.bg.Sprite?.Name;
+    });
+
+    [Fact]
+    public void A_quick_match_in_the_first_arena_ends_with_the_ordinary_result() => Journey.AtHome(game =>
+    {
+        GrandController.Instance!.ApplyMatchGame();
+        game.WaitForScene(SceneNames.Game);
+        game.WaitForMyTurn();
+        game.GiveUp();
+        game.WaitForResult();
+
+        Assert.True(game.Sees("Defeat"));
+        Assert.False(game.Sees("Your goal: win a match"));
+    });
+
+    [Fact]
     public void Two_players_meet_chat_and_read_opposite_words_when_one_gives_up() => Journey.InArena(1, game =>
     {
         var rival = game.Join("rival", other => other.Server.SetCups(other.PlayerId, 30));

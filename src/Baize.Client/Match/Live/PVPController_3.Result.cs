@@ -81,7 +81,8 @@ public sealed partial class PVPController_3
     {
         if (GeneralDialogManager.Instance.ShowSettleGameDialog() is not { } dialog)
             return;
-        if (ArenaLevel > 0 || Battle.eGameType != GameType.MATCH)
+        // A quick match in the first arena is not the training match, though it is of the same type.
+        if (!Battle.isTraining)
         {
             dialog.Settle(Battle);
             return;

@@ -101,7 +101,8 @@ public sealed partial class PVPController_3 : LiveMatchController
         App.Quitting.Add(ReportQuit);
         if (GData_PVP.gameMode != ServedMode)
             return;
-        ShowHall(GData_PVP.gameType == GameType.FRIEND ? 0 : ArenaLevel);
+        // Two players from different arenas play on the match's table, which is not always the local player's.
+        ShowHall(GData_PVP.gameType == GameType.FRIEND ? 0 : GData_PVP.GameBattle?.grandLv ?? ArenaLevel);
         After(StartDelay, StartGame);
     }
 

@@ -93,6 +93,12 @@ public sealed class GameBattle
 
     public int spectatorCount { get; set; }
 
+    /// <summary>The arena whose table the match is played on; absent from a turn.</summary>
+    public int? grandLv { get; set; }
+
+    /// <summary>The new player's training match, which ends with the tutorial's result.</summary>
+    public bool isTraining { get; set; }
+
     // The protocol allows these, but the client has no use for them.
     public List<List<int>>? holeBall { get; set; }
     public List<bool>? ball_live { get; set; }

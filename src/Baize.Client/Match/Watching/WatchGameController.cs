@@ -31,7 +31,7 @@ public sealed class WatchGameController : LiveMatchController
         AnnounceSides();
         SetCurrentOperate(PlayerOperateState.LOOK);
         gameStarted = true;
-        ShowHall(battle.eGameType == GameType.FRIEND ? 0 : first.grandLv);
+        ShowHall(battle.eGameType == GameType.FRIEND ? 0 : battle.grandLv ?? first.grandLv);
         ResetTimer(0);
         ResetTimer(1);
         After(OpeningSeconds, SyncAndResumeGame);
