@@ -223,6 +223,29 @@ public class LiveMatchJourneys
     });
 
     [Fact]
+    public void A_player_who_comes_back_in_mid_turn_sees_the_clock_that_the_opponent_sees() => Journey.InArena(1, game =>
+    {
+        var rival = game.Join("rival");
+        game.Server.ChooseBreaker(game.PlayerId);
+        game.Server.StartFriendMatch(game.PlayerId, rival.PlayerId, new MatchRules(TurnSeconds: 40, MaxFouls: 3, CallRule.Never));
+        game.WaitForScene(SceneNames.Game);
+        game.WaitForMyTurn();
+        game.Wait(8);
+
+        var mine = game.Restart().Ask(again =>
+        {
+            again.LogIn(SceneNames.Game);
+            again.Table.WaitForAim();
+            return Clock("mine");
+        });
+        Assert.InRange(mine - rival.Ask(_ => Clock("enemy")), -1, 1);
+
+        static int Clock(string side) => int.Parse(
+            SceneLoader.FindObject($"{side} panel")!.FindDescendant("seconds")!.Require<PlainText>().Value.TrimEnd('s'),
+            System.Globalization.CultureInfo.InvariantCulture);
+    });
+
+    [Fact]
     public void A_connection_cut_across_a_foul_still_gives_ball_in_hand() => Journey.InArena(1, game =>
     {
         var rival = game.Join("rival");

@@ -7,7 +7,7 @@ namespace Baize.Journeys.Table;
 public sealed class LivePraiseJourneys
 {
     [Fact]
-    public void ALongPotIsSentOnceAndCountedWhenItsIconLands() => Journey.AtHome(game =>
+    public void ALongPotIsSentOnceCountedWhenItsIconLandsAndCountedStillAfterARestart() => Journey.AtHome(game =>
     {
         GrandController.Instance!.ApplyMatchGame(isTraining: true);
         game.WaitForScene(SceneNames.Game);
@@ -23,6 +23,21 @@ public sealed class LivePraiseJourneys
         Assert.Equal(("1", "-"), (counter.myPraiseStr, counter.enemyPraiseStr));
         Assert.Single(game.Host.Logged, line => line.Message.Contains("[play.praise] Response", StringComparison.Ordinal));
 
+        Assert.Equal(("1", "-"), game.Restart().Ask(again =>
+        {
+            again.LogIn(SceneNames.Game);
+            again.Wait(4);
+            var counter = again.Table.Widget<VM_Praises>();
+            return (counter.myPraiseStr, counter.enemyPraiseStr);
+        }));
+    });
+
+    [Fact]
+    public void ThePraiseDetailsOpenFromTheCounter() => Journey.AtHome(game =>
+    {
+        GrandController.Instance!.ApplyMatchGame(isTraining: true);
+        game.WaitForScene(SceneNames.Game);
+        game.WaitForMyTurn();
         game.Click("btn_praises");
         game.Wait(0.3);
         game.Screenshots("table-praise-details");
