@@ -84,14 +84,16 @@ public class MatchEndTests
     });
 
     [Theory]
-    [InlineData("GRAND", "play.win", 3, "Chest slots full", "Silver")]
-    [InlineData("GRAND", "play.lose", 3, "-12", "+120")]
-    [InlineData("FRIEND", "play.win", 3, "Victory!", "+120")]
-    [InlineData("MATCH", "play.win", 0, "Your goal: win a match", "Marlowe")]
-    public void The_result_shows_only_what_this_match_paid(string type, string route, int arena, string shown, string absent) =>
-        ScriptedMatch.Run(match =>
+    [InlineData("GRAND", "play.win", 3, false, "Chest slots full", "Silver")]
+    [InlineData("GRAND", "play.lose", 3, false, "-12", "+120")]
+    [InlineData("FRIEND", "play.win", 3, false, "Victory!", "+120")]
+    [InlineData("MATCH", "play.win", 0, true, "Your goal: win a match", "Marlowe")]
+    [InlineData("MATCH", "play.win", 0, false, "Victory!", "Your goal")]
+    public void The_result_shows_only_what_this_match_paid(
+        string type, string route, int arena, bool training, string shown, string absent) => ScriptedMatch.Run(match =>
         {
             GData_Player.GameArenaSystem!.grandLv = arena;
+            match.Battle.isTraining = training;
             match.Push(route, new { info = "NORMAL" });
 
             Settle(match, new
