@@ -11,7 +11,7 @@ public static partial class MatchDisplay
 
     private static SceneObject SidePanel(Side side, out Animator turn)
     {
-        var frame = Plate(Surface.Outline(Color.White, Surface.Panel.Radius)).Named("turn").Fill().Animate(a =>
+        var frame = Plate(Surface.Outline(Color.White, Surface.Panel.Radius)).Named("turn").Fill().PassThrough().Animate(a =>
         {
             a.State("look").On("look").Alpha(0);
             a.State("play", 2).On("play").Loop().Color(Palette.Brass).Alpha(1, 0.6, 1).Eased(Ease.InOutSine);

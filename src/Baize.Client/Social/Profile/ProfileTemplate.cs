@@ -10,12 +10,12 @@ public sealed partial class VM_UserInfoDialog
     private static SceneObject Template()
     {
         var vm = new VM_UserInfoDialog();
-        return DialogFrame("{Profile/TITLE}", Width, 600, vm.DestroySelf,
+        return DialogFrame("{Profile/TITLE}", Width, 580, vm.DestroySelf,
                 Identity(vm).Left(32).Top(20),
                 Figures().FillX(32, 32).Top(148),
                 Group("cue",
                         Label("{Profile/CUE}", Style.Caption.In(Palette.Muted)).Left().Top(),
-                        Row(12).BindList(nameof(equipList), Part).Left().Bottom())
+                        Row(12).BindList(nameof(equipList), Part).Bottom())
                     .Sized(Inner, 150).Left(32).Top(240),
                 Actions(vm).Bottom(24),
                 Spinner().Right(40).Top(28).ShownIf(nameof(isChecking)))

@@ -108,7 +108,7 @@ public sealed partial class VM_UserInfoDialog : VMDialogPrefab
 
         if (me.IsUnlockedFunction(LockedFunction.SET_NICKNAME))
         {
-            GeneralDialogManager.Instance.ShowModifyNicknameDialog()?.OnClosed.Add(() => SetDirty(nameof(playerInfo)));
+            GeneralDialogManager.Instance.ShowModifyNicknameDialog()?.OnClosed.Add(PushPlayerInfo);
         }
         else
         {
@@ -131,13 +131,7 @@ public sealed partial class VM_UserInfoDialog : VMDialogPrefab
             if (id is string avatar)
             {
                 MiscController.Instance?.OnCmdRequest_SetIconTouched("ICON_HEAD" + avatar);
-                PlayerController.Instance?.SetPlayerInfo(new SetPlayerInfoRequest { head = avatar }, () =>
-                {
-                    if (Owner.IsAlive && !Owner.IsDoomed)
-                    {
-                        SetDirty(nameof(playerInfo));
-                    }
-                });
+                PlayerController.Instance?.SetPlayerInfo(new SetPlayerInfoRequest { head = avatar }, PushPlayerInfo);
             }
 
             chooser.DestroySelf();
@@ -151,6 +145,15 @@ public sealed partial class VM_UserInfoDialog : VMDialogPrefab
         OnPromotePlayer.Clear();
         OnDemotePlayer.Clear();
         OnKickPlayer.Clear();
+    }
+
+    /// <summary>The figures bind to the player's own record, so a change shows once it is pushed whole.</summary>
+    private void PushPlayerInfo()
+    {
+        if (Owner.IsAlive && !Owner.IsDoomed)
+        {
+            base.UpdateDataContext(playerInfo);
+        }
     }
 
     private void Confirm(GeneralDialogConfirmCancel preset, ClubPlayerTitle? title, Signal onConfirm)
