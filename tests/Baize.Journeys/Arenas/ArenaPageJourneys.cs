@@ -27,6 +27,20 @@ public class ArenaPageJourneys
     }, prepare: game => game.Server.SetCups(game.PlayerId, 140));
 
     [Fact]
+    public void The_page_says_that_the_chest_slots_are_full_before_a_match_is_chosen() => Journey.InArena(1, game =>
+    {
+        Assert.False(game.Sees("Chest slots full"));
+        for (int slot = 0; slot < 4; slot++)
+            game.Server.GiveChest(game.PlayerId, "10201001");
+        game.Restart().Do(again =>
+        {
+            again.LogIn(SceneNames.Main);
+            again.WaitFor("Chest slots full");
+            again.CheckContent(SceneNames.Main, "chests-full");
+        });
+    });
+
+    [Fact]
     public void A_cancelled_search_can_be_started_again() => Journey.AtHome(game =>
     {
         game.Click("btn_ranked");

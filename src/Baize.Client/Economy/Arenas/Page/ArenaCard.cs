@@ -21,10 +21,15 @@ internal static class ArenaCard
                 Plate(Surface.Outline(Palette.Brass.WithAlpha(0.85f), Radius)).Fill().PassThrough(),
                 Pill("icon_rank", "{Arena/LADDER}", vm.DoCmd_ShowCurrentGrandInfo).Named("btn_ladder").Right(68).Top(16)
                     .Adopt(Badge().Floating().Right(-2).Top(-2).ShownIf(nameof(vm.HasRewardWaiting))),
+                ChestsFull().ShownIf(nameof(vm.ChestSlotsFull)),
                 FreeChoice(vm).ShownIf(nameof(vm.NextStep), NextStep.None),
                 Guided(vm).ShownIf(nameof(vm.NextStep), NextStep.Tutorial, NextStep.FirstWin, NextStep.EarnChips))
             .Named("arena");
     }
+
+    private static SceneObject ChestsFull() =>
+        Row(10, Icon("icon_warning", 26).Tinted(Palette.Red), Label("{Arena/CHESTS_FULL}", Style.Strong).AtMost(480).Tall(36))
+            .Padded(new(16, 0)).Backed(Surface.Bar.Rounded() with { Edge = Palette.Red }).Named("chests full").Top(160);
 
     /// <summary>The picture of the enclosing view model's arena, darkened where texts and controls lie on it.</summary>
     public static SceneObject Scenery(float topShade, float bottomShade) =>

@@ -37,7 +37,12 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
         (DataEventType.GRAND_DATA, UpdateDataContext),
         (DataEventType.PLAYER_DATA, OnEvent_Player),
         (DataEventType.GUIDE_DATA, OnEvent_Guides),
+        (DataEventType.CHEST_ARENA, _ => SetDirty(nameof(ChestSlotsFull))),
     ];
+
+    /// <summary>A win now would bring no chest, and the player should know before choosing a match.</summary>
+    public bool ChestSlotsFull =>
+        GData_Player.GameChestSystem?.arenaChestList is { Count: > 0 } slots && slots.TrueForAll(chest => chest is not null);
 
     public override Type GetDataContactType() => typeof(GameArenaSystem);
 
