@@ -2,6 +2,8 @@ using Baize.Client.Framework;
 using Baize.Client.Social;
 using Baize.Client.Tests.Framework;
 using Baize.Client.UI;
+using Baize.Engine;
+using Baize.Testing;
 
 namespace Baize.Client.Tests.Social;
 
@@ -83,4 +85,39 @@ public class ProfileTests
         GData_Player.GameClubSystem = new GameClubSystem { clubMine = club };
         return (club, club.findPlayerByUID("bob")!);
     }
+}
+
+public class PlayerByIdTests
+{
+    [Fact]
+    public void APlayersIdShowsAsTheChosenPropertyOnceTheProfileArrives() => ScriptedServer.RunConnected(server =>
+    {
+        server.Place<PlayerController>();
+        var name = Kit.Label().Bind(nameof(Tests.UI.Model.Value), new Binding_PlayerInfo { PlayerProperty = nameof(Player_Base.nickname) });
+        var level = Kit.Label().Bind(nameof(Tests.UI.Model.Value), new Binding_PlayerInfo { PlayerProperty = nameof(Player_Base.lv) });
+        var model = Tests.UI.Model.Over(Kit.Group("both", name, level), server.Host);
+
+        model.Push("7");
+        server.Answer("user.getPublicInfo", """{"_id":"7","nickname":"Ada","lv":3}""");
+        server.Host.Step();
+
+        Assert.Equal(("Ada", ""), (name.Require<TextGraphic>().Value, level.Require<TextGraphic>().Value));
+    });
+
+    [Fact]
+    public void AnIdThatCannotBeFoundLeavesThePlayerAsItWas() => ScriptedServer.RunConnected(server =>
+    {
+        server.Place<PlayerController>();
+        var view = new VM_AsyncPlayerInfo();
+        HeadlessHost.Show(Kit.Group("view").With(view));
+        server.Host.Step();
+
+        view.UpdateDataContext("7");
+        server.Answer("user.getPublicInfo", """{"_id":"7","nickname":"Ada"}""");
+        view.UpdateDataContext("8");
+        server.Answer("user.getPublicInfo", """{"err":100104}""");
+
+        Assert.Equal("Ada", view.player?.nickname);
+        Assert.True(view.IsValidType(typeof(string)));
+    });
 }
