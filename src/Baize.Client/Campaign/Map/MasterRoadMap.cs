@@ -146,7 +146,7 @@ public static class MasterRoadMap
                 foreach (var kind in new[] { RewardKind.Chip, RewardKind.Gem, RewardKind.Chest })
                 {
                     a.State($"partWards_{kind}_locked");
-                    a.State($"partWards_{kind}_canOpen", 1.2).Loop().Rotation((0, 0), (0.1, -5), (0.2, 5), (0.3, -3), (0.4, 0), (1.2, 0));
+                    a.State($"partWards_{kind}_canOpen", 1.2).Loop(IdleLaps).Rotation((0, 0), (0.1, -5), (0.2, 5), (0.3, -3), (0.4, 0), (1.2, 0));
                 }
 
                 vm.rewardAnimator = a;
@@ -168,7 +168,7 @@ public static class MasterRoadMap
             .Animate(a =>
             {
                 a.State("stage_lock_idle");
-                a.State("stage_unlock", 1.6).When("state", 1).Loop().Scale(1, 1.06, 1).Eased(Ease.InOutSine);
+                a.State("stage_unlock", 1.6).When("state", 1).Loop(IdleLaps).Scale(1, 1.06, 1).Eased(Ease.InOutSine);
                 a.State("stage_canget").When("state", 2);
                 a.State("stage_done").When("state", 3);
                 a.State("stage_lock").When("state", 0);
@@ -190,7 +190,7 @@ public static class MasterRoadMap
             .Animate(a =>
             {
                 a.State("stage_rewards_idle");
-                a.State("stage_rewards_canget", 0.9).When("state", 2).Loop().Scale(1, 1.08, 1).Eased(Ease.InOutSine);
+                a.State("stage_rewards_canget", 0.9).When("state", 2).Loop(IdleLaps).Scale(1, 1.08, 1).Eased(Ease.InOutSine);
                 a.State("stage_rewards_other").When("state", 0).When("state", 1).When("state", 3);
                 vm.rewardAnimator = a;
             });
