@@ -1,3 +1,5 @@
+using Baize.Server.Transport;
+
 namespace Baize.Server;
 
 /// <summary>
@@ -34,6 +36,15 @@ public sealed record ServerLimits
 
     /// <summary>Passwords hashed at once. Each takes a core for a tenth of a second; the rest wait in line.</summary>
     public int HashesAtOnce { get; init; } = Math.Max(1, Environment.ProcessorCount / 4);
+
+    /// <summary>How <see cref="LoginAttemptsPerAddress"/> is applied, for any service that takes passwords.</summary>
+    public AttemptPolicy AddressAttempts =>
+        new(LoginAttemptsPerAddress / 4, LoginAttemptsPerAddress, AttemptWindow, FirstAttemptWait, LongestAttemptWait);
+
+    /// <summary>How <see cref="LoginAttemptsPerName"/> is applied.</summary>
+    public AttemptPolicy NameAttempts => new(LoginAttemptsPerName, null, AttemptWindow, FirstAttemptWait, LongestAttemptWait);
+
+    private static TimeSpan FirstAttemptWait => TimeSpan.FromSeconds(1);
 
     /// <summary>How long a connection may stay open before its first login; null for ever. The gate's never log in.</summary>
     public TimeSpan? LoginTime { get; init; } = TimeSpan.FromSeconds(60);

@@ -9,15 +9,8 @@ namespace Baize.Server.Accounts;
 /// </summary>
 internal sealed class LoginGuard(ServerLimits limits, Scheduler scheduler, TimeProvider time)
 {
-    private readonly AttemptLimiter byAddress = new(
-        new(limits.LoginAttemptsPerAddress / 4, limits.LoginAttemptsPerAddress, limits.AttemptWindow, FirstWait, limits.LongestAttemptWait),
-        time);
-
-    private readonly AttemptLimiter byName = new(
-        new(limits.LoginAttemptsPerName, null, limits.AttemptWindow, FirstWait, limits.LongestAttemptWait),
-        time);
-
-    private static TimeSpan FirstWait => TimeSpan.FromSeconds(1);
+    private readonly AttemptLimiter byAddress = new(limits.AddressAttempts, time);
+    private readonly AttemptLimiter byName = new(limits.NameAttempts, time);
 
     public BackgroundQueue Hashing { get; } = new(scheduler, limits.HashesAtOnce);
 

@@ -47,32 +47,62 @@ internal sealed partial class PublisherService
         Post("/login/account", (context, form) => NamedSignIn(context, form));
     }
 
-    private IResult NamedSignIn(HttpContext context, IFormCollection form)
+    private async Task<IResult> NamedSignIn(HttpContext context, IFormCollection form)
     {
         var language = LanguageOf(form["request_locale"]);
         var (name, password) = (((string?)form["name"] ?? "").Trim(), (string?)form["password"] ?? "");
         if (name.Length is 0 or > LongestName || name.Any(char.IsControl) || password.Length is < ShortestPassword or > LongestPassword)
             return Page(SignInPage(context, language, "signin.invalid", name));
 
+        // Names are told apart without regard to case, and so are their attempts.
+        var (addressKey, nameKey) = (context.Connection.RemoteIpAddress?.ToString() ?? "", name.ToUpperInvariant());
+        var fromAddress = attemptsByAddress.Attempt(addressKey);
+        if (fromAddress.IsRefused)
+        {
+            log.LogInformation("A sign-in refused: too many from one address");
+            return Page(SignInPage(context, language, "signin.busy", name));
+        }
+
+        var onName = attemptsByName.Attempt(nameKey);
+        await Task.Delay(fromAddress.Wait > onName.Wait ? fromAddress.Wait : onName.Wait, time);
         if (form["action"] == "create")
         {
             // The slow hash is made outside the scheduler's step.
-            var hash = PasswordHash.Create(password, passwordRounds);
+            var hash = await Hashed(() => PasswordHash.Create(password, passwordRounds));
             var created = scheduler.Run(() => Accounts.FindNamed(name) is null ? Accounts.CreateNamed(name, hash) : null);
             log.LogInformation(created is null ? "An account name was taken" : "A new named account");
-            return created is null
-                ? Page(SignInPage(context, language, "signin.taken", name))
-                : SignedIn(context, created, language);
+            if (created is null)
+                return Page(SignInPage(context, language, "signin.taken", name));
+            attemptsByName.Succeeded(nameKey);
+            return SignedIn(context, created, language);
         }
 
         var account = scheduler.Run(() => Accounts.FindNamed(name));
-        if (account?.PasswordHash is not { } stored || !PasswordHash.Matches(stored, password))
+        // A missing name costs the same hashing as a wrong password, so the time of the answer does not tell them apart.
+        string stored = account?.PasswordHash ?? decoy.Value;
+        if (!await Hashed(() => PasswordHash.Matches(stored, password)) || account?.PasswordHash is null)
         {
             log.LogInformation("A sign-in with a wrong name or password");
             return Page(SignInPage(context, language, "signin.wrong", name));
         }
 
+        attemptsByAddress.Succeeded(addressKey);
+        attemptsByName.Succeeded(nameKey);
         return SignedIn(context, account, language);
+    }
+
+    /// <summary>Runs a slow hash in its turn, so that a crowd of sign-ins takes no more cores than the limit allows.</summary>
+    private async Task<T> Hashed<T>(Func<T> work)
+    {
+        await hashing.WaitAsync();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            hashing.Release();
+        }
     }
 
     /// <summary>Opens a session and hands the game a single-use token through the page's message.</summary>

@@ -1,6 +1,9 @@
 using System.Net;
+using Baize.Server.Accounts;
 using Baize.Server.Storage;
+using Baize.Server.Transport;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
@@ -20,6 +23,12 @@ internal sealed partial class PublisherService : IDisposable
     private readonly PublisherContent content;
     private readonly bool developer;
     private readonly int passwordRounds;
+    private readonly ConnectionCaps caps;
+    private readonly AttemptLimiter attemptsByAddress;
+    private readonly AttemptLimiter attemptsByName;
+    private readonly SemaphoreSlim hashing;
+    private readonly TimeProvider time;
+    private readonly Lazy<string> decoy;
 
     public PublisherService(
         IPEndPoint endPoint, PublisherContent content, PublisherAccounts accounts, Scheduler scheduler, ServerOptions options)
@@ -27,11 +36,27 @@ internal sealed partial class PublisherService : IDisposable
         (this.content, this.scheduler, Accounts, developer, passwordRounds) =
             (content, scheduler, accounts, options.Developer, options.PasswordIterations);
         log = options.Logging.CreateLogger("Publisher");
+        var limits = options.Limits;
+        caps = new ConnectionCaps(limits.Connections, limits.ConnectionsPerAddress);
+        (attemptsByAddress, attemptsByName) = (new(limits.AddressAttempts, options.Time), new(limits.NameAttempts, options.Time));
+        (hashing, time) = (new SemaphoreSlim(limits.HashesAtOnce), options.Time);
+        decoy = new(() => PasswordHash.Create("", passwordRounds));
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(endPoint);
+            kestrel.Listen(endPoint, listen => listen.Use(next => async connection =>
+            {
+                IDisposable? place = null;
+                if (connection.RemoteEndPoint is IPEndPoint peer && !caps.TryAdmit(peer.Address, out place))
+                {
+                    connection.Abort();
+                    return;
+                }
+
+                using (place)
+                    await next(connection);
+            }));
             kestrel.Limits.MaxRequestBodySize = 64 << 10;
             kestrel.AddServerHeader = false;
         });
@@ -60,21 +85,25 @@ internal sealed partial class PublisherService : IDisposable
         using var soon = new CancellationTokenSource(TimeSpan.FromSeconds(1));
         app.StopAsync(soon.Token).GetAwaiter().GetResult();
         ((IDisposable)app).Dispose();
+        hashing.Dispose();
     }
 
     private static IResult Reply(string result, object message) => Results.Json(new { result, message });
 
     private static IResult Page(Html page) => Results.Content(page.ToString(), "text/html; charset=utf-8");
 
-    /// <summary>Reads the form and runs the handler; a refusal or failure is logged with the route alone.</summary>
     private void Post(string route, Func<HttpContext, IFormCollection, IResult> handle) =>
+        Post(route, (context, form) => Task.FromResult(handle(context, form)));
+
+    /// <summary>Reads the form and runs the handler; a refusal or failure is logged with the route alone.</summary>
+    private void Post(string route, Func<HttpContext, IFormCollection, Task<IResult>> handle) =>
         app.MapPost(route, async context =>
         {
             IResult outcome;
             try
             {
                 var form = context.Request.HasFormContentType ? await context.Request.ReadFormAsync() : FormCollection.Empty;
-                outcome = handle(context, form);
+                outcome = await handle(context, form);
             }
             catch (Exception failure) when (failure is InvalidDataException or BadHttpRequestException)
             {

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -7,11 +8,22 @@ using System.Text.RegularExpressions;
 namespace Baize.Server.Tests;
 
 /// <summary>One installation's view of the publisher's service: its cookies, its forms and the messages of its pages.</summary>
-internal sealed partial class Browser(TestServer host) : IDisposable
+/// <param name="from">The address it connects from; any on 127.0.0.0/8 reaches the service.</param>
+internal sealed partial class Browser(TestServer host, IPAddress? from = null) : IDisposable
 {
     public const string SigningKey = "baize-development-signing-key";
 
-    private readonly HttpClient http = new(new HttpClientHandler { CookieContainer = new CookieContainer() })
+    private readonly HttpClient http = new(new SocketsHttpHandler
+    {
+        CookieContainer = new CookieContainer(),
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        },
+    })
     {
         BaseAddress = new Uri($"http://127.0.0.1:{host.Server.PublisherEndPoint.Port}"),
     };
