@@ -12,6 +12,13 @@ if (args is ["matches"] or ["matches", _])
     return;
 }
 
+// So has the load of players beside a client that misbehaves.
+if (args is ["abuse"])
+{
+    await Abuse.RunAsync();
+    return;
+}
+
 // So has a run of frames, which also needs a window.
 if (args is ["frames"])
 {

@@ -31,11 +31,13 @@ internal sealed class LoadPlayer(int number)
     {
         // Staggered, so that 300 players have all sat down well within the warm-up.
         await Task.Delay(number * 20, stop);
-        using var gate = new TcpClient(AddressFamily.InterNetwork);
+        // Each player from an address of its own, as on the open network, which the server's limits per address expect.
+        var home = new IPEndPoint(new IPAddress([127, 0, (byte)(100 + number / 250), (byte)(1 + number % 250)]), 0);
+        using var gate = new TcpClient(home);
         await gate.ConnectAsync(gateEndPoint, stop);
         int port = (int)(await ReadAsync(gate.GetStream()))["port"]!;
 
-        using var socket = new TcpClient(AddressFamily.InterNetwork) { NoDelay = true };
+        using var socket = new TcpClient(home) { NoDelay = true };
         await socket.ConnectAsync(gateEndPoint.Address, port, stop);
         stream = socket.GetStream();
         _ = ListenAsync();

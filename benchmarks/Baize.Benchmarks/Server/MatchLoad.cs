@@ -23,8 +23,6 @@ internal static class MatchLoad
                 ContentFolder = FindContent(AppContext.BaseDirectory),
                 Developer = true,
                 PasswordIterations = 1,
-                // Every player comes from the loopback address.
-                Limits = new() { ConnectionsPerAddress = 10_000, LoginAttemptsPerAddress = 10_000 },
             });
             using var stop = new CancellationTokenSource(WarmUp + Measured);
             LoadPlayer[] players = [.. Enumerable.Range(0, matches).Select(number => new LoadPlayer(number))];
@@ -47,7 +45,7 @@ internal static class MatchLoad
         }
     }
 
-    private static string FindContent(string folder) =>
+    public static string FindContent(string folder) =>
         Directory.Exists(Path.Combine(folder, "content", "Configs"))
             ? Path.Combine(folder, "content")
             : FindContent(Path.GetDirectoryName(folder) ?? throw new DirectoryNotFoundException("There is no content folder."));
