@@ -124,7 +124,7 @@ public class RewardDeliveryTests
 
         vm.UpdateDataContext(new PreReward { chip = 300, equip = new() { cardCount = 10, normalCount = 7, rareCount = 3 } });
         game.Step();
-        Assert.Equal(["x 300", "x 10", "x 3"], game.Texts);
+        Assert.Equal(["x 300", "x 7", "x 3"], game.Texts);
 
         vm.UpdateDataContext(new PreReward { gem = 2, chest = "10203001" });
         game.Step();

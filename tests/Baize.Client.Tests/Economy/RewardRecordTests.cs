@@ -17,8 +17,9 @@ public class RewardRecordTests
     [InlineData("""{"chip":500,"gem":10,"chest":"c","chests":[{"id":"d"}],"confirmedEquips":{"p":3}}""",
         "chest c 1, chest d 1, equip p 3, gem 10, chip 500")]
     [InlineData("""{"equip":{"cardCount":20,"normalCount":14,"rareCount":5,"epicCount":1}}""",
-        "cardCount 20, rareCount 5, epicCount 1")]
-    [InlineData("""{"equip":{"cardCount":10,"normalCount":7,"rareCount":3}}""", "cardCount 10, rareCount 3")]
+        "normalCount 14, rareCount 5, epicCount 1")]
+    [InlineData("""{"equip":{"cardCount":10,"normalCount":7,"rareCount":3}}""", "normalCount 7, rareCount 3")]
+    [InlineData("""{"equip":{"cardCount":10,"normalCount":5,"rareCount":3}}""", "normalCount 7, rareCount 3")]
     [InlineData("""{"equip":{"cardCount":3,"rareCount":3}}""", "rareCount 3")]
     [InlineData("""{"equip":{"cardCount":2,"epicCount":2}}""", "epicCount 2")]
     [InlineData("""{"equip":{}}""", "normalCount 0")]

@@ -34,7 +34,8 @@ public sealed class PreReward
             yield return cards;
     }
 
-    // Cards that are all of one quality make a single entry; a mix makes the total and its guarantees.
+    // Cards that are all of one quality make a single entry, and a mix one for each quality: a total beside the rare ones
+    // would read as that many common cards. The server deals the rare and epic cards named and commons for the rest.
     private static IEnumerable<PreReward_Base> CardEntries(PreReward_Equip cards)
     {
         if (cards.cardCount == cards.normalCount)
@@ -45,7 +46,8 @@ public sealed class PreReward
             return [rare];
         if (cards.cardCount == cards.epicCount)
             return [epic];
-        return new[] { Entry(RewardKind.CardCount, cards.cardCount), rare, epic }.Where(entry => entry.Count != 0);
+        var common = Entry(RewardKind.NormalCount, cards.cardCount - cards.rareCount - cards.epicCount);
+        return new[] { common, rare, epic }.Where(entry => entry.Count > 0);
     }
 
     private static PreReward_Base Entry(string kind, int count, string? id = null) =>
