@@ -19,6 +19,9 @@ public sealed partial class ScrollView : IPressHandler, IDragHandler, IWheelHand
 
     public bool IsDragging { get; private set; }
 
+    /// <summary>Off, neither a drag nor the wheel moves the view, as while a guide holds the screen still.</summary>
+    public bool DragEnabled { get; set; } = true;
+
     /// <summary>Off for a pager, which can turn its pages from <see cref="WheelTurned"/> instead.</summary>
     public bool WheelScrolls { get; set; } = true;
 
@@ -36,6 +39,8 @@ public sealed partial class ScrollView : IPressHandler, IDragHandler, IWheelHand
     /// <summary>A view leaves to the views around it both drags across its axis and drags past its end.</summary>
     bool IDragHandler.WantsDrag(PointerEvent pointer)
     {
+        if (!DragEnabled)
+            return false;
         var travel = pointer.Position - pointer.PressPosition;
         var axis = Math.Abs(travel.X) > Math.Abs(travel.Y) ? X : Y;
         var room = travel[axis] > 0 ? Offset[axis] : Range[axis] - Offset[axis];
@@ -71,7 +76,8 @@ public sealed partial class ScrollView : IPressHandler, IDragHandler, IWheelHand
 
     void IDragHandler.OnDragEnd(PointerEvent pointer) => EndDrag();
 
-    bool IWheelHandler.WantsWheel(PointerEvent pointer) => WheelScrolls ? Range * Axes != default : WheelTurned.Count > 0;
+    bool IWheelHandler.WantsWheel(PointerEvent pointer) =>
+        DragEnabled && (WheelScrolls ? Range * Axes != default : WheelTurned.Count > 0);
 
     void IWheelHandler.OnWheel(PointerEvent pointer)
     {

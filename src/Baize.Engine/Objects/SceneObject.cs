@@ -9,8 +9,28 @@ public sealed partial class SceneObject(string name = "")
 
     public string Name { get; set; } = name;
 
+    // Tagged objects by tag, so that a search, which a guide may make every frame, never walks the scenes.
+    private static readonly Dictionary<string, List<SceneObject>> TaggedObjects = [];
+
     /// <summary>A label that a search by kind finds the object by, whatever its name and wherever it lies.</summary>
-    public string? Tag { get; set; }
+    public string? Tag
+    {
+        get;
+        set
+        {
+            if (field == value)
+            {
+                return;
+            }
+
+            Untag();
+            field = value;
+            if (value is not null && IsAlive)
+            {
+                (TaggedObjects.TryGetValue(value, out var tagged) ? tagged : TaggedObjects[value] = []).Add(this);
+            }
+        }
+    }
 
     public SceneObject? Parent { get; private set; }
 
@@ -156,10 +176,9 @@ public sealed partial class SceneObject(string name = "")
     public SceneObject? FindDescendant(string name) =>
         Subtree().FirstOrDefault(node => node != this && node.Name == name && !node.IsDoomed);
 
-    /// <summary>Every object of the loaded scenes that carries the tag and is active in the hierarchy, in depth-first order.</summary>
+    /// <summary>Every object of the loaded scenes that carries the tag and is active in the hierarchy, in the order tagged.</summary>
     public static List<SceneObject> FindActiveWithTag(string tag) =>
-        [.. SceneLoader.Roots.SelectMany(root => root.Subtree(includeHidden: false))
-            .Where(node => node.Tag == tag && node.ActiveInHierarchy && !node.IsDoomed)];
+        TaggedObjects.TryGetValue(tag, out var tagged) ? [.. tagged.Where(node => node.ActiveInHierarchy && !node.IsDoomed)] : [];
 
     /// <summary>A depth-first snapshot of this object and everything under it.</summary>
     public List<SceneObject> Subtree(bool includeHidden = true)
@@ -216,6 +235,15 @@ public sealed partial class SceneObject(string name = "")
         foreach (var node in nodes)
         {
             node.IsAlive = false;
+            node.Untag();
+        }
+    }
+
+    private void Untag()
+    {
+        if (Tag is { } tag && TaggedObjects.TryGetValue(tag, out var tagged) && tagged.Remove(this) && tagged.Count == 0)
+        {
+            TaggedObjects.Remove(tag);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Baize.Client.UI;
 
 /// <summary>A hole in an overlay: it keeps itself over a target and lets the pointer through to that alone.</summary>
@@ -25,8 +27,16 @@ public sealed class EventPermeate : Component, IPressHandler, IClickHandler, IHo
         {
             Owner.Pivot = target.Pivot;
             Owner.Size = target.Size;
+            Owner.Scale = WorldScale(target) / (Owner.Parent is { } parent ? WorldScale(parent) : Vector2.One);
             Owner.Position = target.Position with { Z = 0 };
         }
+    }
+
+    // A pulsing target scales, and the hole must follow it.
+    private static Vector2 WorldScale(SceneObject node)
+    {
+        var matrix = node.LocalToWorld;
+        return new(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
     }
 
     private SceneObject? TargetUnder(PointerEvent pointer) => Pointer.HitsAt(pointer.Position).Find(hit => hit == target);
