@@ -45,6 +45,18 @@ public static class GameClient
         SceneLoader.Load(SceneNames.Prelauncher);
     }
 
+    /// <summary>The tutorial panel's rectangle, on the scene's interface canvas.</summary>
+    private static SceneObject GuidePanel(Scene scene)
+    {
+        var panel = new SceneObject(nameof(GuideDebugPanel)).Sized(240, 400);
+        var canvas = scene.Roots.Select(root => root.Get<Canvas>()).FirstOrDefault(canvas => canvas is { Camera: null });
+        if (canvas is null)
+            panel.MoveTo(scene);
+        else
+            panel.SetParent(canvas.Owner);
+        return panel;
+    }
+
     private static void AddDebugScreen(Scene scene, DeveloperSettings developer)
     {
         if (scene.Name is not (SceneNames.Prelauncher or SceneNames.Loading))
@@ -53,7 +65,11 @@ public static class GameClient
             new SceneObject(nameof(DebugScreen)).With(new DebugScreen(developer) { editPoolController = editor }).MoveTo(scene);
             if (editor is not null)
             {
-                new SceneObject(nameof(GuideDebugPanel)).With(new GuideDebugPanel()).MoveTo(scene);
+                GuidePanel(scene).Bottom(12).Right(12).With(new GuideDebugPanel());
+            }
+            else if (SceneLoader.FindFirst<GuideMainController>() is { } chains)
+            {
+                GuidePanel(scene).Top(HomeHeader.Height + 12).Right(12).With(new GuideDebugPanel { mainController = chains });
             }
         }
     }

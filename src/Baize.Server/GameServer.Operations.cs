@@ -55,6 +55,9 @@ public sealed partial class GameServer
     /// <summary>Marks a tutorial as finished without its reward. The client sees it at its next "guide.list".</summary>
     public void SetGuideFlag(string playerId, string flag) => Change(playerId, player => player.FinishedGuides.Add(flag));
 
+    /// <summary>Marks an arena's reward as taken, without paying it.</summary>
+    public void SetArenaRewardClaimed(string playerId, int level) => Change(playerId, player => player.ClaimedArenas.Add(level));
+
     /// <summary>A notice from the game in one language. The client counts it only when it reads that language.</summary>
     public void SendPublicMail(string playerId, string language, string title, string content) => Change(playerId, player =>
         MailRoutes.SendPublic(player, language, new Letter { Time = scheduler.Now, From = "{Mail/FROM_GAME}", Title = title, Content = content }));

@@ -18,11 +18,12 @@ public static class MainScene
             Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(arenas, events), HomeHeader.Build(header)).Global("Pnl_mainUI"))
                 .Global("canvasMain"),
             new SceneObject().Global("mainCamera").With(new Camera { PixelsPerUnit = 1 }),
-            SearchScreen.Build(arenas),
+            SearchScreen.Build(arenas).As(out var search),
             UpgradeCutScene.Build(services.Require<GeneralDialogManager>()),
             services,
             RewardStage.Build(),
             Music(),
+            HomeGuides.Build(arenas, search),
         ];
     }
 

@@ -102,19 +102,25 @@ public class ArenaPageJourneys
         });
 
     [Fact]
-    public void A_newcomer_is_led_to_the_tutorial_and_then_to_the_training_match() => Journey.AtHome(game =>
+    public void A_newcomer_is_led_to_the_training_match_and_offered_the_tutorial_beside_a_locked_ranked_button() => Journey.AtHome(game =>
     {
+        game.WaitUntil(() => game.CanClick("btn_tutorial"), what: "the tutorial button");
+        game.WaitFor("Win a training match");
+        Assert.False(game.CanClick("btn_ranked"));
         game.CheckContent(SceneNames.Main, "newcomer");
-        game.Click("Play the tutorial");
+        game.Click("btn_tutorial");
         game.WaitFor("Start the lesson");
         game.Click("btn_close");
 
         GuideController.Instance!.Complete("grandGuide", _ => { });
-        game.WaitFor("Win a training match");
-        Assert.False(game.CanClick("btn_tutorial"));
+        game.WaitUntil(() => game.CanClick("btn_ranked"), what: "the open ranked button");
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.Step();
+        game.WaitForScene(SceneNames.Main);
+        game.WaitUntil(() => !game.CanClick("btn_tutorial") && game.CanClick("btn_ranked"), what: "the tutorial put away");
         game.CheckContent(SceneNames.Main, "first-win");
         game.EnterMatch("Training match");
-    });
+    }, done: Tutorials.AllButTheMatch);
 
     [Fact]
     public void A_player_without_chips_is_refused_with_a_reason_and_earns_some_in_training() => Journey.AtHome(game =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Baize.Physics;
 using Baize.Server.Rules;
+using Baize.Testing;
 
 namespace Baize.Journeys.Arenas;
 
@@ -21,7 +22,8 @@ public class RankedJourneys
         game.Wait(1.5);
         game.Screenshot("arena-reached");
         var (chips, gems, prize) = (game.Player.chip, game.Player.gem, GData_Player.GameArenaSystem!.currentArena!.unlockReward!);
-        game.Click("btn_claim");
+        // An arrow points at the Claim, and its hole hands the click on.
+        game.ClickAt(Sight.CenterOf(game.Find("btn_claim")));
         GrandController.Instance!.OnCmdRequest_UnlockReward(1, () => Assert.Fail("The reward was given twice."));
         game.WaitUntil(() => game.IsShowingReward);
         game.ClickThroughRewards();
@@ -30,7 +32,7 @@ public class RankedJourneys
         Assert.Equal((chips + prize.chip, gems + prize.gem), (game.Player.chip, game.Player.gem));
         game.AssertHoldingsAgree();
 
-        game.Click("btn_closeLadder");
+        game.ClickAt(Sight.CenterOf(game.Find("btn_closeLadder")));
         game.Wait(0.8);
         game.Screenshot("arena-card-change");
         Assert.Equal([0, 1], CardsOnThePage);
@@ -50,7 +52,7 @@ public class RankedJourneys
             again.WaitFor("Collected");
             Assert.False(again.CanClick("btn_claim"));
         });
-    });
+    }, done: Tutorials.AllButTheArenaReward);
 
     [Fact]
     public void The_cue_ball_cannot_leave_the_break_area() => Journey.AtHome(game =>

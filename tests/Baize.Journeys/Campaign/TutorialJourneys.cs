@@ -14,7 +14,7 @@ public class TutorialJourneys
     private static GuideState Step => GData_Player.guideFlags!.state;
 
     [Fact]
-    public void A_new_player_learns_the_shot_wins_the_training_match_and_keeps_the_prizes() => Journey.AtHome(game =>
+    public void A_new_player_learns_the_shot_wins_the_training_match_and_keeps_the_prizes() => WithTheMatchToCome(game =>
     {
         var fresh = Holdings(game);
         StartTutorial(game);
@@ -69,7 +69,7 @@ public class TutorialJourneys
     });
 
     [Fact]
-    public void A_pull_taken_back_or_too_soft_is_tried_again_and_the_player_may_leave_in_between() => Journey.AtHome(game =>
+    public void A_pull_taken_back_or_too_soft_is_tried_again_and_the_player_may_leave_in_between() => WithTheMatchToCome(game =>
     {
         StartTutorial(game);
         game.Table.Pull(0.5f);
@@ -103,13 +103,13 @@ public class TutorialJourneys
     [Fact]
     public void The_developer_panel_starts_a_lesson_at_the_editors_table_and_can_keep_a_pot_unreported() => Journey.Run(game =>
     {
-        game.SignUp();
+        game.SignUp(done: Tutorials.AllButTheMatch);
         game.Click("Table editor");
         game.WaitForScene(SceneNames.Game);
         game.Click("Guide");
         game.Click("Hide debug screen");
         game.Click(GuideDebugPanel.NoFinish);
-        game.Click(GuideDebugPanel.Restart);
+        game.Click(GuideDebugPanel.InitGame);
         WaitForStep(game, HIT_START);
         game.Screenshot("lesson-from-the-developer-panel");
         game.Table.Shoot(0.5f);
@@ -118,14 +118,14 @@ public class TutorialJourneys
         Assert.False(Lesson.finished || game.ShowsResult || GData_Player.guideFlags!.grandGuide);
 
         game.Click(GuideDebugPanel.NoFinish);
-        game.Click(GuideDebugPanel.Restart);
+        game.Click(GuideDebugPanel.InitGame);
         WaitForStep(game, HIT_START);
         game.Table.Shoot(0.5f);
         game.WaitForResult();
     }, dev: true);
 
     [Fact]
-    public void A_report_that_fails_still_leaves_a_way_home() => Journey.AtHome(game =>
+    public void A_report_that_fails_still_leaves_a_way_home() => WithTheMatchToCome(game =>
     {
         StartTutorial(game);
         game.Table.Shoot(0.15f);
@@ -138,7 +138,7 @@ public class TutorialJourneys
         game.WaitUntil(() => game.Server.IsOnline(game.PlayerId));
         game.Click("btn_goHome");
         game.WaitForScene(SceneNames.Main);
-        Assert.True(game.CanClick("btn_tutorial"));
+        game.WaitUntil(() => game.CanClick("btn_tutorial"), what: "the tutorial button");
 
         // A report whose answer is lost with the connection never calls back.
         StartTutorial(game);
@@ -237,6 +237,9 @@ public class TutorialJourneys
         Assert.True(flash.ActiveSelf);
     });
 
+    /// <summary>At home with every tutorial done but the match's shooting lesson, which runs only while it is left.</summary>
+    private static void WithTheMatchToCome(Action<Game> body) => Journey.AtHome(body, done: Tutorials.AllButTheMatch);
+
     private static void StartTutorial(Game game)
     {
         game.Click("btn_tutorial");
@@ -244,7 +247,7 @@ public class TutorialJourneys
     }
 
     /// <summary>A player who has had the tutorial gets no lesson until one is preset.</summary>
-    private static void InLesson(GameGuideType lesson, string layout, Action<Game> play) => Journey.AtHome(game =>
+    private static void InLesson(GameGuideType lesson, string layout, Action<Game> play) => WithTheMatchToCome(game =>
     {
         GData_Player.guideFlags!.grandGuide = true;
         GData_PVP.gameMode = GData_PVP.GameMode.GUIDE;

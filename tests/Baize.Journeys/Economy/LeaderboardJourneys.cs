@@ -116,10 +116,9 @@ public class LeaderboardJourneys
         game.AssertHoldingsAgree();
     }, prepare: game =>
     {
-        game.Server.SetGuideFlag(game.PlayerId, "arenaChestUnlock");
         game.Server.AddEventCups(game.PlayerId, 1);
         game.Server.SettleEvent();
-    });
+    }, eventNews: true);
 
     [Fact]
     public void The_panel_moves_on_to_the_next_event() => Journey.AtHome(game =>

@@ -15,14 +15,52 @@ public sealed partial class Game
 
     /// <summary>Registers and arrives at home.</summary>
     /// <param name="prepare">Runs once the account exists and before anything is fetched.</param>
-    public void SignUp(Action<Game>? prepare = null)
+    /// <param name="done">The tutorials to mark done first, so that the home guides lock nothing that a journey needs.</param>
+    /// <param name="eventNews">Leaves open the running event's announcement, which greets a player past the chest guide.</param>
+    public void SignUp(Action<Game>? prepare = null, Tutorials done = Tutorials.All, bool eventNews = false)
     {
         FillLoginForm();
         Click("btn_register");
         WaitUntil(() => GData_Player.LoginInfo is not null, what: "the account");
+        FinishTutorials(done);
         prepare?.Invoke(this);
         WaitForScene(SceneNames.Main);
+        if (done != Tutorials.None && !eventNews)
+            PutAwayTheEventAnnouncement();
     }
+
+    /// <summary>A player past the chest guide hears of the running event on arrival, which most journeys have no use for.</summary>
+    private void PutAwayTheEventAnnouncement()
+    {
+        for (var frame = 0; frame < 30; frame++)
+        {
+            if (GeneralDialogManager.Current?.FindOpenedDialog<VMDialogPrefab>("pnl_eventDesc") is { } announcement)
+            {
+                announcement.DestroySelf();
+                Step();
+                return;
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Marks the tutorials done on the server, as the guides would have.</summary>
+    private void FinishTutorials(Tutorials done)
+    {
+        if (done == Tutorials.None)
+            return;
+        foreach (var flag in GuideFlagNames.Where(flag => done != Tutorials.AllButTheMatch || flag != nameof(GuideFlags.grandGuide)))
+            Server.SetGuideFlag(PlayerId, flag);
+        if (done != Tutorials.AllButTheArenaReward)
+            Server.SetArenaRewardClaimed(PlayerId, 1);
+    }
+
+    private static readonly string[] GuideFlagNames =
+    [
+        nameof(GuideFlags.aimGuide), nameof(GuideFlags.aimGuideChest), nameof(GuideFlags.hitGuide), nameof(GuideFlags.nicknameGuide),
+        nameof(GuideFlags.equipGuide), nameof(GuideFlags.trainMatch), nameof(GuideFlags.arenaChestUnlock), nameof(GuideFlags.grandGuide),
+    ];
 
     /// <summary>Logs in with the remembered form, as after a restart.</summary>
     public void LogIn(string expectedScene = SceneNames.Main)

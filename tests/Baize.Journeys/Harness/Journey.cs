@@ -1,5 +1,21 @@
 namespace Baize.Journeys;
 
+/// <summary>Which of the tutorials a journey's new account has finished.</summary>
+public enum Tutorials
+{
+    /// <summary>Every one, and the first arena's reward, at which a guide points, is taken: the home screen is free.</summary>
+    All,
+
+    /// <summary>Every one, but the first arena's reward is still to take, and the arrows lead to it once it is reached.</summary>
+    AllButTheArenaReward,
+
+    /// <summary>All but the shooting lesson of the tutorial match, which runs only while it is left.</summary>
+    AllButTheMatch,
+
+    /// <summary>None: the home guides lead the player in.</summary>
+    None,
+}
+
 /// <summary>
 /// Plays the whole game, over real sockets, against a server of its own. Anything that a client or the server logs as a
 /// warning or worse fails the journey, unless <see cref="Game.Expect"/> allowed it.
@@ -18,9 +34,12 @@ public static class Journey
 
     /// <summary>Starts on the home screen, as a player who has just registered.</summary>
     /// <param name="prepare">Runs once the account exists and before anything is fetched: the place to grant things.</param>
-    public static void AtHome(Action<Game> body, Action<Game>? prepare = null) => Run(game =>
+    /// <param name="done">The tutorials behind the player, so that the home guides lock nothing a journey needs.</param>
+    /// <param name="eventNews">Leaves open the running event's announcement, which greets a player past the chest guide.</param>
+    public static void AtHome(Action<Game> body, Action<Game>? prepare = null, Tutorials done = Tutorials.All, bool eventNews = false) =>
+        Run(game =>
     {
-        game.SignUp(prepare);
+        game.SignUp(prepare, done, eventNews);
         body(game);
     });
 

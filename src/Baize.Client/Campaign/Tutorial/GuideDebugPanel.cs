@@ -1,23 +1,68 @@
+using System.Globalization;
+using System.Reflection;
+
 namespace Baize.Client.Campaign;
 
 /// <summary>
-/// The developer's view of the tutorial match, under --dev: where the lesson stands, a switch that keeps a met goal
-/// from being reported, and a fresh start, which is also how a tutorial table chosen from the developer panel begins.
+/// The developer's view of the tutorial, under --dev, drawn at the panel's own rectangle: the flags held on this machine
+/// (edits go nowhere else), and at the tutorial table where the lesson stands, a switch that keeps a met goal from being
+/// reported, and a fresh start; at home a fresh start of the chains from the server's flags.
 /// </summary>
 public sealed class GuideDebugPanel : Component, IDevPanel
 {
-    public const string NoFinish = "不上报完成";
-    public const string Restart = "重新开始引导";
+    public const string NoFinish = "不结算";
+    public const string InitGame = "InitGuideGameController";
+    public const string InitMain = "InitGuideMain";
+
+    private const float ListHeight = 200;
+
+    private PropertyInfo[]? propertyInfos;
+
+    /// <summary>The tutorial match; when none is set, the table's current controller if it is one.</summary>
+    public GuideGameController? controller { get; set; }
+
+    public GuideMainController? mainController { get; set; }
 
     public void OnDevPanel(DevGui gui)
     {
-        if (PoolControllerManager.Instance.CurrentController is not GuideGameController lesson)
+        var lesson = controller ?? PoolControllerManager.Instance.CurrentController as GuideGameController;
+        if (lesson is null && mainController is null)
             return;
-        // Bottom right, clear of the power bar, the banner and the lesson's cards.
-        using var area = gui.Area(Screen.Size.X - 230, Screen.Size.Y - 150);
-        gui.Label($"{lesson.GetCurrentOperate()} · {GData_Player.guideFlags?.state ?? GuideState.NONE}");
-        lesson.debug_noFinish = gui.Toggle(lesson.debug_noFinish, NoFinish);
-        if (gui.Button(Restart))
-            lesson.Init();
+        var rect = Owner.WorldRect;
+        using var area = gui.Area(rect.X + Screen.Size.X / 2, Screen.Size.Y / 2 - rect.Max.Y, rect.Width, rect.Height);
+        Flags(gui);
+        if (lesson is not null)
+        {
+            lesson.debug_noFinish = gui.Toggle(lesson.debug_noFinish, NoFinish);
+            gui.Label($"Operate = {lesson.GetCurrentOperate()}");
+            gui.Label($"state = {GData_Player.guideFlags?.state ?? GuideState.NONE}");
+            var shot = lesson.hitInfo;
+            gui.Label(string.Format(CultureInfo.InvariantCulture, "HitInfo = {0}, ({1}, {2}), ({3}, {4})",
+                shot.force, shot.aim.X, shot.aim.Y, shot.spin.X, shot.spin.Y));
+            CreateButton(gui, InitGame, lesson.Init);
+        }
+
+        if (mainController is not null)
+            CreateButton(gui, InitMain, mainController.Init);
+    }
+
+    /// <summary>Every flag in the order the record declares it; with none held, an empty record is made and kept.</summary>
+    private void Flags(DevGui gui)
+    {
+        propertyInfos ??= [.. typeof(GuideFlags).GetProperties().Where(property => property.PropertyType == typeof(bool))];
+        var flags = GData_Player.guideFlags ??= new GuideFlags();
+        using var list = gui.Scroll(Owner.Size.X, ListHeight);
+        foreach (var property in propertyInfos)
+        {
+            var held = (bool)property.GetValue(flags)!;
+            if (gui.Toggle(held, property.Name) != held)
+                property.SetValue(flags, !held);
+        }
+    }
+
+    private static void CreateButton(DevGui gui, string label, Action? action)
+    {
+        if (gui.Button(label))
+            action?.Invoke();
     }
 }

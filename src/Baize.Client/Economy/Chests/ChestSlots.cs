@@ -9,7 +9,7 @@ public static class ChestSlots
     public static SceneObject ArenaChests()
     {
         var vm = new VM_GameArenaChestList();
-        return Row(16, [.. Enumerable.Range(0, Slots).Select(Slot)])
+        return Row(16, [.. Enumerable.Range(0, Slots).Select(index => Slot(index, vm.slotButtons))])
             .Named("arenaChests")
             .With(vm)
             .With<OnActiveEventTrigger>((trigger, _) => trigger.Started.Wire(vm.AddListener));
@@ -60,7 +60,7 @@ public static class ChestSlots
             .With<OnActiveEventTrigger>((trigger, _) => trigger.Started.Wire(vm.AddListener));
     }
 
-    private static SceneObject Slot(int index)
+    private static SceneObject Slot(int index, List<Button> buttons)
     {
         const string State = nameof(VM_GameArenaChest.state);
         var vm = new VM_GameArenaChest();
@@ -81,16 +81,18 @@ public static class ChestSlots
                 .ShownIf(State, UnlockState.UNCLOCKING),
             Caption(Palette.Brass, "{Chest/OPEN}").ShownIf(State, UnlockState.UNLOCKED));
 
-        return Group($"chestSlot{index}",
+        var slot = Group($"chestSlot{index}",
                 Plate(Surface.EmptySlot, 0, 0, Label("{Chest/EMPTY_SLOT}", Style.Note.In(Palette.Faint))).Fill()
                     .ShownIf(State, UnlockState.NONE),
-                filled.Named("btn_chest").Fill().OnClick(vm.OnClick_Chest)
+                filled.Named("btn_chest").Fill().OnClick(vm.OnClick_Chest).As(out Button button)
                     .With<VM_WhilePresent<ArenaChest>>().Bind(nameof(vm.chest)).Hidden(),
                 AdvertBadge(ads).Right(-4).Top(-4).With(ads).Bind(nameof(vm.chest)).Hidden(),
                 TimeSaved().ShownIf(nameof(vm.isShowReduceTimeAction)).Hidden())
             .Sized(158, 104)
             .Animate(SlotMotion)
             .With(vm);
+        buttons.Add(button);
+        return slot;
     }
 
     private static void SlotMotion(Animator a)

@@ -6,6 +6,9 @@ public sealed class VM_GameArenaChestList : VMBehaviour
     private List<ArenaChest?> chestList = [];
     private bool inited;
 
+    /// <summary>The slots' buttons, by slot index.</summary>
+    public List<Button> slotButtons { get; } = [];
+
     public override Type GetDataContactType() => typeof(List<ArenaChest>);
 
     public void AddListener() => ModelController.AddListener(DataEventType.CHEST_ARENA, UpdateDataContext);

@@ -10,6 +10,7 @@ public static class HomeHeader
                 OwnAvatar(vm).Left(20).Global("mainUIPlayerInfoButton"),
                 PlainLabel(Style.Name).AtMost(320).Left(90).Top(10).Bind(nameof(GamePlayer.nickname)),
                 Experience().Left(88).Bottom(3),
+                Goal().Left(410),
                 Row(18,
                     Balance("chip", nameof(GamePlayer.chip), "chipTips", vm.DoCmd_GoToShopBuyChip),
                     Balance("gem", nameof(GamePlayer.gem), "gemTips", vm.DoCmd_GoToShopBuyGem),
@@ -33,6 +34,14 @@ public static class HomeHeader
             showedWhileNew = marker,
         }).Bind(nameof(GamePlayer.head));
         return Group("avatar", avatar, marker).Sized(56, 56).OnClick(vm.OnCmd_ShowPlayerDetail);
+    }
+
+    /// <summary>What the tutorial asks of the player next, while it asks anything.</summary>
+    private static SceneObject Goal()
+    {
+        var vm = new VM_Guide();
+        return Row(8, Icon("icon_flag", 22).Tinted(Palette.Brass), Label(Style.Caption).AtMost(145).Bind(nameof(vm.currentGuide)))
+            .Named("guideGoal").ShownIf(nameof(vm.showsGuide)).With(vm);
     }
 
     private static SceneObject Experience()

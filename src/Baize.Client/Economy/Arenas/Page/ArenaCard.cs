@@ -16,15 +16,16 @@ internal static class ArenaCard
         vm.ArenaContent = Group("arenaContent").Clipped(Radius);
 
         // The scenery covers the whole card, so the plate only takes the pointer.
-        return Plate(Surface.Clear, Width, Height,
+        var card = Plate(Surface.Clear, Width, Height,
                 vm.ArenaContent,
                 Plate(Surface.Outline(Palette.Brass.WithAlpha(0.85f), Radius)).Fill().PassThrough(),
-                Pill("icon_rank", "{Arena/LADDER}", vm.DoCmd_ShowCurrentGrandInfo).Named("btn_ladder").Right(68).Top(16)
+                Pill("icon_rank", "{Arena/LADDER}", vm.DoCmd_ShowCurrentGrandInfo).Named("btn_ladder").As(out Button ladder).Right(68).Top(16)
                     .Adopt(Badge().Floating().Right(-2).Top(-2).ShownIf(nameof(vm.HasRewardWaiting))),
                 ChestsFull().ShownIf(nameof(vm.ChestSlotsFull)),
-                FreeChoice(vm).ShownIf(nameof(vm.NextStep), NextStep.None),
-                Guided(vm).ShownIf(nameof(vm.NextStep), NextStep.Tutorial, NextStep.FirstWin, NextStep.EarnChips))
+                Choices(vm))
             .Named("arena");
+        vm.ladderButton = ladder;
+        return card;
     }
 
     private static SceneObject ChestsFull() =>
@@ -75,45 +76,58 @@ internal static class ArenaCard
             .With(vm);
     }
 
-    private static SceneObject FreeChoice(VM_MainPage_Grand vm) =>
-        Group("freeChoice",
-            Row(12,
-                    Pill("icon_play", "{Arena/TUTORIAL}", vm.DoCmd_ShowGrandInfo).Named("btn_tutorial")
-                        .ShownIf(nameof(vm.OffersTutorial)),
-                    Pill("icon_cues", "{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain).Named("btn_training"))
-                .Bottom(106),
-            Row(36,
-                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, 270, PlayHeight), Palette.OnGreen)
-                        .Named("btn_quickMatch"),
-                    Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, 270, PlayHeight), Palette.OnBrass)
-                        .Named("btn_ranked"))
-                .Bottom(28));
-
-    /// <summary>One match stands out and is explained; the usual two stay within reach beside it.</summary>
-    private static SceneObject Guided(VM_MainPage_Grand vm)
+    /// <summary>
+    /// One quick, one training and one ranked button at every level. At arena 0 the training match leads; until the
+    /// tutorial is done the ranked button is locked, and the tutorial button slides out beside it ("openGrand").
+    /// </summary>
+    private static SceneObject Choices(VM_MainPage_Grand vm)
     {
         const string Step = nameof(vm.NextStep);
         static SceneObject Advice(NextStep step, string text) =>
-            Row(0, Label(text, Style.Strong).Tall(36)).Padded(new(20, 0)).Backed(Surface.Bar.Rounded())
-                .Bottom(106).ShownIf(Step, step);
-        static SceneObject Aside(string text, Action apply) =>
-            QuietButton(text, apply, 148, 48).EnabledIf(nameof(vm.CanPayAdmission));
+            Row(0, Label(text, Style.Strong).AtMost(360).Tall(36)).Padded(new(20, 0)).Backed(Surface.Bar.Rounded())
+                .Left(24).Bottom(106).ShownIf(Step, step);
 
-        var lead = Group("lead",
-                GoButton("{Arena/PLAY_TUTORIAL}", vm.DoCmd_ShowGrandInfo, 280, PlayHeight).Named("btn_tutorial")
-                    .ShownIf(Step, NextStep.Tutorial),
-                GoButton("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain, 280, PlayHeight).Named("btn_training")
-                    .ShownIf(Step, NextStep.FirstWin, NextStep.EarnChips))
-            .Sized(280, PlayHeight)
-            .Animate(a => a.State("beckon", 1.6).Loop(IdleLaps).Scale(1, 1.035, 1).Eased(Ease.InOutSine));
-        return Group("guided",
-            Advice(NextStep.Tutorial, "{Arena/ADVICE_TUTORIAL}"),
+        var training = Group("lead",
+                GoButton("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain, 190, PlayHeight).Named("btn_training").As(out Button trainingButton))
+            .Sized(190, PlayHeight)
+            .Animate(a =>
+            {
+                a.State("rest").When("lead", false);
+                a.State("beckon", 1.6).When("lead", true).Loop(IdleLaps).Scale(1, 1.035, 1).Eased(Ease.InOutSine);
+                vm.trainingAnimator = a;
+            });
+        var tutorial = Pill("icon_play", "{Arena/PLAY_TUTORIAL}", vm.DoCmd_ShowGrandInfo).Named("btn_tutorial");
+        var ranked = Group("ranked",
+                Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, 210, PlayHeight), Palette.OnBrass)
+                    .Named("btn_ranked").As(out Button rankedButton).EnabledIf(nameof(vm.CanPlayRanked)),
+                Icon("icon_lock", 26).Named("lock").Tinted(Palette.Muted).Left(-8).Top(-8).PassThrough().Hidden(),
+                tutorial.Named("btn_tutorial").At(0, PlayHeight + 6).Hidden())
+            .Sized(210, PlayHeight)
+            .Animate(a =>
+            {
+                // A trigger that changes nothing is taken where it stands, so that a repeat keeps the state reached.
+                a.State("idle");
+                a.State("openGrand", 0.4).On("openGrand").From("idle", "defaultOpenGrand", "open").Then("beckon")
+                    .Child("lock").Active(true)
+                    .Child("btn_tutorial").Active(true).GroupAlpha((0, 0), (0.3, 1)).ShiftY((0, -40), (0.4, 0, Ease.OutBack));
+                a.State("beckon", 1.6).On("openGrand").From("openGrand", "beckon").Loop(IdleLaps)
+                    .Child("lock").Active(true)
+                    .Child("btn_tutorial").Active(true).Scale(1, 1.06, 1).Eased(Ease.InOutSine);
+                a.State("defaultOpenGrand", 0.25).On("defaultOpenGrand").From("openGrand", "beckon").Then("open")
+                    .Child("btn_tutorial").GroupAlpha(1, 0);
+                a.State("open").On("defaultOpenGrand").From("idle", "defaultOpenGrand", "open")
+                    .Child("lock").Active(false).Child("btn_tutorial").Active(false);
+                vm.rankedAnimator = a;
+            });
+        (vm.trainingButton, vm.rankedButton, vm.tutorialButton) = (trainingButton, rankedButton, tutorial.Get<Button>());
+        return Group("choices",
             Advice(NextStep.FirstWin, "{Arena/ADVICE_FIRST_WIN}"),
             Advice(NextStep.EarnChips, "{Arena/ADVICE_EARN_CHIPS}"),
-            Row(20,
-                    Aside("{Arena/QUICK}", vm.DoCmd_ApplyMatch).Named("btn_quickMatch"),
-                    lead,
-                    Aside("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch).Named("btn_ranked"))
+            Row(16,
+                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, 210, PlayHeight), Palette.OnGreen).Named("btn_quickMatch")
+                        .EnabledIf(nameof(vm.CanPayAdmission)),
+                    training,
+                    ranked)
                 .Bottom(28));
     }
 

@@ -16,11 +16,13 @@ internal static class ArenaLadder
         var rungs = Column(16).Padded(new(4, 20)).BindList(nameof(vm.Arenas), Rung, list => vm.ArenaList = list);
         var window = ScrollList(rungs).Wide(Width + 8).As(out ScrollView view);
         (vm.ArenaList.scrollRect, vm.ArenaList.revert, vm.ArenaList.UpdateImmediately) = (view, true, true);
-        return vm.ArenaInfoHome = Group("ladder",
+        vm.ArenaInfoHome = Group("ladder",
                 window,
-                IconButton("icon_back", vm.DoCmd_HideCurrentGrandInfo, 56).Named("btn_closeLadder").Left(28).Top(20),
+                IconButton("icon_back", vm.DoCmd_HideCurrentGrandInfo, 56).Named("btn_closeLadder").As(out Button close).Left(28).Top(20),
                 IconButton("icon_info", vm.DoCmd_ShowArenaTable, 56).Named("btn_arenaTable").Right(28).Top(20))
             .Wide(Screen.Reference.X).FillY(HeaderHeight, HomePager.TabBarHeight);
+        vm.closeLadderButton = close;
+        return vm.ArenaInfoHome;
     }
 
     private static SceneObject Rung()

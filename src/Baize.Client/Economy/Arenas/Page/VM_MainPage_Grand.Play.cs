@@ -4,7 +4,6 @@ namespace Baize.Client.Economy;
 public enum NextStep
 {
     None,
-    Tutorial,
     FirstWin,
     EarnChips,
 }
@@ -30,14 +29,30 @@ public sealed partial class VM_MainPage_Grand
 
     public bool CanPayAdmission => (Player?.chip ?? 0) >= Admission;
 
-    /// <summary>Once it is done, the tutorial has nothing left to put on the table.</summary>
-    public bool OffersTutorial => GData_Player.guideFlags is { grandGuide: false };
+    /// <summary>Ranked matches open with the tutorial match, and cost their admission.</summary>
+    public bool CanPlayRanked => GData_Player.guideFlags is { grandGuide: true } && CanPayAdmission;
 
     public NextStep NextStep => dataContext switch
     {
-        { grandLv: 0 } => OffersTutorial ? NextStep.Tutorial : NextStep.FirstWin,
+        { grandLv: 0 } => NextStep.FirstWin,
         _ => CanPayAdmission ? NextStep.None : NextStep.EarnChips,
     };
+
+    /// <summary>The controls that the home guides point at.</summary>
+    public Button? trainingButton { get; set; }
+
+    public Button? rankedButton { get; set; }
+
+    public Button? tutorialButton { get; set; }
+
+    public Button? ladderButton { get; set; }
+
+    public Button? closeLadderButton { get; set; }
+
+    public Animator? trainingAnimator { get; set; }
+
+    /// <summary>Takes "openGrand" and "defaultOpenGrand".</summary>
+    public Animator? rankedAnimator { get; set; }
 
     public void DoCmd_ApplyMatch() => Search(arenas => arenas.ApplyMatchGame(isTraining: false));
 
@@ -112,15 +127,15 @@ public sealed partial class VM_MainPage_Grand
         OnEvent_Balances(Player);
     }
 
-    private void OnEvent_Balances(GamePlayer? _)
+    private void OnEvent_Balances(GamePlayer? _) => RefreshChoices();
+
+    private void OnEvent_Guides(object? _) => RefreshChoices();
+
+    private void RefreshChoices()
     {
         SetDirty(nameof(CanPayAdmission));
+        SetDirty(nameof(CanPlayRanked));
         SetDirty(nameof(NextStep));
-    }
-
-    private void OnEvent_Guides(object? _)
-    {
-        SetDirty(nameof(OffersTutorial));
-        SetDirty(nameof(NextStep));
+        trainingAnimator?.SetBool("lead", NextStep == NextStep.FirstWin);
     }
 }

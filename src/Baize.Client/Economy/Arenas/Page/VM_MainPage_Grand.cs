@@ -11,6 +11,7 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
     private GameArenaSystem? dataContext;
     private VM_Arena? oldVMArena;
     private VM_Arena? currentVMArena;
+    private bool levelShowPending;
 
     /// <summary>One item for each arena, in level order.</summary>
     public VM_List ArenaList { get; set; } = null!;
@@ -24,6 +25,10 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
     public SceneObject ArenaInfoHome { get; set; } = null!;
 
     public GameArenaSystem? mySelf => dataContext;
+
+    /// <summary>The ladder is in front, or about to come with the show of a new arena.</summary>
+    public bool IsLadderOpenOrOpening => ArenaInfoHome.ActiveSelf || levelShowPending
+        || (currentVMArena is null && dataContext is { isNewArena: true });
 
     public List<Arena>? Arenas => dataContext?.config.list;
 
@@ -55,6 +60,7 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
 
     public void DoCmd_HideCurrentGrandInfo()
     {
+        levelShowPending = false;
         Timeline_Stop(EnterLadder);
         Timeline_Play(LeaveLadder);
     }
@@ -102,6 +108,7 @@ public sealed partial class VM_MainPage_Grand : VMPrefab
         }
 
         // The ladder has put the cards away by then, so they change as the player comes back from it.
+        levelShowPending = true;
         oldVMArena?.OnAnimator_Play(VM_Arena.ANIM_STATE_STAY);
         ShowCurrentGrandInfo(() =>
         {

@@ -58,6 +58,7 @@ internal sealed class UpgradeScreen
             Label("{Cues/UPGRADED}", Style.Name.In(Palette.Brass)).Named("verdict"),
             PartDialogs.Of(nameof(ViewModel.equip), Label(Style.Title).Bind(nameof(BaseEquip.itemName))));
         ExitButton = MainButton("{Cues/CONTINUE}", ViewModel.Onclick_Exit, 240, 64).Named("btn_continue");
+        ViewModel.continueButton = ExitButton.Require<Button>();
         var stage = Stage(
             PartDialogs.Of(nameof(ViewModel.comparedEquip), part.Sized(0, 0).At(CardX, StageY).PassThrough()),
             headline.Top(HeaderHeight + 20),

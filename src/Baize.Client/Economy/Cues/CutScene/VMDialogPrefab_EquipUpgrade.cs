@@ -23,6 +23,9 @@ public sealed class VMDialogPrefab_EquipUpgrade : VMDialogPrefab
     public required ScrollView PropertyIconScrollRect { get; init; }
 
     /// <summary>The part after its upgrade.</summary>
+    /// <summary>Leaves the cut-scene.</summary>
+    public Button? continueButton { get; set; }
+
     public BaseEquip? equip { get; private set; }
 
     /// <summary>The part as it was.</summary>
