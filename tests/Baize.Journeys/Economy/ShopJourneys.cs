@@ -13,6 +13,7 @@ public class ShopJourneys
     {
         OpenShop(game);
         game.CheckContent("main", "shop-new");
+        Assert.True(game.Sees("Opens at level 8") && game.Sees("More deals later"));
         var (partId, count, price) = (Deals[0].equipId!, Deals[0].count, (int)Deals[0].amount);
         var part = GData_Player.GameCueSystem!.equipListInfo.GetEquip(partId)!;
         var (cards, chips) = (part.ownedNum + count, game.Player.chip - price);

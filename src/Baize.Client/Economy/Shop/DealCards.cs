@@ -21,7 +21,9 @@ internal static class DealCards
                     Plate(Surface.Well.Rounded(), 48, 48, Icon("icon_lock", 28).Tinted(Palette.Brass)).At(0, -48))
                 .Sized(0, 0).At(0, 28),
             Label(Style.Strong).AtMost(Width - 24).Bottom(22).BindFormat(nameof(DailyItem.unlockLv), "{Shop/OPENS_AT}")
-                .ShownIf(nameof(vm.OpensAtALevel)));
+                .ShownIf(nameof(vm.OpensAtALevel)),
+            Label("{Shop/NOT_YET_OPEN}", Style.Strong.In(Palette.Muted)).AtMost(Width - 24).Bottom(22)
+                .HiddenIf(nameof(vm.OpensAtALevel)));
         var offer = Panel(0, 0,
             Plate(Surface.Outline(Palette.Green, 18)).Named("rim").Fill().PassThrough().ShownIf(nameof(vm.isFree)),
             OfferCards.Title(nameof(vm.title), Style.Strong).Top(8),

@@ -17,7 +17,9 @@ public static class LevelUpDialog
         };
         var vm = new VMDialogPrefab_Upgrade { propertyList = list, unlockSlot = Unlocked().Hidden() };
         var bonuses = Grid(BonusWidth, BonusHeight, columns: 4, spacing: 8).Left().Top().With(list).Hidden();
-        var stillLocked = Plate(Surface.EmptySlot, InnerWidth, 64, Icon("icon_lock", 28).Tinted(Palette.Faint), vm.unlockSlot);
+        var stillLocked = Plate(Surface.EmptySlot, InnerWidth, 64,
+            Row(10, Icon("icon_lock", 28).Tinted(Palette.Faint), Label("{Cues/OPENING}", Style.Strong.In(Palette.Muted))),
+            vm.unlockSlot);
 
         var frame = Column(14,
                 Medal(),
