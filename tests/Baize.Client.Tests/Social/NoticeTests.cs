@@ -72,6 +72,21 @@ public class NoticeTests
         Assert.Equal((dot, dot > 0), (notices.newShopMessageCount, notices.hasShopNotice));
     });
 
+    [Fact]
+    public void OnlyOwnedPartsNotYetLookedAtCountAsNew() => ScriptedServer.RunConnected(server =>
+    {
+        var (notices, _) = Notices(server);
+
+        ModelController.Broadcast(DataEventType.CUESYSTEM_EQUIPSCHANGE, new List<BaseEquip>
+        {
+            new() { isOwned = true, isTouch = false },
+            new() { isOwned = true, isTouch = true },
+            new() { isOwned = false, isTouch = false },
+        });
+
+        Assert.Equal((1, 0, false), (notices.newEquipCount, notices.canUpgradeEquipCount, notices.hasUpgradableEquip));
+    });
+
     private static (VM_MainMenuNotices Notices, Toggle Club) Notices(ScriptedServer server, bool clubOn = false)
     {
         var club = new Toggle { IsOn = clubOn };
