@@ -1,4 +1,3 @@
-using System.Net;
 using Baize.Server.Transport;
 
 namespace Baize.Server.Accounts;
@@ -15,8 +14,10 @@ internal sealed class LoginGuard(ServerLimits limits, Scheduler scheduler, TimeP
     public BackgroundQueue Hashing { get; } = new(scheduler, limits.HashesAtOnce);
 
     /// <summary>Counts an attempt, or refuses it when the address has made too many.</summary>
-    public Attempt Attempt(IPAddress address, string userName)
+    public Attempt Attempt(Connection connection, string userName)
     {
+        connection.PutOffLoginDeadline();
+        var address = connection.PeerAddress;
         var (addressKey, nameKey) = (address.ToString(), userName);
         var fromAddress = byAddress.Attempt(addressKey);
         Refusal.Unless(!fromAddress.IsRefused, ErrorCode.TooManyAttempts);

@@ -38,7 +38,7 @@ internal sealed class LoginRoutes(
     private object Register(Call call, LoginForm form)
     {
         var (userName, password) = CredentialsOf(form);
-        var attempt = guard.Attempt(call.Connection.PeerAddress, userName);
+        var attempt = guard.Attempt(call.Connection, userName);
         Refusal.Unless(accounts.Find(userName) is null, ErrorCode.UserNameTaken);
         return call.AfterWork(
             () => PasswordHash.Create(password, passwordRounds),
@@ -59,7 +59,7 @@ internal sealed class LoginRoutes(
             return PublisherLogin(call, form);
 
         var (userName, password) = CredentialsOf(form);
-        var attempt = guard.Attempt(call.Connection.PeerAddress, userName);
+        var attempt = guard.Attempt(call.Connection, userName);
         var account = accounts.Find(userName);
         return call.AfterWork(
             () => PasswordHash.Matches(account?.PasswordHash ?? decoy.Value, password) && account is not null,

@@ -76,14 +76,22 @@ internal sealed class Connection
         Task.Run(() => UntilLost(WriteAsync));
         if (silenceLimit is { } limit)
             WatchSilence(limit / SilenceChecks);
+        PutOffLoginDeadline();
+    }
+
+    /// <summary>Starts the time to log in afresh: a player who is still trying is not a peer that holds a place.</summary>
+    public void PutOffLoginDeadline()
+    {
+        if (loginTime is not { } deadline || hasSignedIn)
+            return;
+        loginTimer?.Dispose();
         // A ban signs the player out but leaves the socket open for its notice, so what counts is having signed in once.
-        if (loginTime is { } deadline)
-            loginTimer = scheduler.After(deadline, () =>
-            {
-                // A player who leaves the game on its login screen does so too; the client connects again when used.
-                if (!hasSignedIn)
-                    Drop("it did not log in in time", LogLevel.Information);
-            });
+        loginTimer = scheduler.After(deadline, () =>
+        {
+            // A player who leaves the game on its login screen does so too; the client connects again when used.
+            if (!hasSignedIn)
+                Drop("it did not log in in time", LogLevel.Information);
+        });
     }
 
     public void Reply(long? seqid, object body) => Send(Frame.Reply(seqid, scheduler.Now, body));

@@ -124,15 +124,16 @@ public class LimitTests
         Array.ForEach(peers, peer => peer.Dispose());
     }
 
-    public static TheoryData<string, bool, bool> Lingerers => new()
+    public static TheoryData<string, bool, bool, bool> Lingerers => new()
     {
-        { "a peer that never logs in", false, true },
-        { "a peer that logs in", true, false },
+        { "a peer that never logs in", false, false, true },
+        { "a peer that logs in", true, false, false },
+        { "a peer that is still trying", false, true, false },
     };
 
     [Theory]
     [MemberData(nameof(Lingerers))]
-    public void A_connection_that_does_not_log_in_in_time_is_closed(string _, bool logsIn, bool dropped)
+    public void A_connection_that_does_not_log_in_in_time_is_closed(string _, bool logsIn, bool tries, bool dropped)
     {
         using var host = new TestServer(options => options with
         {
@@ -142,14 +143,17 @@ public class LimitTests
         using var onTheGate = new RawPeer(host.Server.GateEndPoint, throughGate: false);
         Assert.True(onTheGate.ReadsAFrame());
 
-        host.Advance(TimeSpan.FromSeconds(59));
+        host.Advance(TimeSpan.FromSeconds(30));
+        if (tries)
+            client.Refused("user.login", ScriptedClient.Form("nobody"));
+        host.Advance(TimeSpan.FromSeconds(29));
         client.Ping();
         host.Advance(TimeSpan.FromSeconds(2));
 
         if (dropped)
             client.AssertDropped();
         else
-            client.Request("user.getInfo");
+            client.Request("conn.isTest");
         Assert.False(onTheGate.ReadsAFrame());
     }
 
