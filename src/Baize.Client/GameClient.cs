@@ -37,6 +37,7 @@ public static class GameClient
         SceneLoader.Register(SceneNames.Loading, LoadingScene.Build);
         SceneLoader.Register(SceneNames.Main, MainScene.Build);
         SceneLoader.Register(SceneNames.Game, GameScene.Build);
+        SceneLoader.Register(SceneNames.MasterRoad, MasterRoadScene.Build);
         if (options.Dev)
         {
             SceneLoader.SceneLoaded.Add(scene => AddDebugScreen(scene, developer));

@@ -39,6 +39,15 @@ internal static class MenuSounds
             .Keys(0, [64, 69, 72], 1, 0.25).Keys(0.35, [62, 65, 71], 1, 0.25).Keys(0.75, [57, 60, 64, 69], 0.9, 0.45)
             .Bass(0.75, 45, 1.2, 0.5).Room(0.3, 0.2)),
         new("cheer", 0.17, Applause()),
+
+        // The campaign: a star lighting, points landing in the bar, a level passed and a level failed.
+        new("mr_star", 0.12, new Take(0.6).Bell(0, 88, 0.8, 0.06).Bell(0.05, 95, 0.5, 0.08).Glitter(0.04, 0.35, 0.5).Room(0.2)),
+        new("mr_points", 0.07, new Take(0.25).Coin(0, 2093, 0.3).Ring(0.03, 3136, 0.02, 0.4)),
+        new("mr_pass", 0.18, new Take(1.6)
+            .Run(0, 0.08, [72, 76, 79], 0.6, 0.18).Keys(0.26, [60, 67, 72, 76], 0.8, 0.45).Bass(0.26, 48).Glitter(0.3, 0.8, 0.5)
+            .Room(0.3, 0.18)),
+        new("mr_fail", 0.12, new Take(1.1).Keys(0, [64, 67], 0.4, 0.3).Keys(0.28, [62, 65], 0.7, 0.3).Bass(0.28, 43, 0.7, 0.4)
+            .Room(0.25, 0.15)),
     ];
 
     /// <summary>A dozen people clapping, each at a pace and pitch of their own, and one who whistles.</summary>

@@ -89,13 +89,6 @@ public sealed class VM_MasterRoadLevel : VMBehaviour
             return;
         }
 
-        // Until the level table is in the game the node says so rather than loading a scene that is not there.
-        if (!SceneLoader.Names.Contains(SceneNames.MasterRoad))
-        {
-            GeneralDialogManager.Instance.ShowMessage("{MasterRoadMap/TABLE_SOON}");
-            return;
-        }
-
         // Only interactable is touched, so that a guide's lock on every other control stays as it is.
         enterLevelButton?.Interactable = false;
         After(0.1f, () => enterLevelButton?.Interactable = true);

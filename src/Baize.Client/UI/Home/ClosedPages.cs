@@ -7,10 +7,6 @@ public static class ClosedPages
     private const float PictureHeight = 440;
     private const float TextWidth = 392;
 
-    public static SceneObject Events() =>
-        Page("icon_event", "{Home/EVENTS_CLOSED}", "{Home/EVENTS_SOON}",
-            Picture("trick_shot", PictureWidth, PictureHeight).Clipped(14));
-
     public static SceneObject Clubs() =>
         Page("icon_club", "{Home/CLUBS_CLOSED}", "{Home/CLUBS_SOON}",
             Poster(Picture("arena_5"), PictureWidth, PictureHeight,
