@@ -11,10 +11,11 @@ public class HomeJourneys
         game.Click("tgl_Event");
         AssertRestsOn(MainPage.EVENT, game);
 
-        game.Drag(new Vector2(200, 0), new Vector2(-100, 0));
+        // Over the campaign's medals, beside its own pager of sections, which takes the swipes made on it.
+        game.Drag(new Vector2(500, 0), new Vector2(200, 0));
         AssertRestsOn(MainPage.EVENT, game);
 
-        game.Drag(new Vector2(200, 0), new Vector2(-100, 0), flick: true);
+        game.Drag(new Vector2(500, 0), new Vector2(200, 0), flick: true);
         AssertRestsOn(MainPage.CLUB, game);
 
         game.Drag(new Vector2(400, 0), new Vector2(-400, 0));

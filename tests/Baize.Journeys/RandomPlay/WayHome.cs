@@ -10,6 +10,7 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
     private static readonly string[] Exits =
     [
         "btn_continue", "btn_goHome", "btn_leave", "btn_giveUp", "btn_confirm", "btn_close", "btn_exit", "btn_leaveLesson",
+        "btn_exitResult", "btn_exitLevel", "btn_videoClose",
         "btn_closeLadder", "btn_cancelSearch", "btn_praises", "tgl_Match",
     ];
 
@@ -38,6 +39,10 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
 
     private void TakeAnExit()
     {
+        // A campaign lesson keeps its exit until it is played through, as a player who has read it does.
+        if (game.Scene == SceneNames.MasterRoad && PlayLesson())
+            return;
+
         var exits = Sight.Controls().Where(control => Exits.Contains(control.Name)).OrderBy(exit => Exits.IndexOf(exit.Name));
         if (exits.FirstOrDefault(exit => Sight.Aim(exit).Obstacle is null) is { } open)
         {
@@ -55,5 +60,32 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
             // Chests, prizes and tips have but one thing to click.
             monkey.Click();
         }
+    }
+
+    private bool PlayLesson()
+    {
+        if (MasterRoadGameController.Instance is not { } table || SceneLoader.FindFirst<VM_MRGameGuideMgr>()?.gameGuideVM is not { } lesson
+            || lesson.currentGuide is 0 or 3)
+            return false;
+        if (game.CanClick("btn_aimTarget"))
+        {
+            diary.Note("homeward through the aiming lesson");
+            game.Click("btn_aimTarget");
+        }
+        else if (lesson is VM_MRGameGuide_1_1 { currentGuide: 2 } aiming && table.enableAim)
+        {
+            table.SetAim(aiming.targetAim, SyncTag.INTER);
+        }
+        else if (lesson is VM_MRGameGuide_1_2 && table.enablePowerBar && table.GetCurrentOperate() == PlayerOperateState.AIM)
+        {
+            diary.Note("homeward through the power lesson");
+            game.Table.Shoot(0.3f);
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 }
