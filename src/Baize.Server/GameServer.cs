@@ -89,7 +89,7 @@ public sealed partial class GameServer : IDisposable
 
             publisher = Own(new PublisherService(
                 new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
-                new PublisherContent(options.ContentFolder), publisherAccounts, scheduler, options));
+                new PublisherContent(options.ContentFolder), publisherAccounts, economy.Orders, scheduler, options));
 
             scheduler.Run(economy.Events.Start);
             connector.Start(accepted: _ => { }, received: router.Dispatch);

@@ -81,11 +81,20 @@ public sealed partial class LumoSDKInterface : SDKInterface<LumoSDKInterface>
             callback(ConvertData<TResult>(result));
         });
 
-    /// <summary>With no publisher sign-in there is no store: it says so and charges nothing. Delivery is the server's push.</summary>
+    /// <summary>
+    /// Buys through the publisher's store. The callback gets nothing either way: what was bought arrives with the server's
+    /// push. With no publisher sign-in there is no store, which it says, charging nothing.
+    /// </summary>
     public override void Pay<TParam, TResult>(TParam? data, SDKCallback<TResult> callback) where TParam : default
     {
-        GeneralDialogManager.Instance.ShowMessage("{Store/NOT_OPEN}");
-        callback(default);
+        if (!GData_Player.IsLumoSDKLogin || data is not LumoSDKPay order)
+        {
+            GeneralDialogManager.Instance.ShowMessage("{Store/NOT_OPEN}");
+            callback(default);
+            return;
+        }
+
+        sdk.purchase(order.productId, order.sid, order.gameOrderId, _ => callback(default), _ => callback(default));
     }
 
     public void Pay(LumoSDKPay order, Action? callback) => Pay<LumoSDKPay, object>(order, _ => callback?.Invoke());

@@ -17,6 +17,12 @@ internal sealed partial class Player
     /// <summary>The analytics ids that the client sent with its latest publisher login.</summary>
     public System.Text.Json.JsonElement? LoginSdkInfo { get; set; }
 
+    /// <summary>Whether the player has paid for an item before.</summary>
+    public bool IsFirstPay { get; set; }
+
+    /// <summary>What the player's paid orders cost, added up, in dollars.</summary>
+    public decimal CashAmount { get; set; }
+
     /// <summary>Whether the publisher's analytics know this player already.</summary>
     public bool HasLumoAnalyticsUser { get; set; }
 

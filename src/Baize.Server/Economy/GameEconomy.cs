@@ -35,7 +35,8 @@ internal sealed class GameEconomy
         Cues = new CueWorkshop(Parts, levels, players, Bots);
         Quests = new DailyQuests(questCatalog, chestCatalog, levels, Rewards, clock, chance);
         Events = new EventLeaderboard(new EventCalendar(configs), database, players, presence, Bots, Rewards, clock);
-        shop = new ShopRoutes(shopCatalog, Rewards);
+        Orders = new PaidOrders(database, players, shopCatalog, Rewards, clock);
+        shop = new ShopRoutes(shopCatalog, Rewards, Orders);
         deals = new DailyDeals(shopCatalog, Parts, Rewards, clock, chance);
         timedRewards = new TimedRewards(questCatalog, Rewards, clock);
         praiseChest = new PraiseChest(chestCatalog, Rewards, clock);
@@ -49,6 +50,8 @@ internal sealed class GameEconomy
     public BotRoster Bots { get; }
 
     public RewardGiver Rewards { get; }
+
+    public PaidOrders Orders { get; }
 
     public ArenaChests Chests { get; }
 

@@ -65,7 +65,12 @@ internal sealed record OwnProfile : Profile
         CanSeeMainAdsTime = player.NextHomeAdvert;
         MakeupRewards = player.Compensations.FirstOrDefault();
         UnreadMail = player.UnreadMail;
+        (IsFirstPay, CashAmount) = (player.IsFirstPay, player.CashAmount);
     }
+
+    public bool IsFirstPay { get; }
+
+    public decimal CashAmount { get; }
 
     public string Gameid => Tag;
     public int Chip { get; }

@@ -29,12 +29,15 @@ internal sealed partial class PublisherService : IDisposable
     private readonly SemaphoreSlim hashing;
     private readonly TimeProvider time;
     private readonly Lazy<string> decoy;
+    private readonly Economy.PaidOrders orders;
 
     public PublisherService(
-        IPEndPoint endPoint, PublisherContent content, PublisherAccounts accounts, Scheduler scheduler, ServerOptions options)
+        IPEndPoint endPoint, PublisherContent content, PublisherAccounts accounts, Economy.PaidOrders orders, Scheduler scheduler,
+        ServerOptions options)
     {
         (this.content, this.scheduler, Accounts, developer, passwordRounds) =
             (content, scheduler, accounts, options.Developer, options.PasswordIterations);
+        this.orders = orders;
         log = options.Logging.CreateLogger("Publisher");
         var limits = options.Limits;
         caps = new ConnectionCaps(limits.Connections, limits.ConnectionsPerAddress);
@@ -64,6 +67,7 @@ internal sealed partial class PublisherService : IDisposable
         app = builder.Build();
         MapServices();
         MapSignIn();
+        MapOrders();
         try
         {
             app.StartAsync().GetAwaiter().GetResult();
@@ -119,6 +123,7 @@ internal sealed partial class PublisherService : IDisposable
         public const string Success = "0";
         public const string ParamNotEnough = "E001";
         public const string TokenError = "E002";
+        public const string OrderNotExist = "E010";
         public const string NotPublished = "E013";
     }
 }

@@ -62,5 +62,17 @@ internal static class Schema
             record   TEXT NOT NULL
         );
         """,
+        """
+        CREATE TABLE paid_orders (
+            game_order_id      TEXT PRIMARY KEY,
+            player_id          TEXT NOT NULL REFERENCES players (id),
+            item_id            TEXT NOT NULL,
+            product_id         TEXT NOT NULL,
+            amount             TEXT NOT NULL,
+            publisher_order_id TEXT UNIQUE,
+            paid               INTEGER NOT NULL,
+            created            INTEGER NOT NULL
+        );
+        """,
     ];
 }

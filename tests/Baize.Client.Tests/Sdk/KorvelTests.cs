@@ -100,4 +100,15 @@ public class KorvelTests
     [InlineData(QVCat.NOTIFY, -1, 196607)]
     public void TheKeyedTableTakesTheOptionAsASigned16BitValue(QVCat category, int option, int key) =>
         Assert.Equal(key, SDKData.Key(category, option));
+
+    [Fact]
+    public void APurchaseBeforeStartUpFailsAtOnceTouchingNothingAndTheNextIsHeard() => Baize.Testing.HeadlessHost.Run(_ =>
+    {
+        List<string> failures = [];
+        KorvelSDK.Instance.purchase("kpx.gems.80", "1", "order", null, failed => failures.Add(failed.errorCode));
+        KorvelSDK.Instance.purchase("kpx.gems.80", "x", "order", null, failed => failures.Add(failed.errorCode));
+
+        Assert.Equal(["E903", "E903"], failures);
+        Assert.False(KorvelSDK.Instance.IsPurchaseProcessing);
+    });
 }

@@ -46,14 +46,23 @@ public sealed partial class Game
     }
 
     /// <summary>Marks the tutorials done on the server, as the guides would have.</summary>
-    private void FinishTutorials(Tutorials done)
+    private void FinishTutorials(Tutorials done, string? playerId = null)
     {
         if (done == Tutorials.None)
             return;
         foreach (var flag in GuideFlagNames.Where(flag => done != Tutorials.AllButTheMatch || flag != nameof(GuideFlags.grandGuide)))
-            Server.SetGuideFlag(PlayerId, flag);
+            Server.SetGuideFlag(playerId ?? PlayerId, flag);
         if (done != Tutorials.AllButTheArenaReward)
-            Server.SetArenaRewardClaimed(PlayerId, 1);
+            Server.SetArenaRewardClaimed(playerId ?? PlayerId, 1);
+    }
+
+    /// <summary>For a player signed in on the publisher's page, whose id no user name gives: the tutorials done, and home.</summary>
+    public void ArriveHomeWithTutorialsDone()
+    {
+        WaitUntil(() => GData_Player.LoginInfo is not null, what: "the login");
+        FinishTutorials(Tutorials.All, SignedInId);
+        WaitForScene(SceneNames.Main);
+        PutAwayTheEventAnnouncement();
     }
 
     private static readonly string[] GuideFlagNames =

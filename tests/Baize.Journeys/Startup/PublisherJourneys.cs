@@ -49,4 +49,32 @@ public class PublisherJourneys
         game.WaitUntil(() => game.Sees("Wrong account name or password."), what: "the refusal");
         Assert.Equal(SceneNames.Launcher, game.Scene);
     }, byName: false);
+
+    [Fact]
+    public void GemsBoughtInTheTestStoreArriveOnceAndACancelledSheetBuysNothing() => Journey.Run(game =>
+    {
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
+        game.Click("Play as guest");
+        game.ArriveHomeWithTutorialsDone();
+        var gems = game.Player.gem;
+        game.Click("tgl_Shop");
+        game.Wait(1.5);
+        game.ScrollTo("Pinch of Gems");
+
+        game.Click("US$ 0.99");
+        game.WaitUntil(() => game.CanClick("btn_store_cancel"), what: "the test store");
+        game.Click("btn_store_cancel");
+        game.Click("US$ 0.99");
+        game.WaitUntil(() => game.CanClick("btn_store_buy"), what: "the test store again");
+        Assert.True(game.Sees("Test store: no money is charged"));
+        game.Screenshots("publisher-test-store");
+        game.Click("btn_store_buy");
+        game.WaitUntil(() => game.Player.gem == gems + 80, what: "the gems");
+
+        game.Wait(2);
+        Assert.Equal(gems + 80, game.Player.gem);
+        Assert.True(game.Player.isFirstPay);
+    }, byName: false);
 }

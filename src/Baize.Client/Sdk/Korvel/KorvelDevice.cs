@@ -11,6 +11,7 @@ public sealed class KorvelDevice : Component
     private const float ToastSeconds = 2.5f;
 
     private readonly List<SceneObject> cards = [];
+    private SceneObject? progress;
 
     /// <summary>The topmost card, which Escape closes.</summary>
     public SceneObject? TopCard => cards.LastOrDefault(card => card.IsAlive);
@@ -74,6 +75,41 @@ public sealed class KorvelDevice : Component
             Paragraph("{Sdk/OUTSIDE_LINK_TEXT}", 520, Style.Body.In(Palette.Muted)).Top(80),
             PlainText(uri!.ToString(), Style.Strong.In(Palette.Blue), 520).Top(150),
             MainButton("{Sdk/CLOSE}", () => Close(card, closed)).Named("btn_outside_close").Bottom(28));
+    }
+
+    /// <summary>A progress line over the game, titled by an SDK text key.</summary>
+    public void ShowProgress(string titleKey)
+    {
+        HideProgress();
+        progress = Modal(Stage(Plate(Surface.Dialog, 420, 96,
+            Row(16, Spinner(40), PlainText(GameKorvelString.GetLang(titleKey), Style.Name, 300))).Named("progress"))).Dimming();
+        Owner.Adopt(progress);
+    }
+
+    public void HideProgress()
+    {
+        progress?.Destroy();
+        progress = null;
+    }
+
+    /// <summary>
+    /// The test store: it charges nothing, and says so. It always answers, Escape being Cancel, or the order would stay locked.
+    /// </summary>
+    public void ShowStoreSheet(SDKIAPRequest request)
+    {
+        var product = KorvelStore.Prices?.products.FirstOrDefault(item => item.productId == request.payInfo.productid);
+        var metadata = product is null ? null : KorvelStore.Metadata(product, SDKData.Language);
+        SceneObject? card = null;
+        void Answer(bool bought) => Close(card, () => KorvelSDK.Instance.OnStorePurchaseAnswered(request, bought));
+        card = Card(560, 340, () => Answer(false),
+            Label("{Sdk/TEST_STORE}", Style.Heading.In(Palette.Brass)).Top(28),
+            PlainText(metadata?.GetValueOrDefault("localizedTitle") ?? request.payInfo.text, Style.Title, 480).Top(84),
+            PlainText(metadata?.GetValueOrDefault("localizedPriceAndSymbol") ?? "", Style.Name.In(Palette.Green), 480).Top(148),
+            Paragraph("{Sdk/TEST_STORE_TEXT}", 480, Style.Body.In(Palette.Muted)).Top(188),
+            Row(24,
+                QuietButton("{Sdk/CANCEL}", () => Answer(false)).Named("btn_store_cancel"),
+                GoButton("{Sdk/BUY}", () => Answer(true)).Named("btn_store_buy")).Bottom(28));
+        HideProgress();
     }
 
     protected override void OnStep()

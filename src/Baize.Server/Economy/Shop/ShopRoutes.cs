@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Baize.Server.Players;
 using Baize.Server.Service;
 using Baize.Server.Transport;
@@ -6,7 +5,7 @@ using Baize.Server.Transport;
 namespace Baize.Server.Economy;
 
 /// <summary>The standing catalog, the arena gifts and the exchange of gems for chips.</summary>
-internal sealed class ShopRoutes(ShopCatalog catalog, RewardGiver rewards)
+internal sealed class ShopRoutes(ShopCatalog catalog, RewardGiver rewards, PaidOrders orders)
 {
     private sealed record BuyChipRequest(int ChipCount);
 
@@ -44,11 +43,11 @@ internal sealed class ShopRoutes(ShopCatalog catalog, RewardGiver rewards)
         return Call.Ok;
     }
 
-    // No store is connected, so an order is never paid and nothing needs to be kept.
+    /// <summary>Issues an order that the publisher's store may pay; nothing is credited until it does.</summary>
     private object Order(Player player, IdRequest request)
     {
         var item = catalog.Gems.Append(GiftFor(player)).FirstOrDefault(item => item?.Id == request.Id)
             ?? throw new Refusal(ErrorCode.BadRequest);
-        return new { item.ProductId, sid = ServiceStatus.ServerId, gameOrderId = RandomNumberGenerator.GetHexString(24) };
+        return new { item.ProductId, sid = ServiceStatus.ServerId, gameOrderId = orders.Create(player.Id, item) };
     }
 }
