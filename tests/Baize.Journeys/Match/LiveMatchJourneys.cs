@@ -177,6 +177,7 @@ public class LiveMatchJourneys
     public void The_eight_must_fall_into_the_called_pocket(int called, string result) => Journey.InArena(5, game =>
     {
         game.StartRankedMatch();
+        Assert.Equal((false, false, false), (ShowsResultBanner(), game.Sees("Defeat"), game.Sees("Victory!")));
         game.Arrange(EightToFinish, Group.Solids);
         game.WaitFor("Call your pocket");
         game.Wait(0.4);

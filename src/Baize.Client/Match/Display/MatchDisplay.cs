@@ -107,12 +107,14 @@ public static partial class MatchDisplay
     {
         var banner = Picture("ribbon", 760, 132, ImageFit.Stretch).Named("result banner").At(TableStage.Centre.X, TableStage.Centre.Y).PassThrough()
             .Adopt(
-                Icon("glow", 300).Tinted(Palette.Brass).Faded(0.4f).ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win),
+                Icon("glow", 300).Tinted(Palette.Brass).Faded(0.4f).ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win).Hidden(),
                 Label("{Match/VICTORY}", Style.Banner.In(Palette.Brass).Outlined).AtMost(640)
-                    .ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win),
+                    .ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win).Hidden(),
                 Label("{Match/DEFEAT}", Style.Banner.Outlined).AtMost(640)
-                    .ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Lose));
-        return banner.ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win, MatchResult.Lose).Animate(a => a.State("show", 0.4)
+                    .ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Lose).Hidden());
+
+        // Hidden until there is a result: a binding leaves an object as it is while its value is still unset.
+        return banner.ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win, MatchResult.Lose).Hidden().Animate(a => a.State("show", 0.4)
             .GroupAlpha((0, 0), (0.15, 1))
             .Scale((0, 1.6), (0.4, 1, Ease.OutBack)));
     }

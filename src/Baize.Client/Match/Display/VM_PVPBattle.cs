@@ -21,8 +21,9 @@ public sealed class VM_PVPBattle : VMBehaviour
     /// <summary>Holds a banner only while it is pushed, so that pushing everything again shows no old one.</summary>
     public object? turnMsg { get; private set; }
 
-    /// <summary>The player's own result, for the banner over the table once the last balls have stopped.</summary>
-    public string? shownResult { get; private set; }
+    /// <summary>The player's own result, for the banner over the table once the last balls have stopped; empty before.</summary>
+    /// <remarks>Never null: a visibility binding given null shows every choice.</remarks>
+    public string shownResult { get; private set; } = "";
 
     public int myTalkId { get; private set; } = GameTalk.None;
     public int enemyTalkId { get; private set; } = GameTalk.None;
@@ -50,7 +51,7 @@ public sealed class VM_PVPBattle : VMBehaviour
         // Everything is pushed again, and a message or a timer command must not be obeyed twice.
         (ruleMessageId, mineCountDown, enemyCountDown) = (null, null, null);
         if ((data as GameBattle)?.result is null)
-            shownResult = null;
+            shownResult = "";
         if (data is GameBattle)
             base.UpdateDataContext(data);
     }
@@ -77,7 +78,7 @@ public sealed class VM_PVPBattle : VMBehaviour
         controller.OnFinishBattle.Add(OnFinish);
         controller.OnResultShown.Add(result =>
         {
-            shownResult = result as string;
+            shownResult = result as string ?? "";
             SetDirty(nameof(shownResult));
         });
     }
