@@ -2,6 +2,7 @@ using System.Net;
 using Baize.Server.Accounts;
 using Baize.Server.Arenas;
 using Baize.Server.Campaign;
+using Baize.Server.Clubs;
 using Baize.Server.Content;
 using Baize.Server.Economy;
 using Baize.Server.Guide;
@@ -37,6 +38,8 @@ public sealed partial class GameServer : IDisposable
     private readonly Campaign.Campaign campaign;
     private readonly RecordStore records;
     private readonly MatchHall hall;
+    private readonly ClubStore clubs;
+    private readonly ClubViews clubViews;
     private readonly Router router;
     private readonly PublisherService publisher;
     private readonly ConnectionCaps caps;
@@ -67,13 +70,18 @@ public sealed partial class GameServer : IDisposable
             campaign = new Campaign.Campaign(configs, economy.ChestKinds);
             records = new RecordStore(database);
             hall = OpenHall(configs, database, chance, log);
+            clubs = new ClubStore(database, presence);
+            if (clubs.NeedsSeed)
+                ClubSeed.Plant(clubs, configs, economy.Bots, new ClubChat(configs), scheduler.Now, new Random(chance.Next()));
+            clubViews = new ClubViews(clubs, players, economy.Bots, presence, scheduler);
+            var clubService = new ClubService(clubs, players, economy.Bots, scheduler);
 
             router = new Router(players, scheduler, log);
             service.AddTo(router, options.Developer);
             var guard = new LoginGuard(options.Limits, scheduler, options.Time);
             new LoginRoutes(accounts, publisherAccounts, players, presence, service, scheduler, options.PasswordIterations, guard)
                 .AddTo(router);
-            new ProfileRoutes(players, economy.Bots, presence, icons, levels, scheduler).AddTo(router, options.Developer);
+            new ProfileRoutes(players, clubViews, economy.Bots, icons, levels, scheduler).AddTo(router, options.Developer);
             new AnalyticsRoutes(log).AddTo(router);
             new NotificationRoutes(log, options.Developer).AddTo(router);
             new PublisherRecordRoutes(publisherAccounts, log, options.Developer).AddTo(router);
@@ -86,6 +94,8 @@ public sealed partial class GameServer : IDisposable
             records.AddTo(router);
             new MailRoutes(invitations: null).AddTo(router);
             MessageTipsRoutes.AddTo(router);
+            var foundingPrice = configs.Read<ClubRoutes.ClubNumbers>("numeric", "common").CreateClub;
+            new ClubRoutes(clubService, clubViews, icons, foundingPrice, scheduler, chance).AddTo(router);
 
             publisher = Own(new PublisherService(
                 new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),

@@ -25,6 +25,7 @@ internal record Profile
         GrandLose = player.Losses;
         GrandPerfect = player.PerfectGames;
         MasterRoadBadges = player.MasterRoadBadges;
+        Club = player.ClubId;
     }
 
     [JsonPropertyName("_id")]
@@ -34,7 +35,7 @@ internal record Profile
     public string Head { get; }
     public string HeadImgUrl { get; }
     public bool UseCustomHeadIcon => Head == IconList.CustomAvatar;
-    public bool Online { get; }
+    public bool Online { get; init; }
     public DateTimeOffset LastLoginTime { get; }
     public string CurrentPvpId { get; }
     public int Lv { get; }
@@ -48,8 +49,8 @@ internal record Profile
     /// <summary>The campaign's chapter medals, in the order they were won.</summary>
     public IReadOnlyList<MasterRoadBadge> MasterRoadBadges { get; }
 
-    /// <summary>There are no clubs yet, but the client expects the key.</summary>
-    public string Club => "";
+    /// <summary>The id of the player's club; empty without one.</summary>
+    public string Club { get; init; }
 }
 
 /// <summary>The profile with the figures that only its owner sees.</summary>

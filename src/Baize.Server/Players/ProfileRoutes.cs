@@ -6,7 +6,7 @@ namespace Baize.Server.Players;
 
 /// <summary>Reading profiles, and changing one's name and picture.</summary>
 internal sealed class ProfileRoutes(
-    PlayerStore players, BotRoster bots, Presence presence, IconList icons, LevelTable levels, Scheduler clock)
+    PlayerStore players, Clubs.ClubViews clubs, BotRoster bots, IconList icons, LevelTable levels, Scheduler clock)
 {
     private const int FreeRenames = 2;
     private const int RenameGems = 30;
@@ -30,7 +30,7 @@ internal sealed class ProfileRoutes(
     }
 
     private Profile GetPublicInfo(Call call, UidRequest request) =>
-        new(bots.Find(request.Uid) ?? players.Get(request.Uid), presence.IsOnline(request.Uid));
+        clubs.ProfileOf(request.Uid) ?? throw new Refusal(ErrorCode.UnknownPlayer);
 
     private object SetInfo(Player player, SetInfoRequest request)
     {
@@ -67,10 +67,11 @@ internal sealed class ProfileRoutes(
 
     // Plain numbers are kept for new players. Brackets and braces would be read as markup or placeholders on others' screens.
     private static bool IsValidNickname(string nickname) =>
-        nickname.Length is >= 2 and <= 16
-        && nickname == nickname.Trim()
-        && nickname.Any(char.IsLetter)
-        && nickname.All(c => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-' or '.' or '\'');
+        nickname.Length is >= 2 and <= 16 && nickname.Any(char.IsLetter) && IsDrawnAsNickname(nickname);
+
+    /// <summary>The characters of a name that others see: clubs are named by the same rule.</summary>
+    public static bool IsDrawnAsNickname(string name) =>
+        name == name.Trim() && name.All(c => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-' or '.' or '\'');
 
     private object SetPicture(Player player, UrlRequest request)
     {

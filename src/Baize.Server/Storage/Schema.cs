@@ -74,5 +74,19 @@ internal static class Schema
             created            INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE clubs (
+            id    TEXT PRIMARY KEY,
+            name  TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            tag   TEXT NOT NULL UNIQUE,
+            state TEXT NOT NULL
+        );
+        CREATE TABLE club_members (
+            member_id TEXT PRIMARY KEY,
+            club_id   TEXT NOT NULL REFERENCES clubs (id)
+        );
+        CREATE TABLE club_seed (pending INTEGER NOT NULL);
+        INSERT INTO club_seed VALUES (1);
+        """,
     ];
 }

@@ -1,0 +1,71 @@
+using Baize.Server.Players;
+using Baize.Server.Transport;
+
+namespace Baize.Server.Clubs;
+
+/// <summary>Coming and going, which the routes and the simulated members share. Each works inside an open club change.</summary>
+internal sealed class ClubService(ClubStore clubs, PlayerStore players, BotRoster bots, Scheduler clock)
+{
+    public ClubStore Store => clubs;
+
+    public bool IsSimulated(string uid) => bots.Find(uid) is not null;
+
+    public void Join(Club club, string uid, bool invited)
+    {
+        Refusal.Unless(clubs.ClubIdOf(uid) is null, ErrorCode.AlreadyInClub);
+        Refusal.Unless(!club.IsFull, ErrorCode.ClubFull);
+        club.Members.Add(new Membership { Uid = uid, JoinedAt = clock.Now });
+        if (!IsSimulated(uid))
+            players.Change(uid, player =>
+            {
+                player.ClubId = club.Id;
+                // Sent once the membership is stored, since the client answers it by asking for the club.
+                player.Push("club.addPlayerToClub", new { invited });
+            });
+        club.Post(club.Note(FeedItem.Join, uid, null, clock.Now));
+        MembersChanged(club);
+    }
+
+    /// <summary>A member goes, by choice or removed by <paramref name="actor"/>.</summary>
+    public void Leave(Club club, string uid, string? actor = null)
+    {
+        var member = club.Get(uid);
+        club.Members.Remove(member);
+        if (!IsSimulated(uid))
+            players.Change(uid, player =>
+            {
+                player.ClubId = "";
+                if (actor is not null)
+                    player.Push("club.removePlayerFromClub", new { uid });
+            });
+
+        if (club.Members.Count == 0)
+        {
+            club.Disbanded = true;
+            return;
+        }
+
+        if (member.Title == Title.Owner)
+        {
+            // The highest title takes over, and of those the longest member.
+            var heir = club.Members.OrderByDescending(other => other.Title).ThenBy(other => other.JoinedAt).First();
+            heir.Title = Title.Owner;
+        }
+
+        club.Post(actor is null
+            ? club.Note(FeedItem.Leave, uid, null, clock.Now)
+            : club.Note(FeedItem.Kick, actor, uid, clock.Now));
+        MembersChanged(club);
+    }
+
+    public void SetTitle(Club club, Membership actor, Membership target, Title title)
+    {
+        bool up = title > target.Title;
+        target.Title = title;
+        club.Post(club.Note(up ? FeedItem.Promote : FeedItem.Demote, actor.Uid, target.Uid, clock.Now));
+        MembersChanged(club);
+    }
+
+    // An empty id asks every member to load the list again.
+    private static void MembersChanged(Club club) => club.Push("club.playerChanged", new { uid = "" });
+}

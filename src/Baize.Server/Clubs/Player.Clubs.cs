@@ -1,0 +1,10 @@
+namespace Baize.Server.Players;
+
+internal sealed partial class Player
+{
+    /// <summary>Empty without a club. The club's own list of members is the authority; this follows it in each change.</summary>
+    public string ClubId { get; set; } = "";
+
+    /// <summary>The language that the client last named, for recommending clubs and writing the game's mails.</summary>
+    public string Language { get; set; } = "en";
+}
