@@ -27,6 +27,7 @@ internal static class FirstLoads
         Load<RankController>(host, ranks => ranks.OnCmdRequest_GetEventRankBaseInfo);
         Load<RankController>(host, ranks => ranks.OnCmdRequest_GetEventRankSettleInfo);
         Load<MiscController>(host, misc => misc.OnCmdRequest_InitIconTouched);
+        Load<ClubController>(host, clubs => clubs.OnCmdRequest_GetInfo);
 
         // The merge copies the loaded records, and the loading steps all end before the first server-data step begins.
         host.Require<SceneEventManager>().OnAsyncLoading.Wire(host.GetOrAdd<MasterRoadController>().LoadConfigs);

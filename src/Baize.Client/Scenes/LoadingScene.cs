@@ -9,8 +9,9 @@ public static class LoadingScene
     public static IEnumerable<SceneObject> Build()
     {
         // These two run in every switch: balances and maintenance can be pushed while no other scene is there to listen.
+        // The club's feed is kept by index: a push lost between its first load and the home screen would shift every item.
         var player = new PlayerController();
-        yield return new SceneObject("controllers").With(player, new ServiceController());
+        yield return new SceneObject("controllers").With(player, new ServiceController(), new ClubController());
 
         var main = new SceneObject("mainEventManager").Hidden().With<SceneEventManager>();
         var game = new SceneObject("gameEventManager").Hidden().With<SceneEventManager>();

@@ -48,7 +48,7 @@ public static class MainScene
 
     private static SceneObject Pages(VM_MainPage_Grand arenas, SceneEventManager events) => HomePager.Build(
         new("tgl_Event", "icon_event", "{MasterRoadMap/TAB}", _ => MasterRoadMap.Build(events)),
-        new("tgl_Club", "icon_club", "{Home/TAB_CLUB}", _ => ClosedPages.Clubs()),
+        new("tgl_Club", "icon_club", "{Home/TAB_CLUB}", ClubPage.Build),
         new("tgl_Match", "eightball", "{Home/TAB_MATCH}", _ => MatchPage.Build(arenas)),
         new("tgl_Cues", "icon_cues", "{Home/TAB_CUES}", CuesPage.Build),
         new("tgl_Shop", "icon_shop", "{Home/TAB_SHOP}", ShopPage.Build));

@@ -65,6 +65,10 @@ public sealed partial class NetManager
         // Else the next account would open on this one's campaign tree, selections and level.
         foreach (var key in MasterRoadController.AccountKeys)
             ModelController.DeleteDataCache(key);
+
+        // The bus keeps its last values across scenes; one account's club, mail and notices must never reach the next.
+        foreach (var key in Enum.GetValues<DataEventType>().Where(key => key.ToString().Split('_')[0] is "CLUB" or "MAIL" or "MESSAGETIPS"))
+            ModelController.DeleteDataCache(key);
     }
 
     private void StopWatchingLink()

@@ -1,0 +1,17 @@
+namespace Baize.Client.UI;
+
+public sealed partial class GeneralDialogManager
+{
+    /// <summary>The application to a club, which each scene may give a look of its own.</summary>
+    public Template ApplyClubDialog { get; init; } = new("ApplyClubDialog", ClubDialogs.Application);
+
+    public VM_ClubDetail? ShowClubDetail() => CreateDialog<VM_ClubDetail>("pnl_clubInfoPop");
+
+    /// <summary>Not counted by the dim mask; the caller shows it.</summary>
+    public VMDialog_ApplyJoinClub? ShowApplyClubDialog(Club_Base club)
+    {
+        var dialog = createDialogWithComponent<VMDialog_ApplyJoinClub>(ApplyClubDialog);
+        dialog?.InitDialogData(club);
+        return dialog;
+    }
+}

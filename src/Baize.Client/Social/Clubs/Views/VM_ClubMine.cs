@@ -1,0 +1,72 @@
+namespace Baize.Client.Social;
+
+/// <summary>The left panel: the own club's summary and what a member can do from it, or a placeholder without a club.</summary>
+public sealed class VM_ClubMine : VMPrefab
+{
+    private static readonly Club_Base Placeholder = new() { badgeId = "0", clubName = "{ClubErrorCode/NO_CLUB}" };
+
+    public VM_MainPage_Club? mainPageClub { get; set; }
+    public ClubMine? mineClub { get; private set; }
+    public bool useDefault { get; init; }
+
+    public bool hasClub => mineClub is not null;
+
+    public override Type GetDataContactType() => typeof(Club_Base);
+
+    public override void UpdateDataContext(object? data)
+    {
+        mineClub = data as ClubMine;
+        if (mineClub is not null)
+            base.UpdateDataContext(mineClub);
+        else if (useDefault)
+            base.UpdateDataContext(Placeholder);
+        SetDirty(nameof(hasClub));
+    }
+
+    public void OnClick_InDetail()
+    {
+        if (mineClub is null)
+            return;
+        ClubController.Instance?.OnCmdRequest_GetClubMemberList(null);
+        var dialog = GeneralDialogManager.Instance.ShowClubDetail();
+        dialog?.SetShowType(mineClub.myself?.IsManager() == true ? nameof(VM_ClubDetail.ClubShowType.MANAGER)
+            : nameof(VM_ClubDetail.ClubShowType.MEMBER));
+        dialog?.UpdateDataContext(mineClub);
+    }
+
+    public void OnCmdRequest_ClubExit()
+    {
+        if (mineClub is null)
+            return;
+        var confirm = GeneralDialogManager.Instance.ShowConfirmCancelDialog();
+        confirm?.Show(DialogConfirmCancel.DIALOG_EXIT_CLUB, () =>
+        {
+            ClubController.Instance?.OnCmdRequest_ClubExit();
+            confirm.DestroySelf();
+        });
+    }
+
+    public void OnCmdRequest_ClubChat(object? data)
+    {
+        if (mineClub is not null && data is SendChatRequest request)
+            ClubController.Instance?.OnCmdRequest_SendChatMessage(request);
+    }
+
+    public void OnCmdRequest_ClubChat(string? text)
+    {
+        if (mineClub is not null)
+            ClubController.Instance?.OnCmdRequest_SendChatMessage(new SendChatRequest { msg = text });
+    }
+
+    protected override void OnStart()
+    {
+        ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
+        ModelController.AddListener(DataEventType.CLUB_MINE, UpdateDataContext);
+    }
+
+    protected override void OnDestroy()
+    {
+        ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
+        base.OnDestroy();
+    }
+}

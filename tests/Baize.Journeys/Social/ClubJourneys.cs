@@ -1,0 +1,77 @@
+namespace Baize.Journeys.Social;
+
+public class ClubJourneys
+{
+    [Fact]
+    [Shows("pnl_clubInfoPop")]
+    public void ANewPlayerFindsAnOpenClubJoinsItAndChatsInItsFeed() => Journey.AtHome(game =>
+    {
+        game.Click("tgl_Club");
+        game.WaitFor("Corner Pocket");
+        game.Screenshot("club-recommended");
+        game.Click("tgl_clubSearch");
+        game.Type("clubSearchField", "pock");
+        game.Click("btn_clubSearch");
+        game.WaitFor("#CRNPKT");
+
+        game.Click("clubRow");
+        game.WaitFor("Friendly players who shoot every evening.");
+        game.CheckContent("pnl_clubInfoPop");
+        game.Click("btn_detailJoin");
+        game.WaitFor("Welcome to the club!");
+        game.WaitFor($"{game.Player.nickname} joined the club");
+        Assert.Equal(GData_Player.GameClubSystem?.clubMine?._id, game.Player.clubId);
+
+        game.Type("clubChatField", "Evening, all");
+        game.Click("btn_clubSend");
+        game.WaitFor("Evening, all");
+        game.Screenshot("club-feed");
+        var feed = GData_Player.GameClubSystem!.clubMine!.messages;
+        Assert.Equal(1, feed.Count(message => message.msg == "Evening, all"));
+        Assert.Equal("mineChat", feed[^1].msgType);
+    });
+
+    [Fact]
+    public void AClosedClubCannotBeJoinedAndAnApprovalClubTakesAnApplication() => Journey.AtHome(game =>
+    {
+        game.Click("tgl_Club");
+        game.Click("tgl_clubSearch");
+        game.Type("clubSearchField", "Long Rail");
+        game.Click("btn_clubSearch");
+        game.WaitFor("#LNGRAL");
+        game.Click("clubRow");
+        game.WaitFor("Old friends only.");
+        Assert.False(game.CanClick("btn_detailJoin") && GData_Player.GameClubSystem?.isJoinClub == true);
+        game.Click("btn_close");
+
+        game.Type("clubSearchField", "Green Baize");
+        game.Click("btn_clubSearch");
+        game.WaitFor("#GRNBZE");
+        game.Click("btn_clubApply");
+        game.WaitFor("Apply to join");
+        game.Screenshot("club-apply");
+        game.Type("clubApplyField", "I play every night");
+        game.Click("btn_applySend");
+        game.WaitFor("Your application has been sent.");
+        Assert.False(GData_Player.GameClubSystem?.isJoinClub);
+    });
+
+    [Fact]
+    public void FoundingAClubCostsItsPriceAndMakesThePlayerItsOwner() => Journey.AtHome(game =>
+    {
+        var chips = game.Player.chip;
+        game.Click("tgl_Club");
+        game.Click("tgl_clubFound");
+        game.Type("clubNameField", "Chalk Dust");
+        game.Click("badge_5");
+        game.Type("clubDescriptionField", "Late games");
+        game.Click("rule_inviteOnly");
+        game.Screenshot("club-found");
+        game.Click("btn_clubFound");
+        game.WaitUntil(() => GData_Player.GameClubSystem?.clubMine?.clubName == "Chalk Dust", 10, "the new club");
+        Assert.Equal(chips - 1000, game.Player.chip);
+        game.Click("btn_clubDetails");
+        game.WaitFor("Owner");
+        Assert.Equal("inviteOnly", GData_Player.GameClubSystem!.clubMine!.joinType);
+    }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));
+}
