@@ -69,6 +69,10 @@ public sealed partial class GameServer
         player.Push("mail.newMail", new { });
     });
 
+    /// <summary>The ids and kinds of a club's feed, oldest first.</summary>
+    internal string[] FeedOf(string clubId) => scheduler.Run(() =>
+        clubs.Find(clubId)?.Feed.Select(item => $"{item.Id} {item.Type}").ToArray() ?? []);
+
     internal Player Read(string playerId) => scheduler.Run(() => players.Get(playerId));
 
     internal void Change(string playerId, Action<Player> change) => scheduler.Run(() => players.Change(playerId, change));

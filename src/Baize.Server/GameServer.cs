@@ -75,6 +75,9 @@ public sealed partial class GameServer : IDisposable
                 ClubSeed.Plant(clubs, configs, economy.Bots, new ClubChat(configs), scheduler.Now, new Random(chance.Next()));
             clubViews = new ClubViews(clubs, players, economy.Bots, presence, scheduler);
             var clubService = new ClubService(clubs, players, economy.Bots, scheduler);
+            var clubLife = options.SimulatedClubs
+                ? new ClubLife(clubService, new ClubChat(configs), presence, economy.Bots, scheduler, chance.Next())
+                : null;
 
             router = new Router(players, scheduler, log);
             service.AddTo(router, options.Developer);
@@ -95,13 +98,18 @@ public sealed partial class GameServer : IDisposable
             new MailRoutes(invitations: null).AddTo(router);
             MessageTipsRoutes.AddTo(router);
             var foundingPrice = configs.Read<ClubRoutes.ClubNumbers>("numeric", "common").CreateClub;
-            new ClubRoutes(clubService, clubViews, icons, foundingPrice, scheduler, chance).AddTo(router);
+            var clubCards = new ClubCards(clubService, economy.Parts, levels, configs.Read<DonationTable>("numeric", "equipDonate"),
+                configs.Read<CardTimes>("numeric", "common"), players, scheduler);
+            clubCards.AddTo(router);
+            new ClubRoutes(clubService, clubViews, icons, foundingPrice, clubLife, clubCards, scheduler, chance).AddTo(router);
 
             publisher = Own(new PublisherService(
                 new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
                 new PublisherContent(options.ContentFolder), publisherAccounts, economy.Orders, scheduler, options));
 
             scheduler.Run(economy.Events.Start);
+            if (clubLife is not null)
+                scheduler.Run(clubLife.Start);
             connector.Start(accepted: _ => { }, received: router.Dispatch);
             gate.Start(accepted: NameConnector, received: (_, _) => { });
         }

@@ -32,6 +32,9 @@ public sealed record ServerOptions
     /// <summary>Makes chests, deals and opponents repeatable. Tokens and salts never come from it.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Lets the clubs' simulated members chat, join and answer; off for tests that want a quiet club.</summary>
+    public bool SimulatedClubs { get; init; } = true;
+
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
 
     /// <summary>PBKDF2 rounds for new passwords. Only tests should lower it.</summary>

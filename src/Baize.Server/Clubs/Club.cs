@@ -49,7 +49,7 @@ internal sealed class Club
 
     /// <summary>Pushes to every member online, once the current change is committed.</summary>
     [JsonIgnore]
-    public List<(string Route, object Body)> Outbox { get; } = [];
+    public List<(string? To, string Route, object Body)> Outbox { get; } = [];
 
     public Membership? Find(string uid) => Members.Find(member => member.Uid == uid);
 
@@ -58,7 +58,10 @@ internal sealed class Club
     public bool IsFull => Members.Count >= MaxMembers;
 
     /// <summary>Tells every member, once the change is committed and before the reply.</summary>
-    public void Push(string route, object body) => Outbox.Add((route, body));
+    public void Push(string route, object body) => Outbox.Add((null, route, body));
+
+    /// <summary>Tells one member, in turn with what the others are told.</summary>
+    public void PushTo(string uid, string route, object body) => Outbox.Add((uid, route, body));
 
     public string NewItemId() => $"{Id}.{NextItem++}";
 }
@@ -99,4 +102,11 @@ internal sealed class Tally
     public int ThisWeek { get; set; }
 
     public int Total { get; set; }
+
+    /// <summary>The Monday, midnight UTC, that began the week of that moment.</summary>
+    public static DateOnly WeekOf(DateTimeOffset now)
+    {
+        var today = DateOnly.FromDateTime(now.UtcDateTime);
+        return today.AddDays(-(((int)today.DayOfWeek + 6) % 7));
+    }
 }

@@ -59,7 +59,15 @@ internal sealed partial class ClubRoutes
         service.SetTitle(club, me, target, title);
     }
 
-    // Friendly matches, records and card requests answer through the same route; they come with their own features.
-    private static void ReplyToOthers(Player player, Club club, FeedItem item, Answer answer) =>
+    // A card request takes a donation of one card; friendly matches and records answer through the same route.
+    private void ReplyToOthers(Player player, Club club, FeedItem item, Answer answer)
+    {
+        if (item.Type == FeedItem.RequestCard && !answer.Reply && answer.Count == 1 && cards is not null)
+        {
+            cards.Give(club, item, player, simulated: false);
+            return;
+        }
+
         throw new Refusal(ErrorCode.InvalidClubOperation);
+    }
 }

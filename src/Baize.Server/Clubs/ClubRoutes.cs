@@ -7,7 +7,8 @@ namespace Baize.Server.Clubs;
 
 /// <summary>Finding, founding, joining and leaving clubs, and reading one's own. The rights are checked here again.</summary>
 internal sealed partial class ClubRoutes(
-    ClubService service, ClubViews views, IconList icons, ClubRoutes.Price foundingPrice, Scheduler clock, Random chance)
+    ClubService service, ClubViews views, IconList icons, ClubRoutes.Price foundingPrice, ClubLife? life, ClubCards? cards,
+    Scheduler clock, Random chance)
 {
     private const int LongestSearch = 20;
     private const int Recommended = 10;
@@ -109,6 +110,7 @@ internal sealed partial class ClubRoutes(
         Clubs.Add(club);
         // The founder's client loads the club by itself, so it hears of no joining.
         player.ClubId = club.Id;
+        life?.Founded(club.Id);
         return Call.Ok;
     }
 
@@ -164,7 +166,9 @@ internal sealed partial class ClubRoutes(
 
             bool waiting = club.Feed.Any(item => item.Type == FeedItem.Apply && item.Uid == player.Id);
             Refusal.Unless(!waiting, ErrorCode.AlreadyApplied);
-            club.Post(new FeedItem { Id = club.NewItemId(), Type = FeedItem.Apply, Uid = player.Id, Msg = text, Time = clock.Now });
+            var application = new FeedItem { Id = club.NewItemId(), Type = FeedItem.Apply, Uid = player.Id, Msg = text, Time = clock.Now };
+            club.Post(application);
+            life?.Applied(club.Id, application.Id);
             return (object)new { ok = 1 };
         });
     }

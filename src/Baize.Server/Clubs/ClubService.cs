@@ -10,6 +10,11 @@ internal sealed class ClubService(ClubStore clubs, PlayerStore players, BotRoste
 
     public bool IsSimulated(string uid) => bots.Find(uid) is not null;
 
+    /// <summary>A simulated member as a player record, for reading the figures that the rules look at.</summary>
+    public Players.Player? Simulated(string uid) => bots.Find(uid);
+
+    public DateOnly Week() => Tally.WeekOf(clock.Now);
+
     public void Join(Club club, string uid, bool invited)
     {
         Refusal.Unless(clubs.ClubIdOf(uid) is null, ErrorCode.AlreadyInClub);

@@ -68,8 +68,8 @@ internal sealed class ClubStore(Database database, Presence presence)
             string[] members = [.. club.Members.Select(member => member.Uid)];
             database.AfterCommit(() =>
             {
-                foreach (var (route, body) in club.Outbox)
-                    foreach (string member in members)
+                foreach (var (to, route, body) in club.Outbox)
+                    foreach (string member in to is null ? members : [to])
                         presence.Push(member, route, body);
             });
             return result;

@@ -35,12 +35,7 @@ internal sealed class ClubViews(ClubStore clubs, PlayerStore players, BotRoster 
             .Select((pair, index) => new MemberView(pair.player!, IsOnline(pair.member.Uid), club.Id, pair.member, index + 1)),
     ];
 
-    /// <summary>The Monday, midnight UTC, that began this week.</summary>
-    public DateOnly Week()
-    {
-        var today = clock.Today();
-        return today.AddDays(-(((int)today.DayOfWeek + 6) % 7));
-    }
+    public DateOnly Week() => Tally.WeekOf(clock.Now);
 
     private int Cups(Club club) => club.Members.Sum(member => Find(member.Uid)?.Cups ?? 0);
 }

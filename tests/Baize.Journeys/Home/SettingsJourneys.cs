@@ -17,7 +17,7 @@ public class SettingsJourneys
 
         game.Click("btn_close");
         game.Click("俱乐部");
-        game.WaitFor("俱乐部暂未开放", seconds: 1);
+        game.WaitFor("创建俱乐部", seconds: 1);
         game.Click("btn_settings");
         game.Click("btn_language");
         Assert.Equal(["简体中文"], ChosenChoices(game));

@@ -57,7 +57,8 @@ public class ClubJourneys
     });
 
     [Fact]
-    public void FoundingAClubCostsItsPriceAndMakesThePlayerItsOwner() => Journey.AtHome(game =>
+    [Shows("pnl_clubSetting")]
+    public void AFoundedClubKeepsItsSettingsButNotANewNameAndLeavingItBringsBackTheRecommendations() => Journey.AtHome(game =>
     {
         var chips = game.Player.chip;
         game.Click("tgl_Club");
@@ -70,8 +71,32 @@ public class ClubJourneys
         game.Click("btn_clubFound");
         game.WaitUntil(() => GData_Player.GameClubSystem?.clubMine?.clubName == "Chalk Dust", 10, "the new club");
         Assert.Equal(chips - 1000, game.Player.chip);
+
         game.Click("btn_clubDetails");
         game.WaitFor("Owner");
-        Assert.Equal("inviteOnly", GData_Player.GameClubSystem!.clubMine!.joinType);
+        game.Click("btn_detailSettings");
+        game.WaitFor("Club settings");
+        game.CheckContent("pnl_clubSetting");
+        Assert.False(game.Find("clubSettingName").Require<InputField>().Interactable);
+        game.Click("badge_7");
+        game.Click("rule_closed");
+        game.Type("clubSettingDescription", "Friday nights");
+        game.Click("btn_clubSettingSave");
+        game.WaitForGone("Club settings");
+
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            var club = GData_Player.GameClubSystem?.clubMine;
+            Assert.Equal(("Chalk Dust", "7", "closed", "Friday nights"),
+                (club?.clubName, club?.badgeId, club?.joinType, club?.description));
+            again.Click("tgl_Club");
+            again.Click("btn_clubLeave");
+            again.WaitFor("Do you really want to leave your club?");
+            again.Click("btn_confirm");
+            again.WaitFor("Recommended");
+            Assert.False(GData_Player.GameClubSystem?.isJoinClub);
+            Assert.Equal("", GData_Player.GamePlayer?.clubId);
+        });
     }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));
 }

@@ -3,9 +3,13 @@ namespace Baize.Server.Tests;
 /// <summary>A fresh server, whose seeded clubs are all there is, and helpers to reach them.</summary>
 public abstract class ClubTest : IDisposable
 {
-    private protected TestServer Host { get; } = new();
+    protected ClubTest() => Host = MakeHost();
+
+    private protected TestServer Host { get; }
 
     protected GameServer Server => Host.Server;
+
+    private protected virtual TestServer MakeHost() => new();
 
     public void Dispose()
     {

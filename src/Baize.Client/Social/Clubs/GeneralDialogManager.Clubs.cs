@@ -7,6 +7,8 @@ public sealed partial class GeneralDialogManager
 
     public VM_ClubDetail? ShowClubDetail() => CreateDialog<VM_ClubDetail>("pnl_clubInfoPop");
 
+    public VMDialogPrefab_ClubSetting? ShowClubSettingDialog() => CreateDialog<VMDialogPrefab_ClubSetting>("pnl_clubSetting");
+
     /// <summary>Not counted by the dim mask; the caller shows it.</summary>
     public VMDialog_ApplyJoinClub? ShowApplyClubDialog(Club_Base club)
     {

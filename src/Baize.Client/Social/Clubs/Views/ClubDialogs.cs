@@ -11,6 +11,7 @@ public static class ClubDialogs
         var join = GoButton("{Club/JOIN}", vm.OnCommand_JoinClub, 180, 52).Named("btn_detailJoin");
         join.Bind(nameof(vm.canJoin), new Binding_ButtonEnabled());
         var leave = QuietButton("{Club/LEAVE}", vm.OnCommand_Leave, 160, 52).Named("btn_detailLeave");
+        var settings = MainButton("{Club/SETTINGS}", vm.OnCommand_ShowSetting, 160, 52).Named("btn_detailSettings");
         return DialogFrame("{Club/DETAIL_TITLE}", 760, 600, vm.DestroySelf,
                 Icon(null, 96).Left(32).Top(24).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
                 PlainLabel(Style.Heading).AtMost(360).Left(144).Top(28).Bind(nameof(Club_Base.clubName)),
@@ -23,6 +24,7 @@ public static class ClubDialogs
                     .Right(32).Top(28),
                 ScrollList(Column(6).BindList(nameof(vm.members), ClubRows.Member)).Named("clubMembers").FillX(64, 64).FillY(160, 96),
                 Row(16, join.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.JOIN)),
+                        settings.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.MANAGER)),
                         leave.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.MANAGER), nameof(VM_ClubDetail.ClubShowType.MEMBER)))
                     .Bottom(24))
             .With(vm);

@@ -18,9 +18,9 @@ internal static class ClubFounding
             .Bind(nameof(CreateClubRequest.description), new Binding_InputField());
         text.MaxLength = LongestDescription;
         var cups = TextField("0", 160, ContentType.Integer).Named("clubCupsField")
-            .Bind(nameof(CreateClubRequest.joinCup), new Binding_InputField());
-        var badges = Row(6, [.. MiscConfig_IconList.Instance.clubIconList.Take(8).Select(id => Badge(vm, id))]);
-        var rules = Row(8, [.. JoinTypes.Select(type => Rule(vm, type))]);
+            .Bind(nameof(vm.cupsNeeded), new Binding_InputField());
+        var badges = Badges(vm.OnCmd_ChooseBadge);
+        var rules = Rules(vm.OnCmd_ChooseJoinType);
         var price = Row(8, Label("{Club/PRICE}", Style.Strong.In(Palette.Muted)),
             Amount("chip", Label(Style.Name).BindFormat(nameof(vm.priceAmount), "{0:N0}"), 24));
         return Group("found",
@@ -35,14 +35,20 @@ internal static class ClubFounding
             .With(vm);
     }
 
-    private static SceneObject Badge(VM_ClubCreate vm, string id) =>
+    /// <summary>The badges to choose from, the chosen one ringed.</summary>
+    public static SceneObject Badges(Action<string> choose) =>
+        Row(6, [.. MiscConfig_IconList.Instance.clubIconList.Take(8).Select(id => Badge(choose, id))]);
+
+    public static SceneObject Rules(Action<string> choose) => Row(8, [.. JoinTypes.Select(type => Rule(choose, type))]);
+
+    private static SceneObject Badge(Action<string> choose, string id) =>
         Plate(Surface.Row, 44, 44, Icon($"clubBadge_{id}", 38),
                 Plate(Surface.Outline(Palette.Brass, 12)).Fill().PassThrough().ShownIf(nameof(CreateClubRequest.badgeId), id))
-            .Named($"badge_{id}").OnClick(() => vm.OnCmd_ChooseBadge(id));
+            .Named($"badge_{id}").OnClick(() => choose(id));
 
-    private static SceneObject Rule(VM_ClubCreate vm, string type) =>
+    private static SceneObject Rule(Action<string> choose, string type) =>
         Plate(Surface.Row, 150, 40,
                 Label(ConstStrings.CLUB_JOIN_TYPE_NAME[type], Style.Caption).AtMost(136),
                 Plate(Surface.Outline(Palette.Brass, 12)).Fill().PassThrough().ShownIf(nameof(CreateClubRequest.joinType), type))
-            .Named($"rule_{type}").OnClick(() => vm.OnCmd_ChooseJoinType(type));
+            .Named($"rule_{type}").OnClick(() => choose(type));
 }

@@ -3,7 +3,16 @@ namespace Baize.Client.Social;
 /// <summary>The founding form: name, badge, description, who may join and the cups they need, and the price.</summary>
 public sealed class VM_ClubCreate : VMBehaviour
 {
+    private const int MostCups = 5000;
+
     public CreateClubRequest? club { get; private set; }
+
+    /// <summary>The cups needed, as the field writes them: digits, held between 0 and what the server takes.</summary>
+    public string cupsNeeded
+    {
+        get => $"{club?.joinCup ?? 0}";
+        set => club?.joinCup = int.TryParse(value, out int cups) ? Math.Clamp(cups, 0, MostCups) : 0;
+    }
 
     public int priceAmount => (int)(club?.costPrice?.amount ?? 0);
 

@@ -36,8 +36,17 @@ public sealed class VM_ClubDetail : VMDialogPrefab
 
     public override void UpdateDataContext(object? data)
     {
-        clubDetail = data as Club_InDetail;
-        base.UpdateDataContext(data);
+        if (data is not Club_InDetail detail)
+        {
+            // The own club has gone while it was shown: there is nothing left to show.
+            if (!unbind)
+                DestroySelf();
+            clubDetail = null;
+            return;
+        }
+
+        clubDetail = detail;
+        base.UpdateDataContext(detail);
         if (isMine && unbind)
         {
             unbind = false;
@@ -86,6 +95,14 @@ public sealed class VM_ClubDetail : VMDialogPrefab
         // The club's own page follows; this one would only offer to join again.
         if (joinsAtOnce)
             DestroySelf();
+    }
+
+    /// <summary>Only for the own club's record; another club's detail has nothing to set.</summary>
+    public void OnCommand_ShowSetting()
+    {
+        if (clubDetail is not ClubMine mine)
+            return;
+        GeneralDialogManager.Instance.ShowClubSettingDialog()?.UpdateDataContext(mine.GetEditClubRequest());
     }
 
     public void OnCommand_Leave()
