@@ -75,9 +75,6 @@ public sealed partial class GameServer : IDisposable
                 ClubSeed.Plant(clubs, configs, economy.Bots, new ClubChat(configs), scheduler.Now, new Random(chance.Next()));
             clubViews = new ClubViews(clubs, players, economy.Bots, presence, scheduler);
             var clubService = new ClubService(clubs, players, economy.Bots, scheduler);
-            var clubLife = options.SimulatedClubs
-                ? new ClubLife(clubService, new ClubChat(configs), presence, economy.Bots, scheduler, chance.Next())
-                : null;
 
             router = new Router(players, scheduler, log);
             service.AddTo(router, options.Developer);
@@ -101,6 +98,10 @@ public sealed partial class GameServer : IDisposable
             var clubCards = new ClubCards(clubService, economy.Parts, levels, configs.Read<DonationTable>("numeric", "equipDonate"),
                 configs.Read<CardTimes>("numeric", "common"), players, scheduler);
             clubCards.AddTo(router);
+            var clubLife = options.SimulatedClubs
+                ? new ClubLife(clubService, clubCards, economy.Parts, new ClubChat(configs), presence, economy.Bots, scheduler,
+                    chance.Next())
+                : null;
             new ClubRoutes(clubService, clubViews, icons, foundingPrice, clubLife, clubCards, scheduler, chance).AddTo(router);
 
             publisher = Own(new PublisherService(

@@ -18,6 +18,14 @@ internal sealed class ClubCards(ClubService service, CueCatalog parts, LevelTabl
 
     private TimeSpan CoolDown => TimeSpan.FromSeconds(times.RequestCardCDSec);
 
+    /// <summary>A request has been posted, by a person or not: the club and the item.</summary>
+    public event Action<string, string>? Asked;
+
+    public bool MayAsk(Player asker) => levels.Unlocks("REQUEST_CARD", asker.Level) && clock.Now >= asker.LastRequestTime + CoolDown;
+
+    public bool MayGive(Club club, FeedItem request, Player giver, bool simulated) =>
+        RuleBroken(club, request, giver, simulated) is null;
+
     public void AddTo(Router router)
     {
         router.OnPlayer("club.getRequestCardCounts", player => new
@@ -75,17 +83,11 @@ internal sealed class ClubCards(ClubService service, CueCatalog parts, LevelTabl
     /// <summary>Gives one card. A simulated member's stock counts as ample, and a simulated asker's is not kept.</summary>
     public void Give(Club club, FeedItem request, Player giver, bool simulated)
     {
+        if (RuleBroken(club, request, giver, simulated) is { } broken)
+            throw new Refusal(broken);
         var part = parts.Part(request.EquipId ?? "");
-        int quality = (int)part.Quality;
         var member = club.Get(giver.Id);
-        Refusal.Unless(levels.Unlocks("DONATE_CARD", giver.Level), ErrorCode.InvalidClubOperation);
-        Refusal.Unless(request.Uid != giver.Id, ErrorCode.InvalidClubOperation);
-        Refusal.Unless(request.Received < request.MaxReceiveCount, ErrorCode.InvalidClubOperation);
-        Refusal.Unless(simulated || giver.Parts.GetValueOrDefault(part.Id)?.Cards > 1, ErrorCode.NotEnoughCards);
         int given = request.UserDonate?.GetValueOrDefault(giver.Id) ?? 0;
-        Refusal.Unless(given < Cell(table.DonateEquipCountList, giver.ArenaLevel, quality), ErrorCode.DonationLimit);
-        Refusal.Unless(clock.Now >= member.JoinedAt + NewMemberWait, ErrorCode.InvalidClubOperation);
-        Refusal.Unless(giver.DonationsToday(clock.Today()) < table.MaxDonatePerDay, ErrorCode.DonationLimit);
 
         if (!simulated)
         {
@@ -120,9 +122,33 @@ internal sealed class ClubCards(ClubService service, CueCatalog parts, LevelTabl
     private object Request(Player player, CardRequest request)
     {
         string clubId = Clubs.ClubIdOf(player.Id) ?? throw new Refusal(ErrorCode.NoClub);
-        Clubs.Change(clubId, club => Ask(club, player, request.EquipId));
+        var item = Clubs.Change(clubId, club => Ask(club, player, request.EquipId));
+        Asked?.Invoke(clubId, item.Id);
         return Call.Ok;
     }
+
+    /// <summary>The seven rules in order; the code of the first that fails, or null.</summary>
+    private ErrorCode? RuleBroken(Club club, FeedItem request, Player giver, bool simulated)
+    {
+        var part = parts.Part(request.EquipId ?? "");
+        int quality = (int)part.Quality;
+        int given = request.UserDonate?.GetValueOrDefault(giver.Id) ?? 0;
+        var member = club.Get(giver.Id);
+        return true switch
+        {
+            _ when !levels.Unlocks("DONATE_CARD", giver.Level) => ErrorCode.InvalidClubOperation,
+            _ when request.Uid == giver.Id => ErrorCode.InvalidClubOperation,
+            _ when request.Received >= request.MaxReceiveCount => ErrorCode.InvalidClubOperation,
+            _ when !simulated && !(giver.Parts.GetValueOrDefault(part.Id)?.Cards > 1) => ErrorCode.NotEnoughCards,
+            _ when given >= Cell(table.DonateEquipCountList, giver.ArenaLevel, quality) => ErrorCode.DonationLimit,
+            _ when clock.Now < member.JoinedAt + NewMemberWait => ErrorCode.InvalidClubOperation,
+            _ when giver.DonationsToday(clock.Today()) >= table.MaxDonatePerDay => ErrorCode.DonationLimit,
+            _ => null,
+        };
+    }
+
+    /// <summary>Posts a simulated member's request, and tells of it as of a person's.</summary>
+    public void AskFor(Club club, Player asker, string equipId) => Asked?.Invoke(club.Id, Ask(club, asker, equipId).Id);
 
     private object SkipCoolDown(Player player)
     {

@@ -1,3 +1,4 @@
+using Baize.Server.Economy;
 using Baize.Server.Players;
 using Baize.Server.Transport;
 
@@ -8,9 +9,27 @@ namespace Baize.Server.Clubs;
 /// clock and only in clubs with a person online. Each club draws from a chance of its own, so that a seeded server spends
 /// the same hour alike.
 /// </summary>
-internal sealed class ClubLife(ClubService service, ClubChat chat, Presence presence, BotRoster bots, Scheduler clock, int seed)
+internal sealed class ClubLife
 {
+    private const int MostOpenRequests = 2;
+
     private readonly Dictionary<string, Random> chances = [];
+    private readonly ClubService service;
+    private readonly ClubCards cards;
+    private readonly CueCatalog parts;
+    private readonly ClubChat chat;
+    private readonly Presence presence;
+    private readonly BotRoster bots;
+    private readonly Scheduler clock;
+    private readonly int seed;
+
+    public ClubLife(ClubService service, ClubCards cards, CueCatalog parts, ClubChat chat, Presence presence, BotRoster bots,
+        Scheduler clock, int seed)
+    {
+        (this.service, this.cards, this.parts, this.chat, this.presence, this.bots, this.clock, this.seed) =
+            (service, cards, parts, chat, presence, bots, clock, seed);
+        cards.Asked += (clubId, itemId) => GiveLater(clubId, itemId, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(120));
+    }
 
     private ClubStore Clubs => service.Store;
 
@@ -19,6 +38,9 @@ internal sealed class ClubLife(ClubService service, ClubChat chat, Presence pres
         foreach (var club in Clubs.Active())
         {
             ChatLater(club.Id);
+            AskLater(club.Id);
+            foreach (var request in club.Feed.Where(item => item.Type == FeedItem.RequestCard && item.IsOpen))
+                GiveLater(club.Id, request.Id, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(120));
             if (club.Members.Any(member => !service.IsSimulated(member.Uid)))
                 RecruitLater(club.Id, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(20));
         }
@@ -28,8 +50,36 @@ internal sealed class ClubLife(ClubService service, ClubChat chat, Presence pres
     public void Founded(string clubId)
     {
         ChatLater(clubId);
+        AskLater(clubId);
         RecruitLater(clubId, TimeSpan.FromSeconds(20), TimeSpan.FromMinutes(2));
     }
+
+    // While fewer than two of theirs are open, one whose wait is over asks for cards of a part found in its arena.
+    private void AskLater(string clubId) => Later(clubId, TimeSpan.FromMinutes(3), TimeSpan.FromMinutes(10), club =>
+    {
+        AskLater(clubId);
+        var open = club.Feed.Count(item => item.Type == FeedItem.RequestCard && item.IsOpen && service.IsSimulated(item.Uid));
+        var askers = Simulated(club).Select(bots.Find).OfType<Player>().Where(cards.MayAsk).ToList();
+        if (!IsLive(club) || open >= MostOpenRequests || askers.Count == 0)
+            return;
+        var chance = ChanceOf(clubId);
+        var asker = askers[chance.Next(askers.Count)];
+        PartKind[] found = [.. parts.All.Where(part => part.UnlockedAt <= asker.ArenaLevel && part.Quality != Quality.Epic)];
+        cards.AskFor(club, asker, found[chance.Next(found.Length)].Id);
+    });
+
+    // The first card 30 to 120 s after the request, then one every 1 to 5 minutes while a simulated member may give.
+    private void GiveLater(string clubId, string itemId, TimeSpan least, TimeSpan most) => Later(clubId, least, most, club =>
+    {
+        if (club.Feed.Find(item => item.Id == itemId) is not { } request || !request.IsOpen)
+            return;
+        var givers = Simulated(club).Select(bots.Find).OfType<Player>()
+            .Where(bot => cards.MayGive(club, request, bot, simulated: true)).ToList();
+        if (givers.Count == 0)
+            return;
+        cards.Give(club, request, givers[ChanceOf(clubId).Next(givers.Count)], simulated: true);
+        GiveLater(clubId, itemId, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(5));
+    });
 
     /// <summary>An owner or officer answers an application within half a minute, yes when the rules allow.</summary>
     public void Applied(string clubId, string itemId) => Later(clubId, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(30), club =>

@@ -99,4 +99,45 @@ public class ClubJourneys
             Assert.Equal("", GData_Player.GamePlayer?.clubId);
         });
     }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));
+
+    [Fact]
+    [Shows("pnl_clubRequestCards", "pnl_clubRequestCardTime")]
+    public void ACardRequestStartsTheWaitWhichGemsEndAndMembersGiveCardsWithinMinutes() => Journey.AtHome(game =>
+    {
+        JoinCornerPocket(game);
+        game.Click("btn_requestCards");
+        game.WaitFor("Which part?");
+        game.CheckContent("pnl_clubRequestCards");
+        game.Click("requestPart");
+        game.WaitFor($"{game.Player.nickname} asks for cards");
+        game.WaitFor("Next request in");
+        var asked = GData_Player.GameClubSystem!.clubMine!.messages[^1];
+        var part = GData_Player.GameCueSystem!.equipListInfo.GetEquip(asked.equipId)!;
+        var cards = part.ownedNum;
+
+        game.Skip(TimeSpan.FromMinutes(3));
+        game.WaitUntil(() => part.ownedNum > cards, 10, "a member's card");
+        game.Screenshot("club-card-request");
+
+        game.Server.SetBalances(game.PlayerId, gems: 0);
+        game.Click("requestCoolDown");
+        game.WaitFor("Ask again now");
+        game.CheckContent("pnl_clubRequestCardTime");
+        game.Click("btn_skipWait");
+        game.WaitFor("Not enough gems");
+        Assert.False(game.Sees("Which part?"));
+    }, prepare: game =>
+    {
+        game.ReachArena(2);
+        game.Server.GrantExperience(game.PlayerId, 41);
+    });
+
+    private static void JoinCornerPocket(Game game)
+    {
+        game.Click("tgl_Club");
+        game.WaitFor("Corner Pocket");
+        game.Click("btn_clubJoin");
+        game.WaitFor("Welcome to the club!");
+        game.WaitFor("Ask for cards");
+    }
 }

@@ -24,4 +24,22 @@ public sealed partial class ClubController
                 GData_Player.GamePlayer?.SetRequestCardInfo(counts);
             completion?.Invoke(error == 0 ? counts : null);
         });
+
+    public void OnCmdRequest_RequestEquipCard(BaseEquip part) =>
+        NetManager.Instance.Request<OKResponse>("club.requestCard", new CardRequest { equipId = part.id, useGem = false },
+            (_, _) => OnCmdRequest_CheckDonateCardCount(null));
+
+    /// <summary>Hands on the skip's own code once the counters are fresh, so that a refusal stops the caller.</summary>
+    public void OnCmdRequest_RefreshRequestTime(Action<int>? completion) =>
+        NetManager.Instance.Request<OKResponse>("club.refreshRequestTime", null,
+            (error, _) => OnCmdRequest_CheckDonateCardCount(_ => completion?.Invoke(error)));
+
+    /// <summary>Gives one card; a refusal is silent, since the button says beforehand why it cannot.</summary>
+    public void OnCmdRequest_ReplyWithDonateCard(object? data)
+    {
+        if (data is not Club_Msg request)
+            return;
+        NetManager.Instance.Request<OKResponse>("club.replyMessage", request.getDonateReplyRequest(1),
+            (_, _) => OnCmdRequest_CheckDonateCardCount(null));
+    }
 }

@@ -21,17 +21,21 @@ public sealed partial class ClubController
             OnCmdRequest_ClubApply(club.GetApplyClubRequest(""));
     }
 
-    /// <summary>Opens the detail hidden, and shows it once the club is fetched; nothing opens without a club.</summary>
+    /// <summary>
+    /// Opens the detail once the club is fetched, and nothing when it cannot be: a dialog waiting hidden for an answer that
+    /// never comes would keep the screen dimmed.
+    /// </summary>
     public void OnCmd_ShowClubPublicDetail(object? data)
     {
         if (data is not Club_Base club)
             return;
-        var dialog = GeneralDialogManager.Instance.ShowClubDetail();
-        if (dialog is null)
-            return;
-        dialog.Owner.SetActive(false);
-        dialog.SetShowType(nameof(VM_ClubDetail.ClubShowType.JOIN));
-        dialog.InitDataFromVMClub(club, () => dialog.Owner.SetActive(true));
+        GetClubPublicInfoById(club._id, detail =>
+        {
+            if (detail is null || GeneralDialogManager.Current?.ShowClubDetail() is not { } dialog)
+                return;
+            dialog.SetShowType(nameof(VM_ClubDetail.ClubShowType.JOIN));
+            dialog.ShowClub(detail);
+        }, forceRefresh: true);
     }
 
     public void OnCmdRequest_Invite(string? uid) =>

@@ -9,6 +9,10 @@ public sealed partial class GeneralDialogManager
 
     public VMDialogPrefab_ClubSetting? ShowClubSettingDialog() => CreateDialog<VMDialogPrefab_ClubSetting>("pnl_clubSetting");
 
+    public VMDialogPrefab_ChooseEquip? ShowChooseEquipDialog() => CreateDialog<VMDialogPrefab_ChooseEquip>("pnl_clubRequestCards");
+
+    public VM_DonateInfo? ShowRequestCardTimeDialog() => CreateDialog<VM_DonateInfo>("pnl_clubRequestCardTime");
+
     /// <summary>Not counted by the dim mask; the caller shows it.</summary>
     public VMDialog_ApplyJoinClub? ShowApplyClubDialog(Club_Base club)
     {

@@ -25,17 +25,18 @@ public static class ClubPage
         var leave = QuietButton("{Club/LEAVE}", vm.OnCmdRequest_ClubExit, 140, 48).Named("btn_clubLeave");
         page.leftClubInfoButtons.AddRange([details.Require<Button>(), leave.Require<Button>()]);
         return Panel(LeftWidth, PanelHeight,
-                Icon(null, 112).Top(28).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
-                PlainLabel(Style.Heading).AtMost(300).Top(152).Bind(nameof(Club_Base.clubName)).ShownIf(nameof(vm.hasClub)),
-                Label("{ClubErrorCode/NO_CLUB}", Style.Heading.In(Palette.Muted)).Top(152).HiddenIf(nameof(vm.hasClub)),
-                Column(10,
+                Icon(null, 96).Top(20).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
+                PlainLabel(Style.Heading).AtMost(300).Top(124).Bind(nameof(Club_Base.clubName)).ShownIf(nameof(vm.hasClub)),
+                Label("{ClubErrorCode/NO_CLUB}", Style.Heading.In(Palette.Muted)).Top(124).HiddenIf(nameof(vm.hasClub)),
+                Column(6,
                         Fact("{Club/TAG}", Label(Style.Strong).Bind(nameof(Club_Base.clubTag))),
                         Fact("{Club/MEMBERS}", Label(Style.Strong).Bind(nameof(Club_Base.Member_Text))),
                         Fact("{Club/CUPS}", Amount("cup", Label(Style.Strong).BindFormat(nameof(Club_Base.totalCup), "{0:N0}"))),
                         Fact("{Club/JOIN_RULE}", Label(Style.Strong).Bind(nameof(Club_Base.joinTypeId))),
                         Fact("{Club/WEEKLY_DONATIONS}", Label(Style.Strong).Bind(nameof(Club_Base.weeklyDonate))))
-                    .Top(200).ShownIf(nameof(vm.hasClub)),
+                    .Top(168).ShownIf(nameof(vm.hasClub)),
                 Paragraph("{Club/NO_CLUB_TEXT}", 280, Style.Body.In(Palette.Muted)).Top(210).HiddenIf(nameof(vm.hasClub)),
+                CardRequests.Panel().Bottom(84).ShownIf(nameof(vm.hasClub)),
                 Row(12, details, leave).Bottom(24).ShownIf(nameof(vm.hasClub)))
             .Named("clubMine")
             .With(vm);

@@ -15,6 +15,7 @@ internal static class FeedItems
         new("promote", new("promote", () => Line("icon_up", "{ClubFeed/PROMOTE}"))),
         new("demote", new("demote", () => Line("icon_up", "{ClubFeed/DEMOTE}"))),
         new("apply", new("apply", Application)),
+        new("requestCard", new("requestCard", CardRequests.Item)),
     ];
 
     private static SceneObject Bubble(bool mine)

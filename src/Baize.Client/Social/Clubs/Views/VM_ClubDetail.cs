@@ -55,7 +55,7 @@ public sealed class VM_ClubDetail : VMDialogPrefab
         }
     }
 
-    /// <summary>Fetches the club afresh; on a failure the service tells why and the dialog, opened hidden, goes.</summary>
+    /// <summary>Fetches the club afresh; on a failure the dialog goes.</summary>
     public void InitDataFromVMClub(Club_Base? club, Action? completion)
     {
         if (ClubController.Instance is not { } clubs || club is null)
@@ -74,12 +74,18 @@ public sealed class VM_ClubDetail : VMDialogPrefab
                 return;
             }
 
-            UpdateDataContext(detail);
+            ShowClub(detail);
             completion?.Invoke();
-            if (isMine)
-                SetShowType(GData_Player.GameClubSystem?.clubMine?.myself?.IsManager() == true
-                    ? nameof(ClubShowType.MANAGER) : nameof(ClubShowType.MEMBER));
         }, forceRefresh: true);
+    }
+
+    /// <summary>Shows a fetched club, with the own club's actions when it is the player's.</summary>
+    public void ShowClub(Club_InDetail detail)
+    {
+        UpdateDataContext(detail);
+        if (isMine)
+            SetShowType(GData_Player.GameClubSystem?.clubMine?.myself?.IsManager() == true
+                ? nameof(ClubShowType.MANAGER) : nameof(ClubShowType.MEMBER));
     }
 
     public void OnCommand_JoinClub()

@@ -1,0 +1,91 @@
+namespace Baize.Client.Social;
+
+/// <summary>The card-request panel, the dialog that ends its wait, the part chooser, and the request's item in the feed.</summary>
+internal static class CardRequests
+{
+    public static SceneObject Panel()
+    {
+        var vm = new VM_DonateInfo();
+        var ask = GoButton("{ClubCards/ASK}", vm.OnCmd_RequestCard, 280, 48).Named("btn_requestCards");
+        ask.Bind(nameof(vm.canRequest), new Binding_ButtonEnabled());
+        var waiting = Group("waiting",
+                ProgressBar(280, 16, Surface.BrassFill).Top().Bind(nameof(vm.coolDown), new Binding_Slider()),
+                Row(6, Label("{ClubCards/NEXT_IN}", Style.Note), Label(Style.Strong).Bind(nameof(vm.nextRequestTime), new Binding_TextCD())).Bottom())
+            .Sized(280, 44).Named("requestCoolDown").OnClick(vm.OnCmd_ShowUnlockFunction).ShownIf(nameof(vm.isCooling));
+        return Group("requestCards", waiting.Top(), ask.Bottom()).Sized(280, 100).With(vm);
+    }
+
+    [DialogTemplate("pnl_clubRequestCardTime")]
+    private static SceneObject SkipTheWait()
+    {
+        var vm = new VM_DonateInfo();
+        return DialogFrame("{ClubCards/SKIP_TITLE}", 520, 340, vm.DestroySelf,
+                Paragraph("{ClubCards/SKIP_TEXT}", 420, Style.Body.In(Palette.Muted)).Top(24),
+                ProgressBar(420, 18, Surface.BrassFill).Top(112).Bind(nameof(vm.coolDown), new Binding_Slider()),
+                Label(Style.Name).Top(144).Bind(nameof(vm.nextRequestTime), new Binding_TextCD()),
+                MainButton(null, vm.OnCmd_RequestWithGem, 220, 56).Named("btn_skipWait")
+                    .Adopt(Amount("gem", Label(Style.Name.In(Palette.OnBrass)).Bind(nameof(vm.cost)), 26).Fill().PassThrough())
+                    .Bottom(28))
+            .With(vm);
+    }
+
+    [DialogTemplate("pnl_clubRequestCards")]
+    private static SceneObject Chooser()
+    {
+        var vm = new VMDialogPrefab_ChooseEquip();
+        var counts = Row(24,
+            Left("{ClubCards/COMMON_LEFT}", nameof(RequestCardInfoResponse.requestCountCommon)),
+            Left("{ClubCards/RARE_LEFT}", nameof(RequestCardInfoResponse.requestCountRare)),
+            Left("{ClubCards/EPIC_LEFT}", nameof(RequestCardInfoResponse.requestCountEpic)));
+        return DialogFrame("{ClubCards/CHOOSE_TITLE}", 760, 560, vm.DestroySelf,
+                counts.Top(16).With(new VM_WhilePresent<RequestCardInfoResponse>()).Bind(nameof(vm.requestCounts)),
+                ScrollList(Grid(128, 168, 5, 12).BindList(nameof(vm.list), () => Part(vm))).Named("requestParts").FillX(32, 32).FillY(64, 24))
+            .With(vm);
+    }
+
+    private static SceneObject Left(string caption, string field) =>
+        Row(6, Label(caption, Style.Note), Label(Style.Strong).Bind(field));
+
+    private static SceneObject Part(VMDialogPrefab_ChooseEquip chooser)
+    {
+        var part = new VM_Record<BaseEquip>();
+        var card = Plate(Surface.Card, 128, 168,
+                Icon(null, 96).Top(12).BindSprite(nameof(BaseEquip.id), "equip_"),
+                Label(Style.Caption).AtMost(116).Bottom(36).Bind(nameof(BaseEquip.qualityName)),
+                Label(Style.Note).Bottom(12).BindFormat(nameof(BaseEquip.ownedNum), "× {0}"))
+            .Named("requestPart")
+            .OnClick(() =>
+            {
+                if (part.DataContext is BaseEquip chosen)
+                    chooser.OnCmd_Choose(chosen);
+            });
+        return Group("part", card).Sized(128, 168).With(part);
+    }
+
+    /// <summary>A member's request in the feed.</summary>
+    public static SceneObject Item()
+    {
+        var vm = new VM_ClubMessage();
+        var card = new VM_ClubRequestEquipCardMessage();
+        // Both say Donate; the quiet one, shown while the rules say no, tells why.
+        var donate = Group("donate",
+                GoButton("{ClubCards/DONATE}", card.OnCmdRequest_DoDonate, 128, 44).Named("btn_donate")
+                    .ShownIf(nameof(card.isEnableDonate)),
+                QuietButton("{ClubCards/DONATE}", card.OnCmdRequest_DoDonate, 128, 44).Named("btn_donateRefused")
+                    .HiddenIf(nameof(card.isEnableDonate)))
+            .Sized(128, 44);
+        var body = Plate(Surface.Card, 600, 104,
+                Avatar(Icon(null, 44).BindAvatar(nameof(vm.head)), 44).Left(14).Top(12),
+                Label(Style.Strong).AtMost(300).Left(70).Top(12).BindFormat(nameof(vm.nicknames), "{ClubCards/ASKS}"),
+                Group("card",
+                        Icon(null, 64).Left(70).BindSprite(nameof(Club_Msg.equipId), "equip_"),
+                        ProgressBar(200, 16, Surface.GreenFill).Left(150).Top(16).Bind(nameof(card.cardReceive), new Binding_Slider()),
+                        Label(Style.Caption).Left(360).Top(14).Bind(nameof(card.cardReceiveString)),
+                        Row(4, Label("{ClubCards/OWNED}", Style.Note), Label(Style.Strong).Bind(nameof(card.ownedCountAndMaxCount)))
+                            .Left(150).Top(42),
+                        donate.Right(14))
+                    .FillX().Sized(600, 64).Bottom(6)
+                    .With(card).Bind(nameof(vm.msg)));
+        return Group("requestCard", body.Left(60)).Sized(FeedItems.Width, 110).With(vm);
+    }
+}
