@@ -20,7 +20,7 @@ public static class GameScene
                 .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger())
 
                 // The profile of a side looks up its cue and its club.
-                .With(new CueSystemController(), new ClubController()),
+                .With(new CueSystemController(), new ClubController { listensToPushes = false }),
             SceneServices.Build(),
 
             // A maintenance that begins during a match is shown on the way home.
