@@ -176,21 +176,6 @@ public sealed partial class AnalyticsController : ModelControllerSingletonBefore
         request.role_id = GData_Player.GamePlayer?.playerTag ?? "";
     }
 
-    /// <summary>A spend of chips, for the publisher's records; nothing is recorded, as above.</summary>
-    public void LogEventLumo_GoldConsume(long chipsBefore, long amount, string reason)
-    {
-    }
-
-    /// <summary>The club that the player has joined, founded or left, for the publisher's records; nothing is recorded.</summary>
-    public void LogEventLumo_ClubUser(string? clubTag, string? clubName)
-    {
-    }
-
-    /// <summary>The publisher's milestone of a first club; nothing is recorded, as above.</summary>
-    public void LumoSDK_CreateClub()
-    {
-    }
-
     /// <summary>Raises a counter on the server and returns the amount, for the held copy.</summary>
     private int Report(string counter)
     {

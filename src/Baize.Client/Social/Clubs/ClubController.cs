@@ -165,7 +165,7 @@ public sealed partial class ClubController : ModelControllerSingletonScene<ClubC
 
     public void OnCmdRequest_ClubCreate(CreateClubRequest request)
     {
-        long chipsBefore = GData_Player.GamePlayer?.chip ?? 0;
+        int chipsBefore = GData_Player.GamePlayer?.chip ?? 0;
         NetManager.Instance.Request<OKResponse>("club.createClub", request, (error, _) =>
         {
             if (GeneralDialogManager.Instance.DefaultErrorProcess(error))
@@ -173,7 +173,7 @@ public sealed partial class ClubController : ModelControllerSingletonScene<ClubC
             Log.Info("创建球会成功！");
             AnalyticsController.Instance.LumoSDK_CreateClub();
             if (request.costPrice is { resType: ResType.CHIP } price)
-                AnalyticsController.Instance.LogEventLumo_GoldConsume(chipsBefore, (long)price.amount, "创建球会");
+                AnalyticsController.Instance.LogEventLumo_GoldConsume(chipsBefore, (int)price.amount, "创建球会");
             OnCmdRequest_GetInfo(club => AnalyticsController.Instance.LogEventLumo_ClubUser(club.clubTag, club.clubName));
         });
     }
