@@ -65,6 +65,10 @@ internal sealed class World : IDisposable
         Time = Clock,
         Seed = 1,
         PasswordIterations = 1,
+
+        // Random play presses Login and Register on whatever the form holds, and the waits that slow a guesser would leave
+        // its requests unanswered as the clock jumps. The server's own tests hold the limits.
+        Limits = new ServerLimits { LoginAttemptsPerAddress = 100_000, LoginAttemptsPerName = 100_000 },
         Logging = new ServerLogger(ServerLog, Complaints),
     });
 
