@@ -171,7 +171,7 @@ public sealed partial class GuideMainController
             .FirstOrDefault(pair => pair.Equip?.DataContext is BaseEquip { isCanUpgrade: true, upgradePrice.isEnough: true });
         if (choice.Equip?.ButtonUpgrade?.Get<Button>() is not { } upgrade)
         {
-            Log.Warning("No part to upgrade: the upgrade step is passed over");
+            Log.Info("No part to upgrade: the upgrade step is passed over");
             MenuButtonGrand?.Enabled = true;
             FinishGuide("equipGuide", checkAfter: true);
             return;

@@ -75,7 +75,7 @@ public sealed partial class GuideMainController : RavirBehaviour
         // Without flags from the login or from here there is nothing to go by: the screen must not stay locked.
         if ((fetched ?? GData_Player.guideFlags) is null)
         {
-            Log.Warning("No tutorial flags: the home screen is left free");
+            Log.Info("No tutorial flags: the home screen is left free");
             LiftLock();
             return;
         }
@@ -220,7 +220,7 @@ public sealed partial class GuideMainController : RavirBehaviour
         }
         else
         {
-            Log.Warning($"The tutorial '{guideId}' is not done on the server: the home screen is left free");
+            Log.Info($"The tutorial '{guideId}' is not done on the server: the home screen is left free");
             LiftLock();
         }
     }
