@@ -9,8 +9,11 @@ internal static class Whereabouts
         public bool IsOnline => game.Server.IsOnline(game.SignedInId);
 
         /// <summary>On the MATCH page, connected, and with nothing in the way.</summary>
+        /// <summary>A home screen that a guide holds still is home too: its finger shows the one way on.</summary>
         public bool IsHome =>
-            game.Scene == SceneNames.Main && game.IsOnline && game.CanClick("btn_ladder") && game.CanClick("tgl_Shop");
+            game.Scene == SceneNames.Main && game.IsOnline
+            && ((game.CanClick("btn_ladder") && game.CanClick("tgl_Shop"))
+                || SceneLoader.FindFirst<GuideMainController>() is { IsLocked: true, finger: not null });
 
         public bool IsInARunningMatch =>
             game.Scene == SceneNames.Game && GData_PVP.gameMode == GData_PVP.GameMode.GRANDBATTLE
