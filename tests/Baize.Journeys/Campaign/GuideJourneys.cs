@@ -72,6 +72,126 @@ public class GuideJourneys
         Assert.True(game.CanClick("tgl_Cues"));
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void A_player_who_quits_at_any_step_of_the_chains_goes_on_from_there(double awaySeconds) =>
+        Journey.AtHome(game => QuitFrom(game, 0, awaySeconds), done: Tutorials.None);
+
+    private const string NameDialog = "the name dialog";
+
+    /// <summary>
+    /// The places where a player may close the window, each with the way there from wherever the chains stand, and what the
+    /// screen may offer on the next login: a finger on one of these controls, or the name dialog.
+    /// </summary>
+    private static readonly (string Where, Action<Game> Reach, string[] Resumes)[] QuitPoints =
+    [
+        ("finger on the slot", game => WaitForFinger(game, "btn_chest"), ["btn_chest"]),
+        ("unlock dialog open", game => { Lead(game, "btn_chest"); WaitForFinger(game, "openButton"); }, ["btn_chest", "openButton"]),
+        ("during the count-down", game => Lead(game, "openButton"), ["btn_chest"]),
+        ("while the cards are dealt", game =>
+        {
+            Lead(game, "btn_chest");
+            game.WaitUntil(() => game.IsShowingReward, what: "the cards");
+        }, ["tgl_Cues"]),
+        ("on the cues page", game => Lead(game, "tgl_Cues"), ["tgl_Cues"]),
+        ("the part chosen", game => Lead(game, "slot"), ["tgl_Cues"]),
+        ("part dialog open", game => Lead(game, "btn_upgrade"), ["tgl_Cues"]),
+        ("during the cut-scene", game => Lead(game, "levelUpButton"), ["tgl_Match", NameDialog]),
+        ("name dialog open", game => Lead(game, NameDialog), [NameDialog]),
+        ("on the search screen", game =>
+        {
+            Lead(game, NameDialog);
+            Lead(game, "btn_training");
+        }, ["btn_training", SceneNames.Game]),
+    ];
+
+    /// <summary>Walks the chains from that quit point on, closing the window at each and logging in again.</summary>
+    private static void QuitFrom(Game game, int point, double awaySeconds)
+    {
+        if (point == QuitPoints.Length)
+        {
+            if (game.Scene != SceneNames.Game)
+            {
+                Lead(game, "btn_training");
+                game.WaitForScene(SceneNames.Game);
+            }
+
+            Assert.True(GData_Player.guideFlags is { aimGuideChest: true, equipGuide: true, nicknameGuide: true });
+            return;
+        }
+
+        var (where, reach, resumes) = QuitPoints[point];
+        reach(game);
+        game.Restart().Do(again =>
+        {
+            again.Wait(awaySeconds);
+            again.WaitForLoginForm();
+            again.Click("btn_login");
+            again.WaitUntil(() => again.Scene is SceneNames.Main or SceneNames.Game, what: "home or the table");
+            var offered = WhatIsOffered(again, where);
+            Assert.True(resumes.Contains(offered), $"Quit {where}, the next login offered {offered}, not one of {string.Join(", ", resumes)}.");
+            QuitFrom(again, point + 1, awaySeconds);
+        });
+    }
+
+    /// <summary>What a player can press once the screen has settled: the control under the finger, the name dialog, or the table.</summary>
+    private static string WhatIsOffered(Game game, string quitWhere)
+    {
+        string? offered = null;
+        game.WaitUntil(() => (offered = Offered(game)) is not null,
+            what: $"a live control under the finger, after quitting {quitWhere} (the chains are at {GData_Player.guideFlags?.state}, "
+                + $"{(SceneLoader.FindFirst<GuideMainController>()?.IsLocked is true ? "locked" : "not locked")})");
+        return offered!;
+    }
+
+    private static string? Offered(Game game) => game.Scene switch
+    {
+        SceneNames.Game => SceneNames.Game,
+        SceneNames.Main when game.CanClick("btn_setName") => NameDialog,
+        SceneNames.Main when SceneLoader.FindFirst<GuideMainController>()?.finger is { IsAlive: true, Parent: { } control } && Sight.Aim(control).Obstacle is null => control.Name,
+        _ => null,
+    };
+
+    /// <summary>Presses whatever the chains offer until it has pressed that control, or opened the name dialog.</summary>
+    private static void Lead(Game game, string target)
+    {
+        for (var presses = 0; presses < 20; presses++)
+        {
+            if (game.IsShowingReward)
+            {
+                game.ClickThroughRewards();
+                continue;
+            }
+
+            game.WaitUntil(() => Offered(game) is not null || game.IsShowingReward, seconds: 15, what: $"the way to {target}");
+            var offered = Offered(game);
+            if (offered is null)
+                continue;
+            if (offered == NameDialog)
+            {
+                if (target == NameDialog)
+                    return;
+                game.Type("input", "Minnesota Fats");
+                game.Click("btn_setName");
+                game.WaitUntil(() => !game.CanClick("btn_setName"), what: "the name dialog to close");
+                continue;
+            }
+
+            var pointed = Chains.finger!.Parent!;
+            game.Wait(0.3);
+            game.Click(pointed);
+            if (offered == target)
+                return;
+        }
+
+        throw game.Failure($"The chains never offered {target}.");
+    }
+
+    private static void WaitForFinger(Game game, string target) =>
+        game.WaitUntil(() => Chains.finger is { IsAlive: true, Parent.Name: var name } && name == target, seconds: 15,
+            $"the finger on {target} (it is on {Chains.finger?.Parent?.Path ?? "nothing"})");
+
     /// <summary>Waits for the finger on a control of that name, and clicks the control.</summary>
     private static void Follow(Game game, string target, double seconds = 10, Action? then = null)
     {

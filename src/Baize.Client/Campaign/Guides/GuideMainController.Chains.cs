@@ -41,6 +41,7 @@ public sealed partial class GuideMainController
         // A chest that is unlocking was started by this player before: its dialog has nothing to start.
         if (ArenaChest.AnyUnlocking(slots))
         {
+            pollingChests = true;
             CheckAndDoGuideChestOpen();
             return;
         }
