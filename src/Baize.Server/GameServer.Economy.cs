@@ -44,6 +44,9 @@ public sealed partial class GameServer
     /// <summary>Puts an arena chest into the first empty slot, if there is one.</summary>
     public void GiveChest(string playerId, string chestId) => Change(playerId, player => economy.Chests.Give(player, chestId));
 
+    /// <summary>Empties every chest slot, as if the chests had been opened.</summary>
+    public void EmptyChestSlots(string playerId) => Change(playerId, player => Array.Fill(player.ChestSlots, null));
+
     public void GiveCards(string playerId, string partId, int count) =>
         Change(playerId, player => player.AddCards(economy.Parts.Part(partId).Id, count));
 
