@@ -1,3 +1,4 @@
+using System.Numerics;
 using Baize.Physics;
 using Baize.Server.Rules;
 using Baize.Testing;
@@ -215,6 +216,85 @@ public class GuideJourneys
         WinTheTrainingMatch(game);
         ArrowsFrom(game, 0);
     }, prepare: ChainsDone, done: Tutorials.None);
+
+    [Fact]
+    public void Every_finger_and_arrow_lies_inside_the_window_on_a_visible_control_at_any_size() => Journey.AtHome(game =>
+    {
+        string? pressed = null;
+        while (pressed != "btn_training")
+        {
+            if (game.IsShowingReward)
+            {
+                game.ClickThroughRewards();
+                continue;
+            }
+
+            game.WaitUntil(() => Offered(game) is not null || game.IsShowingReward, seconds: 15, what: "the next step of the chains");
+            if (Offered(game) is not { } offered)
+                continue;
+            if (offered == NameDialog)
+            {
+                game.Type("input", "Minnesota Fats");
+                game.Click("btn_setName");
+                game.WaitUntil(() => !game.CanClick("btn_setName"), what: "the name dialog to close");
+                continue;
+            }
+
+            var finger = Chains.finger!;
+            pressed = finger.Parent!.Name;
+            AtEverySize(game, finger, finger.Parent!, pressed);
+            game.Click(finger.Parent!);
+        }
+
+        game.WaitForScene(SceneNames.Game);
+        game.Arrange(BallLayout.Of((0, 0, 10000), (8, 0, 22000), (9, 40000, -10000)), Group.Solids);
+        game.Wait(1);
+        game.PlayToResult();
+        game.LeaveTable();
+
+        for (var taps = 0; taps < 10; taps++)
+        {
+            if (game.IsShowingReward)
+                game.ClickThroughRewards();
+            game.Wait(1);
+            if (ShownArrow() is not { targetBtn.Owner: var control } arrow)
+                break;
+            WaitForArrow(game);
+            AtEverySize(game, arrow.arrow!, control, control.Name);
+            ClickTheArrowed(game);
+        }
+
+        Assert.True(GData_Player.guideFlags is { trainMatch: true, arenaChestUnlock: true });
+    }, done: Tutorials.None);
+
+    private static readonly (int Width, int Height)[] WindowSizes = [(800, 600), (2100, 640), (1280, 720)];
+
+    /// <summary>Sees the marker wholly inside the window and its control in sight at each size, ending at the usual one.</summary>
+    private static void AtEverySize(Game game, SceneObject marker, SceneObject control, string what)
+    {
+        foreach (var (width, height) in WindowSizes)
+        {
+            Screen.Resize(width, height);
+            game.Step(3);
+            var window = Rect.Between(-Screen.Size / 2, Screen.Size / 2);
+            var pointer = marker.Children.Where(side => side.ActiveInHierarchy)
+                .Select(side => side.FindDescendant("pointer")).OfType<SceneObject>().ToList();
+            Assert.NotEmpty(pointer);
+            foreach (var picture in pointer)
+            {
+                var (a, b) = (picture.ToInterface(picture.Rect.Min), picture.ToInterface(picture.Rect.Max));
+                var area = Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+                Assert.True(area.Min.X >= window.Min.X - 0.5f && area.Min.Y >= window.Min.Y - 0.5f
+                    && area.Max.X <= window.Max.X + 0.5f && area.Max.Y <= window.Max.Y + 0.5f,
+                    $"At {width} x {height} the marker on {what} reaches out of the window: {area} in {window}.");
+            }
+
+            Assert.True(Sight.Aim(control).Obstacle is null
+                || Pointer.TopHitAt(Sight.CenterOf(control))?.Get<EventPermeate>()?.target == control,
+                $"At {width} x {height} the control under the marker, {what}, is out of sight: {Sight.Aim(control).Obstacle}.");
+            game.Screenshot($"guide-{what}-{width}x{height}");
+        }
+    }
 
     /// <summary>The arrows after a won training match, and what a restart at each may bring back.</summary>
     private static readonly (string Target, string[] Resumes)[] ArrowWay =
