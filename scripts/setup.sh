@@ -39,3 +39,10 @@ need_virtual_screen() {
   install "a virtual screen for the window tests" \
     xvfb xdotool libgl1 libgl1-mesa-dri libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1
 }
+
+# The reminder journeys run a notification service of their own on a private session bus.
+need_session_bus() {
+  [ "$(uname)" = Linux ] || return 0
+  have dbus-daemon && return
+  install "a message bus for the reminder tests" dbus
+}

@@ -16,6 +16,7 @@ public static class GameLoop
         Time.BeginFrame();
         Input.Deliver();
         MainThread.Drain();
+        LocalNotifications.Step();
         SceneLoader.Step();
         Lifecycle.RunStarts();
 

@@ -29,7 +29,7 @@ public sealed class HeadlessHost : IDisposable
                 _log.Add((kind, message));
             }
         };
-        App.Start(new HostSettings(dataFolder) { Clock = Clock, Seed = seed, Browser = OpenedAddresses.Add });
+        App.Start(new HostSettings(dataFolder) { Clock = Clock, Seed = seed, Browser = OpenedAddresses.Add, Notifications = Notifications });
         AdvanceClock = () => Clock.Advance(FrameLength);
     }
 
@@ -41,6 +41,9 @@ public sealed class HeadlessHost : IDisposable
     public Action AdvanceClock { get; set; }
 
     public List<Uri> OpenedAddresses { get; } = [];
+
+    /// <summary>The reminders that fell due, unless a test has put another service in its place.</summary>
+    public NotificationRecorder Notifications { get; } = new();
 
     /// <summary>Off, no frame is drawn but on request, for a test that counts what drawing does.</summary>
     public bool ChecksStillFrames { get; set; } = true;

@@ -25,6 +25,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         {
             SystemLanguage = SystemLanguage(),
             Browser = address => SDL_OpenURL(address.AbsoluteUri),
+            Notifications = OperatingSystem.IsLinux() ? SessionBusNotifications.Open() : new LoggedNotifications(),
         });
     }
 

@@ -12,6 +12,9 @@ public sealed record HostSettings(string DataFolder)
 
     /// <summary>Shows a web address to the player. It is only ever given http and https addresses.</summary>
     public Action<Uri> Browser { get; init; } = _ => { };
+
+    /// <summary>Where reminders appear when they fall due.</summary>
+    public INotificationDisplay Notifications { get; init; } = new LoggedNotifications();
 }
 
 /// <summary>The running application as the game sees it.</summary>
@@ -47,6 +50,7 @@ public static class App
     {
         _host = host;
         Time.Provider = host.Clock;
+        LocalNotifications.Display = host.Notifications;
         if (host.Seed is { } seed)
         {
             Chance.Source = new Random(seed);
@@ -83,6 +87,7 @@ public static class App
         SetPaused(true);
         Log.Guard(Quitting.Invoke);
         SceneLoader.DestroyEverything();
+        LocalNotifications.Shutdown();
         Sprite.ReleaseRasters();
     }
 }
