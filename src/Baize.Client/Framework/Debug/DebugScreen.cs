@@ -27,6 +27,7 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
         using (gui.Column())
         {
             DrawRequests(gui);
+            DrawPush(gui);
         }
 
         DrawTableEditor(gui);

@@ -81,7 +81,7 @@ public sealed partial class KorvelSDK
         WebView.OnCloseRequested = OnCloseRequested;
         Device = Part("device").Add(new KorvelDevice());
         FloatingMenu = Part("floating menu").Add(new KorvelFloatingMenu());
-        Push = Owner.Add(new KorvelPush());
+        Push = Owner.Add(new SDKPushNotification());
         Owner.Add(new KorvelNetwork());
         OnCloseWindow += CloseWindow;
         OnLoginSuccess += OnLoginSuccessDefault;

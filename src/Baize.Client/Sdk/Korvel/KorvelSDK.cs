@@ -53,7 +53,7 @@ public sealed partial class KorvelSDK : Component
 
     public KorvelFloatingMenu? FloatingMenu { get; private set; }
 
-    public KorvelPush? Push { get; private set; }
+    public SDKPushNotification? Push { get; private set; }
 
     public event Action<Dictionary<string, string>>? OnLoginSuccess;
     public event Action<string>? OnChangeLanguage;
@@ -86,7 +86,7 @@ public sealed partial class KorvelSDK : Component
             return;
         }
 
-        Push.SetTokenHandler(handler);
+        Push.SetCallback(handler);
     }
 
     public void log(string text) => Log.Info(text);

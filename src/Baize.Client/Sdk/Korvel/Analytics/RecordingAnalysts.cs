@@ -191,6 +191,10 @@ public sealed class AnalystAttribution : AnalystInf
         }
     }
 
+    /// <summary>The push token, for the tracker's uninstall measurement; the recorder keeps only that it came.</summary>
+    public static void UpdateServerUninstallToken(string token) =>
+        AnalyticsRecorder.Record(BackEnd, "updateServerUninstallToken", new Dictionary<string, object?> { ["token"] = token.Length > 0 });
+
     public override void FinishTutorial(string contentId) =>
         Track("finishTutorial", new() { ["value"] = contentId, ["rid"] = Rid, ["serverId"] = ServerId });
 
