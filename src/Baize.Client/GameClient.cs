@@ -10,6 +10,9 @@ public sealed record ClientOptions(string GateHost, int GatePort, bool Dev = fal
     public int? PublisherPort { get; init; }
 
     public bool LoginByName { get; init; }
+
+    /// <summary>With <see cref="Dev"/>: the publisher SDK's test panel in place of the game.</summary>
+    public bool SdkTest { get; init; }
 }
 
 /// <summary>The client's entry point.</summary>
@@ -38,6 +41,13 @@ public static class GameClient
         SceneLoader.Register(SceneNames.Main, MainScene.Build);
         SceneLoader.Register(SceneNames.Game, GameScene.Build);
         SceneLoader.Register(SceneNames.MasterRoad, MasterRoadScene.Build);
+        if (options is { Dev: true, SdkTest: true })
+        {
+            SceneLoader.Register(SdkTestScene.Name, SdkTestScene.Build);
+            SceneLoader.Load(SdkTestScene.Name);
+            return;
+        }
+
         if (options.Dev)
         {
             SceneLoader.SceneLoaded.Add(scene => AddDebugScreen(scene, developer));

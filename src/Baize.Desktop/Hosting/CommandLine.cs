@@ -53,6 +53,11 @@ internal static class CommandLine
         CustomParser = result => Parse(result, "'name'", text => text == "name" ? text : null),
     };
 
+    private static readonly Option<bool> SdkTest = new("--sdk-test")
+    {
+        Description = "With --dev: open the publisher SDK's test panel instead of the game",
+    };
+
     private static string UserDataFolder =>
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 
@@ -61,7 +66,7 @@ internal static class CommandLine
     {
         var command = new Command("play", "Baize: online eight-ball")
         {
-            Data, Dev, Serve, Listen, Port, Server, Login,
+            Data, Dev, Serve, Listen, Port, Server, Login, SdkTest,
         };
         foreach (var limit in LimitOptions.All)
             command.Options.Add(limit);
@@ -84,6 +89,7 @@ internal static class CommandLine
         Server = result.GetValue(Server),
         Limits = LimitOptions.Read(result),
         LoginByName = result.GetValue(Login) == "name",
+        SdkTest = result.GetValue(SdkTest),
         Serve = result.GetValue(Serve)
             ? new IPEndPoint(result.GetValue(Listen) ?? IPAddress.Loopback, result.GetValue(Port) ?? DefaultPort)
             : null,
@@ -97,6 +103,7 @@ internal static class CommandLine
             : !Given(Serve) && (Given(Listen) || Given(Port)) ? "--listen and --port go with --serve."
             : !Given(Serve) && LimitOptions.All.FirstOrDefault(Given) is { } limit ? $"{limit.Name} goes with --serve."
             : Given(Serve) && Given(Login) ? "--login goes with the game, not --serve."
+            : Given(SdkTest) && !result.GetValue(Dev) ? "--sdk-test goes with --dev."
             : null;
     }
 

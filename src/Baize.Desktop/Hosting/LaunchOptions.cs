@@ -17,4 +17,7 @@ internal sealed record LaunchOptions(string DataFolder, bool Dev)
 
     /// <summary>Players sign in by user name and password rather than on the publisher's page.</summary>
     public bool LoginByName { get; init; }
+
+    /// <summary>The publisher SDK's test panel in place of the game; only with the developer tools.</summary>
+    public bool SdkTest { get; init; }
 }

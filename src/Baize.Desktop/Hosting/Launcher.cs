@@ -70,6 +70,7 @@ internal static class Launcher
         {
             PublisherPort = publisherPort,
             LoginByName = options.LoginByName,
+            SdkTest = options.SdkTest,
         });
         host.Run(stop);
     }

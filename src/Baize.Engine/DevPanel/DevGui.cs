@@ -38,6 +38,25 @@ public sealed class DevGui
         return Enter(Opened(view.Require<ScrollView>().Content!.GetOrAdd<DevWidget>()));
     }
 
+    /// <summary>
+    /// A board of fixed places in its own pixels, scaled so that the whole of it fits the window. Inside it, give the
+    /// controls their places; the pointer finds them where they are drawn.
+    /// </summary>
+    public Scope Board(float width, float height)
+    {
+        var board = Opened(_root.Next("board", DevLook.Board));
+        var fit = MathF.Min(Screen.Size.X / width, Screen.Size.Y / height);
+        (board.Owner.Size, board.Owner.Scale) = (new Vector2(width, height), new Vector2(fit));
+        return Enter(board);
+    }
+
+    /// <summary>A button at a place of its own, with its caption at that size.</summary>
+    public bool Button(Rect place, string text, float fontSize) =>
+        Placed($"placed button {text}", DevLook.PlacedButton, place, text, fontSize).TakeEdit();
+
+    /// <summary>Text at a place of its own, from its top left, at that size; line breaks are kept.</summary>
+    public void Label(Rect place, string text, float fontSize) => Placed("placed label", DevLook.PlacedLabel, place, text, fontSize);
+
     /// <summary>Greys out the controls in its scope unless the condition holds.</summary>
     public Scope EnabledIf(bool condition)
     {
@@ -71,6 +90,17 @@ public sealed class DevGui
         (box.AnchoredPosition, box.Size) = (new Vector2(place.X, -place.Y), place.Size);
         box.Require<Box>().Color = tint;
         box.Require<PlainText>().Value = text;
+    }
+
+    private DevWidget Placed(string kind, Action<SceneObject> build, Rect place, string text, float fontSize)
+    {
+        var widget = Container.Next(kind, build);
+        var node = widget.Owner;
+        (node.AnchoredPosition, node.Size) = (new Vector2(place.X, -place.Y), place.Size);
+        node.Get<Selectable>()?.Interactable = _enabled;
+        var caption = (node.Find("caption") ?? node).Require<PlainText>();
+        (caption.Value, caption.FontSize) = (text, fontSize);
+        return widget;
     }
 
     internal void Describe(IDevPanel panel)

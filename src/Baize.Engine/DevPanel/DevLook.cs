@@ -34,6 +34,27 @@ internal static class DevLook
         node.Add(new ScrollView { Content = content });
     }
 
+    public static void Board(SceneObject node) => node.AnchorMin = node.AnchorMax = node.Pivot = TopLeft;
+
+    public static void PlacedLabel(SceneObject node)
+    {
+        node.AnchorMin = node.AnchorMax = node.Pivot = TopLeft;
+        node.IgnoresPointer = true;
+        node.Add(new PlainText { Align = TextAlign.Start, VerticalAlign = TextAlign.Start, Shrinks = false });
+    }
+
+    public static void PlacedButton(SceneObject node)
+    {
+        node.AnchorMin = node.AnchorMax = node.Pivot = TopLeft;
+        var caption = new SceneObject("caption") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
+        caption.Add(new PlainText());
+        node.Adopt(caption);
+        var face = Fill(node, Face);
+        var button = node.Add<Button>();
+        button.Clicked.Add(node.Require<DevWidget>().NoteEdit);
+        button.StateChanged.Add(() => face.Color = button is { IsHovered: true, IsPressed: false } ? LitFace : Face);
+    }
+
     public static void Label(SceneObject node) => Line(node).Add(new PlainText { FontSize = FontSize, Align = TextAlign.Start });
 
     public static void Button(SceneObject node)

@@ -19,7 +19,7 @@ public sealed partial class Game : Driver
     private readonly bool byName;
     private readonly (Action RunFrame, Func<IEnumerable<(int, long, long)>> Links, Action Quit, Func<int> WebRequests) seat;
 
-    internal Game(World world, string userName, bool dev, bool byName = true)
+    internal Game(World world, string userName, bool dev, bool byName = true, bool sdkTest = false)
         : base(new HeadlessHost(world.Clock, world.FolderOf(userName)))
     {
         (this.world, UserName, this.dev, this.byName) = (world, userName, dev, byName);
@@ -27,7 +27,7 @@ public sealed partial class Game : Driver
         world.Sit(seat);
         Host.AdvanceClock = () => world.Advance(HeadlessHost.FrameLength, seat);
         // Journeys sign in by name unless they are about the publisher's pages.
-        GameClient.Start(new ClientOptions("127.0.0.1", world.GatePort, dev) { LoginByName = byName });
+        GameClient.Start(new ClientOptions("127.0.0.1", world.GatePort, dev) { LoginByName = byName, SdkTest = sdkTest });
         Strays = new StrayBallWatch();
     }
 

@@ -25,10 +25,11 @@ public static class Journey
     /// <summary>Starts at the splash, with an empty data folder.</summary>
     /// <param name="dev">Offers the developer panel. The server always serves the developer routes.</param>
     /// <param name="byName">Signs in with a user name, as <c>--login name</c>; otherwise on the publisher's pages.</param>
-    public static void Run(Action<Game> body, bool dev = false, bool byName = true) => Isolated.Run(() =>
+    /// <param name="sdkTest">With <paramref name="dev"/>: the publisher SDK's test panel in place of the game.</param>
+    public static void Run(Action<Game> body, bool dev = false, bool byName = true, bool sdkTest = false) => Isolated.Run(() =>
     {
         using var world = new World();
-        body(new Game(world, Game.DefaultName, dev, byName));
+        body(new Game(world, Game.DefaultName, dev, byName, sdkTest));
         world.Finish();
     });
 

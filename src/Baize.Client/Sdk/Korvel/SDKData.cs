@@ -74,6 +74,13 @@ public sealed class SDKData
 
     private static SDKData Store => instance ?? throw new InvalidOperationException("The publisher SDK has not started.");
 
+    /// <summary>Forgets the store, so that the next start reads the settings again; the test panel's restart does it.</summary>
+    public static void Drop()
+    {
+        instance = null;
+        FCMToken = "";
+    }
+
     /// <summary>The first call sets the store up; later ones do nothing. False when the settings cannot be read.</summary>
     public static bool Init(string gameCode, bool testMode, bool bThird, Func<KorvelSetting?>? loadSetting = null)
     {

@@ -1,0 +1,13 @@
+namespace Baize.Client.Scenes;
+
+/// <summary>The publisher SDK's developer panel, in place of the game, under --dev --sdk-test.</summary>
+public static class SdkTestScene
+{
+    public const string Name = "sdkTest";
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        yield return Layer("backdrop", 0, Backdrop());
+        yield return new SceneObject(nameof(GameKorvel.SDKTest)).With(new GameKorvel.SDKTest());
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace GameKorvel;
+
+/// <summary>The floating menu's switch, the rating and comment prompts, and the APK billing page.</summary>
+public sealed partial class KorvelSDK
+{
+    private bool bShowMenuAfterRating;
+    private Action<bool>? ratingHandler;
+
+    public event Action? OnApkBillingSuccess;
+
+    public void ShowFloatingMenu(bool show) => FloatingMenu?.ToggleMenu(show);
+
+    /// <summary>Asks for a rating; the handler hears the answer once. A no is followed by the comment prompt.</summary>
+    public void AskRating(int stage, Action<bool>? handler)
+    {
+        if (FloatingMenu is { bIsShow: true } menu)
+        {
+            menu.ToggleMenu(false);
+            bShowMenuAfterRating = true;
+        }
+
+        ratingHandler = handler;
+        Device?.Alert(GameKorvelString.GetLang("Sdk.RatingGuide"), GameKorvelString.GetLang("Sdk.GoRating"),
+            GameKorvelString.GetLang("Sdk.NoThanks"), yes =>
+            {
+                KorvelAnalytics.CustomEvent("AskRating", stage * 10 + (yes ? 1 : 0));
+                var answered = ratingHandler;
+                ratingHandler = null;
+                answered?.Invoke(yes);
+                if (yes)
+                {
+                    Device?.OpenOutside(StorePage(), ShowMenuAfterRating);
+                }
+                else
+                {
+                    After(0, AskComment, unscaled: true);
+                }
+            });
+    }
+
+    public void AskComment() => Device?.Alert(GameKorvelString.GetLang("Sdk.CommentGuide"), GameKorvelString.GetLang("Sdk.GoComment"),
+        GameKorvelString.GetLang("Sdk.NoThanks"), yes =>
+        {
+            if (!yes)
+            {
+                ShowMenuAfterRating();
+                return;
+            }
+
+            if (bShowMenuAfterRating)
+            {
+                bShowMenuAfterRating = false;
+                FloatingMenu?.HideForWebview();
+            }
+
+            open(QVP.CUSTOMER_SERVICE, true, true, new KorvelForm { { "serverId", SDKData.GetServerId() } }, false);
+        });
+
+    /// <summary>Opens the billing page, whose "Billing" message reports a purchase made there.</summary>
+    public void apkBillingWithServerId(string? serverId, string? productId, string? roleId, string? roleName, Action? success)
+    {
+        Log.Info("call apkBilling");
+        FloatingMenu?.HideForWebview();
+        OnApkBillingSuccess = success;
+        var packet = JsonSerializer.Serialize(new APKBillingPacket(
+            SDKData.GameCode,
+            int.TryParse(serverId, NumberStyles.None, CultureInfo.InvariantCulture, out var server) ? server : 0,
+            SDKData.GetUserId(),
+            roleId ?? "",
+            roleName ?? "",
+            productId ?? "",
+            "127.0.0.1",
+            Util.getTimeStampSeconds()));
+        var data = Uri.EscapeDataString(AES.EncryptRJ(SDKData.AESKey, SDKData.AESIV, packet));
+        open(QVP.APK_BILLING, true, true, new KorvelForm { { "data", data } }, false);
+    }
+
+    private void ShowMenuAfterRating()
+    {
+        if (bShowMenuAfterRating)
+        {
+            bShowMenuAfterRating = false;
+            FloatingMenu?.ToggleMenu(true);
+        }
+    }
+
+    private string? StorePage() => Value<string>(Promotion?["Shares"], "StorePageUrl");
+
+    private sealed record APKBillingPacket(
+        string gamecode, int serverId, string userId, string roleId, string roleName, string oid, string ip, long time);
+}
