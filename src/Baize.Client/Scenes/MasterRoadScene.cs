@@ -1,15 +1,20 @@
 namespace Baize.Client.Scenes;
 
-/// <summary>The campaign's table: a level of the map, played against its recorded solution.</summary>
+/// <summary>
+/// The campaign's table: a level of the map, played against its recorded solution, or, when the developer asked for it,
+/// the level editor, which runs no level.
+/// </summary>
 public static class MasterRoadScene
 {
     public static IEnumerable<SceneObject> Build()
     {
         var table = new TableStage();
+        var editing = MasterRoadEditorScreen.requested;
+        MasterRoadEditorScreen.requested = false;
         return
         [
             .. table.Roots,
-            .. MasterRoadLevelScreen.Build(table),
+            .. editing ? MasterRoadEditorScreen.Build(table) : MasterRoadLevelScreen.Build(table),
             new SceneObject("controllers").With(
                 new SceneEventManager(),
                 new PlayerController(),

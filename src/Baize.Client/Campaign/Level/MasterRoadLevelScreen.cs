@@ -241,7 +241,8 @@ public static class MasterRoadLevelScreen
         return marks.With(new GamePocketFX { pocketEffects = effects, table = table });
     }
 
-    private static SceneObject Circles(SceneObject world) =>
+    /// <summary>The ring goals of the step shown; the level editor's replay shows them too.</summary>
+    internal static SceneObject Circles(SceneObject world) =>
         new SceneObject("target circles").With(new GameBallPositionCircle
         {
             circleTemplates = [new("inCircle", () => Circle("mr_ring_in", Palette.Green)), new("outCircle", () => Circle("mr_ring_out", Palette.Sky))],
@@ -260,7 +261,8 @@ public static class MasterRoadLevelScreen
                     a.State($"moveCircle_{ring}", 0.6).Child($"ring_{ring}").Scale(1, 1.25, 1).Eased(Ease.OutBack);
             });
 
-    private static SceneObject Arrows(SceneObject world) =>
+    /// <summary>The hint arrows along the recorded paths of the step shown.</summary>
+    internal static SceneObject Arrows(SceneObject world) =>
         new SceneObject("hint arrows").With(new GameBallArrow
         {
             arrowTemplates =

@@ -44,7 +44,10 @@ public sealed class MasterRoadStepCalculator
         (step.vigor, step.rx, step.ry, step.tx, step.ty) =
         ((int)hit.force, (int)hit.aim.X, (int)hit.aim.Y, (int)hit.spin.X, (int)hit.spin.Y);
 
-    public void RecordCrash(CrashInfo contact) => step.crashInfos!.Add(new()
+    public void RecordCrash(CrashInfo contact) => step.crashInfos!.Add(ToCrash(contact));
+
+    /// <summary>A contact as a step keeps it.</summary>
+    public static MasterRoadCrash ToCrash(CrashInfo contact) => new()
     {
         id1 = contact.id1,
         id2 = contact.id2,
@@ -53,7 +56,7 @@ public sealed class MasterRoadStepCalculator
         x = contact.crashedPosition.x,
         y = contact.crashedPosition.y,
         isTarget = false,
-    });
+    };
 
     public void RecordFinishMap(IEnumerable<BallInfo> balls) => step.finishMap = new GameMap(balls);
 

@@ -91,6 +91,8 @@ public sealed partial class DebugScreen
         {
             if (gui.Button("Table editor"))
                 EditorTable.Open();
+            if (gui.Button("Level editor"))
+                MasterRoadEditorScreen.Open();
             return;
         }
         using (gui.Column())

@@ -14,7 +14,9 @@ internal static class BallParts
         var body = new SceneObject("body").Sized(Diameter, Diameter).With<Sphere>();
         var (figure, invalid, hand) = (Entering(body), Icon("ball_invalid", 1.5f * Diameter).Hidden(), Hand());
         var beneath = new SceneObject("beneath").With(new Canvas { Order = TableLayers.UnderBalls, TakesPointer = false });
-        return new SceneObject().Adopt(beneath.Adopt(trail.Owner, resetTrail.Owner, shadow, target), figure, invalid, hand)
+        var position = new SceneObject("position").Sized(0.95f, 0.14f).At(0, -0.26f).With(new PlainText { FontSize = 0.1f, Bold = true, Color = Palette.Text })
+            .Backed(new BoxStyle(Palette.Ink.WithAlpha(0.7f), 0.03f)).Hidden();
+        return new SceneObject().Adopt(beneath.Adopt(trail.Owner, resetTrail.Owner, shadow, target), figure, invalid, hand, position)
             .PassThrough()
             .With(new Ball
             {
@@ -32,6 +34,7 @@ internal static class BallParts
                 enterEffectAnimator = figure.Require<Animator>(),
                 invalidPosFlag = invalid,
                 animator = hand.Require<Animator>(),
+                positionLabel = position.Require<PlainText>(),
             });
     }
 

@@ -49,6 +49,7 @@ public sealed partial class Ball : TableWidget
 
     private PoolGameController? _match;
     private bool _isTarget;
+    private Vector3Int? _shownPosition;
 
     public int id { get; private set; }
     public BallInfo? bindBallInfo { get; private set; }
@@ -65,6 +66,9 @@ public sealed partial class Ball : TableWidget
 
     /// <summary>Behind the cue ball after a stroke, in the colours of the release.</summary>
     public required Trail trail { get; init; }
+
+    /// <summary>The ball's coordinates, shown while its record asks for them, as the level editor does.</summary>
+    public PlainText? positionLabel { get; init; }
 
     public Color correctStartColor { get; init; }
     public Color correctEndColor { get; init; }
@@ -129,6 +133,21 @@ public sealed partial class Ball : TableWidget
         base.OnStart();
         // The turn may have begun in the frame that made this view.
         OnEnterOperateState(controller?.GetCurrentOperate() ?? LOOK);
+    }
+
+    protected override void OnStep()
+    {
+        base.OnStep();
+        if (positionLabel is null)
+            return;
+        var shown = bindBallInfo is { isShowPosition: true, alive: true };
+        if (positionLabel.Owner.ActiveSelf != shown)
+            positionLabel.Owner.SetActive(shown);
+        if (shown && bindBallInfo!.pos is var pos && pos != _shownPosition)
+        {
+            _shownPosition = pos;
+            positionLabel.Value = FormattableString.Invariant($"({pos.x}, {pos.y})");
+        }
     }
 
     protected override void OnFollow(BasePoolController? current)
