@@ -88,7 +88,7 @@ public static class MasterRoadEditorScreen
                             Label(Style.Caption).Bind(nameof(vm.title)),
                             Label("数据目录里的关卡可以覆盖；游戏自带的关卡只读。", Text),
                             ScrollList(list).Sized(460, 300),
-                            Row(8, name, Button("保存", vm.OnButton_Save, 60)).ShownIf(nameof(vm.isSaving)),
+                            Row(8, name, Button("保存", vm.OnButton_Save, 60).Named("btn_saveFile")).ShownIf(nameof(vm.isSaving)),
                             Button("取消", vm.DestroySelf, 80))
                         .Top(10))
                 .Named("files panel"))
