@@ -149,13 +149,21 @@ public class MasterRoadEditorJourneys
         return row;
     }
 
+    /// <summary>Plays a shot through the pointer; it must add one step that holds each of its contacts once.</summary>
     private static void Shoot(Game game, float share)
     {
         var count = Editor.editorStepCount;
         game.Table.WaitForAim(10);
+        var contacts = 0;
+        void Heard(CrashInfo _) => contacts++;
+        PoolCenter.CrashEvent[] events = [Table.poolCenter.OnBall2ballUpdate, Table.poolCenter.OnBall2wallUpdate, Table.poolCenter.OnBall2bagUpdate];
+        Array.ForEach(events, heard => heard.Add(Heard));
         game.Table.Shoot(share);
         game.WaitUntil(() => Editor.editorStepCount == count + 1 && !Table.running, 30, "the shot to be recorded");
         game.Table.WaitForAim(10);
+        Array.ForEach(events, heard => heard.Remove(Heard));
+        Assert.Equal(count + 1, Editor.levelConfig!.steps!.Count);
+        Assert.Equal(contacts, Editor.levelConfig.steps[^1].crashInfos!.Count);
     }
 
     /// <summary>The layout at the end of each step of the replay, which ends back in editing.</summary>
