@@ -39,9 +39,9 @@ internal static class BreakFrames
         App.Shutdown();
         folder.Delete(recursive: true);
 
-        IEnumerable<double> Breaks(int count) => Enumerable.Range(0, count).SelectMany(_ => Break());
+        IEnumerable<FrameTime> Breaks(int count) => Enumerable.Range(0, count).SelectMany(_ => Break());
 
-        IEnumerable<double> Break()
+        IEnumerable<FrameTime> Break()
         {
             editor.CreateMap();
             editor.lastHitInfo = new() { force = Pool_define.ONE, aim = new(Pool_define.ONE, 0) };
@@ -50,7 +50,7 @@ internal static class BreakFrames
                 yield return Frame();
         }
 
-        double Frame()
+        FrameTime Frame()
         {
             clock.Advance(TimeSpan.FromSeconds(Time.FixedDelta));
             return FrameTimes.TimeOne(window);

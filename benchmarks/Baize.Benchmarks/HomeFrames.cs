@@ -1,3 +1,4 @@
+using Baize.Client.Framework;
 using Baize.Desktop;
 using Baize.Engine;
 using Baize.Journeys;
@@ -6,32 +7,61 @@ namespace Baize.Benchmarks;
 
 /// <summary>
 /// Times the frames that a signed-in player looks at longest: the home screen, and the table of a ranked match with its
-/// whole display. See docs/speed.md.
+/// whole display. Every frame is drawn in the window as it comes, the login form and the loading screen included, so
+/// that what a scene makes ahead under the loading screen is made where the player would wait for it. See docs/speed.md.
 /// </summary>
 internal static class HomeFrames
 {
     private const int WarmUpFrames = 120;
     private const int TimedFrames = 480;
+    private const double LongUnderCover = 50;
 
     public static void Run()
     {
         using var windowed = new WindowedGame();
         var (window, game) = (windowed.Window, windowed.Game);
-        game.SignUp();
+        List<FrameTime> covered = [], shown = [];
+        game.Host.ChecksStillFrames = false;
+        game.Host.Window = () =>
+        {
+            var frame = FrameTimes.TimeOne(window);
+            if (SceneLoader.Find(SceneNames.Loading) is null)
+            {
+                shown.Add(frame);
+            }
+            else
+            {
+                // What came before the loading screen belongs to the last screen.
+                covered.Add(frame);
+                shown.Clear();
+            }
+
+            return true;
+        };
         Console.WriteLine($"{Screen.PixelWidth} x {Screen.PixelHeight}, {window.Display.GetType().Name}");
+        game.WaitForLoginForm();
+        covered.Clear();
+        game.SignUp();
         Measure("home screen");
         game.StartRankedMatch();
         Measure("ranked table");
 
-        // The first frame of a screen stands apart, and the warm-up counts towards the worst frame.
+        // The frames under the loading screen, the first frame after it and the rest stand apart; the warm-up counts
+        // towards the worst frame.
         void Measure(string name)
         {
-            var first = Frame();
-            var warmUp = Enumerable.Range(0, WarmUpFrames).Select(_ => Frame()).Max();
+            Console.WriteLine($"{name}: {covered.Count} frames under the loading screen, longest "
+                + $"{covered.Max(frame => frame.Milliseconds):0.0} ms ({covered.Max(frame => frame.Processor):0.0}), "
+                + $"{covered.Count(frame => frame.Processor > LongUnderCover)} of them over {LongUnderCover} ms of processor");
+            covered.Clear();
+            var first = shown.Count > 0 ? shown[0] : Frame();
+            FrameTime[] warming = [.. shown.Skip(1), .. Enumerable.Range(0, WarmUpFrames).Select(_ => Frame())];
+            var warmUp = new FrameTime(warming.Max(frame => frame.Milliseconds), warming.Max(frame => frame.Processor));
             FrameTimes.Report(name, Enumerable.Range(0, TimedFrames).Select(_ => Frame()), first, warmUp);
         }
 
-        double Frame()
+        // The frames timed here are not also kept for the next screen.
+        FrameTime Frame()
         {
             game.Host.AdvanceClock();
             return FrameTimes.TimeOne(window);

@@ -45,6 +45,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The reminders that fell due, unless a test has put another service in its place.</summary>
     public NotificationRecorder Notifications { get; } = new();
 
+    /// <summary>Runs each frame in place of the headless one, as a window does; for a benchmark in a real window.</summary>
+    public Func<bool>? Window { get; set; }
+
     /// <summary>Off, no frame is drawn but on request, for a test that counts what drawing does.</summary>
     public bool ChecksStillFrames { get; set; } = true;
 
@@ -92,6 +95,12 @@ public sealed class HeadlessHost : IDisposable
             }
 
             AdvanceClock();
+            if (Window is { } window)
+            {
+                window();
+                continue;
+            }
+
             var before = Redraw.Changes;
             GameLoop.RunFrame(null);
             _guard.Stepped(before, Redraw.Changes);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Baize.Client.Framework;
 using Baize.Engine;
 
 namespace Baize.Desktop;
@@ -37,8 +38,17 @@ internal static partial class Housekeeping
             return;
         }
 
+        var covered = _tidiedFor?.Name == SceneNames.Loading;
         _tidiedFor = scene;
         Sprite.ReleaseRastersOutOfView();
+
+        // The collection costs a long frame. Under the loading screen, alone once the old scene has gone, it shows least,
+        // and the scene that comes after has little to collect.
+        if (covered)
+        {
+            return;
+        }
+
         Fonts.ReleaseSizes();
         display.ReleaseUnused();
 

@@ -112,7 +112,10 @@ public class Image : Graphic
         };
         var corner = new Vector2(context.Bounds.MidX, context.Bounds.MidY) - size / 2;
         var shown = size * context.PixelScale;
-        var image = RasterFor(sprite, shown, size * context.LayerScale);
+        if (RasterFor(sprite, shown, size * context.LayerScale) is not { } image)
+        {
+            return;
+        }
 
         // Upright and at the raster's own size it is copied pixel for pixel, which is both sharpest and quickest.
         if (context.ToDevice is { M12: 0, M21: 0, M11: > 0, M22: > 0 }
@@ -159,7 +162,7 @@ public class Image : Graphic
     private bool GlidesSmoothly(in DrawContext context) => context.LayerScale != Screen.Scale && _rasterSize.Width < 256;
 
     // While the size changes from picture to picture the last raster is stretched; an exact one is made once it settles.
-    private SKImage RasterFor(Sprite sprite, Vector2 shown, Vector2 unscaled)
+    private SKImage? RasterFor(Sprite sprite, Vector2 shown, Vector2 unscaled)
     {
         var wanted = Whole(shown);
         if (_drawnInFrame != Redraw.DrawnInFrame)
@@ -182,18 +185,23 @@ public class Image : Graphic
             Redraw.Request();
         }
 
-        return sprite.At(_rasterSize.Width, _rasterSize.Height);
+        return sprite.AtOrAhead(_rasterSize.Width, _rasterSize.Height);
     }
 
     private void DrawSliced(in DrawContext context, Sprite sprite, SKPaint paint)
     {
         var scale = Screen.Scale;
         var (width, height) = Whole(sprite.Size * scale);
+        if (sprite.AtOrAhead(width, height) is not { } image)
+        {
+            return;
+        }
+
         var border = (int)(SliceBorder * scale);
         var bounds = context.Bounds;
         context.Canvas.Scale(1 / scale);
         context.Canvas.DrawImageNinePatch(
-            sprite.At(width, height),
+            image,
             new SKRectI(border, border, width - border, height - border),
             new SKRect(bounds.Left * scale, bounds.Top * scale, bounds.Right * scale, bounds.Bottom * scale),
             SKFilterMode.Linear,

@@ -15,12 +15,26 @@ public sealed class Sprite
 
     private readonly Action<SKCanvas> _paint;
     private readonly List<Raster> _rasters = [];
+    private readonly List<(int Width, int Height)> _rasterisingAhead = [];
 
     /// <summary>A picture drawn by code, into a canvas of the given size with y down.</summary>
     public Sprite(string name, Vector2 size, Action<SKCanvas> paint) => (Name, Size, _paint) = (name, size, paint);
 
     /// <summary>How often any sprite has been rasterised; it stays put while nothing changes size.</summary>
     public static int RasterCount { get; private set; }
+
+    /// <summary>Whether this process may rasterise pictures on other threads; a window turns it on, tests leave it off.</summary>
+    public static bool MayRasteriseAhead { get; set; }
+
+    /// <summary>
+    /// Set while the screen is covered, as by a loading screen over the first frames of a scene. Then a picture asked for
+    /// through <see cref="AtOrAhead"/> at a size it lacks is rasterised on another thread, and is missing from the covered
+    /// picture meanwhile, rather than holding up the frame in which it first shows.
+    /// </summary>
+    public static bool Covered { get; set; }
+
+    /// <summary>How many rasters other threads are making. A cover waits for them before it lifts.</summary>
+    public static int RasterisingAhead { get; private set; }
 
     public string Name { get; }
 
@@ -49,16 +63,35 @@ public sealed class Sprite
     public SKImage At(int width, int height)
     {
         (width, height) = (Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
-        foreach (var raster in _rasters)
+        return Find(width, height) ?? Keep(Paint(width, height), width, height);
+    }
+
+    /// <summary>
+    /// Like <see cref="At"/>, but while the screen is <see cref="Covered"/> a raster that is not there yet is made on
+    /// another thread, and until it arrives there is none.
+    /// </summary>
+    public SKImage? AtOrAhead(int width, int height)
+    {
+        if (!(Covered && MayRasteriseAhead))
         {
-            if (raster.Width == width && raster.Height == height)
-            {
-                raster.UsedInFrame = Time.Frame;
-                return raster.Image;
-            }
+            return At(width, height);
         }
 
-        return Rasterise(width, height);
+        (width, height) = (Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
+        if (Find(width, height) is { } made)
+        {
+            return made;
+        }
+
+        if (!_rasterisingAhead.Contains((width, height)))
+        {
+            _rasterisingAhead.Add((width, height));
+            RasterisingAhead++;
+            Task.Run(() => Paint(width, height)).ContinueWith(
+                painted => MainThread.Post(() => Arrive(painted, width, height)), TaskScheduler.Default);
+        }
+
+        return null;
     }
 
     public override string ToString() => Name;
@@ -97,20 +130,63 @@ public sealed class Sprite
         }
     }
 
-    private SKImage Rasterise(int width, int height)
+    private SKImage? Find(int width, int height)
+    {
+        foreach (var raster in _rasters)
+        {
+            if (raster.Width == width && raster.Height == height)
+            {
+                raster.UsedInFrame = Time.Frame;
+                return raster.Image;
+            }
+        }
+
+        return null;
+    }
+
+    // On any thread: a painter draws only into the canvas that it is given.
+    private SKImage Paint(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        _paint(surface.Canvas);
+        return surface.Snapshot();
+    }
+
+    private SKImage Keep(SKImage image, int width, int height)
     {
         if (_rasters.Count >= RastersKept)
         {
             Release(unusedSince: Redraw.DrawnInFrame);
         }
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        _paint(surface.Canvas);
-        _rasters.Add(new Raster(surface.Snapshot(), width, height) { UsedInFrame = Time.Frame });
+        _rasters.Add(new Raster(image, width, height) { UsedInFrame = Time.Frame });
         Rasterised.Add(this);
         RasterCount++;
-        return _rasters[^1].Image;
+        return image;
+    }
+
+    private void Arrive(Task<SKImage> painted, int width, int height)
+    {
+        _rasterisingAhead.Remove((width, height));
+        RasterisingAhead--;
+        if (!painted.IsCompletedSuccessfully)
+        {
+            // Asked for again, it is rasterised where the error shows.
+            Log.Warning($"The picture '{Name}' could not be rasterised ahead: {painted.Exception?.InnerException?.Message}");
+            return;
+        }
+
+        if (Find(width, height) is null)
+        {
+            Keep(painted.Result, width, height);
+        }
+        else
+        {
+            painted.Result.Dispose();
+        }
+
+        Redraw.Request();
     }
 
     private sealed record Raster(SKImage Image, int Width, int Height)

@@ -19,6 +19,9 @@ public static class Fonts
     private static readonly Dictionary<(Rune Character, bool Bold, bool Traditional), Glyph> Glyphs = [];
     private static readonly Dictionary<(SKTypeface Face, float Size), SKFont> Sized = [];
 
+    // A picture that letters itself may be rasterised on another thread (see Sprite.AtOrAhead).
+    private static readonly Lock Gate = new();
+
     static Fonts() => SKGraphics.SetFontCacheCountLimit(SizesKept);
 
     /// <summary>Lets go of every rasterised size; the next frame makes again those that it draws.</summary>
@@ -50,6 +53,7 @@ public static class Fonts
 
     internal static SKFont At(SKTypeface face, float size)
     {
+        using var held = Gate.EnterScope();
         if (!Sized.TryGetValue((face, size), out var font))
         {
             Sized[(face, size)] = font = new SKFont(face, size)
@@ -66,6 +70,7 @@ public static class Fonts
 
     private static SKTypeface MainFace(bool bold, bool traditional)
     {
+        using var held = Gate.EnterScope();
         if (!Faces.TryGetValue((bold, traditional), out var face))
         {
             string[] families = [traditional ? "Noto Sans CJK TC" : "Noto Sans CJK SC", "Segoe UI", "Helvetica Neue", "sans-serif"];

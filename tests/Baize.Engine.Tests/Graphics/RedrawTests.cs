@@ -133,6 +133,33 @@ public class RedrawTests
         Assert.InRange(Sprite.RasterCount - rasterised, 0, 1);
     });
 
+    [Fact]
+    public void Under_a_cover_a_picture_is_rasterised_on_another_thread_and_then_drawn_as_it_would_have_been() =>
+        HeadlessHost.Run(host =>
+        {
+            HeadlessHost.Show(new SceneObject { Size = new(100) }.Add(new Image { Sprite = Disc }).Owner);
+            using var window = new Window(host);
+            (Sprite.MayRasteriseAhead, Sprite.Covered) = (true, true);
+            var rasterised = Sprite.RasterCount;
+
+            Assert.True(window.RunFrame());
+            Assert.Equal((rasterised, 1), (Sprite.RasterCount, Sprite.RasterisingAhead));
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (Sprite.RasterisingAhead > 0 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(10);
+                window.RunFrame();
+            }
+
+            // The frame that took the raster in drew it.
+            Assert.Equal(0, Sprite.RasterisingAhead);
+            Assert.False(window.RunFrame());
+            Sprite.Covered = false;
+            using var drawnInPlace = host.Draw();
+            Assert.Equal(rasterised + 1, Sprite.RasterCount);
+            Assert.Equal(drawnInPlace.GetPixelSpan(), window.Picture.GetPixelSpan());
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -14,6 +14,9 @@ public sealed class VMPrefab_Loading : VMPrefab
     private const float FadeSeconds = 0.5f;
     private const float TipSeconds = 5;
 
+    // Should a picture take longer, it is drawn where it shows.
+    private const int MostFramesRasterising = 120;
+
     private int progress;
     private int loadingTipIdx;
     private double lastTime;
@@ -79,6 +82,13 @@ public sealed class VMPrefab_Loading : VMPrefab
 
     protected override void OnStart() => ShowAnotherTip();
 
+    // A switch cut short must not leave pictures to come late outside a cover.
+    protected override void OnDisable()
+    {
+        Sprite.Covered = false;
+        base.OnDisable();
+    }
+
     protected override void OnStep()
     {
         base.OnStep();
@@ -125,7 +135,11 @@ public sealed class VMPrefab_Loading : VMPrefab
         eventManager?.AsyncServerData();
         yield return Wait.Until(() => eventManager is not { isAsyncServerDataFinish: false });
         load.AllowActivation = true;
-        load.Completed.Add(() => SceneLoader.Active = load.Scene);
+        load.Completed.Add(() =>
+        {
+            SceneLoader.Active = load.Scene;
+            Sprite.Covered = true;
+        });
         yield return load;
         while (progress < FullProgress)
         {
@@ -138,6 +152,14 @@ public sealed class VMPrefab_Loading : VMPrefab
         // A listener that fails must not leave the screen covered for good.
         Log.Guard(() => entered?.OnEnterScene.Invoke());
         yield return null;
+
+        // The scene's first frames, drawn under this screen, have had its pictures rasterised on other threads.
+        for (var frame = 0; frame < MostFramesRasterising && Sprite.RasterisingAhead > 0; frame++)
+        {
+            yield return null;
+        }
+
+        Sprite.Covered = false;
         Hide(LoadingManager.Instance().FinishLoad);
     }
 
