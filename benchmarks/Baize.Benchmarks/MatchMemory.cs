@@ -1,3 +1,5 @@
+using Baize.Client.Framework;
+using Baize.Client.Match;
 using Baize.Desktop;
 using Baize.Engine;
 using Baize.Journeys;
@@ -6,7 +8,8 @@ namespace Baize.Benchmarks;
 
 /// <summary>
 /// Plays whole matches against the computer (home, table, result, home) in the game's own window, with the server inside
-/// and on the fake clock, and prints what the process holds after each. See docs/memory.md.
+/// and on the fake clock, visits every page and dialog of home and the match's replay after each, and prints what the
+/// process holds after each round. See docs/memory.md.
 /// </summary>
 internal static class MatchMemory
 {
@@ -39,11 +42,65 @@ internal static class MatchMemory
         for (int match = 1; match <= matches; match++)
         {
             tables.Add(Play(game, display, firstOfAll: match == 1));
+            Tour(game);
 
             // The harness keeps every line logged, which the game does not.
             game.Host.ClearLog();
             world.ServerLog.Clear();
             Console.WriteLine($"{MemoryFigures.Line($"match {match}", display)}  {tables.Count(table => table.IsAlive),12}");
+        }
+    }
+
+    /// <summary>
+    /// What a player does between matches: every page of home, the dialogs behind its buttons and the replay of the match
+    /// just played. A real session that kept something of these grew where matches alone stayed flat.
+    /// </summary>
+    private static void Tour(Game game)
+    {
+        foreach (var page in (string[])["tgl_Shop", "tgl_Cues", "tgl_Event", "tgl_Club", "tgl_Match"])
+        {
+            Visit(page);
+        }
+
+        foreach (var dialog in (string[])["btn_quests", "btn_mail", "btn_leaderboard", "btn_settings", "btn_ladder"])
+        {
+            if (Visit(dialog))
+            {
+                Close();
+            }
+        }
+
+        if (Visit("btn_replay") && game.CanClick("btn_playRecord"))
+        {
+            game.Click("btn_playRecord");
+            game.WaitForScene(SceneNames.Game);
+            game.WaitUntil(() => SceneLoader.FindFirst<VMDialogPrefab_GameResult>() is not null, 600, "the replay's end");
+            game.LeaveTable();
+        }
+        else
+        {
+            Close();
+        }
+
+        bool Visit(string target)
+        {
+            if (!game.CanClick(target))
+            {
+                return false;
+            }
+
+            game.Click(target);
+            game.Wait(1.5);
+            return true;
+        }
+
+        void Close()
+        {
+            while (game.CanClick("btn_close"))
+            {
+                game.Click("btn_close");
+                game.Wait(0.5);
+            }
         }
     }
 
