@@ -8,6 +8,8 @@ public class PublisherJourneys
     {
         game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
         Assert.True(game.Sees("Simulated publisher banner"));
+        Assert.False(game.CanClick("btn_sdk_login"), "the veil behind the banner keeps the login screen's buttons out of reach");
+        game.Screenshot("publisher-banner");
         game.Click("btn_banner_close");
         game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
         Assert.True(game.Sees("Simulated publisher page"));

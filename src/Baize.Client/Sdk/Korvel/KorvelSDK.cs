@@ -133,8 +133,9 @@ public sealed partial class KorvelSDK : Component
     private static KorvelSDK Create()
     {
         var root = SceneObject.CreatePersistent(nameof(KorvelSDK));
+        // A root takes the window's size from its canvas; anchoring it to a parent it lacks would leave it no size at all,
+        // and with it the veil behind the cards.
         root.Add(new Canvas { Order = LayerOrder });
-        root.Fill();
         return root.Add(new KorvelSDK());
     }
 
