@@ -34,20 +34,21 @@ internal static class MatchMemory
 
         var display = window.Display;
         Console.WriteLine($"{Screen.PixelWidth} x {Screen.PixelHeight}, {display.GetType().Name}, figures in MB");
-        Console.WriteLine($"{MemoryFigures.Header}  tables alive");
+        Console.WriteLine($"{MemoryFigures.Header}  tables alive  homes alive");
         Console.WriteLine(MemoryFigures.Line("start", display));
         game.SignUp();
         Console.WriteLine(MemoryFigures.Line("home", display));
-        List<WeakReference> tables = [];
+        List<WeakReference> tables = [], homes = [];
         for (int match = 1; match <= matches; match++)
         {
+            homes.Add(new WeakReference(SceneLoader.Find(SceneNames.Main)));
             tables.Add(Play(game, display, firstOfAll: match == 1));
             Tour(game);
 
             // The harness keeps every line logged, which the game does not.
             game.Host.ClearLog();
             world.ServerLog.Clear();
-            Console.WriteLine($"{MemoryFigures.Line($"match {match}", display)}  {tables.Count(table => table.IsAlive),12}");
+            Console.WriteLine($"{MemoryFigures.Line($"match {match}", display)}  {tables.Count(table => table.IsAlive),12}  {homes.Count(home => home.IsAlive),11}");
         }
     }
 
