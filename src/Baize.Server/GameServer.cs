@@ -91,24 +91,30 @@ public sealed partial class GameServer : IDisposable
             new MasterRoadRoutes(campaign, economy.Rewards, options.Time).AddTo(router);
             new Matchmaker(hall, players, ladder, presence, scheduler, options.Developer).AddTo(router);
             new MatchRoutes(hall).AddTo(router);
-            records.AddTo(router);
+            // A record that a club's feed shares is its members' to see.
+            records.AddTo(router, (playerId, recordId) => clubs.ClubOf(playerId)?.Feed
+                .Exists(item => item.Type == FeedItem.BattleRecord && item.RecordId == recordId) == true);
             new MailRoutes(invitations: null).AddTo(router);
             MessageTipsRoutes.AddTo(router);
             var foundingPrice = configs.Read<ClubRoutes.ClubNumbers>("numeric", "common").CreateClub;
             var clubCards = new ClubCards(clubService, economy.Parts, levels, configs.Read<DonationTable>("numeric", "equipDonate"),
                 configs.Read<CardTimes>("numeric", "common"), players, scheduler);
             clubCards.AddTo(router);
+            var friendlies = new ClubFriendlies(clubService, hall, players, presence, records, scheduler);
+            friendlies.AddTo(router);
             var clubLife = options.SimulatedClubs
-                ? new ClubLife(clubService, clubCards, economy.Parts, new ClubChat(configs), presence, economy.Bots, scheduler,
-                    chance.Next())
+                ? new ClubLife(clubService, clubCards, friendlies, economy.Parts, new ClubChat(configs), presence, economy.Bots,
+                    hall, scheduler, chance.Next())
                 : null;
-            new ClubRoutes(clubService, clubViews, icons, foundingPrice, clubLife, clubCards, scheduler, chance).AddTo(router);
+            new ClubRoutes(clubService, clubViews, icons, foundingPrice, clubLife, clubCards, friendlies, scheduler, chance)
+                .AddTo(router);
 
             publisher = Own(new PublisherService(
                 new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
                 new PublisherContent(options.ContentFolder), publisherAccounts, economy.Orders, scheduler, options));
 
             scheduler.Run(economy.Events.Start);
+            scheduler.Run(friendlies.ClearAfterRestart);
             if (clubLife is not null)
                 scheduler.Run(clubLife.Start);
             connector.Start(accepted: _ => { }, received: router.Dispatch);

@@ -1,4 +1,5 @@
 using Baize.Server.Economy;
+using Baize.Server.Matches;
 using Baize.Server.Players;
 using Baize.Server.Transport;
 
@@ -16,6 +17,8 @@ internal sealed class ClubLife
     private readonly Dictionary<string, Random> chances = [];
     private readonly ClubService service;
     private readonly ClubCards cards;
+    private readonly ClubFriendlies friendlies;
+    private readonly MatchHall hall;
     private readonly CueCatalog parts;
     private readonly ClubChat chat;
     private readonly Presence presence;
@@ -23,12 +26,14 @@ internal sealed class ClubLife
     private readonly Scheduler clock;
     private readonly int seed;
 
-    public ClubLife(ClubService service, ClubCards cards, CueCatalog parts, ClubChat chat, Presence presence, BotRoster bots,
-        Scheduler clock, int seed)
+    public ClubLife(ClubService service, ClubCards cards, ClubFriendlies friendlies, CueCatalog parts, ClubChat chat,
+        Presence presence, BotRoster bots, MatchHall hall, Scheduler clock, int seed)
     {
-        (this.service, this.cards, this.parts, this.chat, this.presence, this.bots, this.clock, this.seed) =
-            (service, cards, parts, chat, presence, bots, clock, seed);
+        (this.service, this.cards, this.friendlies, this.parts, this.chat, this.presence, this.bots, this.hall, this.clock) =
+            (service, cards, friendlies, parts, chat, presence, bots, hall, clock);
+        this.seed = seed;
         cards.Asked += (clubId, itemId) => GiveLater(clubId, itemId, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(120));
+        friendlies.Invited += TakeUpLater;
     }
 
     private ClubStore Clubs => service.Store;
@@ -39,6 +44,7 @@ internal sealed class ClubLife
         {
             ChatLater(club.Id);
             AskLater(club.Id);
+            PlayLater(club.Id);
             foreach (var request in club.Feed.Where(item => item.Type == FeedItem.RequestCard && item.IsOpen))
                 GiveLater(club.Id, request.Id, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(120));
             if (club.Members.Any(member => !service.IsSimulated(member.Uid)))
@@ -51,8 +57,39 @@ internal sealed class ClubLife
     {
         ChatLater(clubId);
         AskLater(clubId);
+        PlayLater(clubId);
         RecruitLater(clubId, TimeSpan.FromSeconds(20), TimeSpan.FromMinutes(2));
     }
+
+    // The member whose arena is nearest the inviter's takes the invitation up, and plays as the computer of its arena.
+    private void TakeUpLater(string clubId, string itemId, int arena) =>
+        Later(clubId, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(15), club =>
+        {
+            if (club.Feed.Find(item => item.Id == itemId) is not { } invitation)
+                return;
+            var opponent = Simulated(club).Select(bots.Find).OfType<Player>().Where(bot => !hall.IsPlaying(bot.Id))
+                .OrderBy(bot => Math.Abs(bot.ArenaLevel - arena)).FirstOrDefault();
+            if (opponent is not null)
+                friendlies.TakeUp(club, invitation, opponent.Id);
+        });
+
+    // Two members play a friendly match that the club may watch, and the winner shares it one time in two.
+    private void PlayLater(string clubId) => Later(clubId, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(20), club =>
+    {
+        PlayLater(clubId);
+        var free = Simulated(club).Where(uid => !hall.IsPlaying(uid)).ToList();
+        if (!IsLive(club) || free.Count < 2)
+            return;
+        var chance = ChanceOf(clubId);
+        string first = free[chance.Next(free.Count)];
+        free.Remove(first);
+        var match = friendlies.PlayBetween(club, first, free[chance.Next(free.Count)]);
+        match.Ended += () => Later(clubId, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(20), after =>
+        {
+            if (match.Ending?.Winner is { } seat && ChanceOf(clubId).Next(2) == 0 && after.Find(match.Seats[seat].PlayerId) is not null)
+                friendlies.Share(after, match.Seats[seat].PlayerId, match.Id, "");
+        });
+    });
 
     // While fewer than two of theirs are open, one whose wait is over asks for cards of a part found in its arena.
     private void AskLater(string clubId) => Later(clubId, TimeSpan.FromMinutes(3), TimeSpan.FromMinutes(10), club =>

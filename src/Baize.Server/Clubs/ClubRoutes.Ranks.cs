@@ -68,6 +68,8 @@ internal sealed partial class ClubRoutes
             return;
         }
 
+        if (friendlies?.Reply(player, club, item, answer.Reply) == true)
+            return;
         throw new Refusal(ErrorCode.InvalidClubOperation);
     }
 }

@@ -8,7 +8,7 @@ namespace Baize.Server.Clubs;
 /// <summary>Finding, founding, joining and leaving clubs, and reading one's own. The rights are checked here again.</summary>
 internal sealed partial class ClubRoutes(
     ClubService service, ClubViews views, IconList icons, ClubRoutes.Price foundingPrice, ClubLife? life, ClubCards? cards,
-    Scheduler clock, Random chance)
+    ClubFriendlies? friendlies, Scheduler clock, Random chance)
 {
     private const int LongestSearch = 20;
     private const int Recommended = 10;

@@ -8,6 +8,9 @@ internal sealed class ClubService(ClubStore clubs, PlayerStore players, BotRoste
 {
     public ClubStore Store => clubs;
 
+    /// <summary>A member is about to leave or be removed, inside the change of that club.</summary>
+    public event Action<Club, string>? Leaving;
+
     public bool IsSimulated(string uid) => bots.Find(uid) is not null;
 
     /// <summary>A simulated member as a player record, for reading the figures that the rules look at.</summary>
@@ -35,6 +38,7 @@ internal sealed class ClubService(ClubStore clubs, PlayerStore players, BotRoste
     public void Leave(Club club, string uid, string? actor = null)
     {
         var member = club.Get(uid);
+        Leaving?.Invoke(club, uid);
         club.Members.Remove(member);
         if (!IsSimulated(uid))
             players.Change(uid, player =>

@@ -42,6 +42,9 @@ internal sealed class MatchHall
         };
     }
 
+    /// <summary>A person has sat down at a table, to play or to watch.</summary>
+    public event Action<string>? Seated;
+
     /// <summary>Players who break (true) or do not (false) in place of the toss.</summary>
     public Dictionary<string, bool> FixedBreaks { get; } = [];
 
@@ -60,6 +63,22 @@ internal sealed class MatchHall
         var arena = ladder[Math.Min(first.ArenaLevel, second.ArenaLevel)];
         var terms = new MatchTerms(type, arena, agreed ?? arena.Rules);
         return Start(terms, SeatFor(first, terms), SeatFor(second, terms));
+    }
+
+    /// <summary>True while someone, person or simulated, has a seat in a match that is not over.</summary>
+    public bool IsPlaying(string playerId) =>
+        running.Values.Any(match => match.Phase != MatchPhase.Over && match.Seats.Any(seat => seat.PlayerId == playerId));
+
+    /// <summary>
+    /// A friendly match on the turn time and call agreed, with the foul limit of the lower arena. A simulated member plays
+    /// as the computer opponent of its own arena, with its own face.
+    /// </summary>
+    public Match StartFriendly(string firstId, string secondId, int turnSeconds, CallRule call)
+    {
+        var (first, second) = (economy.Bots.Find(firstId) ?? players.Get(firstId), economy.Bots.Find(secondId) ?? players.Get(secondId));
+        var arena = ladder[Math.Min(first.ArenaLevel, second.ArenaLevel)];
+        var terms = new MatchTerms(GameType.Friend, arena, new MatchRules(turnSeconds, arena.Rules.MaxFouls, call));
+        return Start(terms, FriendlySeat(first, terms), FriendlySeat(second, terms));
     }
 
     public Match StartAgainstComputer(string playerId, GameType type, bool isTraining, OpponentProfile? profile = null)
@@ -84,7 +103,9 @@ internal sealed class MatchHall
         Refusal.Unless(running.TryGetValue(matchId, out var match) && PlayingViewerOf(playerId) is null, ErrorCode.NotAvailable);
         Forget(playerId);
         services.Cashier.AdmitSpectator(playerId);
-        return viewers[playerId] = match.AddSpectator(playerId);
+        var spectator = viewers[playerId] = match.AddSpectator(playerId);
+        Seated?.Invoke(playerId);
+        return spectator;
     }
 
     /// <summary>Leaves a watched or a finished match. A running one is left only by giving up.</summary>
@@ -111,11 +132,14 @@ internal sealed class MatchHall
         var match = running[id] = new Match(id, terms, seats, Toss(seats), services);
         match.Ended += () => running.Remove(id);
         services.Log.LogInformation("Match {Id} started: {First} v {Second}", id, seats[0].Side.Nickname, seats[1].Side.Nickname);
+        // A friendly match is the club's to announce: the arena's announcement would load a second table.
+        string route = terms.Type == GameType.Friend ? "club.matchFriendSuccess" : "match.success";
         foreach (var viewer in match.Viewers)
         {
             Forget(viewer.PlayerId);
             viewers[viewer.PlayerId] = viewer;
-            services.Presence.Push(viewer.PlayerId, "match.success", new { msg = match.FullView(viewer) });
+            services.Presence.Push(viewer.PlayerId, route, new { msg = match.FullView(viewer) });
+            Seated?.Invoke(viewer.PlayerId);
         }
 
         return match;
@@ -142,6 +166,10 @@ internal sealed class MatchHall
         side = side with { IsAI = opponent is not null };
         return new Seat(side, ladder[player.ArenaLevel], economy.Cues.TopForceOf(player), opponent);
     }
+
+    private Seat FriendlySeat(Player player, MatchTerms terms) => economy.Bots.Find(player.Id) is null
+        ? SeatFor(player, terms)
+        : SeatFor(player, terms, new ComputerOpponent(profiles[player.ArenaLevel], chance.Next()));
 
     private Seat ComputerSeat(MatchTerms terms, int level, Seat? facing = null, OpponentProfile? profile = null)
     {

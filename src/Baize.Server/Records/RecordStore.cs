@@ -16,13 +16,15 @@ internal sealed class RecordStore(Database database)
     /// <summary>The client replays nothing older.</summary>
     private const int FormatVersion = 2;
 
-    public void AddTo(Router router)
+    /// <param name="sharedWith">Whether a record that the player did not play has been shared where he may see it.</param>
+    public void AddTo(Router router, Func<string, string, bool> sharedWith)
     {
         router.SignedIn("battleRecord.list", call => new { list = ListFor(call.PlayerId) });
         router.SignedIn<IdRequest>("battleRecord.get", (call, request) =>
         {
             var record = Find(request.Id);
-            Refusal.Unless(record?["settleInfos"]?[call.PlayerId] is not null, ErrorCode.NotAvailable);
+            Refusal.Unless(record?["settleInfos"]?[call.PlayerId] is not null
+                || (record is not null && sharedWith(call.PlayerId, request.Id)), ErrorCode.NotAvailable);
             return new { record };
         });
     }

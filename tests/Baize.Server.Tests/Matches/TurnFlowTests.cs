@@ -167,7 +167,7 @@ public class TurnFlowTests
         test.Server.SetCups(bob.Id, 200);
 
         test.Server.StartFriendMatch(ada.Id, bob.Id, new MatchRules(20, 3, CallRule.EveryShot));
-        Assert.Equal("FRIEND 20", bob.NextPush("match.success").Show("msg.gameType", "msg.roundTime"));
+        Assert.Equal("FRIEND 20", bob.NextPush("club.matchFriendSuccess").Show("msg.gameType", "msg.roundTime"));
         bob.Request("play.give_up");
         test.Advance(TimeSpan.FromSeconds(4));
 
