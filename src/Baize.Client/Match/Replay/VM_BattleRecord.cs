@@ -89,5 +89,13 @@ public sealed class VM_BattleRecord : VMBehaviour
         records.OnCommandRequest_GetRecordDetailAndPlay(record?._id, () => waiting?.DestorySelf());
     }
 
-    public void Share() => GeneralDialogManager.Instance.ShowShareRecordDialog()?.Show("", "");
+    public void Share()
+    {
+        var dialog = GeneralDialogManager.Instance.ShowShareRecordDialog();
+        dialog?.Show("", "", text =>
+        {
+            ClubController.Instance?.OnCmdRequest_ShareRecord(record?._id, text);
+            dialog.DestroySelf();
+        });
+    }
 }

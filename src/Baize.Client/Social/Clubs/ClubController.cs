@@ -249,6 +249,29 @@ public sealed partial class ClubController : ModelControllerSingletonScene<ClubC
     public void OnCmdRequest_DemotePlayer(Club_Member member, Action? completion) =>
         OnMember("club.demotePlayer", member, completion);
 
+    /// <summary>Invites the club to a friendly match; the match starts when a member takes it up.</summary>
+    public void OnCmdRequest_RequestFriendBattle(GameRuleRequest rules, Action<int>? completion) =>
+        NetManager.Instance.Request<OKResponse>("club.requestFriendGame", rules, (error, _) =>
+        {
+            if (GeneralDialogManager.Instance.DefaultErrorProcess(error))
+            {
+                completion?.Invoke(error);
+                return;
+            }
+
+            Broadcast(DataEventType.CLUB_DATA, Clubs);
+            completion?.Invoke(0);
+        });
+
+    /// <summary>Shares one of the player's records in the club's feed, for the members to replay.</summary>
+    public void OnCmdRequest_ShareRecord(string? id, string? text = null) =>
+        NetManager.Instance.Request<OKResponse>("club.shareBattleRecord", new RequestShareRecord { id = id, msg = text ?? "" },
+            (error, _) =>
+            {
+                if (!GeneralDialogManager.Instance.DefaultErrorProcess(error))
+                    GeneralDialogManager.Instance.ShowMessage("Record Shared Success");
+            });
+
     /// <summary>Broadcasts the end of the own invitation to a friendly match; sends nothing.</summary>
     public void OnCmdRequest_CancelFriendBattle() => Broadcast(DataEventType.CLUB_CANCELFRIENDBATTLE, null);
 

@@ -47,7 +47,9 @@ internal static class QuestionTemplates
     private static SceneObject ShareReplay()
     {
         var vm = new VMDialogPrefab_Input();
-        var field = TextField<RichInputField>(null, 476).As(out RichInputField input);
+        var field = TextField<RichInputField>(null, 476).Named("shareRecordField").As(out RichInputField input);
+        // As long as the club's feed takes a shared record's words.
+        input.MaxLength = 60;
         input.Hint.Owner.Bind(nameof(GeneralDialogInput.placeHolder));
         return DialogFrame("{Dialog/SHARE_TITLE}", 540, 320, onClose: null,
                 Label("{Dialog/SHARE_TEXT}", Style.Body.In(Palette.Muted)).AtMost(476).Top(32),

@@ -21,6 +21,16 @@ public sealed class VMSingletonUI_MainModules : SingletonUI<VMSingletonUI_MainMo
         scrollRectSnap.SetEnabled(true);
     }
 
+    /// <summary>Holds the page in front: neither the tabs nor a drag leave it.</summary>
+    public void Hold(bool held)
+    {
+        if (held)
+            mainMenu.Block();
+        else
+            mainMenu.UnBlock();
+        scrollRectSnap.scroll.DragEnabled = !held;
+    }
+
     public void OnEvent_SetCurrentPage(int page) => GData_Player.mainPage = currentPage = (MainPage)page;
 
     protected override void OnEnable() => StartRoutine(ToPage(currentPage = GData_Player.mainPage));

@@ -23,19 +23,27 @@ public static class ClubPage
     {
         var details = QuietButton("{Club/DETAILS}", vm.OnClick_InDetail, 140, 48).Named("btn_clubDetails");
         var leave = QuietButton("{Club/LEAVE}", vm.OnCmdRequest_ClubExit, 140, 48).Named("btn_clubLeave");
-        page.leftClubInfoButtons.AddRange([details.Require<Button>(), leave.Require<Button>()]);
+        var friendly = MainButton("{Club/FRIENDLY}", vm.OnCmdRequest_ApplyFriendBattle, 288, 48).Named("btn_clubFriendly")
+            .Adopt(Icon("icon_friendly", 24).Tinted(Palette.OnBrass).Left(16).PassThrough());
+        // Outside the held buttons: it is the way to free the page.
+        var cancel = QuietButton("{Club/FRIENDLY_CANCEL}", vm.OnCmdRequest_RefuseFriendBattle, 288, 48).Named("btn_clubFriendlyCancel")
+            .Adopt(Spinner(24).Left(16).PassThrough());
+        page.leftClubInfoButtons.AddRange([details.Require<Button>(), leave.Require<Button>(), friendly.Require<Button>()]);
         return Panel(LeftWidth, PanelHeight,
-                Icon(null, 96).Top(20).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
-                PlainLabel(Style.Heading).AtMost(300).Top(124).Bind(nameof(Club_Base.clubName)).ShownIf(nameof(vm.hasClub)),
-                Label("{ClubErrorCode/NO_CLUB}", Style.Heading.In(Palette.Muted)).Top(124).HiddenIf(nameof(vm.hasClub)),
-                Column(6,
+                Icon(null, 80).Top(16).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
+                PlainLabel(Style.Heading).AtMost(300).Top(102).Bind(nameof(Club_Base.clubName)).ShownIf(nameof(vm.hasClub)),
+                Label("{ClubErrorCode/NO_CLUB}", Style.Heading.In(Palette.Muted)).Top(102).HiddenIf(nameof(vm.hasClub)),
+                Column(2,
                         Fact("{Club/TAG}", Label(Style.Strong).Bind(nameof(Club_Base.clubTag))),
                         Fact("{Club/MEMBERS}", Label(Style.Strong).Bind(nameof(Club_Base.Member_Text))),
                         Fact("{Club/CUPS}", Amount("cup", Label(Style.Strong).BindFormat(nameof(Club_Base.totalCup), "{0:N0}"))),
                         Fact("{Club/JOIN_RULE}", Label(Style.Strong).Bind(nameof(Club_Base.joinTypeId))),
                         Fact("{Club/WEEKLY_DONATIONS}", Label(Style.Strong).Bind(nameof(Club_Base.weeklyDonate))))
-                    .Top(168).ShownIf(nameof(vm.hasClub)),
+                    .Top(140).ShownIf(nameof(vm.hasClub)),
                 Paragraph("{Club/NO_CLUB_TEXT}", 280, Style.Body.In(Palette.Muted)).Top(210).HiddenIf(nameof(vm.hasClub)),
+                Group("friendly", friendly.HiddenIf(nameof(vm.waitingFriendBattle)),
+                        cancel.ShownIf(nameof(vm.waitingFriendBattle)).Hidden())
+                    .Sized(288, 48).Bottom(194).ShownIf(nameof(vm.hasClub)),
                 CardRequests.Panel().Bottom(84).ShownIf(nameof(vm.hasClub)),
                 Row(12, details, leave).Bottom(24).ShownIf(nameof(vm.hasClub)))
             .Named("clubMine")
@@ -101,6 +109,7 @@ public static class ClubPage
             bindingModelAndPrefabList = FeedItems.Templates,
             ForceRecreateItems = true,
             CollectListEvents = true,
+            blockEventFilterList = FeedItems.Exempt,
         };
         vm.bindingMsgList = feed;
         var list = ScrollList(Column(10).Padded(new(12, 12)).With(feed)).Named("clubFeed").FillX(12, 12).FillY(12, 84);

@@ -1,6 +1,9 @@
 namespace Baize.Client.Social;
 
-/// <summary>The feed's items, a template for each kind of message: a chat bubble on either side, a line, an application.</summary>
+/// <summary>
+/// The feed's items, a template for each kind of message: a chat bubble on either side, a line, an application, a card
+/// request, and the friendly matches: the invitation, the match itself and its shared record.
+/// </summary>
 internal static class FeedItems
 {
     public const float Width = 684;
@@ -16,7 +19,13 @@ internal static class FeedItems
         new("demote", new("demote", () => Line("icon_up", "{ClubFeed/DEMOTE}"))),
         new("apply", new("apply", Application)),
         new("requestCard", new("requestCard", CardRequests.Item)),
+        new("friendGame", new("friendGame", FriendlyItems.Invitation)),
+        new("friendMatch", new("friendMatch", FriendlyItems.Match)),
+        new("battleRecord", new("battleRecord", FriendlyItems.Record)),
     ];
+
+    /// <summary>The withdraw button frees a page that its own invitation holds, so holding the feed leaves it alone.</summary>
+    public static HashSet<string> Exempt { get; } = [FriendlyItems.WithdrawButton];
 
     private static SceneObject Bubble(bool mine)
     {

@@ -22,6 +22,7 @@ public sealed class VM_ClubMessage : VMPrefab
     public string? head => member?.head;
     public string titleId => (member as Club_Member)?.titleId ?? ConstStrings.CLUB_TITLE_NAME[ClubPlayerTitle.NORMAL];
     public bool canAcceptPlayerApply => msg?.canAcceptPlayerApply ?? false;
+    public bool isMine => msg?.isMine ?? false;
 
     public override Type GetDataContactType() => typeof(Club_Msg);
 
@@ -69,6 +70,48 @@ public sealed class VM_ClubMessage : VMPrefab
     public void OnCmdRequest_replyWithApply() => Reply(true);
 
     public void OnCmdRequest_replyWithRefuse() => Reply(false);
+
+    /// <summary>Takes up a friendly match; it starts with the server's announcement.</summary>
+    public void OnCmdRequest_JoinFriendBattle() => Reply(true);
+
+    /// <summary>Withdraws the own invitation, and frees the page once the server has taken it back.</summary>
+    public void OnCmdRequest_CancelFriendBattle()
+    {
+        if (msg is not null && ClubController.Instance is { } clubs)
+            clubs.replyMessage(msg, false, error =>
+            {
+                if (error == 0)
+                    clubs.OnCmdRequest_CancelFriendBattle();
+            });
+    }
+
+    /// <summary>Counts a view, and takes a spectator's seat at the running match.</summary>
+    public void OnCmdRequest_WatchFriendBattle()
+    {
+        if (msg is null)
+            return;
+        Reply(true);
+        var waiting = GeneralDialogManager.Instance.ShowConnectingDialog();
+        NetManager.Instance.Request<GameBattle>("play.watchGame", new Base.IdRequest { id = msg.gameId }, "result", (error, battle) =>
+        {
+            waiting?.DestorySelf();
+            if (error != 0 || battle is null)
+                return;
+            (GData_PVP.gameMode, GData_PVP.GameBattle, GData_PVP.gameType) =
+                (GData_PVP.GameMode.WATCHBATTLE, battle, battle.eGameType);
+            LoadingManager.Instance().LoadScene(SceneNames.Game);
+        });
+    }
+
+    /// <summary>Replays the shared record; the record service reports its own failures.</summary>
+    public void OnCmdRequest_WatchFriendBattleRecord()
+    {
+        if (msg is null || RecordController.Instance is not { } records)
+            return;
+        var waiting = GeneralDialogManager.Instance.ShowConnectingDialog();
+        records.OnCommandRequest_GetRecordDetailAndPlay(msg.recordId, () => waiting?.DestorySelf());
+        Reply(true);
+    }
 
     public void OnCmd_ShowPlayerInfoTip()
     {

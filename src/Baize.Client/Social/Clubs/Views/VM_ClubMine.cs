@@ -11,6 +11,9 @@ public sealed class VM_ClubMine : VMPrefab
 
     public bool hasClub => mineClub is not null;
 
+    /// <summary>The own invitation to a friendly match waits for a member: the page is held until it starts or is called off.</summary>
+    public bool waitingFriendBattle { get; private set; }
+
     public override Type GetDataContactType() => typeof(Club_Base);
 
     public override void UpdateDataContext(object? data)
@@ -33,6 +36,23 @@ public sealed class VM_ClubMine : VMPrefab
             : nameof(VM_ClubDetail.ClubShowType.MEMBER));
         dialog?.UpdateDataContext(mineClub);
     }
+
+    public void OnCmdRequest_ApplyFriendBattle()
+    {
+        if (mineClub is null || ClubController.Instance is not { } clubs)
+            return;
+        Block();
+        clubs.OnCmdRequest_RequestFriendBattle(new GameRuleRequest(), error =>
+        {
+            if (error != 0)
+                Unblock();
+        });
+    }
+
+    public void OnEvent_CancelFriendBattle(object? _) => Unblock();
+
+    /// <summary>Frees the page; the invitation itself stays in the feed until its author withdraws it there.</summary>
+    public void OnCmdRequest_RefuseFriendBattle() => ClubController.Instance?.OnCmdRequest_CancelFriendBattle();
 
     public void OnCmdRequest_ClubExit()
     {
@@ -62,11 +82,34 @@ public sealed class VM_ClubMine : VMPrefab
     {
         ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
         ModelController.AddListener(DataEventType.CLUB_MINE, UpdateDataContext);
+        ModelController.AddListener(DataEventType.CLUB_CANCELFRIENDBATTLE, OnEvent_CancelFriendBattle);
     }
 
     protected override void OnDestroy()
     {
         ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
+        ModelController.RemoveListener(DataEventType.CLUB_CANCELFRIENDBATTLE, OnEvent_CancelFriendBattle);
         base.OnDestroy();
+    }
+
+    // The tabs, and the drag between the pages, are held too: the page must stay in front while it waits.
+    private void Block()
+    {
+        waitingFriendBattle = true;
+        SetDirty(nameof(waitingFriendBattle));
+        if (mainPageClub is null)
+            return;
+        VMSingletonUI_MainModules.Instance?.Hold(true);
+        mainPageClub.Block();
+    }
+
+    private void Unblock()
+    {
+        waitingFriendBattle = false;
+        SetDirty(nameof(waitingFriendBattle));
+        if (mainPageClub is null)
+            return;
+        VMSingletonUI_MainModules.Instance?.Hold(false);
+        mainPageClub.Unblock();
     }
 }

@@ -1,0 +1,136 @@
+namespace Baize.Journeys.Social;
+
+public class FriendlyJourneys
+{
+    private static ClubMine Mine => GData_Player.GameClubSystem?.clubMine ?? throw new InvalidOperationException("No club.");
+
+    [Fact]
+    public void A_friendly_request_holds_the_home_screen_until_cancelled_and_a_member_takes_it_up_for_nothing() =>
+        Journey.InArena(1, game =>
+        {
+            JoinCornerPocket(game);
+            game.Click("btn_clubFriendly");
+            game.WaitFor($"{game.Player.nickname} wants a friendly match");
+            Assert.False(game.CanClick("tgl_Match") || game.CanClick("btn_clubDetails") || game.CanClick("btn_clubFriendly"));
+            Assert.False(game.Find("pager").Require<ScrollView>().DragEnabled);
+            game.Screenshots("club-friendly-waiting");
+            game.Click("btn_clubFriendlyCancel");
+            Assert.True(game.CanClick("tgl_Match") && game.CanClick("btn_clubDetails"));
+            game.Click("btn_friendWithdraw");
+            game.WaitForGone("wants a friendly match");
+
+            var (chips, cups) = (game.Player.chip, game.Player.grandCup);
+            game.Click("btn_clubFriendly");
+            game.WaitForScene(SceneNames.Game);
+            Assert.Equal((GameType.FRIEND, true), (GData_PVP.gameType, GData_PVP.GameBattle!.enemy.isAI));
+            Assert.Contains(Mine.players, member => member._id == GData_PVP.GameBattle.enemy._id);
+            game.WaitForMyTurn();
+            game.GiveUp();
+            game.WaitForResult();
+            game.LeaveTable();
+
+            game.WaitFor("Over");
+            Assert.Equal((chips, cups), (game.Player.chip, game.Player.grandCup));
+            FeedMatchesTheServer(game);
+            Assert.Single(Mine.messages, message => message.msgType == "friendMatch" && message.player0 == game.PlayerId);
+            Assert.DoesNotContain(Mine.messages, message => message.msgType == "friendGame");
+            game.Screenshots("club-friendly-over");
+
+            // Shared from the list of records, it replays from the feed.
+            game.Click("btn_replay");
+            game.WaitFor("A player gave up");
+            game.Step(2);
+            game.Click("btn_share");
+            game.Type("shareRecordField", "Not my night");
+            game.Click("btn_confirm");
+            game.WaitFor("Record Shared Success");
+            game.Click("btn_close");
+            game.WaitFor("Not my night");
+            game.Screenshots("club-record-shared");
+            game.Click("btn_recordReplay");
+            game.WaitForScene(SceneNames.Game);
+            Assert.Equal(GData_PVP.GameMode.PLAYBACK_RECORD, GData_PVP.gameMode);
+        });
+
+    [Fact]
+    public void A_members_running_friendly_opens_the_spectator_table_from_the_feed() => Journey.InArena(1, game =>
+    {
+        JoinCornerPocket(game);
+        var rival = game.Join("rival", other => other.ReachArena(1));
+        rival.Do(other =>
+        {
+            JoinCornerPocket(other);
+            other.Click("btn_clubFriendly");
+            other.WaitForScene(SceneNames.Game);
+        });
+
+        game.WaitFor("Live");
+        game.Click("btn_friendWatch");
+        game.WaitForScene(SceneNames.Game);
+        Assert.Equal(GData_PVP.GameMode.WATCHBATTLE, GData_PVP.gameMode);
+        Assert.IsType<WatchGameController>(PoolControllerManager.Instance.CurrentController);
+        game.Wait(2);
+        game.Screenshots("club-friendly-watched");
+    });
+
+    [Fact]
+    public void A_member_removed_while_his_request_waits_is_freed_and_shows_no_club() => Journey.AtHome(game =>
+    {
+        game.Click("tgl_Club");
+        game.Click("tgl_clubFound");
+        game.Type("clubNameField", "Chalk Dust");
+        game.Click("btn_clubFound");
+        game.WaitUntil(() => GData_Player.GameClubSystem?.clubMine?.clubName == "Chalk Dust", 10, "the new club");
+
+        var rival = game.Join("rival");
+        rival.Do(other =>
+        {
+            other.Click("tgl_Club");
+            other.Click("tgl_clubSearch");
+            other.Type("clubSearchField", "Chalk Dust");
+            other.Click("btn_clubSearch");
+            other.Click("btn_clubJoin");
+            other.WaitFor("Welcome to the club!");
+            other.Click("btn_clubFriendly");
+            other.WaitFor("wants a friendly match");
+            Assert.False(other.CanClick("tgl_Match"));
+        });
+
+        game.WaitFor("wants a friendly match");
+        game.Click("btn_clubDetails");
+        game.WaitUntil(() => Rows(game).Count == 2, what: "both members");
+        game.Click(Rows(game).Single(row => row.member?._id == rival.PlayerId).Owner.FindDescendant("avatar")!);
+        game.Click("btn_playerDetail");
+        game.Click("btn_kick");
+        game.Click("btn_confirm");
+        game.WaitForGone("wants a friendly match");
+
+        rival.Do(other =>
+        {
+            other.WaitUntil(() => GData_Player.GameClubSystem?.isJoinClub == false, what: "the removal");
+            other.WaitFor("Recommended");
+            Assert.True(other.CanClick("tgl_Match") && other.Player.clubId == "");
+        });
+    }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));
+
+    private static List<VM_ClubMemberItem> Rows(Game game) =>
+        game.Find("clubMembers").GetAllInChildren<VM_ClubMemberItem>();
+
+    internal static void JoinCornerPocket(Game game)
+    {
+        game.Click("tgl_Club");
+        game.WaitFor("Corner Pocket");
+        game.Click("btn_clubJoin");
+        game.WaitFor("Welcome to the club!");
+        game.WaitFor("Friendly match");
+    }
+
+    /// <summary>The feed on screen, kept by index, is the server's, item for item.</summary>
+    private static void FeedMatchesTheServer(Game game)
+    {
+        string[] shown = [.. Mine.messages.Select(message => $"{message._id} {(message.msgType == "mineChat" ? "chat" : message.msgType)}")];
+        Assert.Equal(game.Server.FeedOf(Mine._id!), shown);
+        var list = game.Find("clubFeed").GetAllInChildren<VM_ClubMessage>(includeHidden: true);
+        Assert.Equal(shown.Length, list.Count);
+    }
+}
