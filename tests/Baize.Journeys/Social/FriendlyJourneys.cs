@@ -41,7 +41,7 @@ public class FriendlyJourneys
             game.WaitFor("A player gave up");
             game.Step(2);
             game.Click("btn_share");
-            game.Type("shareRecordField", "Not my night");
+            game.Type("field", "Not my night");
             game.Click("btn_confirm");
             game.WaitFor("Record Shared Success");
             game.Click("btn_close");

@@ -47,7 +47,7 @@ internal static class QuestionTemplates
     private static SceneObject ShareReplay()
     {
         var vm = new VMDialogPrefab_Input();
-        var field = TextField<RichInputField>(null, 476).Named("shareRecordField").As(out RichInputField input);
+        var field = TextField<RichInputField>(null, 476).As(out RichInputField input);
         // As long as the club's feed takes a shared record's words.
         input.MaxLength = 60;
         input.Hint.Owner.Bind(nameof(GeneralDialogInput.placeHolder));
