@@ -10,7 +10,8 @@ public static class SceneServices
     {
         var root = DialogsOnly(DialogOrder);
         var sharedMask = Mask().Global("pop_bg_black").With<HiddenOnWake>();
-        root.Adopt(sharedMask, RewardFlights.Build(), new SceneObject().With<SoundSource>().Global("ButtonAudioSource"));
+        root.Adopt(sharedMask, RewardFlights.Build(), new SceneObject().With<SoundSource>().Global("ButtonAudioSource"))
+            .With<EscapeKey>();
         sharedMask.MoveToFirst();
         return root;
     }

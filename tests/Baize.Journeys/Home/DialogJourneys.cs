@@ -27,6 +27,31 @@ public class DialogJourneys
     });
 
     [Fact]
+    public void EscapeClosesTheTopmostDialogAsItsCloseWouldAndNothingElse() => Journey.AtHome(game =>
+    {
+        game.Click("btn_settings");
+        game.Click("Notifications");
+        game.Wait(0.3);
+        game.Press(Key.Escape);
+        game.Wait(0.3);
+        Assert.True(game.CanClick("Credits") && IsDimmed);
+
+        game.Press(Key.Escape);
+        game.Wait(0.3);
+        Assert.False(IsDimmed);
+        game.Press(Key.Escape);
+        Assert.True(game.CanClick("tgl_Shop"));
+
+        // A question is answered no, as its cancel button would.
+        var answers = new List<bool>();
+        Dialogs.ShowConfirmCancelDialog()!.Show(DialogConfirmCancel.DIALOG_GIVEUP, () => answers.Add(true), () => answers.Add(false));
+        game.Wait(0.3);
+        game.Press(Key.Escape);
+        game.Wait(0.3);
+        Assert.Equal([false], answers);
+    });
+
+    [Fact]
     public void TooFewGemsOffersTheShopAndOtherErrorsShowANoticeThatGoesByItself() => Journey.AtHome(game =>
     {
         Assert.False(Dialogs.DefaultErrorProcess(0));

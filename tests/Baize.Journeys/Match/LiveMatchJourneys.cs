@@ -337,6 +337,38 @@ public class LiveMatchJourneys
             Assert.True(game.Sees("Defeat"));
         });
 
+    [Fact]
+    public void Escape_backs_out_of_the_spin_picker_offers_to_give_up_and_leaves_a_dialog_without_a_close_alone() =>
+        Journey.AtHome(game =>
+        {
+            game.StartRankedMatch();
+            game.WaitForMyTurn();
+            game.Table.WaitForAim();
+            game.Click("btn_spin");
+            game.WaitUntil(() => game.Table.State == SET_TECH, 1);
+            game.Press(Key.Escape);
+            game.WaitUntil(() => game.Table.State == AIM, 1);
+            Assert.Null(game.LiveMatch.giveUpConfirmation);
+
+            // A second Escape while the question is open answers it no, and the match goes on.
+            game.Wait(0.4);
+            game.Press(Key.Escape);
+            game.WaitUntil(() => game.CanClick("btn_confirm"), 1);
+            game.Press(Key.Escape);
+            game.Wait(0.4);
+            Assert.False(game.CanClick("btn_confirm"));
+            Assert.False(game.LiveMatch.IsDecided);
+
+            game.Press(Key.Escape);
+            game.Click("btn_confirm");
+            game.WaitForResult();
+            game.Wait(0.5);
+            game.Press(Key.Escape);
+            game.Wait(0.5);
+            Assert.True(game.ShowsResult);
+            Assert.Equal(SceneNames.Game, game.Scene);
+        });
+
     private static bool ShowsResultBanner() => SceneLoader.FindObject("result banner")?.ActiveInHierarchy == true;
 
     private static int LitFoulMarks(string side) =>

@@ -15,12 +15,14 @@ public sealed class VMDialogPrefab_Matching : VMDialogPrefab
     private static SceneObject Build()
     {
         var vm = new VMDialogPrefab_Matching();
+        var cancel = QuietButton("{Match/CANCEL}", vm.OnCmd_CancelMatching);
         return DialogFrame("{Match/SEARCHING}", 560, 456, null,
                 Poster(Picture(null).BindSprite(nameof(Arena.grandLv), "arena_"), 496, 256,
                     Plate(Surface.Well.Rounded(), 104, 104, Spinner(96), Icon("ball_8", 56)).Top(40),
                     ArenaCard.Number().Bottom(52),
                     Label(Style.Heading).AtMost(448).Bottom(16).Bind(nameof(Arena.itemName))).Top(24),
-                QuietButton("{Match/CANCEL}", vm.OnCmd_CancelMatching).Bottom(28))
+                cancel.Bottom(28))
+            .EscapeClicks(cancel)
             .With(vm);
     }
 }

@@ -16,7 +16,7 @@ public static partial class MatchDisplay
         var chat = Group("chat",
                 Group("open",
                     Group("outside").Fill(-2000).With(new Button()).OnClick(vm.Leave),
-                    menu.Named("menu").Right(24).Top(88)),
+                    menu.Named("menu").Right(24).Top(88)).OnEscape(vm.Leave),
                 CornerButton(icon, vm.Enter).Right(26))
             .Animate(a =>
             {

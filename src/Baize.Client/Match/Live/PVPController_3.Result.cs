@@ -13,6 +13,26 @@ public sealed partial class PVPController_3
 
     public void OnRequestCmd_GiveUp() => Tell("play.give_up");
 
+    /// <summary>
+    /// Asks whether to give up, at any moment of either side's turn. The question stays open across turns and gives up only
+    /// this match, only while it goes on; asked again while it is open, it is not asked twice.
+    /// </summary>
+    public void OfferGiveUp()
+    {
+        if (IsDecided || giveUpConfirmation is { Owner.IsDoomed: false })
+            return;
+        var dialog = GeneralDialogManager.Instance.ShowConfirmCancelDialog();
+        giveUpConfirmation = dialog;
+        dialog?.Show(DialogConfirmCancel.DIALOG_GIVEUP, () =>
+        {
+            if (PoolControllerManager.Instance.CurrentController == this && !IsDecided)
+                OnRequestCmd_GiveUp();
+            dialog.DestroySelf();
+        });
+    }
+
+    public override void OnCmd_Escape() => OfferGiveUp();
+
     public override void Exit()
     {
         ReportLesson(GuideAnalyticsType.guide5OK);

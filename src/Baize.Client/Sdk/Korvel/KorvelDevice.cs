@@ -115,10 +115,6 @@ public sealed class KorvelDevice : Component
     protected override void OnStep()
     {
         cards.RemoveAll(card => !card.IsAlive);
-        if (Keyboard.WasPressed(Key.Escape) && TopCard?.Get<CardClose>() is { } close)
-        {
-            close.Invoke();
-        }
     }
 
     private void OnBannerResult() => KorvelSDK.Instance.loginAfterBanner();
@@ -126,7 +122,7 @@ public sealed class KorvelDevice : Component
     private SceneObject Card(float width, float height, Action onEscape, params ReadOnlySpan<SceneObject> children)
     {
         var card = Modal(Stage(Plate(Surface.Dialog, width, height, children).Named("card").PoppingIn())).Dimming();
-        card.Add(new CardClose(onEscape));
+        card.OnEscape(onEscape);
         Owner.Adopt(card);
         cards.Add(card);
         return card;
@@ -161,10 +157,5 @@ public sealed class KorvelDevice : Component
         {
             return null;
         }
-    }
-
-    private sealed class CardClose(Action close) : Component
-    {
-        public void Invoke() => close();
     }
 }

@@ -72,6 +72,11 @@ public abstract partial class BasePoolController : ModelController
     /// <summary>Leaves the table.</summary>
     public abstract void Exit();
 
+    /// <summary>Escape on the open table, with no dialog or picker over it.</summary>
+    public virtual void OnCmd_Escape()
+    {
+    }
+
     public virtual SightInfo SetAim(Vector2 target, SyncTag syncTag)
     {
         AimAlong(target);

@@ -22,6 +22,8 @@ public sealed class GameSpin : SpinPicker, IClickHandler, IDragHandler
 
     public void OnClick(PointerEvent pointer) => ReturnToAiming();
 
+    public void BackOut() => ReturnToAiming();
+
     public void OnDragBegin(PointerEvent pointer) => DragTo(lastPoint = pointer.PressPosition, SyncTag.IMMEDIATE);
 
     public void OnDrag(PointerEvent pointer) => DragTo(pointer.Position, SyncTag.IMMEDIATE);

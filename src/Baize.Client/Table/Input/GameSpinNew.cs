@@ -54,6 +54,13 @@ public sealed class GameSpinNew : SpinPicker, IClickHandler, IDragHandler
         animator.ResetTrigger("show");
     }
 
+    /// <summary>Escape takes the player back to aiming, with the spin as it is; a lesson keeps the picker open.</summary>
+    public void BackOut()
+    {
+        if (operatable && !guideMode)
+            ReturnToAiming();
+    }
+
     public void OnClick(PointerEvent pointer)
     {
         if (IsReady && !guideMode)

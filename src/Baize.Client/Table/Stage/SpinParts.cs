@@ -31,6 +31,18 @@ internal static class SpinParts
             Label("{Table/BACK_SPIN}", Style.Note).AtMost(120).At(0, -128),
             hint);
 
+        var picker = new GameSpinNew
+        {
+            tableCamera = camera,
+            spinObject = point,
+            spinR = BallRadius,
+            spinBarRT = bars[0],
+            spinBarLT = bars[1],
+            spinBarLB = bars[2],
+            spinBarRB = bars[3],
+            reach = reach,
+            hint = hint,
+        };
         return Veil("spin picker", face)
             .Animate(a =>
             {
@@ -40,18 +52,8 @@ internal static class SpinParts
                 a.State("spin_stay");
                 a.State("spin_out", 0.15).On("hide").From("spin_in", "spin_stay").GroupAlpha(1, 0).Then("spin_idle");
             })
-            .Add(new GameSpinNew
-            {
-                tableCamera = camera,
-                spinObject = point,
-                spinR = BallRadius,
-                spinBarRT = bars[0],
-                spinBarLT = bars[1],
-                spinBarLB = bars[2],
-                spinBarRB = bars[3],
-                reach = reach,
-                hint = hint,
-            });
+            .OnEscape(picker.BackOut)
+            .Add(picker);
     }
 
     public static GameSpin PlainPicker(Camera camera)
@@ -62,7 +64,7 @@ internal static class SpinParts
             StraightBar(90, out var top),
             StraightBar(180, out var left),
             StraightBar(270, out var bottom));
-        return Veil("plain spin picker", face).Add(new GameSpin
+        var picker = new GameSpin
         {
             tableCamera = camera,
             spinObject = point,
@@ -71,7 +73,8 @@ internal static class SpinParts
             bottom = bottom,
             left = left,
             right = right,
-        });
+        };
+        return Veil("plain spin picker", face).OnEscape(picker.BackOut).Add(picker);
     }
 
     // Scaled so that the ball's radius is one scene unit on screen, and the point keeps pace with the pointer.

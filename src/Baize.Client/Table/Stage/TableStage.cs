@@ -50,7 +50,8 @@ public sealed class TableStage
         [
             eye,
             Layer("room", TableLayers.Floor, floor),
-            new SceneObject("world").With(new Canvas { Order = TableLayers.Cloth, Camera = camera }).Adopt(World),
+            new SceneObject("world").With(new Canvas { Order = TableLayers.Cloth, Camera = camera }).Adopt(World)
+                .OnEscape(() => PoolControllerManager.Instance.CurrentController?.OnCmd_Escape()),
             Controls,
             Layer("praises", TableLayers.Praise, praiseSpace.Adopt(Praises.Owner).PassThrough())
                 .With(new GamePraiseHelper { binding_PraiseAnimationController = Praises }),

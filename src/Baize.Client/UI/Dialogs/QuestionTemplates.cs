@@ -10,13 +10,13 @@ internal static class QuestionTemplates
     private static SceneObject ConfirmCancel()
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
+        var cancel = Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent))
+            .Named("btn_cancel");
         return DialogFrame(Title(), 640, 344, onClose: null,
                 Message("icon_warning", Line(nameof(GeneralDialogConfirmCancel.content), Style.Name with { Bold = false })
                     .Tall(128)),
-                Row(24,
-                    Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent))
-                        .Named("btn_cancel"),
-                    ConfirmButton(vm)).Bottom(Margin))
+                Row(24, cancel, ConfirmButton(vm)).Bottom(Margin))
+            .EscapeClicks(cancel)
             .With(vm);
     }
 
@@ -51,12 +51,12 @@ internal static class QuestionTemplates
         // As long as the club's feed takes a shared record's words.
         input.MaxLength = 60;
         input.Hint.Owner.Bind(nameof(GeneralDialogInput.placeHolder));
+        var cancel = QuietButton("{Dialog/CANCEL}", vm.OnCmd_Cancel).Named("btn_cancel");
         return DialogFrame("{Dialog/SHARE_TITLE}", 540, 320, onClose: null,
                 Label("{Dialog/SHARE_TEXT}", Style.Body.In(Palette.Muted)).AtMost(476).Top(32),
                 field.Top(76).Bind(nameof(GeneralDialogInput.content), new Binding_InputField { maxBytesLimit = 80 }),
-                Row(24,
-                    QuietButton("{Dialog/CANCEL}", vm.OnCmd_Cancel).Named("btn_cancel"),
-                    MainButton("{Dialog/SHARE}", vm.OnCmd_Confirm).Named("btn_confirm")).Bottom(Margin))
+                Row(24, cancel, MainButton("{Dialog/SHARE}", vm.OnCmd_Confirm).Named("btn_confirm")).Bottom(Margin))
+            .EscapeClicks(cancel)
             .With(vm);
     }
 

@@ -7,19 +7,23 @@ public static partial class Kit
     /// <summary>The height of a dialog's title strip. The frame's children are laid out in what remains.</summary>
     public const float DialogTitleHeight = 64;
 
-    /// <summary>A dialog that scales in, with a title and, given an action, the close button "btn_close".</summary>
+    /// <summary>A dialog that scales in, with a title and, given an action, the close button "btn_close", which Escape presses.</summary>
     /// <returns>An object that covers the window and keeps the pointer from what lies behind; the frame is its child "frame".</returns>
     public static SceneObject DialogFrame(
         SceneObject title, float width, float height, Action? onClose, params ReadOnlySpan<SceneObject> children)
     {
         var heading = Group("heading", title.FillX(72, 72).FillY(), Divider().FillX(24, 24).Bottom()).Tall(DialogTitleHeight).Top();
-        if (onClose is not null)
+        var close = onClose is null
+            ? null
+            : Plate(Surface.Row.Rounded(), 40, 40, Icon("icon_close", 24)).Named("btn_close").Right(16).OnClick(onClose);
+        if (close is not null)
         {
-            heading.Adopt(Plate(Surface.Row.Rounded(), 40, 40, Icon("icon_close", 24)).Named("btn_close").Right(16).OnClick(onClose));
+            heading.Adopt(close);
         }
 
         var frame = Plate(Surface.Dialog, width, height, heading, Group("body", children).FillY(top: DialogTitleHeight));
-        return Modal(frame.Named("frame").PoppingIn());
+        var modal = Modal(frame.Named("frame").PoppingIn());
+        return close is null ? modal : modal.EscapeClicks(close);
     }
 
     public static SceneObject DialogFrame(

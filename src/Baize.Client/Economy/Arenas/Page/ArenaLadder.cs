@@ -20,7 +20,8 @@ internal static class ArenaLadder
                 window,
                 IconButton("icon_back", vm.DoCmd_HideCurrentGrandInfo, 56).Named("btn_closeLadder").As(out Button close).Left(28).Top(20),
                 IconButton("icon_info", vm.DoCmd_ShowArenaTable, 56).Named("btn_arenaTable").Right(28).Top(20))
-            .Wide(Screen.Reference.X).FillY(HeaderHeight, HomePager.TabBarHeight);
+            .Wide(Screen.Reference.X).FillY(HeaderHeight, HomePager.TabBarHeight)
+            .OnEscape(vm.DoCmd_HideCurrentGrandInfo);
         vm.closeLadderButton = close;
         return vm.ArenaInfoHome;
     }

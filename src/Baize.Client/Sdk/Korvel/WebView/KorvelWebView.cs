@@ -71,16 +71,8 @@ public sealed class KorvelWebView : Component
                 Plate(Surface.Row.Rounded(), 40, 40, Icon("icon_close", 24)).Named("btn_close").Right(12)
                     .OnClick(() => OnCloseRequested?.Invoke())).Tall(56).Top(),
             Divider().Top(56));
-        Owner.Adopt(Modal(Stage(frame)).Dimming());
+        Owner.Adopt(Modal(Stage(frame)).Dimming().OnEscape(() => OnCloseRequested?.Invoke()));
         Resize(size.Width, size.Height);
-    }
-
-    protected override void OnStep()
-    {
-        if (Keyboard.WasPressed(Key.Escape))
-        {
-            OnCloseRequested?.Invoke();
-        }
     }
 
     private IEnumerator Loading(string address, string? postBody)

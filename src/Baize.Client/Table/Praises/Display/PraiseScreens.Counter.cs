@@ -44,7 +44,7 @@ public static partial class PraiseScreens
 
         var outside = Group("outside").With<Button>();
         outside.Require<Button>().Clicked.Wire(vm.Hide);
-        return panel.Adopt(outside, tips.Adopt(card)).With(vm).Animate(a =>
+        return panel.Adopt(outside, tips.Adopt(card)).With(vm).OnEscape(vm.Hide).Animate(a =>
         {
             a.Unscaled = true;
             a.State("closed").GroupAlpha(0);

@@ -42,15 +42,7 @@ public sealed class VM_PraiseDetail : PraiseCounts
         if (LiveMatch is not { IsDecided: false } match)
             return;
         Hide();
-        var dialog = GeneralDialogManager.Instance.ShowConfirmCancelDialog();
-        match.giveUpConfirmation = dialog;
-        dialog?.Show(DialogConfirmCancel.DIALOG_GIVEUP, () =>
-        {
-            // Only the match that asked, and only while it goes on: it stays open across turns.
-            if (LiveMatch == match && !match.IsDecided)
-                match.OnRequestCmd_GiveUp();
-            dialog.DestroySelf();
-        });
+        match.OfferGiveUp();
     }
 
     // The result of a match clears the pop-up away without hiding it first.
