@@ -3,6 +3,7 @@ using Baize.Client.Sdk;
 using Baize.Client.Table;
 using Baize.Client.UI;
 using Baize.Engine;
+using Baize.Testing;
 
 namespace Baize.Client.Tests.Match;
 
@@ -68,19 +69,28 @@ public class MatchEndTests
     });
 
     [Fact]
-    public void The_video_is_offered_until_it_has_paid() => ScriptedMatch.Run(match =>
+    public void The_video_is_offered_until_it_has_paid_and_the_doubled_figure_counts_up_in_place() => ScriptedMatch.Run(match =>
     {
         match.Server.Place<AdsController>();
         match.Push("play.win", new { info = "NORMAL" });
         Settle(match, new { reward = Chips });
         match.Server.Answer("analytics.customEvent");
+        var continueAt = Sight.CenterOf(match.Find("btn_continue"));
         match.Click("btn_video");
         match.Server.Answer("ads.seeGrandBattleSettleAds", """{"err":10005}""");
         match.WaitFor("The video could");
         match.Wait(4);
+        Assert.True(match.Sees("+120"));
+
         match.Click("btn_video");
-        match.Server.Answer("ads.seeGrandBattleSettleAds", """{"reward":{}}""");
+        match.Server.Answer("ads.seeGrandBattleSettleAds", """{"from":"advert","res":{"chip":120}}""");
+        match.Wait(0.3);
         Assert.False(match.CanClick("btn_video"));
+        Assert.Equal(continueAt, Sight.CenterOf(match.Find("btn_continue")));
+        Assert.Contains(match.Texts, text => text.StartsWith('+') && int.Parse(text[1..]) is > 120 and < 240);
+        match.Wait(1);
+        Assert.True(match.Sees("+240") && match.Sees("Chips doubled"));
+        Assert.Equal(continueAt, Sight.CenterOf(match.Find("btn_continue")));
     });
 
     [Theory]

@@ -142,12 +142,18 @@ public static class ResultDialog
         return new(Group("prize", won.Hidden(), missed).Sized(196, RewardHeight), won, missed, text.Require<RichText>());
     }
 
+    // The button keeps its place once it has done its work, so that Continue does not move under the pointer.
     private static SceneObject VideoButton(VMDialogPrefab_GameResult vm)
     {
         var button =
             GoButton("{Match/DOUBLE_CHIPS}", vm.SeeAds, 264).Adopt(Icon("icon_video", 28).Tinted(Palette.OnGreen).Left(20));
         button.Find("label")!.FillX(56, 16);
-        return button.Named("btn_video").Hidden().ShownIf(nameof(vm.isShowAdsBtn));
+        var doubled = Plate(Surface.Well.Rounded(), 264, 56,
+                Row(8, Icon("icon_check", 28).Tinted(Palette.Green), Label("{Match/CHIPS_DOUBLED}", Style.Name.In(Palette.Green)))
+                    .AtMost(240))
+            .Named("doubled");
+        return Group("video", button.Named("btn_video").ShownIf(nameof(vm.isShowAdsBtn)), doubled.ShownIf(nameof(vm.isSeeAds)))
+            .Sized(264, 56).Hidden().ShownIf(nameof(vm.isCannSeeAds));
     }
 
     private sealed record PrizeCard(SceneObject Card, SceneObject Won, SceneObject Missed, TextGraphic Text);

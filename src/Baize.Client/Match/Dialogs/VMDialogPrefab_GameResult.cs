@@ -44,6 +44,11 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
     public required SceneObject CanGetPerfectChip { get; init; }
     public required SceneObject CanNotGetPerfectChip { get; init; }
 
+    private const double DoublingSeconds = 0.9;
+
+    private int paidChips;
+    private Tween? doubling;
+
     /// <summary>The video that pays the chips again has been watched.</summary>
     public bool isSeeAds { get; private set; }
 
@@ -67,6 +72,7 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
         {
             // Only the winner may watch the video, and a spectator sees this dialog too.
             isCannSeeAds = ShowChips(info.reward, TextChip, CanGetChip, CanNotGetChip) && !IsOnlooker;
+            paidChips = info.reward?.res?.chip ?? 0;
             if (info.reward?.res?.chip is { } chips and not 0 && !IsOnlooker && GData_Player.GamePlayer is { } player)
                 AnalyticsController.Instance.LogEventLumo_GoldGet(player.chip, chips, "对战结算");
             PushAdsState();
@@ -105,7 +111,7 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
         if (AdsController.Instance is not { } ads)
             return;
         var waiting = GeneralDialogManager.Instance.ShowConnectingDialog();
-        ads.LumoSDK_SeeArenaBattleSettleAds(GData_Player.GameArenaSystem?.currentArena?.id, (err, _) =>
+        ads.LumoSDK_SeeArenaBattleSettleAds(GData_Player.GameArenaSystem?.currentArena?.id, (err, reward) =>
         {
             waiting?.DestorySelf();
             if (err != 0)
@@ -115,7 +121,20 @@ public sealed class VMDialogPrefab_GameResult : VMDialogPrefab
             }
             isSeeAds = true;
             PushAdsState();
+            CountChipsUp(reward?.res?.chip ?? 0);
         });
+    }
+
+    /// <summary>The figure that the player was looking at counts up to what the match paid in all.</summary>
+    private void CountChipsUp(int extra)
+    {
+        if (extra <= 0)
+            return;
+        var (from, to) = (paidChips, paidChips += extra);
+        doubling?.Kill();
+        doubling = Tween.Value(from, to, DoublingSeconds, value => TextChip.Value = $"+{(int)Math.Round(value)}")
+            .Eased(Ease.OutCubic).BoundTo(TextChip.Owner);
+        Mixer.Play("chip_arrive");
     }
 
     private static bool IsOnlooker => BindingOperateState.GetController() is PoolGameController { IsOnlooker: true };
