@@ -29,9 +29,27 @@ public class TurnFlowTests
         match.Wait(5);
 
         Assert.Equal((GameState.MYPLAY, AIM), (match.Table.GetGameState(), match.Table.GetCurrentOperate()));
-        Assert.Equal(new Vector2(0, 65536), match.Table.hitInfo.aim);
+        Assert.Equal(new Vector2(0, 15000), match.Table.hitInfo.aim);
         Assert.Equal(2, match.Messages.Count);
         Assert.False(match.Server.HasUnread);
+    });
+
+    [Fact]
+    public void A_turn_opens_aimed_exactly_as_told_without_the_players_snap_and_sends_nothing() => ScriptedMatch.Run(match =>
+    {
+        var layout = Layouts.Of(0, 0, 0, 1, 9000, 300, 8, 30000, 20000);
+        match.MyTurn("turn", layout: layout);
+        Assert.Equal(new Vector2(9000, 300), match.Table.hitInfo.aim);
+
+        // The computer's hint passes all but through the ball's centre, where the player's own aim would snap.
+        match.MyTurn("continue", new { aiSolveResult = new { rx = 90000, ry = 3001 } }, layout);
+        Assert.Equal(new Vector2(90000, 3001), match.Table.hitInfo.aim);
+        Assert.False(match.Server.HasUnread);
+
+        match.Table.SetAim(new(90000, 3001), SyncTag.IMMEDIATE);
+        Assert.Equal(Vector2.Normalize(new Vector2(9000, 300)) * 65536, match.Table.hitInfo.aim);
+        var sent = match.Server.Take("play.move_subline");
+        Assert.Equal(((int)match.Table.hitInfo.aim.X, (int)match.Table.hitInfo.aim.Y), ((int)sent["x"]!, (int)sent["y"]!));
     });
 
     [Fact]

@@ -33,8 +33,11 @@ public abstract partial class LiveMatchController
         Listen<GameHit>(CmdModuleID.PLAY_PREHIT, OnPushCmd_PreHit);
     }
 
-    /// <summary>Aims this table without telling anybody.</summary>
-    protected SightInfo AimLocally(Vector2 target) => base.SetAim(target, SyncTag.IMMEDIATE);
+    /// <summary>
+    /// Aims this table without telling anybody, and without the snap: the aim is the shooter's own, already snapped where
+    /// the shooter aimed, or the one that a turn starts with.
+    /// </summary>
+    protected SightInfo AimLocally(Vector2 target) => AimWithoutSnap(target);
 
     /// <summary>Plays the released shot on this table.</summary>
     protected void Strike(int seat)

@@ -7,11 +7,13 @@ public sealed partial class PVPController_3
 {
     private double lastSyncTime;
 
+    // The opponent is sent the aim as it snapped here, and shows it as it comes.
     public override SightInfo SetAim(Vector2 target, SyncTag syncTag)
     {
+        var sight = base.SetAim(target, syncTag);
         if (GetCurrentOperate() == PlayerOperateState.AIM)
-            Stream("play.move_subline", Step(target, syncTag));
-        return AimLocally(target);
+            Stream("play.move_subline", Step(hitInfo.aim, syncTag));
+        return sight;
     }
 
     public override void OpenTechBall()

@@ -83,6 +83,14 @@ public abstract partial class BasePoolController : ModelController
         return CheckDirectAim();
     }
 
+    /// <summary>Aims exactly along the vector given, without the snap onto a ball's centre that the player's own aiming has.</summary>
+    public SightInfo AimWithoutSnap(Vector2 aim)
+    {
+        AimAlong(aim);
+        sightInfo.isDirectAim = false;
+        return sightInfo;
+    }
+
     /// <summary>The spin picker was opened.</summary>
     public virtual void OpenTechBall()
     {
