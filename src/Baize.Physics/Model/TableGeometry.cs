@@ -36,6 +36,12 @@ public static class TableGeometry
     /// <summary>The x of the head string, on which the cue ball is spotted for the break.</summary>
     public const int HeadString = -29491;
 
+    /// <summary>
+    /// On the break the cue ball's centre may lie no further up the table than this: the edge of the marked break area less a
+    /// ball's radius, in whole units on the near side. Client and server hold the cue ball to the same line.
+    /// </summary>
+    public const int BreakLine = -29355;
+
     /// <summary>Cushion faces have the ids 0 to 5; their jaws follow, two to a cushion.</summary>
     public const int FirstJawId = 6;
 

@@ -5,9 +5,6 @@ namespace Baize.Server.Rules;
 /// <summary>All that the rules need to know about a match as a turn begins. Seats are 0 and 1.</summary>
 internal sealed record Turn(BallLayout Layout, int Shooter, TurnKind Kind)
 {
-    /// <summary>On the break the cue ball's centre may not be further up the table than this.</summary>
-    private const int BreakLine = -29354;
-
     /// <summary>The seat that plays the solids; null while the table is open.</summary>
     public int? SolidsSeat { get; init; }
 
@@ -44,7 +41,7 @@ internal sealed record Turn(BallLayout Layout, int Shooter, TurnKind Kind)
 
     /// <summary>Whether a cue ball in hand may be put there.</summary>
     public bool AllowsCueBallAt(TablePoint spot) =>
-        (!IsBreak || spot.X <= BreakLine) && new PoolTable(Layout).CanPlace(BallLayout.CueBall, spot);
+        (!IsBreak || spot.X <= TableGeometry.BreakLine) && new PoolTable(Layout).CanPlace(BallLayout.CueBall, spot);
 
     public Turn WithCueBallAt(TablePoint spot) => this with { Layout = Layout.With(BallLayout.CueBall, spot) };
 

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Baize.Client.Framework;
 using Baize.Client.Table;
 using Baize.Engine;
+using Baize.Physics;
 using Baize.Testing;
 using static Baize.Client.Table.PlayerOperateState;
 
@@ -133,6 +134,18 @@ public sealed class TableViewTests
         Assert.InRange(Vector2.Distance(new(-2.15f, 2.03f), hands.PlaceOf(0)), 0, 0.001f);
         Assert.Equal([SyncTag.BEGIN, SyncTag.INTER, SyncTag.FINISH, SyncTag.IMMEDIATE], game.Table.Steps);
     });
+
+    [Theory]
+    [InlineData(1000.9f, -1000.9f, false, 1000, -1000)]
+    [InlineData(-29354.67f, 20.5f, true, TableGeometry.BreakLine, 20)]
+    [InlineData(-29354.67f, 0, false, -29354, 0)]
+    [InlineData(-40000.8f, 0, true, -40000, 0)]
+    public void ABallInHandIsTruncatedToTableUnitsAndKeptBehindTheBreakLine(
+        float x, float y, bool isBreak, int expectedX, int expectedY)
+    {
+        var place = Pool_define.ToScene(new Vector2(x, y));
+        Assert.Equal(new Vector2(expectedX, expectedY), Ball.InTableUnits(place, isBreak));
+    }
 
     [Fact]
     public void ADragThatFindsNoFreePlaceLeavesTheBallWhereItWas() => StagedTable.Run(game =>

@@ -76,14 +76,18 @@ public class TurnFlowTests
     public void The_cue_ball_stays_on_the_last_legal_spot_of_its_drag()
     {
         using var duel = new Duel();
-        foreach (var (x, y) in new[] { (-40000, 9000), (-29353, 0), (29491, 0) })
+        // On the break the line itself is legal, and one unit beyond it is not.
+        foreach (var (x, y) in new[] { (-40000, 9000), (-29354, 0) })
             duel.Ada.Request("play.free_ball", new { x, y, state = "move", syncTag = 2 });
         Assert.Equal(new TablePoint(-40000, 9000), duel.Server.LayoutOf(duel.Ada.Id)[0]);
+        foreach (var (x, y) in new[] { (TableGeometry.BreakLine, 100), (29491, 0) })
+            duel.Ada.Request("play.free_ball", new { x, y, state = "move", syncTag = 2 });
+        Assert.Equal(new TablePoint(TableGeometry.BreakLine, 100), duel.Server.LayoutOf(duel.Ada.Id)[0]);
 
         duel.Shoot(duel.Ada, Break);
 
-        var moves = duel.Bob.Hears("startTurn", "free_ball", "free_ball", "free_ball", "free_ball", "preHit");
-        Assert.Equal(["29491 0", "-40000 9000"], moves[3..5].Select(move => move.Show("x", "y")));
+        var moves = duel.Bob.Hears("startTurn", "free_ball", "free_ball", "free_ball", "free_ball", "free_ball", "preHit");
+        Assert.Equal(["29491 0", "-29355 100"], moves[4..6].Select(move => move.Show("x", "y")));
     }
 
     [Fact]

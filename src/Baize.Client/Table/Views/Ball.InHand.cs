@@ -1,4 +1,5 @@
 using System.Numerics;
+using Baize.Physics;
 using static Baize.Client.Table.PlayerOperateState;
 
 namespace Baize.Client.Table;
@@ -73,10 +74,22 @@ public sealed partial class Ball : IPressHandler, IDragHandler
         lastMousePostion = point;
         var reach = new Vector2(OneSize, OneSize / 2) - new Vector2(BallR / 2);
         var place = Vector2.Clamp(wanted, -reach, IsBreak ? reach with { X = BreakAreaEdge - BallR / 2 } : reach);
-        var position = Vector2.Round(Pool_define.FromScene(place));
+        var position = InTableUnits(place, IsBreak);
         if (table.CheckBallPosition(id, position))
             lastValidPosition = position;
         table.MoveBall(id, position, step);
+    }
+
+    /// <summary>
+    /// A place on the cloth in table units, truncated like every other conversion; on the break it is held to the line that
+    /// the server keeps, which the truncation could pass by a fraction.
+    /// </summary>
+    internal static Vector2 InTableUnits(Vector2 place, bool isBreak)
+    {
+        Vector2 position = Vector2Int.Truncate(Pool_define.FromScene(place));
+        if (isBreak)
+            position.X = Math.Min(position.X, TableGeometry.BreakLine);
+        return position;
     }
 
     private void UpdateHand(PlayerOperateState operate)
