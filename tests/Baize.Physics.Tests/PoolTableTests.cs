@@ -71,6 +71,28 @@ public class PoolTableTests
     }
 
     [Fact]
+    public void A_seeded_rack_stays_in_the_gaps_of_the_default_one_and_the_same_full_break_comes_out_differently()
+    {
+        var racks = Enumerable.Range(0, 300).Select(BallLayout.RackedWith).ToList();
+        Assert.All(racks, rack =>
+        {
+            Assert.Equal(BallLayout.Rack[0], rack[0]);
+            Assert.All(Enumerable.Range(1, 15), ball =>
+            {
+                Assert.InRange(rack[ball].DistanceTo(BallLayout.Rack[ball]), 0, 150);
+                Assert.All(Enumerable.Range(ball + 1, 15 - ball),
+                    other => Assert.True(rack[ball].DistanceTo(rack[other]) > 2 * TableGeometry.BallRadius));
+            });
+        });
+        Assert.Equal(racks[7], BallLayout.RackedWith(7));
+        Assert.Equal(300, racks.Distinct().Count());
+
+        var stroke = new CueStroke(CueStroke.FullForce, BallLayout.Rack[1] - BallLayout.Rack[0]);
+        var breaks = racks.Take(6).Select(rack => new PoolTable(rack).Play(stroke).Layout).ToList();
+        Assert.Equal(6, breaks.Distinct().Count());
+    }
+
+    [Fact]
     public void A_break_allocates_nothing()
     {
         var table = new PoolTable { TracksRotation = true };

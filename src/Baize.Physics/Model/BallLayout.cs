@@ -21,7 +21,7 @@ public sealed class BallLayout : IEquatable<BallLayout>
     }
 
     /// <summary>
-    /// The opening position. The small irregular gaps are deliberate: they make every break a little different.
+    /// The opening position. The small irregular gaps are deliberate: <see cref="RackedWith"/> moves the balls within them.
     /// </summary>
     public static BallLayout Rack { get; } = new(
     [
@@ -31,6 +31,31 @@ public sealed class BallLayout : IEquatable<BallLayout>
 
     /// <summary>Bit i is set when ball i is off the table.</summary>
     public int OffTable { get; }
+
+    /// <summary>
+    /// The opening position with each object ball nudged a little, as a rack is in life, so that no two breaks from the same
+    /// place come out alike. A ball moves at most half of the gap to its nearest neighbour in <see cref="Rack"/>, less a
+    /// unit, so that no two balls touch; the cue ball stays on its spot. The same seed gives the same rack.
+    /// </summary>
+    public static BallLayout RackedWith(int seed)
+    {
+        var chance = new Random(seed);
+        var map = Rack.ToMap();
+        for (var ball = 1; ball < BallCount; ball++)
+        {
+            var reach = RackReach[ball];
+            var (angle, length) = (chance.NextDouble() * 2 * Math.PI, reach * Math.Sqrt(chance.NextDouble()));
+            map[2 * ball] += (int)(length * Math.Cos(angle));
+            map[2 * ball + 1] += (int)(length * Math.Sin(angle));
+        }
+
+        return new(map);
+    }
+
+    /// <summary>How far each object ball of the rack may move without closing the gap to any other.</summary>
+    static readonly int[] RackReach = [.. Enumerable.Range(0, BallCount).Select(ball => ball == CueBall ? 0 :
+        (int)((Enumerable.Range(1, BallCount - 1).Where(other => other != ball).Min(other => Rack[ball].DistanceTo(Rack[other]))
+            - 2 * TableGeometry.BallRadius) / 2) - 1)];
 
     public IEnumerable<int> BallsOnTable => Enumerable.Range(0, BallCount).Where(IsOnTable);
 

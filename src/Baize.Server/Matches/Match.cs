@@ -64,10 +64,11 @@ internal sealed partial class Match
     /// <summary>When the last shot comes or came to rest.</summary>
     private DateTimeOffset restAt;
 
-    public Match(string id, MatchTerms terms, Seat[] seats, int breaker, MatchServices services)
+    /// <param name="rack">The balls as this match's break finds them.</param>
+    public Match(string id, MatchTerms terms, Seat[] seats, int breaker, BallLayout rack, MatchServices services)
     {
-        (Id, Terms, Seats, this.services) = (id, terms, seats, services);
-        Turn = Turn.Break(breaker);
+        (Id, Terms, Seats, Rack, this.services) = (id, terms, seats, rack, services);
+        Turn = Turn.Break(breaker, rack);
         Recorder = new Recorder(Now, services.StrokeTime);
         restAt = Now;
         viewers.AddRange(seats.Index()
@@ -83,6 +84,9 @@ internal sealed partial class Match
     public MatchTerms Terms { get; }
 
     public IReadOnlyList<Seat> Seats { get; }
+
+    /// <summary>The balls as the break found them: racked for this match alone, so that no break can be learnt by heart.</summary>
+    public BallLayout Rack { get; }
 
     public IReadOnlyList<Viewer> Viewers => viewers;
 

@@ -1,3 +1,4 @@
+using Baize.Physics;
 using Baize.Server.Arenas;
 using Baize.Server.Content;
 using Baize.Server.Economy;
@@ -129,7 +130,7 @@ internal sealed class MatchHall
         string id = NewId();
         services.Cashier.Admit(id, terms, seats);
 
-        var match = running[id] = new Match(id, terms, seats, Toss(seats), services);
+        var match = running[id] = new Match(id, terms, seats, Toss(seats), BallLayout.RackedWith(chance.Next()), services);
         match.Ended += () => running.Remove(id);
         services.Log.LogInformation("Match {Id} started: {First} v {Second}", id, seats[0].Side.Nickname, seats[1].Side.Nickname);
         // A friendly match is the club's to announce: the arena's announcement would load a second table.

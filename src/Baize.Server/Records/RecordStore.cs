@@ -38,7 +38,7 @@ internal sealed class RecordStore(Database database)
             versionCode = FormatVersion,
             gameType = match.Terms.TypeName,
             grandId = match.Terms.Arena.Id,
-            map = BallLayout.Rack.ToMap(),
+            map = match.Rack.ToMap(),
             players = seats.Select(seat => seat.Side),
             stats = StatsOf(match),
             startTime = recorder.Start,

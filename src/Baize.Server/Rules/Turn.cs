@@ -20,7 +20,7 @@ internal sealed record Turn(BallLayout Layout, int Shooter, TurnKind Kind)
 
     public bool BallInHand => Kind is TurnKind.Start or TurnKind.Foul;
 
-    public static Turn Break(int breaker) => new(BallLayout.Rack, breaker, TurnKind.Start);
+    public static Turn Break(int breaker, BallLayout rack) => new(rack, breaker, TurnKind.Start);
 
     public int FoulsOf(int seat) => seat == 0 ? Fouls.First : Fouls.Second;
 

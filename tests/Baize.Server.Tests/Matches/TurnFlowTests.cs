@@ -27,7 +27,10 @@ public class TurnFlowTests
         var turn = duel.Bob.Hears("looking")[0];
 
         Assert.Equal("start 0 1", turn.Show("detail", "tick", "player"));
-        Assert.Equal(BallLayout.Rack, Duel.LayoutIn(duel.Ada.Hears("playing")[0]));
+        var rack = Duel.LayoutIn(duel.Ada.Hears("playing")[0]);
+        Assert.Equal(rack, Duel.LayoutIn(turn));
+        Assert.NotEqual(BallLayout.Rack, rack);
+        Assert.All(Enumerable.Range(0, 16), ball => Assert.InRange(rack[ball].DistanceTo(BallLayout.Rack[ball]), 0, 150));
     }
 
     [Fact]
@@ -127,6 +130,7 @@ public class TurnFlowTests
     public void The_clock_starts_once_and_a_shot_after_it_has_run_out_is_undone()
     {
         using var duel = new Duel();
+        var rack = duel.Server.LayoutOf(duel.Ada.Id);
         duel.Pass(2);
         duel.Ada.Request("play.startTurn");
         duel.Pass(20);
@@ -141,7 +145,7 @@ public class TurnFlowTests
         duel.Ada.Refused("play.preHit", Duel.Message(Break));
         duel.Ada.Hears();
         duel.Ada.Refused("play.hit", Duel.Message(Break));
-        Assert.Equal(BallLayout.Rack, Duel.LayoutIn(duel.Ada.Hears("free_ball", "looking")[1]));
+        Assert.Equal(rack, Duel.LayoutIn(duel.Ada.Hears("free_ball", "looking")[1]));
         duel.Bob.Hears();
     }
 

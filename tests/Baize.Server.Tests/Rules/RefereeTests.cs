@@ -56,7 +56,7 @@ public class RefereeTests
     [InlineData(true, "Normal")]
     public void A_win_is_perfect_only_if_the_table_was_never_given_up(bool missOnTheWay, string reason)
     {
-        var turn = Judge(Turn.Break(0), 1, 5, "9>0 1>1").Next;
+        var turn = Judge(Turn.Break(0, BallLayout.Rack), 1, 5, "9>0 1>1").Next;
         if (missOnTheWay)
             turn = Judge(Judge(turn, 2, 1, "").Next, 2, 1, "").Next;
         for (int ball = 2; ball <= 7; ball++)
@@ -103,7 +103,7 @@ public class RefereeTests
         var solids = new Turn(BallLayout.Rack, Shooter: 0, TurnKind.Turn) { SolidsSeat = 0 };
         return name switch
         {
-            "break" => Turn.Break(0),
+            "break" => Turn.Break(0, BallLayout.Rack),
             "open" => solids with { SolidsSeat = null },
             "solids" => solids,
             "two fouls" => solids with { Fouls = (2, 0) },
