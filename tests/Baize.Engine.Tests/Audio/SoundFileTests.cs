@@ -11,7 +11,8 @@ public class SoundFileTests
         Assert.NotEmpty(files);
         Assert.All(files, file =>
         {
-            var samples = WaveReader.Read(File.ReadAllBytes(file.Path)).Samples.Select(sample => sample / 32768f).ToArray();
+            var (raw, rate) = WaveReader.Read(File.ReadAllBytes(file.Path));
+            var samples = raw.Select(sample => sample / 32768f).ToArray();
             Assert.InRange(samples.Max(Math.Abs), 0.02, 0.98);
             if (file.Name.StartsWith("music_", StringComparison.Ordinal))
             {
@@ -19,6 +20,12 @@ public class SoundFileTests
                 var bends = Enumerable.Range(1, samples.Length - 2).Select(i => Bend(samples[i - 1], samples[i], samples[i + 1]));
                 var common = bends.Order().ElementAt(samples.Length * 99 / 100);
                 Assert.InRange(Bend(samples[^2], samples[^1], samples[0]), 0, common);
+
+                // A player waits at home for minutes at a time, and should not hear the music come round every few bars.
+                if (file.Name == "music_home")
+                {
+                    Assert.InRange((double)samples.Length / rate, 90, 180);
+                }
             }
             else
             {
