@@ -5,8 +5,10 @@ public static class HomeHeader
 {
     public const float Height = 76;
 
+    // The bar spans the window, but what is on it keeps to the width of the pages, so that in a wide window the balances
+    // stay beside the player instead of drifting to the far edge.
     public static SceneObject Build(VM_UserInfo vm) =>
-        Plate(Surface.Bar, 0, Height,
+        Plate(Surface.Bar, 0, Height, Group("content",
                 OwnAvatar(vm).Left(20).Global("mainUIPlayerInfoButton"),
                 PlainLabel(Style.Name).AtMost(320).Left(90).Top(10).Bind(nameof(GamePlayer.nickname)),
                 Experience().Left(88).Bottom(3),
@@ -17,7 +19,7 @@ public static class HomeHeader
                     IconButton("icon_rank", vm.DoCmd_ShowRankDialog, 52),
                     IconButton("icon_replay", vm.DoCmd_ShowReplayDialog, 52),
                     IconButton("icon_mail", vm.DoCmd_ShowMailList, 52).Adopt(Badge().Right(-4).Top(-4).ShownIf(nameof(GamePlayer.hasNewMail))),
-                    IconButton("icon_settings", vm.DoCmd_ShowGameSettings, 52)).Right(24))
+                    IconButton("icon_settings", vm.DoCmd_ShowGameSettings, 52)).Right(24)).Wide(Screen.Reference.X).FillY())
             .Named("header").FillX().Top()
             .With(vm);
 
