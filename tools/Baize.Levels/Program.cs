@@ -1,4 +1,8 @@
+using Baize.Engine;
 using Baize.Levels;
+
+// The table's own chatter would bury the report.
+Log.Enabled = false;
 
 if (args is not [var sources, var folder] || !Directory.Exists(sources) || !Directory.Exists(folder))
 {
@@ -21,7 +25,9 @@ foreach (var path in Directory.GetFiles(sources, "*.json").Order(StringComparer.
             Console.WriteLine($"{Path.GetFileNameWithoutExtension(path),-6} step {n}: {step.Points,4} points{(step.Passes ? "" : ", FAILS")}  potted {step.Potted}  rest {step.Rest}");
         }
 
-        var faults = level.steps!.SelectMany((step, n) => LevelMaker.WindowFaults(step, source.window).Select(fault => $"step {n + 1}: {fault}")).ToList();
+        var faults = level.steps!.SelectMany((step, n) => LevelMaker.WindowFaults(step, source.window).Select(fault => $"step {n + 1}: {fault}"))
+            .Concat(level.steps!.Skip(1).SelectMany((step, n) => StartPlaces.Faults(level.steps![n], step).Select(fault => $"step {n + 2}: {fault}")))
+            .ToList();
         faults.ForEach(fault => Console.WriteLine($"{"",-6} {fault}"));
         int total = steps.Sum(step => step.Points);
         Console.WriteLine($"{"",-6} total {total} of {top}{(total < top ? ", SHORT OF THE LAST STAR" : "")}");
