@@ -21,7 +21,7 @@ public class LevelTests
     // Levels whose later steps cannot yet be played from the edge of the ring that the step before asks for: the player who
     // lands there finds no aim near the solution that passes. Their layouts have to be reworked; until then the tool lists them.
     private static readonly string[] NotYetPlayableFromTheRingEdge =
-        ["14310305", "14320303", "14320304", "14320305", "14330305"];
+        ["14320303", "14320304", "14320305", "14330305"];
 
     private static readonly string Root = FindRoot(AppContext.BaseDirectory);
 
