@@ -34,10 +34,14 @@ public sealed partial class GameAimCue : TableWidget
 
     public void Show()
     {
+        // A colour set while aiming, such as a lesson's green for a line found, lasts until the cue is put away.
         if (!showed)
+        {
             cue.FadeIn();
+            SetNormalColor();
+        }
+
         showed = true;
-        SetNormalColor();
         ShowLines();
         if (controller is not null)
             SetCueInfo(controller.GetCurrentCue());
