@@ -12,7 +12,7 @@ public class MasterRoadLevelJourneys
     [Shows("game_masterRoad", "pnl_startmasterRoad_cutScene")]
     public void TheAimLessonTurnsTheCueOntoTheBallAndPlaysTheShotOnceTheLineIsFound() => Journey.AtHome(game =>
     {
-        Enter(game, "14310101");
+        game.EnterLevel("14310101");
         game.Wait(0.3);
         game.CheckContent("pnl_startmasterRoad_cutScene");
         var lesson = game.Find("lesson_1_1").Require<VM_MRGameGuide_1_1>();
@@ -42,9 +42,9 @@ public class MasterRoadLevelJourneys
     [Fact]
     public void ThePowerLessonAimsByItselfAndAnyPullPlaysTheRecordedForce() => Journey.AtHome(game =>
     {
-        Settle(game, "14310101");
-        Enter(game, "14310102");
-        var step = Level("14310102").steps![0];
+        game.SettleLevel("14310101");
+        game.EnterLevel("14310102");
+        var step = Game.CampaignLevel("14310102").steps![0];
         game.WaitUntil(() => Table.enablePowerBar && Table.GetCurrentOperate() == PlayerOperateState.AIM, 30, "the power bar");
         Assert.Equal(new Vector2(step.rx, step.ry), Table.hitInfo.aim);
 
@@ -59,9 +59,9 @@ public class MasterRoadLevelJourneys
     public void ARunOfTwoStepsShowsTheHintsScoresIntoTheBarAndPaysOnlyOnTheMap() => Journey.AtHome(game =>
     {
         foreach (var id in new[] { "14310101", "14310102", "14310103", "14310104" })
-            Settle(game, id);
-        Enter(game, "14310105");
-        var level = Level("14310105");
+            game.SettleLevel(id);
+        game.EnterLevel("14310105");
+        var level = Game.CampaignLevel("14310105");
         PlayRecorded(game, level.steps![0]);
         Assert.Equal(1, Run.currentStepNumber);
         game.Wait(1.2);
@@ -95,9 +95,9 @@ public class MasterRoadLevelJourneys
     public void AWrongPocketFailsTheLevelAndRetryBringsTheBallsInAgainAtNoScore() => Journey.AtHome(game =>
     {
         foreach (var id in new[] { "14310101", "14310102" })
-            Settle(game, id);
-        Enter(game, "14310103");
-        var step = Level("14310103").steps![0];
+            game.SettleLevel(id);
+        game.EnterLevel("14310103");
+        var step = Game.CampaignLevel("14310103").steps![0];
         game.Table.WaitForAim(30);
         var shot = step.HitInfo;
         shot.aim = Vector2.Transform(shot.aim, Matrix3x2.CreateRotation(0.6f));
@@ -113,33 +113,6 @@ public class MasterRoadLevelJourneys
         game.Click("btn_confirm");
         game.WaitForScene(SceneNames.Main);
     });
-
-    private static MasterRoadLevelConfig Level(string id) =>
-        MasterRoadController.CachedChapters!.SelectMany(chapter => chapter.sectionConfigs!).SelectMany(section => section.levelConfigs!)
-            .Single(level => level.id == id);
-
-    private static void Enter(Game game, string id)
-    {
-        game.Click("tgl_Event");
-        game.Wait(0.6);
-        var node = SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(found => found.Require<VM_MasterRoadLevel>())
-            .Single(found => found.levelConfig?.id == id);
-        game.Click(node.enterLevelButton!.Owner);
-        game.WaitForScene(SceneNames.MasterRoad);
-    }
-
-    /// <summary>Settles a level as passed with all stars, as the level screen would, and fetches the tree again.</summary>
-    private static void Settle(Game game, string id)
-    {
-        var level = Level(id);
-        var done = false;
-        NetManager.Instance.Request<MasterRoadLevelSettleResp>("masterRoad.levelSettle",
-            MasterRoadLevelSettleReq.Of(level, level.totalStarCount), null, (_, _) => done = true);
-        game.WaitUntil(() => done, 5, "the settlement");
-        done = false;
-        MasterRoadController.Instance!.OnCmdRequest_GetInfo(() => done = true);
-        game.WaitUntil(() => done, 5, "the progress");
-    }
 
     private static void PlayRecorded(Game game, MasterRoadStep step)
     {
