@@ -51,7 +51,7 @@ internal sealed class Diary(Game game)
         var part = game.Scene switch
         {
             SceneNames.Main => $"{GData_Player.mainPage}",
-            SceneNames.Game => $"{GData_PVP.gameMode}",
+            SceneNames.Game or SceneNames.MasterRoad => $"{GData_PVP.gameMode}",
             _ => null,
         };
         foreach (var name in Sight.ActiveObjects().Select(node => node.Origin?.Name).Append(game.Scene).Append(part))

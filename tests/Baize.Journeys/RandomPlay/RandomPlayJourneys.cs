@@ -15,7 +15,7 @@ public class RandomPlayJourneys
         "pnl_clubBattles", "pnl_clubSetting", "pnl_confirm_replayShare", "pnl_matching", "iconChooser", "pnl_createName",
         "pnl_equipUpgradeShowPop", "pnl_chestOpening", "pnl_guideArrowPop", "pnl_masterRoad_buyVideo", "pnl_masterRoad_getMedal",
         MasterRoadEditorScreen.PropertyPanel, MasterRoadEditorScreen.FilePanel,
-        nameof(GData_PVP.GameMode.NONE), nameof(GData_PVP.GameMode.EDITOR), nameof(GData_PVP.GameMode.MASTERROAD),
+        nameof(GData_PVP.GameMode.NONE), nameof(GData_PVP.GameMode.EDITOR),
     ];
 
     private static int Seed => int.Parse(Environment.GetEnvironmentVariable("BAIZE_SEED") ?? "1", CultureInfo.InvariantCulture);
