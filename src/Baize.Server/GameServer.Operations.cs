@@ -73,6 +73,10 @@ public sealed partial class GameServer
     internal string[] FeedOf(string clubId) => scheduler.Run(() =>
         clubs.Find(clubId)?.Feed.Select(item => $"{item.Id} {item.Type}").ToArray() ?? []);
 
+    /// <summary>The simulated players whom no club has taken in.</summary>
+    internal string[] SimulatedWithoutClub() => scheduler.Run(() =>
+        economy.Bots.All.Select(bot => bot.Id).Where(id => clubs.ClubIdOf(id) is null).ToArray());
+
     internal Player Read(string playerId) => scheduler.Run(() => players.Get(playerId));
 
     internal void Change(string playerId, Action<Player> change) => scheduler.Run(() => players.Change(playerId, change));

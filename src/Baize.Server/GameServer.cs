@@ -94,7 +94,6 @@ public sealed partial class GameServer : IDisposable
             // A record that a club's feed shares is its members' to see.
             records.AddTo(router, (playerId, recordId) => clubs.ClubOf(playerId)?.Feed
                 .Exists(item => item.Type == FeedItem.BattleRecord && item.RecordId == recordId) == true);
-            new MailRoutes(invitations: null).AddTo(router);
             MessageTipsRoutes.AddTo(router);
             var foundingPrice = configs.Read<ClubRoutes.ClubNumbers>("numeric", "common").CreateClub;
             var clubCards = new ClubCards(clubService, economy.Parts, levels, configs.Read<DonationTable>("numeric", "equipDonate"),
@@ -108,6 +107,9 @@ public sealed partial class GameServer : IDisposable
                 : null;
             new ClubRoutes(clubService, clubViews, icons, foundingPrice, clubLife, clubCards, friendlies, scheduler, chance)
                 .AddTo(router);
+            var clubMail = new ClubMail(clubService, clubLife);
+            clubMail.AddTo(router);
+            new MailRoutes(clubMail).AddTo(router);
 
             publisher = Own(new PublisherService(
                 new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),

@@ -47,6 +47,9 @@ internal sealed class Club
 
     public Tally Donations { get; set; } = new();
 
+    /// <summary>Simulated players invited and yet to answer. A person's invitation waits in his mail instead.</summary>
+    public HashSet<string> Invited { get; init; } = [];
+
     /// <summary>Pushes to every member online, once the current change is committed.</summary>
     [JsonIgnore]
     public List<(string? To, string Route, object Body)> Outbox { get; } = [];

@@ -15,6 +15,7 @@ internal sealed class ClubLife
     private const int MostOpenRequests = 2;
 
     private readonly Dictionary<string, Random> chances = [];
+    private readonly HashSet<string> arriving = [];
     private readonly ClubService service;
     private readonly ClubCards cards;
     private readonly ClubFriendlies friendlies;
@@ -128,6 +129,36 @@ internal sealed class ClubLife
         if (!club.IsFull && Clubs.ClubIdOf(application.Uid) is null)
             service.Join(club, application.Uid, invited: false);
     });
+
+    /// <summary>A simulated player whom a person invites says yes within a minute, when the club still has room.</summary>
+    public void Invited(string clubId, string uid) => Later(clubId, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(60), club =>
+    {
+        if (club.Invited.Remove(uid) && !club.IsFull && Clubs.ClubIdOf(uid) is null)
+            service.Join(club, uid, invited: true);
+    });
+
+    /// <summary>
+    /// A newcomer in no club hears from an open club within three minutes of reaching home, once: one in his language
+    /// when there is one, by the club's officer.
+    /// </summary>
+    public void Arrived(string uid, int cups, string language)
+    {
+        if (!arriving.Add(uid))
+            return;
+        var (club, officer) = Clubs.Active()
+            .Where(club => club.JoinType == JoinRule.Open && !club.IsFull && club.NeedChampion <= cups)
+            .OrderByDescending(club => club.Locale == language).ThenBy(club => club.Id, StringComparer.Ordinal)
+            .Select(club => (club, officer: club.Members.Where(member => service.IsSimulated(member.Uid) && member.Title > Title.Normal)
+                .OrderByDescending(member => member.Title).FirstOrDefault()))
+            .FirstOrDefault(pair => pair.officer is not null);
+        if (club is null || officer is null)
+            return;
+        Later(club.Id, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(3), inviting =>
+        {
+            arriving.Remove(uid);
+            service.InviteOnArrival(inviting, officer.Uid, uid);
+        });
+    }
 
     private void ChatLater(string clubId) => Later(clubId, TimeSpan.FromMinutes(2), TimeSpan.FromMinutes(6), club =>
     {

@@ -78,7 +78,15 @@ internal sealed partial class ClubRoutes(
         return new { clubList = found };
     }
 
-    private object Recommend(Player player) => new
+    private object Recommend(Player player)
+    {
+        // Only a player in no club is offered clubs, so the home screen asks this on his first visit.
+        if (!player.InvitedOnArrival)
+            life?.Arrived(player.Id, player.Cups, player.Language);
+        return Recommendations(player);
+    }
+
+    private object Recommendations(Player player) => new
     {
         clubList = Clubs.Active()
             .Where(club => club.JoinType != JoinRule.Closed && !club.IsFull && club.NeedChampion <= player.Cups

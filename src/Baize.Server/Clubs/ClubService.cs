@@ -1,3 +1,4 @@
+using Baize.Server.Mail;
 using Baize.Server.Players;
 using Baize.Server.Transport;
 
@@ -65,6 +66,48 @@ internal sealed class ClubService(ClubStore clubs, PlayerStore players, BotRoste
             ? club.Note(FeedItem.Leave, uid, null, clock.Now)
             : club.Note(FeedItem.Kick, actor, uid, clock.Now));
         MembersChanged(club);
+    }
+
+    /// <summary>
+    /// Invites a player in no club. A person finds the invitation in his mail; a simulated player has it noted in the club,
+    /// where his answer finds it.
+    /// </summary>
+    public void Invite(Club club, string inviter, string uid)
+    {
+        Refusal.Unless(clubs.ClubIdOf(uid) is null, ErrorCode.AlreadyInClub);
+        if (IsSimulated(uid))
+        {
+            Refusal.Unless(club.Invited.Add(uid), ErrorCode.AlreadyInvited);
+            return;
+        }
+
+        players.Change(uid, player =>
+        {
+            Refusal.Unless(!player.Mail.Exists(letter => letter.AwaitsAnswer && letter.ClubId == club.Id), ErrorCode.AlreadyInvited);
+            player.Deliver(Letter.Invitation(club.Id, inviter, clock.Now));
+            player.Push("club.newInviteMail", new { });
+        });
+    }
+
+    /// <summary>The invitation that a club of the server's own members sends a newcomer in no club, once.</summary>
+    public void InviteOnArrival(Club club, string inviter, string uid) => players.Change(uid, player =>
+    {
+        if (player.InvitedOnArrival)
+            return;
+        player.InvitedOnArrival = true;
+        if (clubs.ClubIdOf(uid) is null && !club.IsFull && club.Find(inviter) is not null)
+            Invite(club, inviter, uid);
+    });
+
+    /// <summary>A manager's mail to every other member who is a person; those online hear of it.</summary>
+    public void Mail(Club club, string sender, string title, string content)
+    {
+        foreach (var member in club.Members.Where(member => member.Uid != sender && !IsSimulated(member.Uid)))
+            players.Change(member.Uid, player =>
+            {
+                player.Deliver(Letter.FromClub(club.Id, title, content, clock.Now));
+                player.Push("club.newMail", new { });
+            });
     }
 
     public void SetTitle(Club club, Membership actor, Membership target, Title title)

@@ -11,7 +11,7 @@ internal interface IClubInvitations
 }
 
 /// <summary>Reading the mailbox and answering invitations.</summary>
-internal sealed class MailRoutes(IClubInvitations? invitations)
+internal sealed class MailRoutes(IClubInvitations invitations)
 {
     private sealed record LanguageRequest(string? Language = null);
 
@@ -46,10 +46,7 @@ internal sealed class MailRoutes(IClubInvitations? invitations)
         var letter = Find(player, request.MailId);
         Refusal.Unless(letter.AwaitsAnswer, ErrorCode.NotAvailable);
         if (request.Reply)
-        {
-            Refusal.Unless(invitations is not null, ErrorCode.NotAvailable);
-            invitations!.Accept(player, letter.ClubId);
-        }
+            invitations.Accept(player, letter.ClubId);
 
         (letter.Read, letter.ResponseType) = (true, Letter.NoAnswer);
         return Call.Ok;

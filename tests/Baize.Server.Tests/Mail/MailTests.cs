@@ -58,8 +58,8 @@ public sealed class MailTests : IDisposable
         Assert.Equal(ErrorCode.NotAvailable, ada.Refused("mail.reply", new { mailId = welcome.Text("_id"), reply = true }));
         if (accept)
         {
-            // A server without clubs cannot take the player in, and keeps the invitation for later.
-            Assert.Equal(ErrorCode.NotAvailable, ada.Refused("mail.reply", new { mailId = invitation.Text("_id"), reply = true }));
+            // A club that is not there cannot take the player in, and the invitation stays unanswered.
+            Assert.Equal(ErrorCode.NoClub, ada.Refused("mail.reply", new { mailId = invitation.Text("_id"), reply = true }));
         }
         else
         {
