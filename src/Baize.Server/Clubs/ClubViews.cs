@@ -18,6 +18,9 @@ internal sealed class ClubViews(ClubStore clubs, PlayerStore players, BotRoster 
         ? new Profile(bot, IsOnline(uid)) { Club = clubs.ClubIdOf(uid) ?? "" }
         : players.Find(uid) is { } player ? new Profile(player, presence.IsOnline(uid)) : null;
 
+    /// <summary>The club that a row or a side shows beside a player, if he is in one.</summary>
+    public (string Id, object Summary)? ClubLinkOf(string uid) => clubs.ClubOf(uid) is { } club ? (club.Id, Summary(club)) : null;
+
     public ClubSummary Summary(Club club) => new(club, Cups(club), club.Members.Count(member => IsOnline(member.Uid)),
         club.Donations.Week == Week() ? club.Donations.ThisWeek : 0);
 

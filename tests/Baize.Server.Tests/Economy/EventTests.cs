@@ -19,6 +19,13 @@ public class EventTests : EconomyTest
         Assert.Equal(rows[0].Text("info.nickname"), Ada.Request("user.getPublicInfo", bot).Text("nickname"));
         Assert.Equal(6, Ada.Request("cueSystem.getPublicCueInfo", bot).Items("usedCue.gameEquips").Length);
 
+        // A row beside a club's member shows the club, whose id the profile carries too; one in no club shows none.
+        var member = rows.First(row => row["clubInfo"] is not null);
+        Assert.Equal(member.Text("clubInfo._id"), member.Text("info.club"));
+        Assert.Equal(member.Text("clubInfo.clubName"),
+            Ada.Request("club.getPublicInfo", new { clubOId = member.Text("info.club") }).Text("club.clubName"));
+        Assert.Contains(rows, row => row["clubInfo"] is null && row.Text("info.club") == "");
+
         Server.RecordMatch(Ada.Id, new MatchTally(Won: true, CupChange: 5000));
         Server.RecordMatch(Ada.Id, new MatchTally(Won: false, CupChange: -30));
         Restart();

@@ -12,6 +12,7 @@ public sealed class GlobalEvents : Component
     public Signal OnEnterPage_Club { get; } = new();
     public ShopController? shopController { get; set; }
     public PlayerController? playerController { get; set; }
+    public ClubController? clubController { get; set; }
 
     public void DoEnterPage(int page)
     {
@@ -28,5 +29,6 @@ public sealed class GlobalEvents : Component
     {
         shopController ??= ShopController.Instance;
         playerController ??= PlayerController.Instance;
+        clubController ??= ClubController.Instance;
     }
 }

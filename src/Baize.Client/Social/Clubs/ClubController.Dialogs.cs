@@ -1,6 +1,6 @@
 namespace Baize.Client.Social;
 
-// The dialogs that the service opens: a club's detail, joining it, and inviting a player.
+// The dialogs that the service opens: a club's detail, joining it, inviting a player and mailing the members.
 public sealed partial class ClubController
 {
     /// <summary>Closed and by-approval clubs, and clubs that ask for more cups, are not joined at once.</summary>
@@ -44,6 +44,18 @@ public sealed partial class ClubController
             if (!GeneralDialogManager.Instance.DefaultErrorProcess(error))
                 GeneralDialogManager.Instance.ShowMessage("{ClubTips/CLUB_INVITE_SUCCESS}");
         });
+
+    /// <summary>A mail to every other member; one without content is not sent.</summary>
+    public void OnCmdRequest_SendMail(MailContent? mail)
+    {
+        if (mail is null || string.IsNullOrEmpty(mail.content))
+            return;
+        NetManager.Instance.Request<OKResponse>("club.sendMail", mail, (error, _) =>
+        {
+            if (!GeneralDialogManager.Instance.DefaultErrorProcess(error))
+                GeneralDialogManager.Instance.ShowMessage("{ClubTips/CLUB_SEND_MAIL_SUCCESS}");
+        });
+    }
 
     /// <summary>A member's profile with the club's rights: promote, demote and remove act on that member.</summary>
     public VM_UserInfoDialog? OnCmd_ViewMemberDetail(object? data)

@@ -9,6 +9,8 @@ public sealed partial class GeneralDialogManager
 
     public VMDialogPrefab_ClubSetting? ShowClubSettingDialog() => CreateDialog<VMDialogPrefab_ClubSetting>("pnl_clubSetting");
 
+    public VMDialogPrefab_SendClubMail? ShowSendClubMailDialog() => CreateDialog<VMDialogPrefab_SendClubMail>("pnl_clubMail");
+
     public VMDialogPrefab_ChooseEquip? ShowChooseEquipDialog() => CreateDialog<VMDialogPrefab_ChooseEquip>("pnl_clubRequestCards");
 
     public VM_DonateInfo? ShowRequestCardTimeDialog() => CreateDialog<VM_DonateInfo>("pnl_clubRequestCardTime");

@@ -26,7 +26,7 @@ internal static class MailTemplate
         vm.bindingToggle.Changed.Wire(vm.OnCmd_ChooseMail);
         return row.Adopt(
                 Avatar(Icon(null, 56).BindSprite(nameof(vm.vmIconId), "")).Left(12),
-                PlainLabel(Style.Name).AtMost(256).Left(82).Top(12).Bind(nameof(vm.vmTitle)),
+                PlainLabel(Style.Name).AtMost(216).Left(82).Top(12).Bind(nameof(vm.vmTitle)),
                 Row(10,
                         Label(Style.Caption.In(Palette.Brass)).Bind(nameof(vm.vmType)),
                         PlainLabel(Style.Note).AtMost(180).Bind(nameof(vm.vmFrom)))

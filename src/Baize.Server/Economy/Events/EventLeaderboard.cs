@@ -19,6 +19,9 @@ internal sealed class EventLeaderboard(
 
     private ScheduledEvent Running => calendar.At(clock.Now);
 
+    /// <summary>The club of a player or simulated player, as a row shows it; the clubs are made after the economy.</summary>
+    public Func<string, (string Id, object Summary)?> ClubOf { get; set; } = _ => null;
+
     public void AddTo(Router router)
     {
         router.OnPlayer("rank.getEventRankBaseInfo", Announce);
@@ -68,9 +71,11 @@ internal sealed class EventLeaderboard(
         var player = bots.Find(standing.PlayerId) ?? players.Get(standing.PlayerId);
         int index = earlier.FindIndex(other => other.PlayerId == standing.PlayerId);
         int lastPlace = index < 0 ? place : index + 1;
+        var club = ClubOf(player.Id);
         return new
         {
-            info = new Profile(player, presence.IsOnline(player.Id)) { GrandCup = standing.Cups },
+            info = new Profile(player, presence.IsOnline(player.Id)) { GrandCup = standing.Cups, Club = club?.Id ?? "" },
+            clubInfo = club?.Summary,
             rankIndex = place,
             lastRankIndex = lastPlace,
             changeRankIndex = lastPlace - place,

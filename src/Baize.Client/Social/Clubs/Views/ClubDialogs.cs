@@ -12,6 +12,7 @@ public static class ClubDialogs
         join.Bind(nameof(vm.canJoin), new Binding_ButtonEnabled());
         var leave = QuietButton("{Club/LEAVE}", vm.OnCommand_Leave, 160, 52).Named("btn_detailLeave");
         var settings = MainButton("{Club/SETTINGS}", vm.OnCommand_ShowSetting, 160, 52).Named("btn_detailSettings");
+        var mail = MainButton("{Club/MAIL_MEMBERS}", vm.OnCmd_SendMail, 180, 52).Named("btn_detailMail");
         return DialogFrame("{Club/DETAIL_TITLE}", 760, 600, vm.DestroySelf,
                 Icon(null, 96).Left(32).Top(24).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
                 PlainLabel(Style.Heading).AtMost(360).Left(144).Top(28).Bind(nameof(Club_Base.clubName)),
@@ -25,6 +26,7 @@ public static class ClubDialogs
                 ScrollList(Column(6).BindList(nameof(vm.members), ClubRows.Member)).Named("clubMembers").FillX(64, 64).FillY(160, 96),
                 Row(16, join.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.JOIN)),
                         settings.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.MANAGER)),
+                        mail.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.MANAGER)),
                         leave.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.MANAGER), nameof(VM_ClubDetail.ClubShowType.MEMBER)))
                     .Bottom(24))
             .With(vm);

@@ -130,6 +130,19 @@ public sealed class VM_ClubDetail : VMDialogPrefab
         });
     }
 
+    /// <summary>A mail to the members; the detail closes once it has gone to the service.</summary>
+    public void OnCmd_SendMail()
+    {
+        if (GeneralDialogManager.Instance.ShowSendClubMailDialog() is not { } dialog)
+            return;
+        dialog.UpdateDataContext(new MailContent());
+        dialog.OnSendMail.Add(mail =>
+        {
+            ClubController.Instance?.OnCmdRequest_SendMail(mail);
+            DestroySelf();
+        });
+    }
+
     protected override void OnDestroy()
     {
         ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
