@@ -38,6 +38,12 @@ if (args is ["level"])
     return;
 }
 
+if (args is ["club"])
+{
+    ClubFrames.Run();
+    return;
+}
+
 if (args is ["still"])
 {
     StillScreens.Run();

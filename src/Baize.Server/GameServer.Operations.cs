@@ -1,4 +1,5 @@
 using Baize.Server.Accounts;
+using Baize.Server.Clubs;
 using Baize.Server.Economy;
 using Baize.Server.Mail;
 using Baize.Server.Players;
@@ -72,6 +73,35 @@ public sealed partial class GameServer
     /// <summary>The ids and kinds of a club's feed, oldest first.</summary>
     internal string[] FeedOf(string clubId) => scheduler.Run(() =>
         clubs.Find(clubId)?.Feed.Select(item => $"{item.Id} {item.Type}").ToArray() ?? []);
+
+    /// <summary>The feed's items as the members' red dot counts them.</summary>
+    internal int MessageCountOf(string clubId) => scheduler.Run(() => clubs.Find(clubId)?.MessageCount ?? 0);
+
+    /// <summary>
+    /// Fills a club up to <paramref name="members"/> with simulated members, taken from other clubs when none is free, and
+    /// its feed with <paramref name="chats"/> lines, for timing a full club's page.
+    /// </summary>
+    internal void FillClub(string clubId, int members, int chats) => scheduler.Run(() => clubs.Change(clubId, club =>
+    {
+        foreach (var bot in economy.Bots.All.Where(bot => club.Find(bot.Id) is null).OrderBy(bot => clubs.ClubIdOf(bot.Id) is not null))
+        {
+            if (club.Members.Count >= members)
+                break;
+            if (clubs.ClubIdOf(bot.Id) is { } other)
+                clubs.Change(other, old => old.Members.RemoveAll(member => member.Uid == bot.Id));
+            club.Members.Add(new Membership { Uid = bot.Id, JoinedAt = scheduler.Now.AddDays(-3) });
+        }
+
+        for (int line = 0; line < chats; line++)
+            club.Post(new FeedItem
+            {
+                Id = club.NewItemId(),
+                Type = FeedItem.Chat,
+                Uid = club.Members[line % club.Members.Count].Uid,
+                Msg = line % 3 == 0 ? $"Anyone up for a game tonight? ({line})" : $"Nice shot! {line}",
+                Time = scheduler.Now,
+            });
+    }));
 
     /// <summary>The simulated players whom no club has taken in.</summary>
     internal string[] SimulatedWithoutClub() => scheduler.Run(() =>

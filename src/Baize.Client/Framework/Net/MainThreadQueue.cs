@@ -14,6 +14,18 @@ public static class MainThreadQueue
     /// <summary>Seconds by which every entry is held back, for developers who want to feel a slow line.</summary>
     public static float DELAY { get; set; }
 
+    /// <summary>Entries posted and not yet run.</summary>
+    public static int Waiting
+    {
+        get
+        {
+            lock (entries)
+            {
+                return entries.Count;
+            }
+        }
+    }
+
     /// <summary>Callable from any thread.</summary>
     public static void Post(Action action, bool endsBatch = false)
     {

@@ -36,7 +36,8 @@ internal static class ClubRows
             PlainLabel(Style.Strong).AtMost(200).Left(110).Bind(nameof(vm.nicknameOrYou)),
             Label(Style.Note).AtMost(110).Left(320).Bind(nameof(Club_Member.titleId)),
             Amount("cup", Label(Style.Strong).BindFormat(nameof(Club_Member.grandCup), "{0:N0}"), 22).Left(440),
-            Amount("icon_cues", Label(Style.Strong).Bind(nameof(Club_Member.donatedValue)), 22).Right(14));
+            Amount("icon_cues", Label(Style.Strong).Bind(nameof(Club_Member.donatedValue)), 22).Right(14))
+            .OnClick(vm.OnCmd_ShowPlayerDetail);
         return Group("memberRow", row).Sized(600, 56).With(vm);
     }
 }

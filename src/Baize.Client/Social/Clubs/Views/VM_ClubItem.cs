@@ -48,4 +48,16 @@ public sealed class VM_ClubMemberItem : VMPrefab
 
     public void OnCmd_ShowPlayerInfoTip() =>
         GeneralDialogManager.Instance.ShowPlayerInfoTip(Owner)?.UpdateDataContext(member);
+
+    /// <summary>The member's profile with the club's rights; once it closes the row shows the club's record of him again.</summary>
+    public void OnCmd_ShowPlayerDetail()
+    {
+        if (member is null || ClubController.Instance?.OnCmd_ViewMemberDetail(member) is not { } dialog)
+            return;
+        dialog.OnClosed.Add(() =>
+        {
+            if (Owner.IsAlive && member?.club?.findPlayerByUID(member._id) is { } fresh)
+                UpdateDataContext(fresh);
+        });
+    }
 }
