@@ -54,6 +54,12 @@ public class ClubJourneys
         game.Click("btn_applySend");
         game.WaitFor("Your application has been sent.");
         Assert.False(GData_Player.GameClubSystem?.isJoinClub);
+
+        // One of its officers answers within half a minute.
+        game.Skip(TimeSpan.FromSeconds(31));
+        game.WaitFor("Welcome to the club!");
+        game.WaitFor($"{game.Player.nickname} joined the club");
+        Assert.Equal("Green Baize", GData_Player.GameClubSystem?.clubMine?.clubName);
     });
 
     [Fact]
