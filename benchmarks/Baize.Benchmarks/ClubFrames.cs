@@ -38,7 +38,7 @@ internal static class ClubFrames
         FrameTimes.Report("club page while the feed builds", Enumerable.Range(0, BuildFrames).Select(_ => Frame()), first);
         FrameTimes.Report("club page at rest", Enumerable.Range(0, TimedFrames).Select(_ => Frame()));
 
-        double Frame()
+        FrameTime Frame()
         {
             game.Host.AdvanceClock();
             return FrameTimes.TimeOne(window);
