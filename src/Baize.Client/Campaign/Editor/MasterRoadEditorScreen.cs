@@ -36,7 +36,8 @@ public static class MasterRoadEditorScreen
         var editor = new VM_MasterRoadEditor { ballToggles = toggles, fileChooser = new MasterRoadLevelFileDialogs() };
         yield return Layer("level editor", TableLayers.Display,
             Stage(
-                Bar(editor).Right(8).Top(6),
+                // Held by its left edge, so that the commands stay put as the state changes their number.
+                Bar(editor).Left(464).Top(6),
                 Row(8,
                         Label("移出球台：", Text),
                         balls,
