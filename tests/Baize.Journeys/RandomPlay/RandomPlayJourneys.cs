@@ -12,8 +12,8 @@ public class RandomPlayJourneys
     /// <summary>Screens that no control leads to.</summary>
     private static readonly string[] OutOfReach =
     [
-        "pnl_clubBattles", "pnl_clubSetting", "pnl_clubMail", "pnl_confirm_replayShare", "pnl_matching", "iconChooser", "pnl_createName",
-        "pnl_equipUpgradeShowPop", "pnl_chestOpening", "pnl_guideArrowPop", "pnl_masterRoad_buyVideo", "pnl_masterRoad_getMedal",
+        "pnl_clubBattles", "pnl_clubSetting", "pnl_clubMail", "pnl_confirm_replayShare", "pnl_matching", "iconChooser",
+        "pnl_equipUpgradeShowPop", "pnl_chestOpening", "pnl_masterRoad_buyVideo", "pnl_masterRoad_getMedal",
         MasterRoadEditorScreen.PropertyPanel, MasterRoadEditorScreen.FilePanel,
         nameof(GData_PVP.GameMode.NONE), nameof(GData_PVP.GameMode.EDITOR),
     ];
@@ -55,13 +55,8 @@ public class RandomPlayJourneys
         MainThreadQueue.DELAY = Fortune.FastLine;
         diary.Pass(1.5);
 
-        game.SignUp(prepare: _ =>
-        {
-            fortune.GiveCards();
-
-            // Events are announced only to a player who is past this guide.
-            game.Server.SetGuideFlag(game.PlayerId, nameof(GuideFlags.arenaChestUnlock));
-        });
+        // A new player: the home guides lead it in, and only the finger's control answers until they are done.
+        game.SignUp(prepare: _ => fortune.GiveCards(), done: Tutorials.None);
 
         while (!isDone())
         {
