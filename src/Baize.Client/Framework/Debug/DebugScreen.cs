@@ -22,6 +22,7 @@ public sealed partial class DebugScreen(DeveloperSettings settings) : RavirBehav
             }
 
             DrawLogin(gui);
+            DrawAdverts(gui);
         }
 
         using (gui.Column())

@@ -71,7 +71,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
             {
                 GData_Player.lumoSDKProductMetadatas = prices;
                 GData_Player.CurrentLoginType = login.defaultLoginType;
-                login.Login_LumoSDK(result, err =>
+                void SendLogin() => login.Login_LumoSDK(result, err =>
                 {
                     if (err != 0)
                     {
@@ -81,6 +81,16 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
                     sdk.SetFCMTokenCallback(token => NotificationsController.Instance.LumoSDK_Subscribe(result.userId, token));
                     sdk.SetFloatingMenu(true);
                 });
+
+                // A player who took a while on the page finds the idle connection closed by the server: connect again.
+                if (NetManager.Instance.CheckIsConn())
+                {
+                    SendLogin();
+                }
+                else
+                {
+                    connectRoutine = StartRoutine(ConnectAndSend(SendLogin));
+                }
             });
         });
     }

@@ -12,15 +12,21 @@ public sealed class KorvelFloatingMenu : Component
     public bool bIsShow { get; private set; }
 
     /// <summary>The button was hidden for a page and comes back when the page goes.</summary>
-    public bool bShowMenuAfterWebview { get; private set; }
+    public bool bShowMenuAfterWebview { get; set; }
 
     /// <summary>The player dismissed the button; it stays away until the next sign-in.</summary>
     public bool bUserHidden { get; private set; }
 
+    /// <summary>Shows or hides the button; once the player has dismissed it, nothing changes until the next sign-in.</summary>
     public void ToggleMenu(bool show)
     {
+        if (bUserHidden)
+        {
+            return;
+        }
+
+        bIsShow = show;
         bShowMenuAfterWebview = false;
-        bIsShow = show && !bUserHidden;
     }
 
     public void HideForWebview()

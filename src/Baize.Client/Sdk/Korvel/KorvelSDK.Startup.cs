@@ -194,6 +194,11 @@ public sealed partial class KorvelSDK
         }
 
         KorvelAnalytics.Initialize(message);
+        if (Text(message, "AdMob", "enable") == "true")
+        {
+            KorvelAdMob.Initialize(false, PromoteInfoAdMob.From(message["AdMob"]));
+        }
+
         PromotionArrived?.Invoke(message);
         menuEnable = Text(message, "FloatingMenu", "enable") == "true";
         bannerEnable = Text(message, "Banner", "enable") == "true";
