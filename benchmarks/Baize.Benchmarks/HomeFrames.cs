@@ -8,7 +8,9 @@ namespace Baize.Benchmarks;
 /// <summary>
 /// Times the frames that a signed-in player looks at longest: the home screen, and the table of a ranked match with its
 /// whole display. Every frame is drawn in the window as it comes, the login form and the loading screen included, so
-/// that what a scene makes ahead under the loading screen is made where the player would wait for it. See docs/speed.md.
+/// that what a scene makes ahead under the loading screen is made where the player would wait for it. The player has
+/// finished the guides and played no campaign level, so the guides rest and the campaign map holds its first section.
+/// See docs/speed.md.
 /// </summary>
 internal static class HomeFrames
 {

@@ -12,6 +12,10 @@ public sealed partial class GameServer
     public string PlayerIdOf(string userName) => scheduler.Run(() =>
         accounts.Find(userName)?.PlayerId ?? throw new ArgumentException($"There is no user {userName}.", nameof(userName)));
 
+    /// <summary>The publisher's analytics records that the player's client sent, oldest first, as stored.</summary>
+    public IReadOnlyList<(string Kind, string Record)> PublisherRecordsOf(string playerId) =>
+        scheduler.Run(() => publisherAccounts.RecordsOf(playerId));
+
     public bool IsOnline(string playerId) => scheduler.Run(() => presence.IsOnline(playerId));
 
     /// <summary>Tells every client and refuses logins until <paramref name="duration"/> has passed.</summary>

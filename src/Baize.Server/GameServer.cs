@@ -42,6 +42,7 @@ public sealed partial class GameServer : IDisposable
     private readonly ClubViews clubViews;
     private readonly Router router;
     private readonly PublisherService publisher;
+    private readonly PublisherAccounts publisherAccounts;
     private readonly ConnectionCaps caps;
 
     private GameServer(ServerOptions options)
@@ -64,7 +65,7 @@ public sealed partial class GameServer : IDisposable
             players = new PlayerStore(database, presence);
             economy = new GameEconomy(configs, levels, icons, database, players, presence, scheduler, chance);
             accounts = new AccountStore(database, players, icons, WelcomeWith(economy), scheduler, chance);
-            var publisherAccounts = new PublisherAccounts(database, scheduler);
+            publisherAccounts = new PublisherAccounts(database, scheduler);
             service = new ServiceStatus(connector, scheduler);
             ladder = new Ladder(configs);
             campaign = new Campaign.Campaign(configs, economy.ChestKinds);

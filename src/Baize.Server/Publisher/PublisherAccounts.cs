@@ -98,6 +98,11 @@ internal sealed class PublisherAccounts(Database database, Scheduler clock)
     public void StoreRecord(string owner, string kind, string record) => database.Execute(
         "INSERT INTO publisher_records VALUES ($1, $2, $3, $4)", owner, clock.Now.ToUnixTimeSeconds(), kind, record);
 
+    /// <summary>A player's records as they were stored, oldest first.</summary>
+    public List<(string Kind, string Record)> RecordsOf(string owner) => database.Query(
+        "SELECT log_type, record FROM publisher_records WHERE owner = $1 ORDER BY rowid",
+        row => (row.GetString(0), row.GetString(1)), owner);
+
     private PublisherAccount Insert(string? name, string? passwordHash, string? guestKeyHash)
     {
         int count = database.Query("SELECT COUNT(*) FROM publisher_accounts", row => row.GetInt32(0))[0];

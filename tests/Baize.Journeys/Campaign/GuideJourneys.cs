@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Baize.Physics;
 using Baize.Server.Rules;
 using Baize.Testing;
@@ -52,6 +53,48 @@ public class GuideJourneys
         game.WaitUntil(() => ReportedSteps(game).Count >= steps.Length, what: "the last step in the server's log");
         Assert.Equal(steps, ReportedSteps(game).Take(steps.Length));
     }, done: Tutorials.None);
+
+    [Fact]
+    public void A_player_signed_in_on_the_publishers_page_leaves_the_guides_records_in_order() => Journey.Run(game =>
+    {
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
+        game.Click("Play as guest");
+        game.WaitUntil(() => GData_Player.LoginInfo is not null, what: "the login");
+        game.WaitForScene(SceneNames.Main);
+
+        Lead(game, "btn_training");
+        game.WaitForScene(SceneNames.Game);
+
+        // The upgrade comes before the name in the chains, and the training match is found last.
+        game.WaitUntil(() => GuideRecords(game).Count >= 3, what: "the training match's record");
+        Assert.Equal([3, 5, 6], GuideRecords(game));
+        var kinds = game.Server.PublisherRecordsOf(game.SignedInId).Select(record => record.Kind).ToList();
+        var named = kinds.IndexOf("create_role");
+        Assert.True(named >= 0 && kinds[named + 1] == "create_role_user", string.Join(", ", kinds));
+        Assert.Equal(1, kinds.Count(kind => kind == "create_role"));
+        Assert.True(named < IndexOfGuideRecord(game, 5), "The role is created before its guide record.");
+    }, byName: false);
+
+    private static List<int> GuideRecords(Game game) =>
+    [
+        .. game.Server.PublisherRecordsOf(game.SignedInId).Where(record => record.Kind == "system_guide")
+            .Select(record => JsonDocument.Parse(record.Record).RootElement.GetProperty("guide_step_index").GetInt32()),
+    ];
+
+    private static int IndexOfGuideRecord(Game game, int index)
+    {
+        var records = game.Server.PublisherRecordsOf(game.SignedInId);
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i].Kind == "system_guide"
+                && JsonDocument.Parse(records[i].Record).RootElement.GetProperty("guide_step_index").GetInt32() == index)
+                return i;
+        }
+
+        return -1;
+    }
 
     private static List<string> ReportedSteps(Game game) =>
         [.. game.LogLines.Select(line => line.Split(" reached ")).Where(parts => parts.Length == 2).Select(parts => parts[1].Trim())];
