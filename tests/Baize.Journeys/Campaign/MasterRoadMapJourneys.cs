@@ -39,6 +39,29 @@ public class MasterRoadMapJourneys
     });
 
     [Fact]
+    public void AMapThatTurnsToTheNextChapterShowsItsHeaderAndLevels() => Journey.AtHome(game =>
+    {
+        foreach (var level in Game.CampaignLevels.Take(25))
+            game.SettleLevel(level.id!);
+        game.Click("tgl_Event");
+        game.Wait(2);
+        if (game.CanClick("btn_medalExit"))
+        {
+            game.Click("btn_medalExit");
+            game.Wait(1.5);
+        }
+
+        // The header fades out for the change of chapter; the fresh tree that follows the old one must not leave it faded.
+        Assert.True(game.CanClick("btn_chapters"), "the chapter header shows");
+        Assert.True(game.Sees("The Journeyman"));
+        var open = SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(node => node.Require<VM_MasterRoadLevel>())
+            .Where(node => Sight.Aim(node.enterLevelButton!.Owner).Obstacle is null).ToList();
+        Assert.Equal(5, open.Count);
+        // The section whose chest is still to be taken comes first.
+        Assert.All(open, node => Assert.Equal((1, 1), (node.levelConfig!.chapter, node.levelConfig.section)));
+    });
+
+    [Fact]
     public void TheLevelNodesAreBuiltWhileAnotherPageShows() => Journey.AtHome(game =>
     {
         game.Wait(0.6);

@@ -10,6 +10,9 @@ public sealed class VM_MasterRoadChapterTitle : VMBehaviour
 {
     private Routine? updating;
 
+    // The header has faded out for a change of chapter and not yet faded back in.
+    private bool isFadedOut;
+
     public ScrollRectSnap? scrollRectSnap { get; set; }
 
     public Binding_QuestProgressBar? progressBar { get; set; }
@@ -93,15 +96,22 @@ public sealed class VM_MasterRoadChapterTitle : VMBehaviour
     private IEnumerator UpdateHeader(MasterRoadChapterConfig chapter)
     {
         lastChapterConfig ??= chapter;
-        if (lastChapterConfig.id != chapter.id)
+        if (lastChapterConfig.id != chapter.id || isFadedOut)
         {
             if (progressBar is not null)
                 (progressBar.IsRoll, progressBar.isActionTriggerRoll) = (false, false);
-            animator?.Play("main_MasterRoad_os_out");
-            lastChapterConfig = chapter;
-            yield return null;
-            yield return Wait.Seconds(animator?.Current.Length ?? 0);
+            if (!isFadedOut)
+            {
+                animator?.Play("main_MasterRoad_os_out");
+                isFadedOut = true;
+                yield return null;
+                yield return Wait.Seconds(animator?.Current.Length ?? 0);
+            }
+
+            // A new tree can arrive during the fade (the old tree and the fresh one come one after the other), and it
+            // restarts this routine: the header must still come back, or the map is left with nothing but its medals.
             animator?.Play("main_MasterRoad_os_in");
+            isFadedOut = false;
         }
         else
         {
