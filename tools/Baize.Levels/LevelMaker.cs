@@ -141,7 +141,8 @@ public static class LevelMaker
                 var shot = recorded;
                 shot.aim = recorded.aim.Rotated((float)(aimSign * window.aim * share));
                 shot.force = Math.Min(Pool_define.ONE, (float)(recorded.force * (1 + (forceSign * window.force * share))));
-                shot.spin = recorded.spin + (new Vector2(spinSign, spinSign) * (float)(window.spin * share * Pool_define.BALL_R));
+                // Spin counts 65536 to the ball's radius, as the picker shows it; the radius on the table is another unit.
+                shot.spin = recorded.spin + (new Vector2(spinSign, spinSign) * (float)(window.spin * share * Pool_define.ONE));
                 var report = Judge(step, Play(step.startMap!, shot, step));
                 string where = $"{share:P0} of the window ({aimSign:+0;-0;0} aim, {forceSign:+0;-0;0} force, {spinSign:+0;-0;0} spin)";
                 if (!report.Passes)

@@ -39,7 +39,10 @@ public sealed class LevelWindow
     /// <summary>A share of the recorded force, either way.</summary>
     public double force { get; set; }
 
-    /// <summary>A share of the ball's radius on each spin axis, either way; only for a step with spin.</summary>
+    /// <summary>
+    /// A share of the ball's radius on each spin axis, either way; only for a step with spin. Spin is measured as the spin
+    /// picker shows it, where 65536 is the whole radius.
+    /// </summary>
     public double spin { get; set; }
 }
 
@@ -58,7 +61,7 @@ public sealed class StepSource
     /// <summary>Or a ball to send into a pocket with a plain cut: the ball, the pocket, and a sideways nudge of the aim point.</summary>
     public int[]? pot { get; set; }
 
-    /// <summary>The tip's offset in physics units: +x right, −y top spin.</summary>
+    /// <summary>Where the tip strikes, 65536 being a whole radius: +x right, −y top spin.</summary>
     public int[]? spin { get; set; }
 
     public required List<MasterRoadTargetConfig> targetConfigs { get; set; }

@@ -18,11 +18,6 @@ public class LevelTests
     // The narrowest window each chapter may declare: degrees of aim, a share of force, a share of the radius of spin.
     private static readonly (double Aim, double Force, double Spin)[] NarrowestWindows = [(0.3, 0.08, 0.1), (0.15, 0.05, 0.07), (0.07, 0.03, 0.05)];
 
-    // Levels whose later steps cannot yet be played from the edge of the ring that the step before asks for: the player who
-    // lands there finds no aim near the solution that passes. Their layouts have to be reworked; until then the tool lists them.
-    private static readonly string[] NotYetPlayableFromTheRingEdge =
-        ["14320303", "14320304", "14320305", "14330305"];
-
     private static readonly string Root = FindRoot(AppContext.BaseDirectory);
 
     public static TheoryData<string> Sources =>
@@ -46,13 +41,10 @@ public class LevelTests
             ForgivesItsWindow(step, source.window);
         }
 
-        if (!NotYetPlayableFromTheRingEdge.Contains(level.id))
+        foreach (var (step, n) in level.steps!.Select((step, n) => (step, n)).Skip(1))
         {
-            foreach (var (step, n) in level.steps!.Select((step, n) => (step, n)).Skip(1))
-            {
-                var faults = StartPlaces.Faults(level.steps[n - 1], step);
-                Assert.True(faults.Count == 0, $"step {n + 1}, from the edge of the ring before it: {string.Join("; ", faults)}");
-            }
+            var faults = StartPlaces.Faults(level.steps[n - 1], step);
+            Assert.True(faults.Count == 0, $"step {n + 1}, from the edge of the ring before it: {string.Join("; ", faults)}");
         }
 
         if (level.id == AimLesson)

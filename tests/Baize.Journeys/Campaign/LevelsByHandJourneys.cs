@@ -10,10 +10,6 @@ public class LevelsByHandJourneys
 {
     private static MasterRoadGameController Table => MasterRoadGameController.Instance!;
 
-    // Runs whose later steps cannot yet be played from the edge of the ring before them (the level test lists the same):
-    // a shot copied by hand lands within its window but not where the recording did, and the next pot is out of reach.
-    private static readonly string[] NotYetPlayableByHand = ["14320303", "14320304", "14320305", "14330305"];
-
     public static TheoryData<int> Chapters => [0, 1, 2];
 
     [Theory]
@@ -26,12 +22,6 @@ public class LevelsByHandJourneys
 
         foreach (var level in Game.CampaignLevels.Where(level => level.chapter == chapter).ToList())
         {
-            if (NotYetPlayableByHand.Contains(level.id))
-            {
-                game.SettleLevel(level.id!);
-                continue;
-            }
-
             game.EnterLevel(level.id!);
             for (int n = 0; n < level.steps!.Count; n++)
                 PlayStep(game, level, n);
