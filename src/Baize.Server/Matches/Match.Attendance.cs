@@ -85,6 +85,8 @@ internal sealed partial class Match
         else if (Phase != MatchPhase.Over)
         {
             Seats[seat].IsReady = Phase != MatchPhase.GettingReady;
+            if (Phase == MatchPhase.Announced && seat == Turn.Shooter)
+                InThisTurn(UntilRest, Open);
             Seats[seat].Absence = After(AbsenceLimit, () =>
             {
                 // A shot in flight that decides the match was played in time.

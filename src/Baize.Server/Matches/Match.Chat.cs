@@ -26,13 +26,17 @@ internal sealed partial class Match
     }
 
     /// <summary>
-    /// A client reports its praise when its balls stop, which is after the verdict and may be after the result. The
-    /// computer has no client, so the player at its table reports the praise of the computer's shots, as both see it.
+    /// A client reports its praise when its balls stop, which is after the verdict and may be after the result. Both
+    /// tables see the same shot, so the opponent's client reports it too: it counts for a shooter who has no client
+    /// to report it, the computer or a player who went away during the shot, and is ignored otherwise.
     /// </summary>
     public void ClaimPraise(int seat, Praise praise)
     {
         Refusal.Unless(praise.IsValid, ErrorCode.BadRequest);
-        int earner = lastShooter != seat && Seats[lastShooter].Opponent is not null ? lastShooter : seat;
+        int earner = lastShooter;
+        bool reportsOwnShot = seat == earner;
+        if (!reportsOwnShot && Seats[earner].Opponent is null && viewers.Any(viewer => viewer.Seat == earner && viewer.IsListening))
+            return;
         Refusal.Unless(Seats[earner].MayClaimPraise, ErrorCode.NotAvailable);
         Seats[earner].MayClaimPraise = false;
         Seats[earner].Praises.Add(praise);

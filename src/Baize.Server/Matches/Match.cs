@@ -157,10 +157,16 @@ internal sealed partial class Match
         }
 
         AnswerWaitingSpectators();
-        var untilRest = restAt > Now ? restAt - Now : TimeSpan.Zero;
-        InThisTurn(untilRest + LatestOpening, Open);
-        Seats[turn.Shooter].Opponent?.TakeTurn(this, untilRest);
+        // The opponent's client starts the shooter's clock when its balls rest. A shooter who is there opens the turn
+        // about then; one who is away cannot, and waiting for him would give him seconds that nobody else sees.
+        InThisTurn(UntilRest + (ShooterIsAway ? TimeSpan.Zero : LatestOpening), Open);
+        Seats[turn.Shooter].Opponent?.TakeTurn(this, UntilRest);
     }
+
+    private TimeSpan UntilRest => restAt > Now ? restAt - Now : TimeSpan.Zero;
+
+    /// <summary>The shooter is a person whose client has lost the connection.</summary>
+    private bool ShooterIsAway => viewers.Any(viewer => viewer.Seat == Turn.Shooter && !viewer.IsListening);
 
     /// <summary>Starts the shooter's clock, once.</summary>
     private void Open()

@@ -243,11 +243,39 @@ public class LiveMatchJourneys
             return Clock("mine");
         });
         Assert.InRange(mine - rival.Ask(_ => Clock("enemy")), -1, 1);
-
-        static int Clock(string side) => int.Parse(
-            SceneLoader.FindObject($"{side} panel")!.FindDescendant("seconds")!.Require<PlainText>().Value.TrimEnd('s'),
-            System.Globalization.CultureInfo.InvariantCulture);
     });
+
+    [Fact]
+    public void A_turn_that_comes_while_the_player_is_away_runs_on_one_clock_for_both() => Journey.InArena(1, game =>
+    {
+        var rival = game.Join("rival");
+        game.Server.StartFriendMatch(game.PlayerId, rival.PlayerId, new MatchRules(TurnSeconds: 40, MaxFouls: 3, CallRule.Never));
+        game.WaitForScene(SceneNames.Game);
+        game.Arrange(Sparse, Group.Solids, playersTurn: false);
+        rival.Do(other => other.Table.AimAlong(Vector2.UnitY));
+
+        var again = game.Restart();
+        rival.Do(other =>
+        {
+            other.Table.Shoot(0.8f);
+            other.Table.WaitForRest();
+            other.Wait(10);
+        });
+        var mine = again.Ask(player =>
+        {
+            player.LogIn(SceneNames.Game);
+            player.Table.WaitForAim();
+            return Clock("mine");
+        });
+        var enemy = rival.Ask(_ => Clock("enemy"));
+
+        // The opponent's clock started when the balls came to rest; the server's must have started then too.
+        Assert.InRange(mine - enemy, -1, 1);
+    });
+
+    private static int Clock(string side) => int.Parse(
+        SceneLoader.FindObject($"{side} panel")!.FindDescendant("seconds")!.Require<PlainText>().Value.TrimEnd('s'),
+        System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void A_connection_cut_across_a_foul_still_gives_ball_in_hand() => Journey.InArena(1, game =>

@@ -6,6 +6,9 @@ namespace Baize.Journeys.Table;
 
 public sealed class LivePraiseJourneys
 {
+    /// <summary>The one on the cue ball's line at 25.7 degrees goes a long way into a corner.</summary>
+    private static BallLayout LongPot => BallLayout.Of((0, -30000, -10000), (1, -15000, -3000), (8, -40000, 20000), (9, 20000, -20000));
+
     [Fact]
     public void ALongPotIsSentOnceCountedWhenItsIconLandsAndCountedStillAfterARestart() => Journey.AtHome(game =>
     {
@@ -30,6 +33,36 @@ public sealed class LivePraiseJourneys
             var counter = again.Table.Widget<VM_Praises>();
             return (counter.myPraiseStr, counter.enemyPraiseStr);
         }));
+    });
+
+    [Fact]
+    public void APraiseOfAShotWhoseShooterWentAwayMeanwhileIsCountedForHimOnBothTables() => Journey.InArena(1, game =>
+    {
+        var rival = game.Join("rival");
+        game.Server.StartFriendMatch(game.PlayerId, rival.PlayerId, new MatchRules(TurnSeconds: 40, MaxFouls: 3, CallRule.Never));
+        game.WaitForScene(SceneNames.Game);
+        game.Arrange(LongPot, Group.Solids);
+        game.Wait(6);
+        game.Table.AimAlong(Vector2.UnitX.Rotated(25.7f));
+        game.Table.Shoot(0.69f);
+        game.WaitUntil(() => game.LiveMatch.running, 3, "the stroke");
+
+        // The shooter's client, which reports the praise when its balls rest, is gone before they do.
+        var again = game.Restart();
+        rival.Do(other => other.Wait(8));
+        Assert.Equal(("-", "1"), rival.Ask(Counts));
+        Assert.Equal(("1", "-"), again.Ask(player =>
+        {
+            player.LogIn(SceneNames.Game);
+            player.Wait(5);
+            return Counts(player);
+        }));
+
+        static (string, string) Counts(Game player)
+        {
+            var counter = player.Table.Widget<VM_Praises>();
+            return (counter.myPraiseStr, counter.enemyPraiseStr);
+        }
     });
 
     [Fact]

@@ -46,6 +46,35 @@ public class ResumeTests
         bob.Request("play.startTurn");
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_opponent_reports_the_praise_of_a_shooter_who_went_away_during_the_shot(bool away, int counted)
+    {
+        using var duel = new Duel();
+        duel.Arrange(BallLayout.Of((0, 0, 10000), (1, 0, 22000), (2, -40000, 20000), (8, 40000, -10000)));
+        var shot = duel.Shoot(duel.Ada, Duel.Pot);
+        if (away)
+            duel.Drop(duel.Ada);
+        duel.Pass(shot.Duration.TotalSeconds);
+        var stun = new { type = "STUN", quality = "NICE", lv = 1, score = 2 };
+        duel.Bob.Request("play.praise", stun);
+
+        // Bob's view: his own praises first, then Ada's.
+        Assert.Equal((0, counted), Praised(duel.Bob));
+        if (away)
+            return;
+        duel.Ada.Request("play.praise", stun);
+        duel.Ada.Refused("play.praise", stun);
+        Assert.Equal((0, 1), Praised(duel.Bob));
+
+        static (int, int) Praised(ScriptedClient player)
+        {
+            var praises = player.Request("play.reline");
+            return (praises.Items("praises.0").Length, praises.Items("praises.1").Length);
+        }
+    }
+
     [Fact]
     public void Before_the_break_asking_for_the_state_counts_as_ready()
     {

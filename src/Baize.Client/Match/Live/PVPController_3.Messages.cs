@@ -13,9 +13,6 @@ public sealed partial class PVPController_3
 
     public void OnRequestCmd_Praise(Praise praise) => Tell("play.praise", praise);
 
-    /// <summary>The computer has no client of its own, so this one reports the praise of the computer's shots.</summary>
-    public bool ReportsEnemyPraise => gameBattleData?.enemy.isAI == true;
-
     public void AddMyPraise(Praise praise)
     {
         Battle.myPraise++;

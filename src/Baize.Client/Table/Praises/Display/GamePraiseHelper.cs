@@ -75,8 +75,9 @@ public sealed class GamePraiseHelper : TableWidget
         bool isEarned = praise is { type: not (PraiseType.NONE or PraiseType.FAIL), quality: > PraiseQuality.NONE };
         if (!isEarned || controller is not PVPController_3 match)
             return;
-        if (myTurn || match.ReportsEnemyPraise)
-            match.OnRequestCmd_Praise(praise);
+        // The opponent's report counts when the shooter has no client to send his own: the computer, or a player
+        // whose client went away during the shot.
+        match.OnRequestCmd_Praise(praise);
         Action<Praise> count = myTurn ? match.AddMyPraise : match.AddEnemyPraise;
         binding_PraiseAnimationController.PraiseFly(praise, () => count(praise));
     }
