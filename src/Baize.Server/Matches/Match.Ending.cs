@@ -6,7 +6,8 @@ namespace Baize.Server.Matches;
 internal sealed partial class Match
 {
     // The result dialog opens as soon as the settlement arrives, so that waits for whatever the client shows first.
-    private static readonly TimeSpan ResultMessageTime = TimeSpan.FromSeconds(2.5);
+    // Long enough for the result banner to be read, short enough that the table never sits still waiting for it.
+    private static readonly TimeSpan ResultMessageTime = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan FoulMessageTime = TimeSpan.FromSeconds(3.5);
     private static readonly TimeSpan ResultNoticeTime = TimeSpan.FromSeconds(3);
 

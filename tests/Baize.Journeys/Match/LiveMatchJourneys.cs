@@ -195,11 +195,34 @@ public class LiveMatchJourneys
         game.Table.Shoot(0.18f);
         game.WaitUntil(() => ShowsResultBanner() && !game.ShowsResult, 15, "the result banner");
         Assert.True(game.Sees(result));
+        game.Wait(0.5);
         game.Screenshots($"match-end-banner-{called}");
         // A foul and a clearance each have a notice of their own to show first.
         game.WaitUntil(() => game.ShowsResult, 7, "the result dialog");
 
         Assert.True(game.Sees(result));
+    });
+
+    [Fact]
+    public void The_deciding_eight_lights_its_pocket_and_the_banner_its_word_and_the_result_follow_at_once() => Journey.InArena(1, game =>
+    {
+        game.StartRankedMatch();
+        game.Arrange(EightToFinish, Group.Solids);
+        game.WaitForMyTurn();
+        game.Table.AimAlong(Vector2.UnitY);
+        game.Table.Shoot(0.18f);
+
+        var pockets = game.Table.Widget<GameHole>();
+        game.WaitUntil(() => pockets.eightDroppedInto is not null, 10, "the eight to drop");
+        Assert.True(pockets.eightDropEffect[pockets.eightDroppedInto!.Value].Owner.ActiveInHierarchy);
+        game.Wait(0.3);
+        game.Screenshots("match-eight-drop");
+
+        game.WaitUntil(ShowsResultBanner, 10, "the result banner");
+        // What the earlier turns said is no longer worth a wait.
+        game.WaitFor("You win!", seconds: 0.5);
+        Assert.False(game.Sees("Give up"));
+        game.WaitUntil(() => game.ShowsResult, 2.2, "the result dialog");
     });
 
     [Fact]

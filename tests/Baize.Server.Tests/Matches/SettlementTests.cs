@@ -18,7 +18,7 @@ public class SettlementTests
         duel.Bob.Hears("startTurn", "preHit", "lose");
         duel.Ada.Request("play.praise", new { type = "STUN", quality = "NICE", lv = 1, score = 2 });
         duel.Ada.Refused("play.praise", new { type = "STUN", quality = "NICE", lv = 1, score = 2 });
-        duel.Pass(2.4);
+        duel.Pass(1.9);
         duel.Ada.Hears();
         duel.Pass(0.1);
 
@@ -52,7 +52,7 @@ public class SettlementTests
         }
 
         Assert.Equal("CLEARANCE true", duel.Ada.TakePushes("play.win")[0].Show("info", "isPerfect"));
-        duel.Pass(5.4);
+        duel.Pass(4.9);
         Assert.Empty(duel.Ada.TakePushes("play.settle"));
         duel.Pass(0.1);
         Assert.Equal(180, duel.Ada.NextPush("play.settle").Int("result.perfectReward.res.chip"));
@@ -69,7 +69,7 @@ public class SettlementTests
 
         Assert.Equal("FULLFOUL [3,2]", duel.Ada.Hears("turnOver", "foul", "lose")[2].Show("info", "foulCount"));
         Assert.Equal("[2,3]", duel.Bob.Hears("startTurn", "foul", "win")[2].Show("foulCount"));
-        duel.Pass(8.9);
+        duel.Pass(8.4);
         duel.Ada.Hears();
         duel.Pass(0.1);
         duel.Ada.Hears("settle");

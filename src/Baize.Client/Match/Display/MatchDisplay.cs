@@ -108,6 +108,7 @@ public static partial class MatchDisplay
         var banner = Picture("ribbon", 760, 132, ImageFit.Stretch).Named("result banner").At(TableStage.Centre.X, TableStage.Centre.Y).PassThrough()
             .Adopt(
                 Icon("glow", 300).Tinted(Palette.Brass).Faded(0.4f).ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win).Hidden(),
+                Lights.Rays(Palette.Brass, 360).Faded(0.35f).ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win).Hidden(),
                 Label("{Match/VICTORY}", Style.Banner.In(Palette.Brass).Outlined).AtMost(640)
                     .ShownIf(nameof(VM_PVPBattle.shownResult), MatchResult.Win).Hidden(),
                 Label("{Match/DEFEAT}", Style.Banner.Outlined).AtMost(640)

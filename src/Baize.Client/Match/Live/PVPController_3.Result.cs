@@ -59,9 +59,10 @@ public sealed partial class PVPController_3
         StartRoutine(ShowResultAtRest());
 
         var (code, mine) = FinishMessage(info.reason, won);
-        // Giving up ends the match at once, and its word must not wait behind those of a turn that no longer matters.
+        // The end's word must not wait behind those of turns that no longer matter; only the foul that made the last of
+        // too many is still worth reading first.
         var strip = SceneLoader.FindFirst<Binding_BattleRuleMsg>();
-        if (info.reason == BattleFinishReason.GIVE_UP)
+        if (info.reason != BattleFinishReason.FULLFOUL)
             strip?.Interrupt();
         Rule_MsgBroadcast(code, mine);
         if (strip is not null)

@@ -14,6 +14,7 @@ internal static class PocketParts
         return pockets.Add(new GameHole
         {
             ballInHoleEffect = AtEachPocket("pocket flash", _ => Flash()),
+            eightDropEffect = AtEachPocket("eight drop", _ => EightDrop()),
             holeEffectEnemy = AtEachPocket("their pocket", centre => Marker(centre, Palette.Red)),
             holeEffect = AtEachPocket("call pocket", centre => Marker(centre, Palette.Brass).With<ColliderTouch>()),
         });
@@ -46,6 +47,23 @@ internal static class PocketParts
     }
 
     private static SceneObject Halo(Color color, float size) => Icon("pocket_halo", size).Named("halo").Tinted(color);
+
+    /// <summary>The eight decides the match whichever way it falls, so its pocket lights up wider and longer than a pot.</summary>
+    private static SceneObject EightDrop() =>
+        new SceneObject().Adopt(
+                Lights.Glow(Palette.Brass, 3.2f),
+                Halo(Palette.Treasure, 1.6f),
+                Icon("ring", 1.2f).Named("first ring").Tinted(Palette.Treasure),
+                Icon("ring", 1.2f).Named("second ring").Tinted(Palette.Brass),
+                TableEffects.Glitter())
+            .Animate(a => a.State("drop", EightDropSeconds)
+                .Child("glow").GroupAlpha((0, 0), (0.1, 1), (0.9, 0.8), (EightDropSeconds, 0)).Eased(Ease.OutQuad)
+                .Self().Child("halo").GroupAlpha((0, 0), (0.08, 1), (EightDropSeconds, 0))
+                .Self().Child("first ring").Scale((0, 0.4), (0.7, 2.6, Ease.OutCubic)).GroupAlpha((0, 1), (0.7, 0))
+                .Self().Child("second ring").Scale((0, 0), (0.25, 0.4), (1.05, 2.2, Ease.OutCubic))
+                .GroupAlpha((0, 0), (0.25, 1), (1.05, 0)));
+
+    public const float EightDropSeconds = 1.6f;
 
     private static SceneObject Flash() =>
         new SceneObject().Adopt(Halo(Palette.Treasure, 1.2f), Icon("ring", 1.1f).Tinted(Palette.Treasure), TableEffects.Glitter())

@@ -6,6 +6,7 @@ namespace Baize.Client.Table;
 public sealed class GameHole : TableWidget
 {
     private const float FlashSeconds = 2;
+    private const int EightBall = 8;
 
     private PoolCenter? _table;
 
@@ -14,6 +15,12 @@ public sealed class GameHole : TableWidget
 
     public required IReadOnlyList<Animator> holeEffectEnemy { get; init; }
     public required IReadOnlyList<Animator> ballInHoleEffect { get; init; }
+
+    /// <summary>The moment of the eight's drop, which ends a match whichever way it falls.</summary>
+    public IReadOnlyList<Animator> eightDropEffect { get; init; } = [];
+
+    /// <summary>The pocket that the eight last fell into in this scene, if it has.</summary>
+    public int? eightDroppedInto { get; private set; }
 
     /// <summary>No choice is pending.</summary>
     public bool selected { get; private set; } = true;
@@ -100,7 +107,20 @@ public sealed class GameHole : TableWidget
 
     private void OnPocketed(CrashInfo fall)
     {
-        if (controller?.IsValidHole(fall.id1, fall.id2) == true)
+        if (fall.id1 == EightBall && controller is PoolGameController)
+            EightDropped(fall.id2);
+        else if (controller?.IsValidHole(fall.id1, fall.id2) == true)
             ValidInHole(fall.id2);
+    }
+
+    private void EightDropped(int pocket)
+    {
+        eightDroppedInto = pocket;
+        if (eightDropEffect.ElementAtOrDefault(pocket)?.Owner is not { } effect)
+            return;
+        holeEffect[pocket].SetTrigger("finish");
+        effect.Hidden().SetActive(true);
+        Mixer.Play("cheer", 0.8f);
+        After(PocketParts.EightDropSeconds, () => effect.SetActive(false));
     }
 }
