@@ -57,10 +57,12 @@ public sealed partial class Game
     }
 
     /// <summary>For a player signed in on the publisher's page, whose id no user name gives: the tutorials done, and home.</summary>
-    public void ArriveHomeWithTutorialsDone()
+    /// <param name="prepare">Runs once the player exists and before anything is fetched, with the signed-in id.</param>
+    public void ArriveHomeWithTutorialsDone(Action<string>? prepare = null)
     {
         WaitUntil(() => GData_Player.LoginInfo is not null, what: "the login");
         FinishTutorials(Tutorials.All, SignedInId);
+        prepare?.Invoke(SignedInId);
         WaitForScene(SceneNames.Main);
         PutAwayTheEventAnnouncement();
     }

@@ -126,6 +126,9 @@ public sealed partial class Game : Driver
         return other;
     }
 
+    /// <summary>Starts a further client at the splash, with a data folder of its own, that signs in on the publisher's pages.</summary>
+    public OtherGame JoinOnThePages(string folderName) => new(world, folderName, dev: false, byName: false);
+
     private static IEnumerable<(int, long, long)> Links() =>
         ZadiClient.Exists ? ZadiClient.Instance.Traffic.Select(link => (link.LocalPort, link.Sent, link.Handled)) : [];
 

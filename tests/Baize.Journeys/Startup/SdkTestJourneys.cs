@@ -13,7 +13,9 @@ public class SdkTestJourneys
     public void EveryButtonOfThePanelAnswersAndACrashLeavesItDrawing() => Journey.Run(dev: true, sdkTest: true, body: game =>
     {
         WaitForThePanel(game);
-        Assert.True(game.Sees("SDK ver:16"));
+        // The build writes its date where the panel reads it.
+        var header = game.Texts.Single(text => text.StartsWith("SDK ver:", StringComparison.Ordinal));
+        Assert.Matches(@"^SDK ver:16 at \d{4}-\d\d-\d\d \d\d:\d\d UTC$", header);
         var board = game.Find("board");
         Assert.True(board.Scale.X < 1, "1700 × 780 of the board fit a 1280 × 720 window");
         game.Screenshot("sdk-test-panel");

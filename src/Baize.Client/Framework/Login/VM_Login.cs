@@ -194,7 +194,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
             if (Time.RealNow > giveUp)
             {
                 Log.Warning("The publisher's service did not answer in time");
-                OfferRetry(StartSdkLogin);
+                OfferRetry(StartSdkLogin, "{Login/SDK_CONNECT_FAILED}");
                 yield break;
             }
 
@@ -286,7 +286,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
         }
     }
 
-    private void OfferRetry(Action? retry = null)
+    private void OfferRetry(Action? retry = null, string problem = "{SecondPop/DIALOG_CONNECT_FAILED_content}")
     {
         DestoryConnecting();
         retryDialog?.DestroySelf();
@@ -294,7 +294,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
         var question = new GeneralDialogConfirmCancel
         {
             title = "Notice",
-            content = "{SecondPop/DIALOG_CONNECT_FAILED_content}",
+            content = problem,
             content_2 = "{SecondPop/DIALOG_CONNECT_FAILED_content_2}",
             confirmContent = "{Login/RETRY}",
         };
