@@ -103,6 +103,27 @@ internal sealed class PublisherAccounts(Database database, Scheduler clock)
         "SELECT log_type, record FROM publisher_records WHERE owner = $1 ORDER BY rowid",
         row => (row.GetString(0), row.GetString(1)), owner);
 
+    /// <summary>Records a payment on the billing page; the answer is its id and the account's spending after it, in cents.</summary>
+    public (string PaymentId, long SpentCents) Bill(string accountId, string productId, int cents) => database.InTransaction(() =>
+    {
+        var id = "B" + RandomNumberGenerator.GetHexString(20, lowercase: true);
+        database.Execute(
+            "INSERT INTO publisher_billing VALUES ($1, $2, $3, $4, $5)", id, accountId, productId, cents, clock.Now.ToUnixTimeSeconds());
+        return (id, SpentCents(accountId));
+    });
+
+    /// <summary>All that the account has paid, on the billing page and in the store for its player here, in cents.</summary>
+    public long SpentCents(string accountId)
+    {
+        var billed = database.Query(
+            "SELECT COALESCE(SUM(cents), 0) FROM publisher_billing WHERE account_id = $1", row => row.GetInt64(0), accountId)[0];
+        var stored = PlayerIdOf(accountId) is { } player
+            ? database.Query("SELECT amount FROM paid_orders WHERE player_id = $1 AND paid = 1",
+                row => decimal.Parse(row.GetString(0), CultureInfo.InvariantCulture), player).Sum()
+            : 0;
+        return billed + (long)Math.Round(stored * 100);
+    }
+
     private PublisherAccount Insert(string? name, string? passwordHash, string? guestKeyHash)
     {
         int count = database.Query("SELECT COUNT(*) FROM publisher_accounts", row => row.GetInt32(0))[0];

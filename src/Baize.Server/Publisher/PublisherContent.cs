@@ -26,6 +26,8 @@ internal sealed class PublisherContent
         var setting = Read<JsonObject>(Path.Combine(contentFolder, "KorvelSDK", "Setting.json"));
         SigningKey = (string?)setting["MD5_KEY"] ?? throw new InvalidDataException("The publisher's settings have no MD5_KEY.");
         PackageVersion = (string?)setting["packageVersion"] ?? "0";
+        AesKey = (string?)setting["AES_KEY"] ?? throw new InvalidDataException("The publisher's settings have no AES_KEY.");
+        AesVector = (string?)setting["AES_IV"] ?? throw new InvalidDataException("The publisher's settings have no AES_IV.");
         Promotion = Read<JsonObject>(Path.Combine(folder, "Promotion.json"));
         Promotion["UpdateNotify"]!["GoogleVersion"] = PackageVersion;
         Promotion["UpdateNotify"]!["OfficialApkVersion"] = PackageVersion;
@@ -38,6 +40,11 @@ internal sealed class PublisherContent
     public string SigningKey { get; }
 
     public string PackageVersion { get; }
+
+    /// <summary>The cipher of the pages' packets. Development values too.</summary>
+    public string AesKey { get; }
+
+    public string AesVector { get; }
 
     public JsonObject Promotion { get; }
 

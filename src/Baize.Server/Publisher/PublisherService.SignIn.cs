@@ -21,6 +21,13 @@ internal sealed partial class PublisherService
         SameSite = SameSiteMode.Lax,
     };
 
+    /// <summary>The publisher's hosts share one parent name, under which the session reaches the billing page too.</summary>
+    private const string HostsDomain = "publisher.invalid";
+
+    /// <summary>A session cookie for every host of the publisher, when the page was asked for under one of them.</summary>
+    private static CookieOptions SharedBy(string host) =>
+        host.EndsWith("." + HostsDomain, StringComparison.OrdinalIgnoreCase) ? new(Lasting) { Domain = HostsDomain } : Lasting;
+
     private void MapSignIn()
     {
         Post("/login", (context, form) => Page(SignInPage(context, LanguageOf(form["request_locale"]), error: null)));
@@ -109,7 +116,7 @@ internal sealed partial class PublisherService
     private IResult SignedIn(HttpContext context, PublisherAccount account, string language)
     {
         var (session, token) = scheduler.Run(() => (Accounts.OpenSession(account.Id), Accounts.IssueToken(account.Id)));
-        context.Response.Cookies.Append(SessionCookie, session, Lasting);
+        context.Response.Cookies.Append(SessionCookie, session, SharedBy(context.Request.Host.Host));
         log.LogInformation("Account {Account} signed in", account.Id);
         var name = DisplayName(account, language);
         return Page(new Html(language)

@@ -68,6 +68,7 @@ internal sealed partial class PublisherService : IDisposable
         MapServices();
         MapSignIn();
         MapOrders();
+        MapBilling();
         try
         {
             app.StartAsync().GetAwaiter().GetResult();

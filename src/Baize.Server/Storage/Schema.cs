@@ -88,5 +88,14 @@ internal static class Schema
         CREATE TABLE club_seed (pending INTEGER NOT NULL);
         INSERT INTO club_seed VALUES (1);
         """,
+        """
+        CREATE TABLE publisher_billing (
+            id         TEXT PRIMARY KEY,
+            account_id TEXT NOT NULL REFERENCES publisher_accounts (id),
+            product_id TEXT NOT NULL,
+            cents      INTEGER NOT NULL,
+            time       INTEGER NOT NULL
+        );
+        """,
     ];
 }

@@ -76,5 +76,18 @@ public class SdkTestJourneys
         game.WaitUntil(() => Panel.Message?.StartsWith("login success:", StringComparison.Ordinal) == true, what: "the login result");
         Assert.Contains("loginToken=***", Panel.Message!.Replace("\n", ""));
         game.Screenshot("sdk-test-login");
+
+        // The billing page offers the test game's products to the signed-in account and reports a payment as it closes.
+        game.Click("APK Billing");
+        game.WaitUntil(() => game.CanClick("支付 US$ 3.99：測試商品 4"), what: "the billing page");
+        Assert.True(game.Sees("測試儲值：不會扣任何款項。"));
+        game.Screenshot("sdk-test-billing");
+        game.Click("支付 US$ 3.99：測試商品 4");
+        game.WaitUntil(() => Panel.Message == "apkBilling success:", what: "the payment");
+        Assert.False(KorvelSDK.Instance.isViewChanged);
+        game.WaitUntil(() => AnalyticsRecorder.Pending == 0, what: "the analytics records");
+        var recorded = File.ReadAllLines(AnalyticsRecorder.FilePath);
+        Assert.Contains(recorded, line => line.Contains("\"purchase\"", StringComparison.Ordinal) && line.Contains("test_4", StringComparison.Ordinal));
+        Assert.Equal(3, recorded.Count(line => line.Contains("\"ravir100\"", StringComparison.Ordinal) && line.Contains("\"social\"", StringComparison.Ordinal)));
     });
 }

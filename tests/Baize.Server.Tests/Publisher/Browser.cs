@@ -16,22 +16,28 @@ internal sealed partial class Browser(TestServer host, IPAddress? from = null) :
     private readonly HttpClient http = new(new SocketsHttpHandler
     {
         CookieContainer = new CookieContainer(),
+        // Every name reaches the service, as the game's own handler sends the publisher's names there; the cookies keep to
+        // the names, as a browser's do.
         ConnectCallback = async (context, cancel) =>
         {
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             socket.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
-            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, context.DnsEndPoint.Port), cancel);
             return new NetworkStream(socket, ownsSocket: true);
         },
     })
     {
-        BaseAddress = new Uri($"http://127.0.0.1:{host.Server.PublisherEndPoint.Port}"),
+        BaseAddress = new Uri($"http://login.publisher.invalid:{host.Server.PublisherEndPoint.Port}"),
     };
 
-    public string Page(string path, params (string Key, string Value)[] form)
+    /// <summary>A page of the login host.</summary>
+    public string Page(string path, params (string Key, string Value)[] form) => PageOf("login", path, form);
+
+    /// <summary>A page of another of the publisher's hosts: "pay" for the deposit host.</summary>
+    public string PageOf(string hostRole, string path, params (string Key, string Value)[] form)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new FormUrlEncodedContent(form.Select(f => KeyValuePair.Create(f.Key, f.Value))) };
-        request.Headers.Host = "login.publisher.invalid";
+        var address = new Uri($"http://{hostRole}.publisher.invalid:{http.BaseAddress!.Port}{path}");
+        using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(form.Select(f => KeyValuePair.Create(f.Key, f.Value))) };
         using var reply = http.Send(request);
         Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
         return reply.Content.ReadAsStringAsync().Result;

@@ -119,6 +119,9 @@ public sealed partial class KorvelSDK
             case GameKorvelString.NotifySize when result == "0":
                 NotifySize(message.Arguments.GetValueOrDefault("message"));
                 break;
+            case GameKorvelString.Billing when result == "0":
+                OnBillingMessage(message.Arguments);
+                break;
             case GameKorvelString.NotifySize or GameKorvelString.Billing or GameKorvelString.FbComm:
                 break;
             case GameKorvelString.Service:

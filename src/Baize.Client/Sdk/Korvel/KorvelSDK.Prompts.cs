@@ -65,7 +65,13 @@ public sealed partial class KorvelSDK
         Log.Info("call apkBilling");
         FloatingMenu?.HideForWebview();
         OnApkBillingSuccess = success;
-        var packet = JsonSerializer.Serialize(new APKBillingPacket(
+        var data = Uri.EscapeDataString(AES.EncryptRJ(SDKData.AESKey, SDKData.AESIV, BillingPacket(serverId, productId, roleId, roleName)));
+        open(QVP.APK_BILLING, true, true, new KorvelForm { { "data", data } }, false);
+    }
+
+    /// <summary>The billing page's packet, its fields in the order that the page reads them.</summary>
+    public static string BillingPacket(string? serverId, string? productId, string? roleId, string? roleName) =>
+        JsonSerializer.Serialize(new APKBillingPacket(
             SDKData.GameCode,
             int.TryParse(serverId, NumberStyles.None, CultureInfo.InvariantCulture, out var server) ? server : 0,
             SDKData.GetUserId(),
@@ -74,8 +80,36 @@ public sealed partial class KorvelSDK
             productId ?? "",
             "127.0.0.1",
             Util.getTimeStampSeconds()));
-        var data = Uri.EscapeDataString(AES.EncryptRJ(SDKData.AESKey, SDKData.AESIV, packet));
-        open(QVP.APK_BILLING, true, true, new KorvelForm { { "data", data } }, false);
+
+    /// <summary>
+    /// A payment on the billing page: the game's handler hears it, the analytics get the purchase and, when both amounts are
+    /// whole numbers, the spend milestones between the account's total before and after it. Then the page closes.
+    /// </summary>
+    private void OnBillingMessage(Dictionary<string, string> arguments)
+    {
+        OnApkBillingSuccess?.Invoke();
+        var money = arguments.GetValueOrDefault("money") ?? "";
+        var purchase = new PurchaseRecord
+        {
+            money = money,
+            point = arguments.GetValueOrDefault("point") ?? "",
+            productID = arguments.GetValueOrDefault("pid") ?? "",
+            platFormOrderId = arguments.GetValueOrDefault("cmid") ?? "",
+            extra = arguments.GetValueOrDefault("extra") ?? money,
+        };
+        KorvelAnalytics.Purchase(purchase);
+        if (int.TryParse(purchase.extra, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var total)
+            && int.TryParse(money, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var paid))
+        {
+            KorvelAnalytics.RavirEvent(total - paid, total);
+        }
+        else
+        {
+            Log.Info("A billing page's amounts are not whole numbers: no spend milestones");
+        }
+
+        OnCloseWindow?.Invoke();
+        ShowMenuAgain();
     }
 
     private void ShowMenuAfterRating()
@@ -89,6 +123,5 @@ public sealed partial class KorvelSDK
 
     private string? StorePage() => Value<string>(Promotion?["Shares"], "StorePageUrl");
 
-    private sealed record APKBillingPacket(
-        string gamecode, int serverId, string userId, string roleId, string roleName, string oid, string ip, long time);
+    private sealed record APKBillingPacket(string gamecode, int sid, string uid, string rid, string rname, string oid, string ip, long time);
 }
