@@ -32,6 +32,12 @@ if (args is ["home"])
     return;
 }
 
+if (args is ["signin"])
+{
+    SignInPageFrames.Run();
+    return;
+}
+
 if (args is ["level"])
 {
     LevelFrames.Run();

@@ -7,13 +7,14 @@ namespace Baize.Benchmarks;
 /// <summary>The whole game in its own window, with the server inside and on the fake clock, as a journey plays it.</summary>
 internal sealed class WindowedGame : IDisposable
 {
-    public WindowedGame()
+    /// <param name="byName">Signs in with a user name; otherwise on the publisher's pages.</param>
+    public WindowedGame(bool byName = true)
     {
         Housekeeping.TuneAllocator();
         Window = new GameWindow();
         World = new World();
         Screen.Resize(Window.PixelSize.Width, Window.PixelSize.Height);
-        Game = new Game(World, Game.DefaultName, dev: false);
+        Game = new Game(World, Game.DefaultName, dev: false, byName);
     }
 
     public GameWindow Window { get; }
