@@ -1,0 +1,55 @@
+namespace Baize.Journeys.Economy;
+
+/// <summary>Paid items bought in the test store by a player signed in on the publisher's pages.</summary>
+public class PaidItemJourneys
+{
+    private static void Buy80Gems(Game game, bool doubleClick)
+    {
+        game.Click("US$ 0.99");
+        game.WaitUntil(() => game.CanClick("btn_store_buy"), what: "the test store");
+        var buy = Sight.CenterOf(game.Find("btn_store_buy"));
+        game.ClickAt(buy);
+        if (doubleClick)
+        {
+            game.ClickAt(buy);
+        }
+    }
+
+    [Fact]
+    public void ADoubleClickedBuyPaysOnceAndOnlyTheFirstPurchaseRecordsTheFirstPayment() => Journey.Run(game =>
+    {
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
+        game.Click("Play as guest");
+        game.ArriveHomeWithTutorialsDone();
+        var (gems, account, id) = (game.Player.gem, GData_Player.lumoSDKLogin!.userId, game.SignedInId);
+        game.Click("tgl_Shop");
+        game.Wait(1.5);
+        game.ScrollTo("Pinch of Gems");
+
+        Buy80Gems(game, doubleClick: true);
+        game.WaitUntil(() => game.Player.gem == gems + 80, what: "the gems");
+        game.Wait(2);
+        Assert.Equal(gems + 80, game.Player.gem);
+        Assert.False(game.CanClick("btn_store_buy"), "the second click bought nothing more");
+
+        Buy80Gems(game, doubleClick: false);
+        game.WaitUntil(() => game.Player.gem == gems + 160, what: "the second purchase");
+        game.Wait(1);
+        var kinds = game.Server.PublisherRecordsOf(id).Select(record => record.Kind).ToList();
+        Assert.Equal((1, 2, 2), (kinds.Count(kind => kind == "order_first_pay"), kinds.Count(kind => kind == "order_finish"),
+            kinds.Count(kind => kind == "order_finish_add")));
+
+        game.Restart().Do(again =>
+        {
+            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
+            again.Click("btn_banner_close");
+            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
+            again.Click($"Continue as Guest {account}");
+            again.WaitForScene(SceneNames.Main);
+            again.Wait(2);
+            Assert.Equal(gems + 160, again.Player.gem);
+        });
+    }, byName: false);
+}
