@@ -1,6 +1,9 @@
 using System.Numerics;
 using Baize.Client.Campaign;
+using Baize.Client.Framework;
 using Baize.Client.Table;
+using Baize.Engine;
+using Baize.Testing;
 
 namespace Baize.Client.Tests.Campaign;
 
@@ -15,6 +18,43 @@ public class MasterRoadLevelTests
 
         Assert.Equal([1, 3], targets);
         Assert.Equal([2, 4, 5, 6], VM_MasterRoadGame.GetUnTargetBalls(map, targets));
+    }
+
+    [Fact]
+    public void EachRingSwellsFromItsOwnScaleWhenItsBallsArrowsArrive() => HeadlessHost.Run(host =>
+    {
+        var world = SceneObject.CreatePersistent("world");
+        world.Adopt(MasterRoadLevelScreen.Circles(world));
+        host.Step();
+        MasterRoadTargetConfig Ring(int ball, float scale) =>
+            new() { type = "INCIRCLE", ballId = ball, areaIsShows = [true, true, true, true], areaScales = [scale, 1, 1, 1], areaScores = [20, 12, 6, 3] };
+        var layout = new GameMap
+        {
+            balls = [.. Enumerable.Range(0, 16).Select(id => new GameMap.BallConfig { id = id, x = id * 8000, y = 0, alive = id < 2 })],
+        };
+        ModelController.Broadcast(DataEventType.MASTERROAD_CIRCLESSHOW, new MasterRoadStep { finishMap = layout, targetConfigs = [Ring(0, 0.5f), Ring(1, 2)] }, isCache: false);
+        host.Wait(0.5);
+        static IEnumerable<SceneObject> Below(SceneObject node) => node.Children.SelectMany(child => Below(child).Prepend(child));
+        var rings = Below(world).Where(node => node.Name == "ring_0" && node.ActiveInHierarchy).ToList();
+        SceneObject RingOf(float scale) => rings.Single(ring => MathF.Abs(ring.Scale.X - scale) < 1e-3f);
+        var (small, large) = (RingOf(0.5f), RingOf(2));
+
+        // The ring swells by a fifth of its own size, whichever circle was shown last.
+        ModelController.Broadcast(DataEventType.MASTERROAD_ARROWFINISH, 0, isCache: false);
+        Assert.Equal((0.6f, 2f), (small.Scale.X, large.Scale.X), new ScalePair());
+        host.Wait(0.3);
+        ModelController.Broadcast(DataEventType.MASTERROAD_ARROWFINISH, 1, isCache: false);
+        Assert.Equal((0.5f, 2.4f), (small.Scale.X, large.Scale.X), new ScalePair());
+        host.Wait(0.3);
+        Assert.Equal((0.5f, 2f), (small.Scale.X, large.Scale.X), new ScalePair());
+        world.Destroy();
+    });
+
+    private sealed class ScalePair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 1e-3f && MathF.Abs(x.Item2 - y.Item2) < 1e-3f;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Theory]

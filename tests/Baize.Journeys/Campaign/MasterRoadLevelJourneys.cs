@@ -114,6 +114,144 @@ public class MasterRoadLevelJourneys
         game.WaitForScene(SceneNames.Main);
     });
 
+    [Fact]
+    public void RefreshRollsEveryBallBackUntilTheAllowanceIsSpentThenTheAdvertRestoresItAndTheCountOutlivesARestart() => Journey.AtHome(game =>
+    {
+        foreach (var id in new[] { "14310101", "14310102", "14310103", "14310104" })
+            game.SettleLevel(id);
+        game.EnterLevel("14310105");
+        var level = Game.CampaignLevel("14310105");
+        static int Allowance() => MasterRoadController.CachedData!.masterRoadRefreshCount;
+        Assert.Equal(3, Allowance());
+
+        // The control answers once a shot has been played in the run; each refresh rolls every ball back, potted ones too.
+        var refresh = game.Find("btn_refresh").Require<Button>();
+        void ToTheSecondStep()
+        {
+            PlayRecorded(game, level.steps![0]);
+            game.WaitUntil(() => Run.currentStepNumber == 1 && Table.GetCurrentOperate() == PlayerOperateState.AIM && refresh.Interactable, 5, "the second step");
+        }
+
+        for (int left = 2; left >= 0; left--)
+        {
+            ToTheSecondStep();
+            Assert.NotEqual(level.map!.GetFlag(), Table.GetGameMap().GetFlag());
+            game.Click("btn_refresh");
+            game.WaitUntil(() => Table.GetCurrentOperate() == PlayerOperateState.AIM && Run.currentStepNumber == 0, 15, "the balls to roll back");
+            Assert.Equal((left, 0), (Allowance(), Run.currentScore));
+            Assert.Equal(level.map.GetFlag(), Table.GetGameMap().GetFlag());
+            Assert.Equal(level.map.GetMap(), Table.GetGameMap().GetMap());
+        }
+
+        // Spent: the next press plays the refresh advert, at once for a password login, and leaves the table alone.
+        ToTheSecondStep();
+        var layout = Table.GetGameMap().GetMap();
+        game.Click("btn_refresh");
+        game.Wait(0.5);
+        Assert.Equal((3, 1), (Allowance(), Run.currentStepNumber));
+        Assert.Equal(layout, Table.GetGameMap().GetMap());
+        game.Click("btn_refresh");
+        game.WaitUntil(() => Table.GetCurrentOperate() == PlayerOperateState.AIM && Run.currentStepNumber == 0, 15, "the balls to roll back");
+        Assert.Equal(2, Allowance());
+
+        game.StopServer();
+        game.StartServer();
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            again.WaitUntil(() => MasterRoadController.CachedData is not null, 10, "the campaign's progress");
+            Assert.Equal(2, MasterRoadController.CachedData!.masterRoadRefreshCount);
+        });
+    });
+
+    [Fact]
+    public void TheSolutionOnTheSecondStepGoesBackAndForthAndIsRefusedFromTheHitUntilTheNextStepShows() => Journey.AtHome(game =>
+    {
+        foreach (var id in new[] { "14310101", "14310102", "14310103", "14310104" })
+            game.SettleLevel(id);
+        game.EnterLevel("14310105");
+        var level = Game.CampaignLevel("14310105");
+        const string Refused = "The solution opens between shots";
+
+        // From the hit until the next step is presented, the solution stays shut.
+        game.Table.WaitForAim(30);
+        game.Wait(0.6);
+        Strike(game, level.steps![0].HitInfo);
+        game.Click("btn_video");
+        game.WaitFor(Refused, seconds: 2);
+        Assert.Null(GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_MasterRoadVideo>("pnl_masterRoad_video"));
+        game.WaitUntil(() => !Table.running, 30, "the balls to rest");
+        game.WaitForGone(Refused, seconds: 10);
+        game.Click("btn_video");
+        game.WaitFor(Refused, seconds: 2);
+        Assert.Null(GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_MasterRoadVideo>("pnl_masterRoad_video"));
+        game.WaitUntil(() => Run.currentStepNumber == 1 && Table.GetCurrentOperate() == PlayerOperateState.AIM, 5, "the second step");
+        game.WaitForGone(Refused, seconds: 10);
+
+        var (layout, aim, score) = (Table.GetGameMap().GetMap(), Table.hitInfo.aim, Run.currentScore);
+        game.Click("btn_video");
+        game.Wait(0.3);
+        var video = GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_MasterRoadVideo>("pnl_masterRoad_video")!;
+        Assert.Equal(0, video.videoStep);
+        Assert.Equal(level.map!.GetMap(), Table.GetGameMap().GetMap());
+        game.Click("btn_videoForward");
+        game.Step(2);
+        Assert.Equal(1, video.videoStep);
+        Assert.Equal(level.steps[1].startMap!.GetMap(), Table.GetGameMap().GetMap());
+        game.WaitUntil(() => Table.running, 12, "the second step's stroke");
+        game.Click("btn_videoBack");
+        game.Step(2);
+        Assert.Equal(0, video.videoStep);
+        Assert.Equal(level.map.GetMap(), Table.GetGameMap().GetMap());
+        game.WaitUntil(() => Table.running, 12, "the first step's stroke");
+
+        game.Click("btn_videoClose");
+        game.Step(2);
+        Assert.Equal(layout, Table.GetGameMap().GetMap());
+        Assert.Equal((aim, score, 1), (Table.hitInfo.aim, Run.currentScore, Run.currentStepNumber));
+    });
+
+    [Fact]
+    public void TheHintsStartAStruckBallsArrowsAtTheContactLoopAndPulseTheRingAsTheyArrive() => Journey.AtHome(game =>
+    {
+        foreach (var id in new[] { "14310101", "14310102", "14310103", "14310104" })
+            game.SettleLevel(id);
+        game.EnterLevel("14310105");
+        var step = Game.CampaignLevel("14310105").steps![0];
+        game.Table.WaitForAim(30);
+        var contact = step.crashInfos!.First(crash => crash is { type: "BALL", id1: 0 });
+        var contactAt = Pool_define.ToScene(new Vector2(contact.x, contact.y));
+        float twoBalls = Pool_define.ToScene(new Vector2(2 * Pool_define.BALL_R, 0)).Length();
+        float ownScale = step.targetConfigs!.First(goal => goal is { type: "INCIRCLE", ballId: 0 }).areaScales![0];
+        static List<SceneObject> Live(string name) => [.. Sight.Matching(name, inView: false)];
+
+        // Watch one loop and the start of the next: the blue arrows start when the yellow reach the contact, and the ring
+        // swells from its own scale as the yellow arrive.
+        var (blueWasOn, pulsing) = (true, false);
+        List<int> blueStarts = [], pulses = [];
+        List<float> yellowFromContact = [];
+        for (int frame = 0; frame < 60 * 25 && (blueStarts.Count < 2 || pulses.Count < 2); frame++)
+        {
+            game.Step();
+            bool blueOn = Live("blueArrow").Count > 0;
+            if (blueOn && !blueWasOn)
+            {
+                blueStarts.Add(frame);
+                yellowFromContact.Add(Live("yellowArrow").Select(arrow => Vector2.Distance(arrow.LocalPosition.XY(), contactAt)).DefaultIfEmpty(float.MaxValue).Min());
+            }
+
+            blueWasOn = blueOn;
+            bool swollen = Live("ring_0").Any(ring => ring.Scale.X > ownScale * 1.1f);
+            if (swollen && !pulsing)
+                pulses.Add(frame);
+            pulsing = swollen;
+        }
+
+        string seen = $"blue arrows started at frames {string.Join(", ", blueStarts)}, the ring swelled at {string.Join(", ", pulses)}";
+        Assert.True(blueStarts.Count >= 2 && pulses.Count >= 1, seen);
+        Assert.All(yellowFromContact, distance => Assert.True(distance < twoBalls, $"the yellow arrows were {distance} from the contact; {seen}"));
+    });
+
     private static void PlayRecorded(Game game, MasterRoadStep step)
     {
         game.Table.WaitForAim(30);

@@ -62,6 +62,102 @@ public class MasterRoadMapJourneys
     });
 
     [Fact]
+    public void ALevelsChipsReachTheBalanceOnlyWhenCollectedOnTheMapAndOnlyOnceAlsoAfterARestart() => Journey.AtHome(game =>
+    {
+        var chips = game.Player.chip;
+        game.SettleLevel("14310101");
+        Assert.Equal(chips, game.Player.chip);
+        game.Click("tgl_Event");
+        game.Wait(1);
+        var node = Node("14310101");
+        Assert.Equal(VM_MasterRoadLevel.State.CANGET, node.state);
+
+        game.Click(node.getRewardButton!.Owner);
+        game.ClickThroughRewards();
+        game.WaitUntil(() => node.state == VM_MasterRoadLevel.State.DONE, 5, "the node to show its chips taken");
+        var paid = Game.CampaignLevel("14310101").rewards!.chip;
+        Assert.Equal(chips + paid, game.Player.chip);
+        Assert.False(game.CanClick("btn_getLevelReward"));
+        game.AssertHoldingsAgree();
+
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            again.Click("tgl_Event");
+            again.Wait(1);
+            Assert.Equal(VM_MasterRoadLevel.State.DONE, Node("14310101").state);
+            Assert.False(again.CanClick("btn_getLevelReward"));
+            Assert.Equal(chips + paid, again.Player.chip);
+        });
+    });
+
+    [Fact]
+    public void ASectionChestOpensOnceAndTurnsTheMapOnAndTheChaptersMedalComesOnceAndStaysDatedAfterARestart() => Journey.AtHome(game =>
+    {
+        var chapter = MasterRoadController.CachedChapters![0];
+        foreach (var level in chapter.sectionConfigs![0].levelConfigs!)
+            game.SettleLevel(level.id!);
+        game.Click("tgl_Event");
+        game.Wait(1);
+        Assert.True(game.Sees("Section 1 of 3"));
+        var chips = game.Player.chip;
+        game.Click("btn_sectionChest");
+        game.ClickThroughRewards();
+        game.WaitFor("Section 2 of 3", seconds: 5);
+        game.Wait(1);
+        Assert.True(game.Sees("Cue Ball Control"), "the next section's header is in front");
+        var paid = game.Player.chip - chips;
+        Assert.True(paid > 0, "the chest pays");
+
+        // Taken, the chest gives nothing more.
+        game.Click("btn_lastSection");
+        game.WaitFor("Section 1 of 3", seconds: 5);
+        game.Wait(0.6);
+        game.Click("btn_sectionChest");
+        game.Wait(1);
+        Assert.False(game.IsShowingReward);
+        Assert.Equal(chips + paid, game.Player.chip);
+        game.AssertHoldingsAgree();
+
+        // The chapter's last star brings its medal, once.
+        foreach (var level in chapter.sectionConfigs.Skip(1).SelectMany(section => section.levelConfigs!))
+            game.SettleLevel(level.id!);
+        game.Wait(1);
+        if (!game.CanClick("btn_medalExit"))
+        {
+            // The map has moved on to the next chapter; the medal is handed over where the chapter's stars are shown.
+            game.Click("btn_chapters");
+            game.Wait(0.4);
+            var dialog = GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_MasterRoadChapters>("pnl_masterRoadChapterPop")!;
+            game.Click(dialog.Owner.GetAllInChildren<VM_MasterRoadChapterSelect>()[0].Owner);
+        }
+
+        game.WaitUntil(() => game.CanClick("btn_medalExit"), 15, "the medal award");
+        game.Wait(2);
+        game.Click("btn_medalExit");
+        game.Wait(1.5);
+
+        // The header asks again with every tree it is given; the medal is taken, so no second award opens.
+        MasterRoadController.Instance!.OnCmdRequest_GetInfo();
+        game.Wait(3);
+        Assert.False(game.CanClick("btn_medalExit"), "the medal is awarded once");
+        var won = Assert.Single(game.Player.masterRoadBadges!);
+        Assert.Equal(chapter.id, won.chapterId);
+
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            again.Click("tgl_Event");
+            again.Wait(2);
+            Assert.False(again.CanClick("btn_medalExit"));
+            Assert.True(again.Sees($"Won {won.time.ToLocalTime():yyyy.MM.dd}"), "the medal is dated");
+        });
+    });
+
+    private static VM_MasterRoadLevel Node(string id) =>
+        SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(node => node.Require<VM_MasterRoadLevel>()).Single(node => node.levelConfig?.id == id);
+
+    [Fact]
     public void TheLevelNodesAreBuiltWhileAnotherPageShows() => Journey.AtHome(game =>
     {
         game.Wait(0.6);
