@@ -9,5 +9,8 @@ public static class SdkTestScene
     {
         yield return Layer("backdrop", 0, Backdrop());
         yield return new SceneObject(nameof(GameKorvel.SDKTest)).With(new GameKorvel.SDKTest());
+
+        // The scene has no dialogs of its own, but the SDK's pages and cards above it close on Escape.
+        yield return new SceneObject("escape").With<EscapeKey>();
     }
 }

@@ -46,6 +46,13 @@ public class PublisherReachJourneys
 
         Web.Exchange = reach;
         game.Click("Try again");
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
+        // Escape is the page's close request, which leaves the way back to it.
+        game.Press(Key.Escape);
+        game.WaitUntil(() => game.CanClick("btn_sdk_login"), seconds: 2, what: "the login screen's sign-in button");
+        game.Click("btn_sdk_login");
         SignInAsGuest(game);
         Assert.NotNull(GData_Player.lumoSDKLogin);
     }, byName: false);

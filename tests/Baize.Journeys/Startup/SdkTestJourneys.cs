@@ -80,6 +80,10 @@ public class SdkTestJourneys
         // The billing page offers the test game's products to the signed-in account and reports a payment as it closes.
         game.Click("APK Billing");
         game.WaitUntil(() => game.CanClick("支付 US$ 3.99：測試商品 4"), what: "the billing page");
+        game.Press(Key.Escape);
+        game.WaitUntil(() => !KorvelSDK.Instance.isViewChanged, seconds: 2, what: "Escape to close the page");
+        game.Click("APK Billing");
+        game.WaitUntil(() => game.CanClick("支付 US$ 3.99：測試商品 4"), what: "the billing page again");
         Assert.True(game.Sees("測試儲值：不會扣任何款項。"));
         game.Screenshot("sdk-test-billing");
         game.Click("支付 US$ 3.99：測試商品 4");
