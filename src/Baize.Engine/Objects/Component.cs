@@ -87,6 +87,12 @@ public abstract class Component
     /// <summary>Only for a component that woke.</summary>
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Once, as the object goes, woken or not: the place to let go of what a component took hold of before it woke, such
+    /// as a listener on a record that outlives the scene. One that hides itself before it ever shows never wakes.
+    /// </summary>
+    protected virtual void OnTornDown() { }
+
     /// <summary>The object's size changed. Like the next two, this also reaches components that never woke.</summary>
     protected internal virtual void OnSizeChanged() { }
 
@@ -174,6 +180,7 @@ public abstract class Component
             Run(Hook.Destroy);
         }
 
+        Run(Hook.TearDown);
         StopAllRoutines();
     }
 
@@ -193,6 +200,7 @@ public abstract class Component
                 case Hook.Simulate: OnSimulate(); break;
                 case Hook.Disable: OnDisable(); break;
                 case Hook.Destroy: OnDestroy(); break;
+                case Hook.TearDown: OnTornDown(); break;
             }
         }
         catch (Exception exception)

@@ -15,6 +15,7 @@ internal enum Hook
     Destroy = 128,
     Animate = 256,
     Simulate = 512,
+    TearDown = 1024,
 }
 
 /// <summary>Who is due to start, step or be destroyed. Only components that override a step hook are listed for it.</summary>

@@ -23,7 +23,8 @@ public abstract class VM_Timed<T> : VMBehaviour
 
     protected virtual bool IsShown(T record) => true;
 
-    protected override void OnDestroy() => StopListening();
+    // A record outlives the screen, and a view that hid itself before it showed never wakes to be destroyed.
+    protected override void OnTornDown() => StopListening();
 
     private void Redraw(T record)
     {
