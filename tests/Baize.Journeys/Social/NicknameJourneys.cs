@@ -10,6 +10,8 @@ public class NicknameJourneys
     {
         Rename(game, "Ada Lovelace");
         Assert.Equal(("Ada Lovelace", 1), (game.Player.nickname, game.Player.modifyNicknameTimes));
+        game.WaitUntil(() => game.Texts.Count(text => text == "Ada Lovelace") >= 2, seconds: 2,
+            what: "the new name in the header and in the player's own row of the leaderboard");
         Rename(game, "Ada");
         var gems = game.Player.gem;
 

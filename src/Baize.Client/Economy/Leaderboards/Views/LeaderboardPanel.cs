@@ -56,7 +56,23 @@ public sealed class VM_LeaderboardPanel : VMPrefab
 
     public void FetchNextEvent() => After(ChangeOverSeconds, Fetch);
 
-    protected override void OnStart() => Fetch();
+    protected override void OnStart()
+    {
+        ModelController.AddListener(DataEventType.PLAYER_DATA, OnEvent_Player, isUpdateData: false);
+        Fetch();
+    }
+
+    protected override void OnDestroy() => ModelController.RemoveListener(DataEventType.PLAYER_DATA, OnEvent_Player);
+
+    /// <summary>A new name or avatar shows in the player's own row at once, as it does in the header.</summary>
+    private void OnEvent_Player(object? data)
+    {
+        if (data is not GamePlayer player || Rows.Find(row => row.IsMe)?.info is not { } own
+            || (own.nickname == player.nickname && own.head == player.head))
+            return;
+        (own.nickname, own.head) = (player.nickname, player.head);
+        UpdateDataContext(DataContext);
+    }
 
     private void Fetch() => RankController.Instance?.OnCmdRequest_GetEventRankInfo(ranking =>
     {
