@@ -26,7 +26,7 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
 
             // The loading screen has no time-out, so a player who loses the line there starts the game again.
             if (game.Scene != SceneNames.Loading || !diary.WasCutSinceHome)
-                diary.Complain(game.Failure($"No way home at {Time.RealNow:0} s.").Message);
+                diary.Complain(game.Failure($"No way home at {Time.RealNow:0} s ({WhatBlocksHome()}).").Message);
             diary.Note("a fresh start");
             NetManager.Instance.ReturnToLauncher();
             giveUpAt += MostSeconds;
@@ -35,6 +35,18 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
 
         diary.Note("HOME");
         diary.WasCutSinceHome = false;
+    }
+
+    /// <summary>Why the home screen does not count as reached: the first of its conditions that fails.</summary>
+    private string WhatBlocksHome()
+    {
+        if (game.Scene != SceneNames.Main)
+            return $"in the scene {game.Scene}";
+        if (!game.IsOnline)
+            return "the server has the player offline";
+        string Blocked(string name) => Sight.Matching(name).Select(node => Sight.Aim(node).Obstacle).FirstOrDefault(obstacle => obstacle is not null)
+            is { } obstacle ? $"{name} is behind {obstacle}" : Sight.Matching(name).Any() ? "" : $"{name} is not in view";
+        return string.Join("; ", new[] { Blocked("btn_ladder"), Blocked("tgl_Shop"), Blocked("tgl_Match") }.Where(text => text != ""));
     }
 
     private void TakeAnExit()

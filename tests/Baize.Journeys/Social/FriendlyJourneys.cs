@@ -14,6 +14,9 @@ public class FriendlyJourneys
             Assert.False(game.CanClick("tgl_Match") || game.CanClick("btn_clubDetails") || game.CanClick("btn_clubFriendly"));
             Assert.False(game.Find("pager").Require<ScrollView>().DragEnabled);
             game.Screenshots("club-friendly-waiting");
+            game.Click("btn_add_chip");
+            game.Wait(0.5);
+            Assert.True(game.CanClick("btn_clubFriendlyCancel"), "The shop's way in leaves the held club page in front.");
             game.Click("btn_clubFriendlyCancel");
             Assert.True(game.CanClick("tgl_Match") && game.CanClick("btn_clubDetails"));
             game.Click("btn_friendWithdraw");

@@ -22,6 +22,13 @@ public static class ShopLink
             return;
         }
 
+        // A page held in front, as a friendly match waiting for its taker holds the club page, keeps the shop away too:
+        // with the tabs held, the way back to the held page would be gone.
+        if (!tab.Interactable)
+        {
+            return;
+        }
+
         // The dialog of the purchase that fell short would cover the shop.
         foreach (var dialog in GeneralDialogManager.Instance.FindOpenedDialogs<VMDialogPrefab>())
         {
