@@ -43,7 +43,8 @@ public sealed class VM_GameArenaChest : VMBehaviour
 
     protected override void OnEnable() => OnChestChanged(chest);
 
-    protected override void OnDestroy() => chest?.onSyncData.Remove(OnChestChanged);
+    // The chest outlives the screen, and a slot that is pushed its chest while hidden never wakes to be destroyed.
+    protected override void OnTornDown() => chest?.onSyncData.Remove(OnChestChanged);
 
     // A chest that has finished frees the others. The controller's answer comes back through UpdateDataContext, which
     // therefore must not ask it in turn.

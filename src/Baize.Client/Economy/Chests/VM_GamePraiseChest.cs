@@ -78,11 +78,10 @@ public sealed class VM_GamePraiseChestTime : VMBehaviour
 
     protected override void OnWake() => ModelController.AddListener(DataEventType.CEHST_PRAISETIME, UpdateDataContext);
 
-    protected override void OnDestroy()
-    {
-        chestTime?.onSyncData.Remove(Redraw);
-        ModelController.RemoveListener(DataEventType.CEHST_PRAISETIME, UpdateDataContext);
-    }
+    protected override void OnDestroy() => ModelController.RemoveListener(DataEventType.CEHST_PRAISETIME, UpdateDataContext);
+
+    // Held from the first push, which may come while the view is hidden and has not woken.
+    protected override void OnTornDown() => chestTime?.onSyncData.Remove(Redraw);
 
     private void Redraw(PraiseChestTime time) => base.UpdateDataContext(time);
 }

@@ -83,7 +83,8 @@ public sealed partial class VM_UserInfo : VMPrefab
 
     public void DoCmd_GoToShopBuyChip() => ShopLink.Open(ShopItemType.CHIP);
 
-    protected override void OnDestroy()
+    // The player outlives every screen, and a view that is pushed him while hidden never wakes to be destroyed.
+    protected override void OnTornDown()
     {
         gamePlayer?.onSyncData.Remove(SyncData);
         foreach (var (key, listener) in Subscriptions)

@@ -102,9 +102,11 @@ public sealed class VM_GameEquip : VMSelectableBehaviour
 
     protected override void OnWake() => originSelectlocalPos = Select?.LocalPosition ?? default;
 
+    // The part outlives the screen, and a view that is pushed its part while hidden never wakes to be destroyed.
+    protected override void OnTornDown() => equip?.dataUpdate.Remove(RefreshData);
+
     protected override void OnDestroy()
     {
-        equip?.dataUpdate.Remove(RefreshData);
         if (Select is { } frame && !frame.IsWithin(Owner))
             frame.Destroy();
     }

@@ -39,7 +39,8 @@ public sealed class VM_GameQuest : VMBehaviour
             QuestController.Instance?.OnCmdRequest_DoComplete(quest);
     }
 
-    protected override void OnDestroy() => quest?.onSyncData.Remove(Show);
+    // The quest outlives the screen, and a row that is pushed its quest while hidden never wakes to be destroyed.
+    protected override void OnTornDown() => quest?.onSyncData.Remove(Show);
 
     private void Show(Quest current)
     {

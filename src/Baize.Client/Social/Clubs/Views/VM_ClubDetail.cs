@@ -143,9 +143,6 @@ public sealed class VM_ClubDetail : VMDialogPrefab
         });
     }
 
-    protected override void OnDestroy()
-    {
-        ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
-        base.OnDestroy();
-    }
+    // Taken on the first push of the player's own club, which may come before the detail has woken.
+    protected override void OnTornDown() => ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
 }
