@@ -47,6 +47,10 @@ public sealed partial class GameServer
     /// <summary>Empties every chest slot, as if the chests had been opened.</summary>
     public void EmptyChestSlots(string playerId) => Change(playerId, player => Array.Fill(player.ChestSlots, null));
 
+    /// <summary>Counts the player's donations of today as if he had made them.</summary>
+    public void SetDonationsToday(string playerId, int count) =>
+        Change(playerId, player => (player.DonateDay, player.DailyDonations) = (scheduler.Today(), count));
+
     public void GiveCards(string playerId, string partId, int count) =>
         Change(playerId, player => player.AddCards(economy.Parts.Part(partId).Id, count));
 

@@ -76,6 +76,7 @@ public sealed partial class GameServer : IDisposable
                 ClubSeed.Plant(clubs, configs, economy.Bots, new ClubChat(configs), scheduler.Now, new Random(chance.Next()));
             clubViews = new ClubViews(clubs, players, economy.Bots, presence, scheduler);
             economy.Events.ClubOf = clubViews.ClubLinkOf;
+            hall.ClubOf = clubViews.ClubLinkOf;
             var clubService = new ClubService(clubs, players, economy.Bots, scheduler);
 
             router = new Router(players, scheduler, log);

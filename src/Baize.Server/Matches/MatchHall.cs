@@ -27,6 +27,9 @@ internal sealed class MatchHall
     private readonly OpponentProfile[] profiles;
     private readonly Random chance;
 
+    /// <summary>The club that a side shows beside its player, if he is in one.</summary>
+    public Func<string, (string Id, object Summary)?> ClubOf { get; set; } = _ => null;
+
     public MatchHall(
         MatchServices services, PlayerStore players, GameEconomy economy, Ladder ladder, ConfigFolder configs, Random chance)
     {
@@ -163,8 +166,9 @@ internal sealed class MatchHall
 
     private Seat SeatFor(Player player, MatchTerms terms, ComputerOpponent? opponent = null)
     {
-        var side = new Side(new Profile(player, online: true), CueWorkshop.CueOf(player), terms.Rules);
-        side = side with { IsAI = opponent is not null };
+        var club = ClubOf(player.Id);
+        var profile = new Profile(player, online: true) { Club = club?.Id ?? "" };
+        var side = new Side(profile, CueWorkshop.CueOf(player), terms.Rules) { IsAI = opponent is not null, ClubInfo = club?.Summary };
         return new Seat(side, ladder[player.ArenaLevel], economy.Cues.TopForceOf(player), opponent);
     }
 

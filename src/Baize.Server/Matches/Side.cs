@@ -16,6 +16,10 @@ internal sealed record Side : Profile
     [JsonPropertyName("isAI")]
     public bool IsAI { get; init; }
 
+    /// <summary>The player's club as lists show it; none without one. Records keep the club of the day they were played.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public object? ClubInfo { get; init; }
+
     public CueView UsedCue { get; }
     public int RoundTime { get; }
     public int MaxFoulCount { get; }

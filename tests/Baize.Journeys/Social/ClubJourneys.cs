@@ -132,11 +132,96 @@ public class ClubJourneys
         game.Click("btn_skipWait");
         game.WaitFor("Not enough gems");
         Assert.False(game.Sees("Which part?"));
+        game.Click("btn_close");
+        game.WaitForGone("Not enough gems");
+        game.Click("btn_close");
+        game.WaitForGone("Ask again now");
+
+        // With enough, the gems shown are the gems spent, and the parts are offered again.
+        game.Server.SetBalances(game.PlayerId, gems: 100);
+        game.Click("requestCoolDown");
+        game.WaitFor("Ask again now");
+        int cost = game.Find("btn_skipWait").GetInParents<VM_DonateInfo>()!.cost;
+        Assert.InRange(cost, 1, 42);
+        game.Click("btn_skipWait");
+        game.WaitFor("Which part?");
+        game.WaitUntil(() => game.Player.gem == 100 - cost, 5, $"{cost} gems spent");
     }, prepare: game =>
     {
         game.ReachArena(2);
         game.Server.GrantExperience(game.PlayerId, 41);
     });
+
+    [Fact]
+    [Shows("unit_clubDailyDonationsTips")]
+    public void AMembersRequestTakesOneCardOnceTheFirstHourIsOverAndTheButtonSaysWhyNotBeforeAndAfterTheDaysLast() =>
+        Journey.AtHome(game =>
+        {
+            JoinCornerPocket(game);
+            var asked = OpenRequestOfAMember(game);
+            ClickInItem(game, "btn_donateRefused", asked);
+            game.WaitFor("New members can donate an hour after joining.");
+            ClickInItem(game, "btn_donateTip", asked);
+            game.WaitFor("Donated today");
+            game.CheckContent("unit_clubDailyDonationsTips", () => ClickInItem(game, "btn_donateTip", asked));
+            game.Screenshot("club-donation-tip");
+
+            game.Skip(TimeSpan.FromMinutes(61));
+            asked = OpenRequestOfAMember(game);
+            game.Server.GiveCards(game.PlayerId, asked.equipId!, 4);
+            game.Server.SetDonationsToday(game.PlayerId, 10);
+            game.Restart().Do(again =>
+            {
+                again.LogIn();
+                again.Click("tgl_Club");
+                again.WaitUntil(() => GData_Player.GameClubSystem?.clubMine?.messages.Any(message => message._id == asked._id) == true,
+                    10, "the feed");
+                // The tip asks for the counters afresh, and the buttons judge by them.
+                ClickInItem(again, "btn_donateTip", asked);
+                again.WaitFor("10/10");
+                ClickInItem(again, "btn_donateRefused", asked);
+                again.WaitFor("You have donated all you can for today.");
+
+                again.Server.SetDonationsToday(again.PlayerId, 0);
+                ClickInItem(again, "btn_donateTip", asked);
+                again.WaitFor("0/10");
+                var part = GData_Player.GameCueSystem!.equipListInfo.GetEquip(asked.equipId)!;
+                int cards = part.ownedNum;
+                var request = Club().messages.First(message => message._id == asked._id);
+                int given = request.getMyDonateCount();
+                ClickInItem(again, "btn_donate", asked);
+                again.WaitUntil(() => part.ownedNum == cards - 1, 10, "one card given");
+                again.WaitUntil(() => Club().messages.First(message => message._id == asked._id).getMyDonateCount() == given + 1,
+                    10, "the request counting it");
+            });
+        }, prepare: game =>
+        {
+            game.ReachArena(2);
+            game.Server.GrantExperience(game.PlayerId, 41);
+        });
+
+    private static ClubMine Club() => GData_Player.GameClubSystem!.clubMine!;
+
+    // The members ask every few minutes while fewer than two of their requests are open.
+    private static Club_Msg OpenRequestOfAMember(Game game)
+    {
+        Club_Msg? Open() => Club().messages.LastOrDefault(message => message.msgType == "requestCard"
+            && !game.Player.IsMe(message.uid) && message.currentReceiveCount < message.maxReceiveCount);
+        for (int step = 0; step < 12 && Open() is null; step++)
+            game.Skip(TimeSpan.FromMinutes(2));
+        game.WaitUntil(() => Open() is not null, 10, "a member's open card request");
+        return Open()!;
+    }
+
+    // The feed may have scrolled past the request: it is brought into view first.
+    private static void ClickInItem(Game game, string name, Club_Msg request)
+    {
+        SceneObject Button() => Sight.Matching(name, inView: false)
+            .First(button => button.GetInParents<VM_ClubRequestEquipCardMessage>()?.message?._id == request._id);
+        Button().GetInParents<ScrollView>()!.Reveal(Button());
+        game.Step();
+        game.Click(Button());
+    }
 
     private static void JoinCornerPocket(Game game)
     {

@@ -104,7 +104,11 @@ public sealed class ClubFriendlyTests : ClubTest
         Assert.Equal(("battleRecord", ada.Id, gameId, "What a finish", ada.Id, bob.Id),
             (shared.Text("type"), shared.Text("uid"), shared.Text("recordId"), shared.Text("msg"), shared.Text("player0"),
                 shared.Text("player1")));
-        Assert.Equal(gameId, carol.Request("battleRecord.get", new { id = gameId }).Text("record._id"));
+        var record = carol.Request("battleRecord.get", new { id = gameId }).At("record");
+        Assert.Equal(gameId, record.Text("_id"));
+        // Both sides show their club, on the table and in the record.
+        Assert.Equal($"{club} Chalk Dust {club} Chalk Dust",
+            record.Show("players.0.club", "players.0.clubInfo.clubName", "players.1.club", "players.1.clubInfo.clubName"));
         Assert.Equal(ErrorCode.NotAvailable, Host.SignIn("dan").Refused("battleRecord.get", new { id = gameId }));
         carol.TakePushes();
 

@@ -13,7 +13,19 @@ public sealed partial class GeneralDialogManager
 
     public VMDialogPrefab_ChooseEquip? ShowChooseEquipDialog() => CreateDialog<VMDialogPrefab_ChooseEquip>("pnl_clubRequestCards");
 
-    public VM_DonateInfo? ShowRequestCardTimeDialog() => CreateDialog<VM_DonateInfo>("pnl_clubRequestCardTime");
+    public VM_DonateInfo? ShowRequestWithGemDialog() => CreateDialog<VM_DonateInfo>("pnl_clubRequestCardTime");
+
+    /// <summary>The player's donations today, beside <paramref name="position"/>; it shows once the server has answered.</summary>
+    public VM_DonateInfoTips? ShowDonateTip(SceneObject position)
+    {
+        var tip = CreateDialog<VM_DonateInfoTips>("unit_clubDailyDonationsTips", false);
+        if (tip is null)
+            return null;
+        tip.SetContainer(position);
+        tip.Owner.SetActive(false);
+        tip.Init(() => tip.Owner.SetActive(true));
+        return tip;
+    }
 
     /// <summary>Not counted by the dim mask; the caller shows it.</summary>
     public VMDialog_ApplyJoinClub? ShowApplyClubDialog(Club_Base club)

@@ -52,12 +52,27 @@ public sealed class VM_PlayerTips : VM_Tips
             Row(8,
                 Figure("{PlayerTip/TROPHIES}", nameof(Player_Base.grandCup)),
                 Figure("{PlayerTip/WINS}", nameof(Player_Base.grandWin)),
-                Figure("{PlayerTip/WIN_RATE}", nameof(Player_Base.grandWinRate))).Top(84));
+                Figure("{PlayerTip/WIN_RATE}", nameof(Player_Base.grandWinRate))).Top(84),
+            Club().Top(154));
         profile.With<VM_WhilePresent<Player_Base>>().Bind(nameof(player)).Hidden();
         var buttons = Row(12,
             QuietButton("{PlayerTip/PROFILE}", vm.OnButton_ShowPlayerDetail, 160, 44).Named("btn_playerDetail"),
             QuietButton("{PlayerTip/CLUB}", vm.OnButton_ShowClubDetail, 160, 44).Named("btn_clubDetail").ShownIf(nameof(isShowClub)));
-        return Plate(Surface.Tooltip, 372, 224, profile, buttons.Bottom(16)).AsTip(vm);
+        return Plate(Surface.Tooltip, 372, 260, profile, buttons.Bottom(16)).AsTip(vm);
+    }
+
+    // The club is looked up by its id, so that its name and badge are today's.
+    private static SceneObject Club()
+    {
+        var club = new VM_AsyncClubInfo();
+        return Group("club",
+                Row(8,
+                        Icon(null, 32).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
+                        PlainLabel(Style.Strong).AtMost(280).Bind(nameof(Club_Base.clubName)))
+                    .ShownIf(nameof(club.hasClub)).Hidden(),
+                Label("{ClubErrorCode/NO_CLUB}", Style.Note.In(Palette.Muted)).HiddenIf(nameof(club.hasClub)))
+            .Sized(340, 36)
+            .With(club).Bind(nameof(Player_Base.clubId));
     }
 
     private void ShowProfile(Player_Base? profile)

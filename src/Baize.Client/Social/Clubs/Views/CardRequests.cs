@@ -3,15 +3,15 @@ namespace Baize.Client.Social;
 /// <summary>The card-request panel, the dialog that ends its wait, the part chooser, and the request's item in the feed.</summary>
 internal static class CardRequests
 {
-    public static SceneObject Panel()
+    public static SceneObject Panel(VM_ClubMine mine)
     {
         var vm = new VM_DonateInfo();
-        var ask = GoButton("{ClubCards/ASK}", vm.OnCmd_RequestCard, 280, 48).Named("btn_requestCards");
-        ask.Bind(nameof(vm.canRequest), new Binding_ButtonEnabled());
+        var ask = GoButton("{ClubCards/ASK}", mine.OnClick_RequestCard, 280, 48).Named("btn_requestCards");
         var waiting = Group("waiting",
                 ProgressBar(280, 16, Surface.BrassFill).Top().Bind(nameof(vm.coolDown), new Binding_Slider()),
                 Row(6, Label("{ClubCards/NEXT_IN}", Style.Note), Label(Style.Strong).Bind(nameof(vm.nextRequestTime), new Binding_TextCD())).Bottom())
-            .Sized(280, 44).Named("requestCoolDown").OnClick(vm.OnCmd_ShowUnlockFunction).ShownIf(nameof(vm.isCooling));
+            .Sized(280, 44).Named("requestCoolDown").OnClick(vm.OnCmd_ShowUnlockFunction).Hidden();
+        (vm.timeBar, vm.btn) = (waiting, ask.Require<Button>());
         return Group("requestCards", waiting.Top(), ask.Bottom()).Sized(280, 100).With(vm);
     }
 
@@ -34,11 +34,11 @@ internal static class CardRequests
     {
         var vm = new VMDialogPrefab_ChooseEquip();
         var counts = Row(24,
-            Left("{ClubCards/COMMON_LEFT}", nameof(RequestCardInfoResponse.requestCountCommon)),
-            Left("{ClubCards/RARE_LEFT}", nameof(RequestCardInfoResponse.requestCountRare)),
-            Left("{ClubCards/EPIC_LEFT}", nameof(RequestCardInfoResponse.requestCountEpic)));
+            Left("{ClubCards/COMMON_LEFT}", nameof(vm.commonCardCount)),
+            Left("{ClubCards/RARE_LEFT}", nameof(vm.rareCardCount)),
+            Left("{ClubCards/EPIC_LEFT}", nameof(vm.epicCardCount)));
         return DialogFrame("{ClubCards/CHOOSE_TITLE}", 760, 560, vm.DestroySelf,
-                counts.Top(16).With(new VM_WhilePresent<RequestCardInfoResponse>()).Bind(nameof(vm.requestCounts)),
+                counts.Top(16),
                 ScrollList(Grid(128, 168, 5, 12).BindList(nameof(vm.list), () => Part(vm))).Named("requestParts").FillX(32, 32).FillY(64, 24))
             .With(vm);
     }
@@ -54,11 +54,7 @@ internal static class CardRequests
                 Label(Style.Caption).AtMost(116).Bottom(36).Bind(nameof(BaseEquip.qualityName)),
                 Label(Style.Note).Bottom(12).BindFormat(nameof(BaseEquip.ownedNum), "× {0}"))
             .Named("requestPart")
-            .OnClick(() =>
-            {
-                if (part.DataContext is BaseEquip chosen)
-                    chooser.OnCmd_Choose(chosen);
-            });
+            .OnClick(() => chooser.OnCmd_Choose(part.DataContext));
         return Group("part", card).Sized(128, 168).With(part);
     }
 
@@ -71,19 +67,23 @@ internal static class CardRequests
         var donate = Group("donate",
                 GoButton("{ClubCards/DONATE}", card.OnCmdRequest_DoDonate, 128, 44).Named("btn_donate")
                     .ShownIf(nameof(card.isEnableDonate)),
-                QuietButton("{ClubCards/DONATE}", card.OnCmdRequest_DoDonate, 128, 44).Named("btn_donateRefused")
+                QuietButton("{ClubCards/DONATE}", card.OnCmd_ShowUnlockFunction, 128, 44).Named("btn_donateRefused")
                     .HiddenIf(nameof(card.isEnableDonate)))
             .Sized(128, 44);
+        var today = IconButton("icon_info", null, 36).Named("btn_donateTip");
+        today.OnClick(() => card.OnCmd_ShowDonateTip(today));
         var body = Plate(Surface.Card, 600, 104,
                 Avatar(Icon(null, 44).BindAvatar(nameof(vm.head)), 44).Left(14).Top(12),
                 Label(Style.Strong).AtMost(300).Left(70).Top(12).BindFormat(nameof(vm.nicknames), "{ClubCards/ASKS}"),
                 Group("card",
                         Icon(null, 64).Left(70).BindSprite(nameof(Club_Msg.equipId), "equip_"),
-                        ProgressBar(200, 16, Surface.GreenFill).Left(150).Top(16).Bind(nameof(card.cardReceive), new Binding_Slider()),
+                        ProgressBar(200, 16, Surface.GreenFill).Left(150).Top(16)
+                            .Bind(nameof(card.cardReceiveAndMaxReceive), new Binding_Slider()),
                         Label(Style.Caption).Left(360).Top(14).Bind(nameof(card.cardReceiveString)),
-                        Row(4, Label("{ClubCards/OWNED}", Style.Note), Label(Style.Strong).Bind(nameof(card.ownedCountAndMaxCount)))
+                        Row(4, Label("{ClubCards/OWNED}", Style.Note),
+                                Label(Style.Strong).BindFormat(nameof(card.ownedCountAndMaxCount), "{0}/{1}"))
                             .Left(150).Top(42),
-                        donate.Right(14))
+                        Row(8, today, donate).Right(14))
                     .FillX().Sized(600, 64).Bottom(6)
                     .With(card).Bind(nameof(vm.msg)));
         return Group("requestCard", body.Left(60)).Sized(FeedItems.Width, 110).With(vm);

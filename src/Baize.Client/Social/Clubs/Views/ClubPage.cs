@@ -44,7 +44,7 @@ public static class ClubPage
                 Group("friendly", friendly.HiddenIf(nameof(vm.waitingFriendBattle)),
                         cancel.ShownIf(nameof(vm.waitingFriendBattle)).Hidden())
                     .Sized(288, 48).Bottom(194).ShownIf(nameof(vm.hasClub)),
-                CardRequests.Panel().Bottom(84).ShownIf(nameof(vm.hasClub)),
+                CardRequests.Panel(vm).Bottom(84).ShownIf(nameof(vm.hasClub)),
                 Row(12, details, leave).Bottom(24).ShownIf(nameof(vm.hasClub)))
             .Named("clubMine")
             .With(vm);

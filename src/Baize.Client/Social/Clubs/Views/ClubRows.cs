@@ -27,12 +27,13 @@ internal static class ClubRows
     public static SceneObject Member()
     {
         var vm = new VM_ClubMemberItem();
+        var tips = new ShowTipHelper { vm = vm };
         SceneObject Place(Color ink) => Label(Style.Caption.In(ink)).Bind(nameof(Club_Member.rank));
         var medal = Icon(null, 36).BindSprite(nameof(vm.rankIdx), "rankBg_")
             .Adopt(Place(Palette.OnBrass).ShownIf(nameof(vm.rankIdx), "1", "2", "3"), Place(Palette.Text).ShownIf(nameof(vm.rankIdx), "99"));
         var row = Plate(Surface.Row, 600, 56,
             medal.Left(10),
-            Avatar(Icon(null, 40).BindAvatar(nameof(Club_Member.head)), 40).Left(58).OnClick(vm.OnCmd_ShowPlayerInfoTip),
+            Avatar(Icon(null, 40).BindAvatar(nameof(Club_Member.head)), 40).Left(58).With(tips).OnClick(tips.ShowPlayerInfoTipFromClubMember),
             PlainLabel(Style.Strong).AtMost(200).Left(110).Bind(nameof(vm.nicknameOrYou)),
             Label(Style.Note).AtMost(110).Left(320).Bind(nameof(Club_Member.titleId)),
             Amount("cup", Label(Style.Strong).BindFormat(nameof(Club_Member.grandCup), "{0:N0}"), 22).Left(440),

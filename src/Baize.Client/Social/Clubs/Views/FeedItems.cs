@@ -30,10 +30,11 @@ internal static class FeedItems
     private static SceneObject Bubble(bool mine)
     {
         var vm = new VM_ClubMessage();
-        var avatar = Avatar(Icon(null, 44).BindAvatar(nameof(vm.head)), 44).OnClick(vm.OnCmd_ShowPlayerInfoTip);
+        var tips = new ShowTipHelper { vm = vm };
+        var avatar = Avatar(Icon(null, 44).BindAvatar(nameof(vm.head)), 44).With(tips).OnClick(tips.ShowPlayerInfoTipFromClubMsg);
         var name = Row(8,
             PlainLabel(Style.Caption.In(Palette.Brass)).AtMost(220).Bind(nameof(vm.nickname)),
-            Label(Style.Small.In(Palette.Muted)).Bind(nameof(vm.titleId)),
+            Label(Style.Small.In(Palette.Muted)).Bind(nameof(Club_Msg.uid), new Binding_ClubPlayerInfo { PlayerProperty = nameof(Club_Member.titleId) }),
             Label(Style.Small.In(Palette.Faint)).Bind(nameof(Club_Msg.time), new Binding_Time()));
         var text = Column(0,
                 PlainLabel(Style.Body.In(mine ? Palette.Night : Palette.Text)).AtMost(460).Bind(nameof(vm.text))

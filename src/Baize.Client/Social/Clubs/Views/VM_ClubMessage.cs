@@ -20,7 +20,6 @@ public sealed class VM_ClubMessage : VMPrefab
     public string? nicknameOperator => memberOperator?.nickname;
     public string[] nicknames => [nickname ?? "", nicknameOperator ?? ""];
     public string? head => member?.head;
-    public string titleId => (member as Club_Member)?.titleId ?? ConstStrings.CLUB_TITLE_NAME[ClubPlayerTitle.NORMAL];
     public bool canAcceptPlayerApply => msg?.canAcceptPlayerApply ?? false;
     public bool isMine => msg?.isMine ?? false;
 

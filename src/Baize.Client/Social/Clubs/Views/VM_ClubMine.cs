@@ -37,6 +37,30 @@ public sealed class VM_ClubMine : VMPrefab
         dialog?.UpdateDataContext(mineClub);
     }
 
+    /// <summary>Offers the parts to ask the members for; locked, says from which level.</summary>
+    public void OnClick_RequestCard()
+    {
+        if (mineClub is null)
+            return;
+        if (GData_Player.GamePlayer?.IsUnlockedFunction(LockedFunction.REQUEST_CARD) == true)
+            VM_DonateInfo.ChooseAndAsk(null);
+        else
+            VM_DonateInfo.ShowLock();
+    }
+
+    public void OnCmd_ShowUnlockFunction()
+    {
+        if (GData_Player.GamePlayer?.IsUnlockedFunction(LockedFunction.REQUEST_CARD) != true)
+            VM_DonateInfo.ShowLock();
+    }
+
+    /// <summary>Gives one card to a member's request in the feed.</summary>
+    public void OnCmdRequest_DonateCard(object? data)
+    {
+        if (mineClub is not null)
+            ClubController.Instance?.OnCmdRequest_ReplyWithDonateCard(data);
+    }
+
     public void OnCmdRequest_ApplyFriendBattle()
     {
         if (mineClub is null || ClubController.Instance is not { } clubs)
@@ -99,7 +123,7 @@ public sealed class VM_ClubMine : VMPrefab
         SetDirty(nameof(waitingFriendBattle));
         if (mainPageClub is null)
             return;
-        VMSingletonUI_MainModules.Instance?.Hold(true);
+        mainPageClub.mainModules?.Hold(true);
         mainPageClub.Block();
     }
 
@@ -109,7 +133,7 @@ public sealed class VM_ClubMine : VMPrefab
         SetDirty(nameof(waitingFriendBattle));
         if (mainPageClub is null)
             return;
-        VMSingletonUI_MainModules.Instance?.Hold(false);
+        mainPageClub.mainModules?.Hold(false);
         mainPageClub.Unblock();
     }
 }

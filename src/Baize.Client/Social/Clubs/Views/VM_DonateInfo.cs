@@ -8,6 +8,12 @@ public sealed class VM_DonateInfo : VMDialogPrefab
 {
     public DonateInfoResponse? data { get; private set; }
 
+    /// <summary>The bar of the wait, shown while it runs.</summary>
+    public SceneObject? timeBar { get; set; }
+
+    /// <summary>The request's button, enabled once the wait is over.</summary>
+    public Button? btn { get; set; }
+
     /// <summary>When the player may ask again.</summary>
     public DateTime nextRequestTime => (data?.lastRequestTime ?? DateTime.MinValue).AddSeconds(Numeric.Instance.requestCardCDSec);
 
@@ -45,25 +51,28 @@ public sealed class VM_DonateInfo : VMDialogPrefab
         Refresh();
     }
 
+    /// <summary>Shows the bar while the wait runs, and lets the button ask once it is over; locked, neither.</summary>
+    public void CheckCanRequest()
+    {
+        if (!isUnlocked)
+        {
+            timeBar?.SetActive(false);
+            btn?.Interactable = false;
+        }
+        else if (data is not null)
+        {
+            timeBar?.SetActive(!afterCD);
+            btn?.Interactable = afterCD;
+        }
+    }
+
     /// <summary>A tap on the panel: the lock's notice, or while the wait runs the offer to end it.</summary>
     public void OnCmd_ShowUnlockFunction()
     {
         if (!isUnlocked)
             ShowLock();
         else if (isCooling)
-            GeneralDialogManager.Instance.ShowRequestCardTimeDialog();
-    }
-
-    public void OnCmd_RequestCard()
-    {
-        if (!isUnlocked)
-        {
-            ShowLock();
-            return;
-        }
-
-        if (afterCD)
-            ChooseAndAsk(null);
+            GeneralDialogManager.Instance.ShowRequestWithGemDialog();
     }
 
     /// <summary>Ends the wait for the gems shown, then offers the parts. Refused for want of gems, nothing is offered.</summary>
@@ -94,20 +103,21 @@ public sealed class VM_DonateInfo : VMDialogPrefab
         base.OnDestroy();
     }
 
-    private static void ShowLock() => GeneralDialogManager.Instance.ShowMessage("{FunctionUnlock/FUNCTION_LOCK_REQEUSTCARD}",
+    internal static void ShowLock() => GeneralDialogManager.Instance.ShowMessage("{FunctionUnlock/FUNCTION_LOCK_REQEUSTCARD}",
         Numeric_ExpLv.Instance.GetFunctionUnlockedLv((int)LockedFunction.REQUEST_CARD));
 
-    private static void ChooseAndAsk(Action? then) =>
+    internal static void ChooseAndAsk(Action? then) =>
         ClubController.Instance?.OnCmdRequest_GetRequestCardCounts(counts =>
         {
             if (counts is null)
                 return;
             var chooser = GeneralDialogManager.Instance.ShowChooseEquipDialog();
-            chooser?.Init(counts);
+            chooser?.Init();
             chooser?.OnChooseEquip.Add(part =>
             {
                 chooser.DestroySelf();
-                ClubController.Instance?.OnCmdRequest_RequestEquipCard(part);
+                if (part is not null)
+                    ClubController.Instance?.OnCmdRequest_RequestEquipCard(part);
             });
             then?.Invoke();
         });
@@ -116,6 +126,7 @@ public sealed class VM_DonateInfo : VMDialogPrefab
     {
         foreach (string field in (string[])[nameof(afterCD), nameof(isCooling), nameof(canRequest), nameof(cost), nameof(coolDown)])
             SetDirty(field);
+        CheckCanRequest();
     }
 }
 
@@ -124,21 +135,32 @@ public sealed class VMDialogPrefab_ChooseEquip : VMDialogPrefab
 {
     public List<BaseEquip> list { get; private set; } = [];
 
-    public RequestCardInfoResponse? requestCounts { get; private set; }
+    public int grandLv => GData_Player.GamePlayer?.grandLv ?? 0;
 
-    public bool canRequestEpic => requestCounts?.requestCountEpic > 0;
+    // Requests left today, by quality, as the signed-in player's record keeps them.
+    public int commonCardCount => GData_Player.GamePlayer?.requestCountCommon ?? 0;
+    public int rareCardCount => GData_Player.GamePlayer?.requestCountRare ?? 0;
+    public int epicCardCount => GData_Player.GamePlayer?.requestCountEpic ?? 0;
 
-    public Signal<BaseEquip> OnChooseEquip { get; } = new();
+    public bool canRequestEpic => epicCardCount > 0;
 
-    public override Type GetDataContactType() => typeof(RequestCardInfoResponse);
+    public string[] requestCounts => [$"{commonCardCount}", $"{rareCardCount}", $"{epicCardCount}"];
 
-    public void Init(RequestCardInfoResponse counts)
+    public ChooseEquipEvent OnChooseEquip { get; } = new();
+
+    public override Type GetDataContactType() => typeof(object);
+
+    /// <summary>Offers the parts unlocked at the player's arena: common and rare always, epic while a request of it is left.</summary>
+    public void Init()
     {
-        requestCounts = counts;
         var parts = GData_Player.GameCueSystem?.equipListInfo;
-        list = parts?.GetUnlockedFiltedListByQuality(GData_Player.GamePlayer?.grandLv ?? 0, canRequestEpic ? 3 : 2, CompareType.LTE) ?? [];
-        UpdateDataContext(counts);
+        list = parts?.GetUnlockedFiltedListByQuality(grandLv, canRequestEpic ? 3 : 2, CompareType.LTE) ?? [];
+        UpdateDataContext(this);
     }
 
-    public void OnCmd_Choose(BaseEquip part) => OnChooseEquip.Invoke(part);
+    /// <summary>Raises the choice; a value that is no part raises none.</summary>
+    public void OnCmd_Choose(object? part) => OnChooseEquip.Invoke(part as BaseEquip);
 }
+
+/// <summary>The part that the player chose to ask for, or none.</summary>
+public sealed class ChooseEquipEvent : Signal<BaseEquip?>;

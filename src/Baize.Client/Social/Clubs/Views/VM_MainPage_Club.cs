@@ -12,6 +12,9 @@ public sealed class VM_MainPage_Club : VMPrefab
     public List<Toggle> rightMenuToggles { get; init; } = [];
     public List<Button> leftClubInfoButtons { get; init; } = [];
 
+    /// <summary>The home screen's pages and tabs, which a waiting friendly match holds too.</summary>
+    public VMSingletonUI_MainModules? mainModules { get => field ?? VMSingletonUI_MainModules.Instance; set; }
+
     public GameClubSystem? clubs => DataContext as GameClubSystem;
     public bool hasClub => clubs?.isJoinClub ?? false;
     public bool noClub => !hasClub;
@@ -36,17 +39,25 @@ public sealed class VM_MainPage_Club : VMPrefab
 
     public void Block()
     {
-        rightMenuToggles.ForEach(toggle => toggle.Interactable = false);
-        leftClubInfoButtons.ForEach(button => button.Interactable = false);
+        BlockRightMenu();
+        BlockLeftClubInfo();
         bindingMsgList?.Block();
     }
 
     public void Unblock()
     {
-        rightMenuToggles.ForEach(toggle => toggle.Interactable = true);
-        leftClubInfoButtons.ForEach(button => button.Interactable = true);
+        UnblockRightMenu();
+        UnblockLeftClubInfo();
         bindingMsgList?.Unblock();
     }
+
+    public void BlockRightMenu() => rightMenuToggles.ForEach(toggle => toggle?.Interactable = false);
+
+    public void UnblockRightMenu() => rightMenuToggles.ForEach(toggle => toggle?.Interactable = true);
+
+    public void BlockLeftClubInfo() => leftClubInfoButtons.ForEach(button => button?.Interactable = false);
+
+    public void UnblockLeftClubInfo() => leftClubInfoButtons.ForEach(button => button?.Interactable = true);
 
     protected override void OnStart()
     {
