@@ -19,7 +19,10 @@ public sealed class InputField : InputFieldBase;
 /// <summary>The input field of screens built from rich texts. Bindings tell the two apart; they edit alike.</summary>
 public sealed class RichInputField : InputFieldBase;
 
-/// <summary>One line of editable text, with caret, selection, clipboard and composed input.</summary>
+/// <summary>
+/// Editable text, with caret, selection, clipboard and composed input: one line that scrolls sideways, or with
+/// <see cref="MultiLine"/> wrapped lines that scroll up and down.
+/// </summary>
 public abstract partial class InputFieldBase : Selectable, IDragHandler
 {
     private static readonly TimeSpan DoubleClickTime = TimeSpan.FromSeconds(0.35);
@@ -136,7 +139,7 @@ public abstract partial class InputFieldBase : Selectable, IDragHandler
     internal void Type(string typed) => Edit(() =>
     {
         _composition = "";
-        _buffer.Insert(typed, Accepts);
+        _buffer.Insert(MultiLine ? typed.Replace("\r\n", "\n").Replace('\r', '\n') : typed, Accepts);
     });
 
     internal void Compose(string text) => Edit(() => _composition = text);
@@ -155,6 +158,16 @@ public abstract partial class InputFieldBase : Selectable, IDragHandler
         {
             case Key.Left or Key.Right:
                 Edit(() => _buffer.Move(key == Key.Left ? -1 : 1, byWord: control, select: shift));
+                break;
+            case Key.Up or Key.Down when MultiLine:
+                Edit(() => _buffer.MoveTo(LineMove(key == Key.Up ? -1 : 1) ?? (key == Key.Up ? 0 : Text.Length), select: shift));
+                break;
+            case Key.Home or Key.End when MultiLine && !control:
+                Edit(() =>
+                {
+                    var (start, end) = LineAround(_buffer.Caret);
+                    _buffer.MoveTo(key == Key.Home ? start : end, select: shift);
+                });
                 break;
             case Key.Home or Key.Up or Key.End or Key.Down:
                 Edit(() => _buffer.MoveTo(key is Key.Home or Key.Up ? 0 : Text.Length, select: shift));
@@ -175,6 +188,9 @@ public abstract partial class InputFieldBase : Selectable, IDragHandler
                 break;
             case Key.V when control:
                 Type(Keyboard.Clipboard.Text);
+                break;
+            case Key.Enter when MultiLine:
+                Type("\n");
                 break;
             case Key.Enter:
                 Unfocus();
@@ -208,7 +224,7 @@ public abstract partial class InputFieldBase : Selectable, IDragHandler
     }
 
     private bool Accepts(string text, int index, string character) =>
-        !char.IsControl(character[0])
+        (!char.IsControl(character[0]) || (MultiLine && character == "\n"))
         && (MaxLength == 0 || text.Length + character.Length <= MaxLength)
         && SuitsContentType(text.Insert(index, character))
         && (Filter?.Invoke(text, character) ?? true);

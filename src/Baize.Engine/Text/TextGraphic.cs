@@ -97,6 +97,24 @@ public abstract class TextGraphic : Graphic, IContentSize
         return width * FontSize;
     }
 
+    /// <summary>
+    /// Where each drawn line begins and ends in <see cref="Value"/>, counted in chars; a line's end leaves out the spaces
+    /// and the line feed that close it. Only plain text counts its chars so.
+    /// </summary>
+    internal List<(int Start, int End)> LineSpans()
+    {
+        List<int> offsets = [];
+        var at = 0;
+        foreach (var character in Value.EnumerateRunes())
+        {
+            offsets.Add(at);
+            at += character.Utf16SequenceLength;
+        }
+
+        offsets.Add(at);
+        return [.. Fit.Lines.Select(line => (offsets[line.Start], offsets[line.Start + line.Count]))];
+    }
+
     protected internal override void OnSizeChanged() => Refit();
 
     protected internal override void Draw(in DrawContext context)

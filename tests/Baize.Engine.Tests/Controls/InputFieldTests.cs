@@ -108,6 +108,62 @@ public class InputFieldTests
         Assert.Equal(["top", "bottom", "top"], visited.ToList());
     });
 
+    [Fact]
+    public void AMultiLineFieldWrapsTakesLineBreaksAndKeepsItsLimit() => Driver.Run(game =>
+    {
+        var field = Shown(new InputField { MultiLine = true, MaxLength = 60 });
+        Keyboard.Clipboard.Text = "pasted\r\nline";
+
+        game.Type("field", "a long first line that cannot fit");
+        game.Press(Key.Enter);
+        game.Press(Key.V, KeyModifiers.Control);
+        game.Type(new string('x', 40));
+
+        Assert.Equal("a long first line that cannot fit\npasted\nline" + new string('x', 15), field.Text);
+        var lines = field.Label.LineSpans();
+        Assert.True(lines.Count >= 4, $"{lines.Count} lines");
+        Assert.All(lines, line => Assert.InRange(field.Label.WidthOf(field.Text.AsSpan(line.Start, line.End - line.Start)), 0, field.Label.Owner.Width));
+        Assert.Contains(lines, line => field.Text[line.Start..].StartsWith("pasted", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void KeysMoveByLineAndTheCaretScrollsIntoView() => Driver.Run(game =>
+    {
+        var field = Shown(new InputField { MultiLine = true, Text = "first\nsecond" });
+        game.Click("field");
+
+        foreach (var (key, modifiers, typed) in new (Key, KeyModifiers, string)[]
+        {
+            (Key.End, KeyModifiers.Control, "X"), (Key.Home, 0, "Y"), (Key.Home, 0, ""), (Key.Up, 0, "Z"), (Key.End, 0, "W"),
+            (Key.Home, KeyModifiers.Control, ""), (Key.Down, 0, "V"),
+        })
+        {
+            game.Press(key, modifiers);
+            if (typed != "")
+            {
+                game.Type(typed);
+            }
+        }
+
+        Assert.Equal("ZfirstW\nVYsecondX", field.Text);
+        game.Type(string.Concat(Enumerable.Repeat("\nmore", 6)));
+        var owner = field.Owner;
+        var box = Rect.Between(owner.ToInterface(owner.Rect.Min), owner.ToInterface(owner.Rect.Max));
+        Assert.True(field.CaretArea.Y >= box.Y - 0.5f && field.CaretArea.Max.Y <= box.Max.Y + 0.5f, $"{field.CaretArea} in {box}");
+    });
+
+    [Fact]
+    public void AClickOnALowerLinePutsTheCaretThere() => Driver.Run(game =>
+    {
+        var field = Shown(new InputField { MultiLine = true, Text = "top\nbottom" });
+        game.Click("field");
+
+        game.ClickAt(field.Label.Owner.ToInterface(new Vector2(field.Label.WidthOf("bot"), -field.Label.FontSize * 1.25f * 1.5f)));
+        game.Type("-");
+
+        Assert.Equal("top\nbot-tom", field.Text);
+    });
+
     private static InputFieldBase Shown(InputFieldBase field)
     {
         HeadlessHost.Show(Node("field", 200, 40, field));

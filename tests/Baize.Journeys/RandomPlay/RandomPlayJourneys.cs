@@ -12,7 +12,7 @@ public class RandomPlayJourneys
     /// <summary>Screens that no control leads to.</summary>
     private static readonly string[] OutOfReach =
     [
-        "pnl_clubBattles", "pnl_clubSetting", "pnl_clubMail", "pnl_confirm_replayShare", "pnl_matching", "iconChooser",
+        "pnl_clubBattles", "pnl_clubSetting", "pnl_clubMail", "pnl_matching", "iconChooser",
         "pnl_equipUpgradeShowPop", "pnl_chestOpening", "pnl_masterRoad_buyVideo", "pnl_masterRoad_getMedal",
         MasterRoadEditorScreen.PropertyPanel, MasterRoadEditorScreen.FilePanel,
         nameof(GData_PVP.GameMode.NONE), nameof(GData_PVP.GameMode.EDITOR),

@@ -29,6 +29,11 @@ public class ClubJourneys
         var feed = GData_Player.GameClubSystem!.clubMine!.messages;
         Assert.Equal(1, feed.Count(message => message.msg == "Evening, all"));
         Assert.Equal("mineChat", feed[^1].msgType);
+
+        game.Click("btn_clubEmoji");
+        game.Click("emoji_3");
+        game.WaitUntil(() => GData_Player.GameClubSystem!.clubMine!.messages[^1] is { msgType: "mineChat", emoji: "3" }, 10, "the emoji");
+        Assert.False(game.Sees("clubEmojis") || game.CanClick("emoji_3"));
     });
 
     [Fact]

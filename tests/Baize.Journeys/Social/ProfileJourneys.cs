@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Baize.Journeys.Social;
 
 public class ProfileJourneys
@@ -67,6 +69,65 @@ public class ProfileJourneys
         Assert.Null(SceneLoader.FindFirst<VM_PlayerTips>());
         Assert.Equal(row.nickname, SceneLoader.FindFirst<VM_UserInfoDialog>()!.playerInfo!.nickname);
     });
+
+    [Fact]
+    public void CardsFromAMemberRowAFeedItemAndALeaderboardRowStayInTheWindowCloseAtTheNextClickAndLeadOn() =>
+        Journey.AtHome(game =>
+        {
+            game.Click("tgl_Club");
+            game.WaitFor("Corner Pocket");
+            game.Click("btn_clubJoin");
+            game.WaitFor("Welcome to the club!");
+
+            // The newest item of the feed sits at the foot of the page, near the window's lower edge.
+            game.Wait(1);
+            var author = game.Find("clubFeed").Subtree().Last(node => node.Get<ShowTipHelper>() is not null);
+            game.Click(author);
+            CardFitsAndClosesAtTheNextClick(game);
+
+            game.Click("btn_clubDetails");
+            IEnumerable<SceneObject> Members() => SceneLoader.FindFirst<VM_ClubDetail>()?.Owner.Subtree()
+                .Where(node => node.Get<ShowTipHelper>() is not null) ?? [];
+            game.WaitUntil(() => Members().Any(), 10, "the members");
+            // The lowest row in view, near the dialog's foot.
+            var member = Members().Last(node => Sight.Aim(node).Obstacle is null);
+            game.Click(member);
+            CardFitsAndClosesAtTheNextClick(game);
+            game.Click(member);
+            game.WaitFor("Win rate");
+            game.Click("btn_playerDetail");
+            game.WaitFor("Perfect games");
+            Assert.Null(SceneLoader.FindFirst<VM_PlayerTips>());
+            game.Click("btn_close");
+            game.Click("btn_close");
+
+            game.Click("btn_rank");
+            game.WaitFor("Prizes");
+            game.Wait(0.5);
+            var row = game.Find("ranking").Subtree().Select(node => node.Get<VM_EventRankPlayer>()).OfType<VM_EventRankPlayer>()
+                .Last(player => player.HasClub && player.nickname != game.Player.nickname);
+            game.Click(row.Owner.Children[0]);
+            CardFitsAndClosesAtTheNextClick(game);
+            game.Click(row.Owner.Children[0]);
+            game.WaitFor("Win rate");
+            game.WaitFor(row.clubName);
+            game.Click("btn_clubDetail");
+            game.WaitUntil(() => SceneLoader.FindFirst<VM_ClubDetail>()?.clubDetail?.clubName == row.clubName, 10, "the row's club");
+        });
+
+    private static void CardFitsAndClosesAtTheNextClick(Game game)
+    {
+        game.WaitUntil(() => SceneLoader.FindFirst<VM_PlayerTips>()?.player is not null, 10, "the player card");
+        game.Wait(0.3);
+        var body = SceneLoader.FindFirst<VM_PlayerTips>()!.ContentPanel!;
+        var card = Rect.Between(body.ToInterface(body.Rect.Min), body.ToInterface(body.Rect.Max));
+        var window = Rect.Between(-Screen.Size / 2, Screen.Size / 2);
+        Assert.True(card.X >= window.X && card.Y >= window.Y && card.Max.X <= window.Max.X && card.Max.Y <= window.Max.Y,
+            $"the card {card} leaves the window {window}");
+        game.ClickAt(new Vector2(-120, window.Max.Y - 20));
+        game.Step(2);
+        Assert.Null(SceneLoader.FindFirst<VM_PlayerTips>());
+    }
 
     private static int FittedParts(Game game) =>
         SceneLoader.FindFirst<VM_UserInfoDialog>()?.equipList?.Count(part => part is not null) ?? 0;

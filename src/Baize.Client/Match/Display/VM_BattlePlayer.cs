@@ -34,6 +34,6 @@ public sealed class VM_BattlePlayer : VMBehaviour
         if (battlePlayer is not { } player || GeneralDialogManager.Instance.ShowPlayerInfoTip(Owner) is not { } tip)
             return;
         tip.isForceUpdateOnline = !player.isAI;
-        tip.UpdateDataContext(player.isAI ? player : player._id, isClub: player is { isAI: false, clubInfo: not null });
+        tip.UpdateDataContext(player.isAI ? player : player._id, isClub: player.clubInfo is not null);
     }
 }

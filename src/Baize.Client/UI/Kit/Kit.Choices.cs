@@ -61,6 +61,17 @@ public static partial class Kit
         return well;
     }
 
+    /// <summary>Lines of input that wrap and scroll, for a few sentences; its <see cref="InputField"/> is on the object itself.</summary>
+    public static SceneObject TextArea(string? hint, float width, float height)
+    {
+        var well = TextField(hint, width);
+        well.Height = height;
+        var input = well.Require<InputField>();
+        (input.MultiLine, input.Padding) = (true, new Insets(16, 8));
+        Style.Body.ApplyTo(input.Label);
+        return well;
+    }
+
     private static void Follow(Selectable control, Action redraw)
     {
         control.StateChanged.Wire(redraw);

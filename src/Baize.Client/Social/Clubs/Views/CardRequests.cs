@@ -12,7 +12,8 @@ internal static class CardRequests
                 Row(6, Label("{ClubCards/NEXT_IN}", Style.Note), Label(Style.Strong).Bind(nameof(vm.nextRequestTime), new Binding_TextCD())).Bottom())
             .Sized(280, 44).Named("requestCoolDown").OnClick(vm.OnCmd_ShowUnlockFunction).Hidden();
         (vm.timeBar, vm.btn) = (waiting, ask.Require<Button>());
-        return Group("requestCards", waiting.Top(), ask.Bottom()).Sized(280, 100).With(vm);
+        // Locked, the button is off: a tap on the panel says from which level it opens.
+        return Group("requestCards", waiting.Top(), ask.Bottom()).Sized(280, 100).OnClick(mine.OnCmd_ShowUnlockFunction).With(vm);
     }
 
     [DialogTemplate("pnl_clubRequestCardTime")]

@@ -44,12 +44,12 @@ public static class ClubDialogs
     public static SceneObject Application()
     {
         var vm = new VMDialog_ApplyJoinClub();
-        var field = TextField("{Club/APPLY_HINT}", 440).Named("clubApplyField").As(out InputField input)
+        var field = TextArea("{Club/APPLY_HINT}", 440, 84).Named("clubApplyField").As(out InputField input)
             .Bind(nameof(VMDialog_ApplyJoinClub.ApplicationText.msg), new Binding_InputField());
         input.MaxLength = 60;
-        var message = Group("message", field).Sized(440, 52).With(new VM_Record<VMDialog_ApplyJoinClub.ApplicationText>())
+        var message = Group("message", field).Sized(440, 84).With(new VM_Record<VMDialog_ApplyJoinClub.ApplicationText>())
             .Bind(nameof(vm.text));
-        return DialogFrame("{Club/APPLY_TITLE}", 540, 340, vm.DestroySelf,
+        return DialogFrame("{Club/APPLY_TITLE}", 540, 372, vm.DestroySelf,
                 PlainLabel(Style.Name).AtMost(440).Top(28).Bind(nameof(Club_Base.clubName)),
                 Paragraph("{Club/APPLY_TEXT}", 440, Style.Body.In(Palette.Muted)).Top(64),
                 message.Top(140),

@@ -14,7 +14,7 @@ internal static class ClubFounding
         var name = TextField("{Club/NAME_HINT}", 420).Named("clubNameField").As(out InputField nameInput)
             .Bind(nameof(CreateClubRequest.clubName), new Binding_InputField());
         nameInput.MaxLength = LongestName;
-        var description = TextField("{Club/DESCRIPTION_HINT}", 420).Named("clubDescriptionField").As(out InputField text)
+        var description = TextArea("{Club/DESCRIPTION_HINT}", 420, 60).Named("clubDescriptionField").As(out InputField text)
             .Bind(nameof(CreateClubRequest.description), new Binding_InputField());
         text.MaxLength = LongestDescription;
         var cups = TextField("0", 160, ContentType.Integer).Named("clubCupsField")

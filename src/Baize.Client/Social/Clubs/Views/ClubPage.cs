@@ -120,12 +120,28 @@ public static class ClubPage
             if (feed.Items.Count > 0)
                 feed.scrollRect.Reveal(feed.Items[^1]);
         });
-        return Panel(RightWidth, PanelHeight, list, ChatBar(mine).Bottom(14)).Named("clubFeedPanel");
+        var emojis = Emojis(mine).Bottom(76).Left(24).Hidden();
+        return Panel(RightWidth, PanelHeight, list, emojis, ChatBar(mine, emojis).Bottom(14)).Named("clubFeedPanel");
     }
 
-    private static SceneObject ChatBar(VM_ClubMine mine)
+    // The same faces as at the table, sent as they are.
+    private static SceneObject Emojis(VM_ClubMine mine)
     {
-        var field = TextField("{Club/CHAT_HINT}", 560).Named("clubChatField").As(out InputField input);
+        SceneObject? picker = null;
+        SceneObject Face(int id) => Plate(Surface.Row, 52, 52, MatchDisplay.Emoji(id, 40)).Named($"emoji_{id}").OnClick(() =>
+        {
+            mine.OnCmdRequest_ClubChat(new SendChatRequest { emoji = $"{id}" });
+            picker?.SetActive(false);
+        });
+        picker = Plate(Surface.Card, 0, 0, Row(6, [.. Enumerable.Range(0, MatchDisplay.TalkChoices).Select(Face)]).Padded(new(8, 8)))
+            .Named("clubEmojis");
+        return picker;
+    }
+
+    private static SceneObject ChatBar(VM_ClubMine mine, SceneObject emojis)
+    {
+        var faces = IconButton("icon_emoji", () => emojis.SetActive(!emojis.ActiveSelf), 52).Named("btn_clubEmoji");
+        var field = TextField("{Club/CHAT_HINT}", 496).Named("clubChatField").As(out InputField input);
         input.MaxLength = LongestChat;
         void Send()
         {
@@ -136,6 +152,6 @@ public static class ClubPage
         }
 
         input.Submitted.Wire(_ => Send());
-        return Row(12, field, MainButton("{Club/SEND}", Send, 120, 52).Named("btn_clubSend"));
+        return Row(12, faces, field, MainButton("{Club/SEND}", Send, 120, 52).Named("btn_clubSend"));
     }
 }

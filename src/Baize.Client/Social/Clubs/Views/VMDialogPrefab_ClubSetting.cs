@@ -37,7 +37,7 @@ public sealed class VMDialogPrefab_ClubSetting : VMDialogPrefab
         var name = TextField(null, 420).Named("clubSettingName").As(out InputField locked)
             .Bind(nameof(CreateClubRequest.clubName), new Binding_InputField());
         vm.input = locked;
-        var description = TextField("{Club/DESCRIPTION_HINT}", 420).Named("clubSettingDescription").As(out InputField text)
+        var description = TextArea("{Club/DESCRIPTION_HINT}", 420, 60).Named("clubSettingDescription").As(out InputField text)
             .Bind(nameof(CreateClubRequest.description), new Binding_InputField());
         text.MaxLength = 120;
         return DialogFrame("{Club/SETTINGS_TITLE}", 760, 480, vm.DestroySelf,

@@ -29,17 +29,20 @@ public sealed class VMDialogPrefab_SendClubMail : VMDialogPrefab
         var title = TextField("{Club/MAIL_SUBJECT_HINT}", 400).Named("clubMailTitle").As(out InputField subject)
             .Bind(nameof(MailContent.title), new Binding_InputField());
         subject.MaxLength = LongestTitle;
-        var content = TextField("{Club/MAIL_CONTENT_HINT}", 400).Named("clubMailContent").As(out InputField body)
+        var content = TextArea("{Club/MAIL_CONTENT_HINT}", 400, 184).Named("clubMailContent").As(out InputField body)
             .Bind(nameof(MailContent.content), new Binding_InputField());
         body.MaxLength = LongestContent;
-        return DialogFrame("{Club/MAIL_TITLE}", 680, 500, vm.DestroySelf,
+        return DialogFrame("{Club/MAIL_TITLE}", 680, 540, vm.DestroySelf,
                 Row(12,
                         Icon(null, 40).BindSprite(nameof(vm.clubBadge), "clubBadge_"),
                         PlainLabel(Style.Name).AtMost(440).Bind(nameof(vm.clubName)))
                     .Top(24),
                 Column(12,
                     FormRow(620, "icon_edit", "{Club/MAIL_SUBJECT}", title),
-                    FormRow(620, "icon_mail", "{Club/MAIL_CONTENT}", content)).Top(84),
+                    ListRow(208,
+                        Icon("icon_mail", 28).Tinted(Palette.Muted).Left(20).Top(20),
+                        Label("{Club/MAIL_CONTENT}", Style.Name).AtMost(200).Left(64).Top(22),
+                        content.Right(12)).Wide(620)).Top(84),
                 MainButton("{Club/SEND}", vm.OnCmd_SendClubMail, 200, 52).Named("btn_clubMailSend").Bottom(28))
             .With(vm);
     }
