@@ -23,6 +23,22 @@ public class ServiceJourneys
         Assert.False(game.Sees("Closed for maintenance"));
     });
 
+    // The maintenance dialog's button signs the player out while the start of his match is on its way to the main thread.
+    [Fact]
+    public void AMatchFoundAsThePlayerSignsOutIsNotOpenedBesideTheLoginScreen() => Journey.AtHome(game =>
+    {
+        game.Click("btn_quickMatch");
+        MainThreadQueue.DELAY = 1;
+        game.WaitUntil(() => game.Host.Logged.Any(line => line.Message.Contains("[match.success]")), what: "the match's start");
+        MainThreadQueue.DELAY = 0;
+        NetManager.Instance.ReturnToLauncher();
+
+        game.WaitForLoginForm();
+        game.Wait(3);
+        Assert.Equal([SceneNames.Launcher], SceneLoader.Loaded.Select(scene => scene.Name));
+        Assert.Null(LoadingManager.Instance().nextSceneName);
+    });
+
     [Fact]
     public void AMaintenanceThatBeginsAtTheTableIsShownBackAtHome() => Journey.AtHome(game =>
     {

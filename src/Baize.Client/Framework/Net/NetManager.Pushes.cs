@@ -49,14 +49,25 @@ public sealed partial class NetManager
 
     /// <summary>
     /// Routes every push of the current connection to its listeners, from the moment it is up: a push that comes right behind
-    /// the reply of a resume then waits behind that reply on the way to the main thread, instead of finding no route.
+    /// the reply of a resume then waits behind that reply on the way to the main thread, instead of finding no route. A push
+    /// still on its way when the player signs out is dropped.
     /// </summary>
     public void RegisterAllModules()
     {
+        var link = ZadiClient.Instance;
+        var abandons = link.Abandons;
         foreach (var (id, route) in RegisteredCmds)
         {
             var listeners = GetRegisteredCmdModule(id);
-            ZadiClient.Instance.onEvent(route, push => MainThreadQueue.Post(() => listeners.Invoke(push), endsBatch: true));
+            link.onEvent(route, push => MainThreadQueue.Post(
+                () =>
+                {
+                    if (link.Abandons == abandons)
+                    {
+                        listeners.Invoke(push);
+                    }
+                },
+                endsBatch: true));
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class NetManager : ModelControllerSingletonBeforeSceneLoad
 
     /// <summary>
     /// Sends a request and calls back on the main thread with 0 and the result, or with an error code and no result. A
-    /// request that is outstanding when the connection is lost never calls back.
+    /// request that is outstanding when the connection is lost or given up never calls back.
     /// </summary>
     /// <param name="responseObjectKey">The member of the reply to read; the whole reply is read when it lacks one.</param>
     /// <param name="asyncCallback">Hands a successful reply over on the socket's thread instead.</param>
@@ -37,9 +37,10 @@ public sealed partial class NetManager : ModelControllerSingletonBeforeSceneLoad
             return;
         }
 
+        var abandons = link.Abandons;
         link.request(cmd, Json.ToObject(requestData), reply =>
         {
-            if (callback is null)
+            if (callback is null || link.Abandons != abandons)
             {
                 return;
             }
@@ -51,7 +52,13 @@ public sealed partial class NetManager : ModelControllerSingletonBeforeSceneLoad
             else
             {
                 // Records complete themselves from config tables as they are read, which is work for the main thread.
-                MainThreadQueue.Post(() => Answer(reply, responseObjectKey, callback));
+                MainThreadQueue.Post(() =>
+                {
+                    if (link.Abandons == abandons)
+                    {
+                        Answer(reply, responseObjectKey, callback);
+                    }
+                });
             }
         });
     }

@@ -47,6 +47,7 @@ public sealed class ZadiClient : ModelControllerSingletonBeforeSceneLoad<ZadiCli
     private int port;
     private string connectorHost = "";
     private int connectorPort;
+    private int abandons;
 
     public Signal OnClientInited { get; } = new();
 
@@ -64,6 +65,12 @@ public sealed class ZadiClient : ModelControllerSingletonBeforeSceneLoad<ZadiCli
 
     /// <summary>The frame counters of the sockets that are open or opening.</summary>
     public IEnumerable<LinkTraffic> Traffic => new[] { clientGate?.Traffic, client?.Traffic }.OfType<LinkTraffic>();
+
+    /// <summary>
+    /// Counts the connections given up for good. What a connection delivers after that, a push or a reply already on its way
+    /// to the main thread, is for a player who has signed out, and must not start his match or open his screens.
+    /// </summary>
+    public int Abandons => Volatile.Read(ref abandons);
 
     public CLIENT_STATE getState() => clientState;
 
@@ -195,6 +202,7 @@ public sealed class ZadiClient : ModelControllerSingletonBeforeSceneLoad<ZadiCli
     /// <summary>Closes the connection and gives up any connect or resume under way, whose callbacks then never run.</summary>
     public void Abandon()
     {
+        Interlocked.Increment(ref abandons);
         resumeWorker?.Stop();
         resumeWorker = null;
         DropGate();
