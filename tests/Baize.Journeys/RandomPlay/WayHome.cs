@@ -51,12 +51,15 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
 
     private void TakeAnExit()
     {
-        // A campaign lesson keeps its exit until it is played through, as a player who has read it does.
-        if (game.Scene == SceneNames.MasterRoad && PlayLesson())
+        var exits = Sight.Controls().Where(control => Exits.Contains(control.Name)).OrderBy(exit => Exits.IndexOf(exit.Name));
+        var open = exits.FirstOrDefault(exit => Sight.Aim(exit).Obstacle is null);
+
+        // A campaign lesson keeps its exit until it is played through, as a player who has read it does; a dialog over it,
+        // such as the notice of a lost connection, is answered first.
+        if (game.Scene == SceneNames.MasterRoad && !$"{open}".StartsWith("dialogs/", StringComparison.Ordinal) && PlayLesson())
             return;
 
-        var exits = Sight.Controls().Where(control => Exits.Contains(control.Name)).OrderBy(exit => Exits.IndexOf(exit.Name));
-        if (exits.FirstOrDefault(exit => Sight.Aim(exit).Obstacle is null) is { } open)
+        if (open is not null)
         {
             diary.Note($"homeward by {open}");
             game.ClickAt(Sight.Aim(open).Point);

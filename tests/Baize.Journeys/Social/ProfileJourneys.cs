@@ -25,6 +25,10 @@ public class ProfileJourneys
         var shown = SceneLoader.FindFirst<VM_UserInfoDialog>()!.Owner.Subtree().Select(node => node.Get<Binding_Icon>()).OfType<Binding_Icon>();
         Assert.Equal(chosen, shown.First().iconId);
         game.Click("btn_close");
+        game.Wait(0.3);
+        var header = GlobalSceneObject.FindByName("mainUIPlayerInfoButton")!.Subtree().Select(node => node.Get<Binding_Icon>()).OfType<Binding_Icon>();
+        Assert.Equal(chosen, header.Single().iconId);
+        game.Screenshot("header-new-avatar");
 
         game.Restart().Do(again =>
         {
