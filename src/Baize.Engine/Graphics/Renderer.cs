@@ -18,6 +18,11 @@ internal static class Renderer
     {
         target.Clear(SKColors.Black);
         var window = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
+        if (Rehearsal.Due.Count > 0)
+        {
+            DrawRehearsals(target, window);
+        }
+
         for (var i = 0; i < Canvas.All.Count; i++)
         {
             var canvas = Canvas.All[i];
@@ -30,6 +35,30 @@ internal static class Renderer
         target.ResetMatrix();
     }
 
+    /// <summary>
+    /// Carried out on the window's surface before the picture wipes them: a full clear would otherwise drop draws that were
+    /// only recorded.
+    /// </summary>
+    private static void DrawRehearsals(SKCanvas target, SKRect window)
+    {
+        foreach (var rehearsal in Rehearsal.Due.ToArray())
+        {
+            var node = rehearsal.Owner;
+            if (node.GetInParents<Canvas>() is { } canvas)
+            {
+                var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
+                var layer = new Layer(target, canvas, worldToDevice, Rehearsing: true);
+                DrawTree(layer, node, (node.Parent?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(node.Parent), window);
+            }
+
+            rehearsal.Count();
+        }
+
+        target.ResetMatrix();
+        (target.Context as GRContext)?.Flush();
+        target.Clear(SKColors.Black);
+    }
+
     private static float OpacityOf(SceneObject? node) => node is null ? 1 : node.Opacity * OpacityOf(node.Parent);
 
     private static void DrawTree(in Layer layer, SceneObject node, in Matrix3x2 parentToDevice, float opacity, SKRect visible)
@@ -37,6 +66,12 @@ internal static class Renderer
         opacity *= node.Opacity;
         if (!node.ActiveSelf || opacity < Invisible || node.Scale.X == 0 || node.Scale.Y == 0
             || (node.Get<Canvas>() is { Enabled: true } own && own != layer.Canvas))
+        {
+            return;
+        }
+
+        // Drawn apart, before the picture.
+        if (!layer.Rehearsing && node.Get<Rehearsal>() is { Enabled: true })
         {
             return;
         }
@@ -119,5 +154,5 @@ internal static class Renderer
         return new SKRect(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
     }
 
-    private readonly record struct Layer(SKCanvas Target, Canvas Canvas, Matrix3x2 WorldToDevice);
+    private readonly record struct Layer(SKCanvas Target, Canvas Canvas, Matrix3x2 WorldToDevice, bool Rehearsing = false);
 }

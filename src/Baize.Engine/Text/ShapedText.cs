@@ -60,32 +60,67 @@ internal sealed class ShapedText
     /// <param name="alignment">0 for left, 0.5 for centre, 1 for right.</param>
     public List<(SKTextBlob Blob, Color? Color)> Set(List<Line> lines, float size, float width, float alignment)
     {
-        List<(Letter Letter, SKPoint At)> placed = [];
+        List<Placed> placed = [];
         var top = 0f;
         foreach (var line in lines)
         {
             var letters = Clipped(line, width / size);
-            var at = new SKPoint(
-                (width - letters.Sum(letter => letter.Advance) * size) * alignment, top + line.Height / LineHeight * Baseline * size);
+            var advance = 0f;
             foreach (var letter in letters)
             {
-                placed.Add((letter, at));
+                advance += letter.Advance;
+            }
+
+            var at = new SKPoint((width - advance * size) * alignment, top + line.Height / LineHeight * Baseline * size);
+            foreach (var letter in letters)
+            {
+                placed.Add(new Placed(letter.Glyph.Id, at, letter.Color, Fonts.At(letter.Glyph.Face, letter.Scale * size)));
                 at.X += letter.Advance * size;
             }
 
             top += line.Height * size;
         }
 
+        // One blob for each colour and, within it, one run for each font, in the order in which they first come. Plain
+        // loops: grouping with LINQ over these values is compiled when the first text of the game is set, ahead-of-time
+        // compiled or not, and cost that frame about 20 ms.
         List<(SKTextBlob, Color?)> blobs = [];
         using var builder = new SKTextBlobBuilder();
-        foreach (var colored in placed.GroupBy(glyph => glyph.Letter.Color))
+        var taken = new bool[placed.Count];
+        List<ushort> ids = [];
+        List<SKPoint> points = [];
+        for (var first = 0; first < placed.Count; first++)
         {
-            foreach (var run in colored.GroupBy(glyph => Fonts.At(glyph.Letter.Glyph.Face, glyph.Letter.Scale * size)))
+            if (taken[first])
             {
-                builder.AddPositionedRun([.. run.Select(glyph => glyph.Letter.Glyph.Id)], run.Key, [.. run.Select(glyph => glyph.At)]);
+                continue;
             }
 
-            blobs.Add((builder.Build()!, colored.Key));
+            var color = placed[first].Color;
+            for (var start = first; start < placed.Count; start++)
+            {
+                if (taken[start] || placed[start].Color != color)
+                {
+                    continue;
+                }
+
+                var font = placed[start].Font;
+                ids.Clear();
+                points.Clear();
+                for (var i = start; i < placed.Count; i++)
+                {
+                    if (!taken[i] && placed[i].Font == font && placed[i].Color == color)
+                    {
+                        taken[i] = true;
+                        ids.Add(placed[i].Id);
+                        points.Add(placed[i].At);
+                    }
+                }
+
+                builder.AddPositionedRun([.. ids], font, [.. points]);
+            }
+
+            blobs.Add((builder.Build()!, color));
         }
 
         return blobs;
@@ -133,6 +168,8 @@ internal sealed class ShapedText
     }
 
     public readonly record struct Line(int Start, int Count, float Width, float Height);
+
+    private readonly record struct Placed(ushort Id, SKPoint At, Color? Color, SKFont Font);
 
     private readonly record struct Letter(Rune Character, Glyph Glyph, float Scale, Color? Color)
     {

@@ -160,6 +160,26 @@ public class RedrawTests
             Assert.Equal(drawnInPlace.GetPixelSpan(), window.Picture.GetPixelSpan());
         });
 
+    [Fact]
+    public void A_rehearsal_is_drawn_in_its_pictures_even_on_a_still_screen_shows_nothing_and_goes() => HeadlessHost.Run(host =>
+    {
+        _ = new Scenery();
+        using var window = new Window(host);
+        window.RunFrame();
+        var seen = window.Picture.GetPixelSpan().ToArray();
+        var mark = new SceneObject("rehearsed") { Size = new(100) }.Add(new Mark());
+        mark.Owner.Add(new Rehearsal { Pictures = 2 });
+        HeadlessHost.Show(mark.Owner);
+
+        Assert.True(window.RunFrame());
+        Assert.True(window.RunFrame());
+        Assert.Equal(2, mark.Draws);
+        Assert.False(mark.Owner.IsAlive);
+        Assert.Equal(seen, window.Picture.GetPixelSpan().ToArray());
+        Enumerable.Range(0, 3).ToList().ForEach(_ => window.RunFrame());
+        Assert.Equal(2, mark.Draws);
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -237,6 +257,8 @@ public class RedrawTests
     {
         private SKColor _color = SKColors.White;
 
+        public int Draws { get; private set; }
+
         public void Change(bool asks)
         {
             _color = SKColors.Red;
@@ -246,7 +268,10 @@ public class RedrawTests
             }
         }
 
-        protected internal override void Draw(in DrawContext context) =>
+        protected internal override void Draw(in DrawContext context)
+        {
+            Draws++;
             context.Canvas.DrawRect(context.Bounds, new SKPaint { Color = _color });
+        }
     }
 }

@@ -24,6 +24,25 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
     public VM_PraiseA? vmPraiseA { get; private set; }
     public VM_PraiseB? vmPraiseB { get; private set; }
 
+    /// <summary>
+    /// The first praise of a table would otherwise build, letter and rasterise its banner and badges in the frame of the
+    /// pot; they are drawn off screen as the table opens, under the loading screen, each quality once.
+    /// </summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var rehearsal = new SceneObject("praise rehearsal").With(new Rehearsal());
+        rehearsal.SetParent(Owner, keepWorldPosition: false);
+        foreach (var quality in Enum.GetValues<PraiseQuality>().Where(quality => quality != PraiseQuality.NONE))
+        {
+            var shown = new Praise { type = PraiseType.BREAK, quality = quality };
+            Create<VM_PraiseB>(badgeTemplate, shown, rehearsal).Enter();
+            Create<VM_PraiseA>(bannerTemplate, shown, rehearsal).Enter();
+        }
+
+        Create<VM_PraiseFly>(flyTemplate, new Praise { type = PraiseType.BREAK, quality = PraiseQuality.NICE }, rehearsal);
+    }
+
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value) =>
         CreatePraise(praise = (value as Praise)?.Clone());
 
@@ -107,10 +126,10 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
     // After a quick next shot, the views that are up belong to that one.
     private bool HasMovedOnFrom(Praise shown) => praise is not null && praise.detail != shown.detail;
 
-    private T Create<T>(Template template, Praise shown)
+    private T Create<T>(Template template, Praise shown, SceneObject? parent = null)
         where T : PraiseView
     {
-        var view = template.Instantiate(Owner).Require<T>();
+        var view = template.Instantiate(parent ?? Owner).Require<T>();
         view.UpdateDataContext(shown);
         return view;
     }
