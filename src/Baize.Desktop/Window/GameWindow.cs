@@ -57,6 +57,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         // The pictures of a scene that opens under the loading screen are rasterised on the other cores meanwhile.
         Sprite.MayRasteriseAhead = true;
+        Rehearsal.Wanted = true;
         SDL_SetWindowMinimumSize(_window, 640, 360);
         WindowIcon.Apply(_window);
         SDL_ShowWindow(_window);

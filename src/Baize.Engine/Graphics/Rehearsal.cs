@@ -11,6 +11,12 @@ public sealed class Rehearsal : Component
 {
     private static readonly List<Rehearsal> Running = [];
 
+    /// <summary>
+    /// Whether the game draws into a window, where a graphics driver compiles programs and text is lettered on the spot.
+    /// The window turns it on. Tests leave it off: they draw only now and then, and a rehearsal would stay until drawn.
+    /// </summary>
+    public static bool Wanted { get; set; }
+
     /// <summary>How many pictures draw the object before it goes.</summary>
     public int Pictures { get; init; } = 3;
 

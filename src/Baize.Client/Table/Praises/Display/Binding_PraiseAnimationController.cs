@@ -31,6 +31,11 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
     protected override void OnStart()
     {
         base.OnStart();
+        if (!Rehearsal.Wanted)
+        {
+            return;
+        }
+
         var rehearsal = new SceneObject("praise rehearsal").With(new Rehearsal());
         rehearsal.SetParent(Owner, keepWorldPosition: false);
         foreach (var quality in Enum.GetValues<PraiseQuality>().Where(quality => quality != PraiseQuality.NONE))
