@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 namespace Baize.Client.UI;
 
@@ -6,6 +7,13 @@ namespace Baize.Client.UI;
 public partial class VM_List : AbsVMList
 {
     private const float NewItemDelay = 0.1f;
+
+    // Under the loading screen the lists of the scene that it covers share this much of each frame, so that its bar moves.
+    private const double CoveredMillisecondsPerFrame = 6;
+
+    private static readonly List<VM_List> BuiltUnderCover = [];
+    private static long _budgetFrame = -1;
+    private static long _spentTicks;
 
     private Dictionary<string, Template>? templateMap;
     private Routine? creation;
@@ -69,6 +77,16 @@ public partial class VM_List : AbsVMList
     public IList? DataContextList { get; private set; }
 
     public bool dirty { get; set; }
+
+    /// <summary>Whether a list is still making its items under the loading screen, which waits for them before it lifts.</summary>
+    public static bool AnyBuildingUnderCover
+    {
+        get
+        {
+            BuiltUnderCover.RemoveAll(list => list.creation is not { IsDone: false } || !list.IsAlive);
+            return BuiltUnderCover.Count > 0;
+        }
+    }
 
     private int ElementCount => DataContextList?.Count ?? 0;
 
@@ -212,6 +230,11 @@ public partial class VM_List : AbsVMList
         {
             creation = StartRoutine(Build(elements));
         }
+        else if (Sprite.Covered && Owner.ActiveInHierarchy)
+        {
+            creation = StartRoutine(WithinBudget(Build(elements)));
+            BuiltUnderCover.Add(this);
+        }
         else
         {
             Build(elements).RunAtOnce();
@@ -242,6 +265,35 @@ public partial class VM_List : AbsVMList
         tailObject?.MoveToLast();
         AnnounceNewItems();
         SetPosition(tween: false);
+    }
+
+    /// <summary>
+    /// Runs the build's steps without their waits, in each frame as many as the budget that all lists share allows, and
+    /// the rest at once should the loading screen have lifted meanwhile.
+    /// </summary>
+    private static IEnumerator WithinBudget(IEnumerator build)
+    {
+        while (true)
+        {
+            if (_budgetFrame != Time.Frame)
+            {
+                (_budgetFrame, _spentTicks) = (Time.Frame, 0);
+            }
+
+            if (Sprite.Covered && Stopwatch.GetElapsedTime(0, _spentTicks).TotalMilliseconds >= CoveredMillisecondsPerFrame)
+            {
+                yield return null;
+                continue;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            var more = build.MoveNext();
+            _spentTicks += Stopwatch.GetTimestamp() - start;
+            if (!more)
+            {
+                yield break;
+            }
+        }
     }
 
     private Template? TemplateFor(object? element)
