@@ -99,7 +99,7 @@ public class ListTests
         var list = new VM_List { ItemTemplate = slow, UpdateImmediately = true };
         var holder = Group("list").With(list);
         HeadlessHost.Show(holder);
-        Sprite.Covered = true;
+        (Sprite.MayRasteriseAhead, Sprite.Covered) = (true, true);
 
         list.UpdateDataContextList(new[] { "a", "b", "c", "d", "e", "f", "g", "h" });
         Assert.InRange(list.Items.Count, 1, 2);

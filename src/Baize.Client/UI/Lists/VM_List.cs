@@ -9,6 +9,8 @@ public partial class VM_List : AbsVMList
     private const float NewItemDelay = 0.1f;
 
     // Under the loading screen the lists of the scene that it covers share this much of each frame, so that its bar moves.
+    // Only in the window, as its pictures are made ahead: tests run frames on a clock of their own, and a share of the
+    // machine's time would have them run differently on a busy machine.
     private const double CoveredMillisecondsPerFrame = 6;
 
     private static readonly List<VM_List> BuiltUnderCover = [];
@@ -230,7 +232,7 @@ public partial class VM_List : AbsVMList
         {
             creation = StartRoutine(Build(elements));
         }
-        else if (Sprite.Covered && Owner.ActiveInHierarchy)
+        else if (Sprite.Covered && Sprite.MayRasteriseAhead && Owner.ActiveInHierarchy)
         {
             creation = StartRoutine(WithinBudget(Build(elements)));
             BuiltUnderCover.Add(this);
