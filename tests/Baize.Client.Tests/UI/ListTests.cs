@@ -89,31 +89,6 @@ public class ListTests
     });
 
     [Fact]
-    public void UnderTheLoadingScreenAListMakesItsItemsInAShareOfEachFrameAndTheRestAtOnceWhenItLifts() => HeadlessHost.Run(host =>
-    {
-        var slow = new Template("slow", () =>
-        {
-            Thread.Sleep(4);
-            return Label().With<Binding_TextLocalized>();
-        });
-        var list = new VM_List { ItemTemplate = slow, UpdateImmediately = true };
-        var holder = Group("list").With(list);
-        HeadlessHost.Show(holder);
-        (Sprite.MayRasteriseAhead, Sprite.Covered) = (true, true);
-
-        list.UpdateDataContextList(new[] { "a", "b", "c", "d", "e", "f", "g", "h" });
-        Assert.InRange(list.Items.Count, 1, 2);
-        Assert.True(VM_List.AnyBuildingUnderCover);
-        host.Step();
-        Assert.InRange(list.Items.Count, 2, 4);
-
-        Sprite.Covered = false;
-        host.Step();
-        Assert.Equal("a b c d e f g h", holder.Texts());
-        Assert.False(VM_List.AnyBuildingUnderCover);
-    });
-
-    [Fact]
     public void AGroupedListForgetsItemsAndChoicesOfAnEarlierBuild() => HeadlessHost.Run(_ =>
     {
         var list = new Binding_AggregatedList

@@ -17,9 +17,6 @@ public sealed class VMPrefab_Loading : VMPrefab
     // Should a picture take longer, it is drawn where it shows.
     private const int MostFramesRasterising = 120;
 
-    // Should the lists take longer, the screen lifts and they make the rest of their rows at once.
-    private const int MostFramesBuildingLists = 600;
-
     private int progress;
     private int loadingTipIdx;
     private double lastTime;
@@ -137,20 +134,16 @@ public sealed class VMPrefab_Loading : VMPrefab
 
         eventManager?.AsyncServerData();
         yield return Wait.Until(() => eventManager is not { isAsyncServerDataFinish: false });
-        // Covered from the frame of its activation, in which the scene's objects wake and its lists fill.
-        Sprite.Covered = true;
         load.AllowActivation = true;
-        load.Completed.Add(() => SceneLoader.Active = load.Scene);
+        load.Completed.Add(() =>
+        {
+            SceneLoader.Active = load.Scene;
+            Sprite.Covered = true;
+        });
         yield return load;
         while (progress < FullProgress)
         {
             yield return Advance(3, FullProgress);
-        }
-
-        // The scene's lists make their rows a few a frame meanwhile, and must be whole before the scene is entered.
-        for (var frame = 0; frame < MostFramesBuildingLists && VM_List.AnyBuildingUnderCover; frame++)
-        {
-            yield return null;
         }
 
         yield return Wait.EndOfFrame;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 
 namespace Baize.Client.UI;
 
@@ -7,15 +6,6 @@ namespace Baize.Client.UI;
 public partial class VM_List : AbsVMList
 {
     private const float NewItemDelay = 0.1f;
-
-    // Under the loading screen the lists of the scene that it covers share this much of each frame, so that its bar moves.
-    // Only in the window, as its pictures are made ahead: tests run frames on a clock of their own, and a share of the
-    // machine's time would have them run differently on a busy machine.
-    private const double CoveredMillisecondsPerFrame = 6;
-
-    private static readonly List<VM_List> BuiltUnderCover = [];
-    private static long _budgetFrame = -1;
-    private static long _spentTicks;
 
     private Dictionary<string, Template>? templateMap;
     private Routine? creation;
@@ -79,16 +69,6 @@ public partial class VM_List : AbsVMList
     public IList? DataContextList { get; private set; }
 
     public bool dirty { get; set; }
-
-    /// <summary>Whether a list is still making its items under the loading screen, which waits for them before it lifts.</summary>
-    public static bool AnyBuildingUnderCover
-    {
-        get
-        {
-            BuiltUnderCover.RemoveAll(list => list.creation is not { IsDone: false } || !list.IsAlive);
-            return BuiltUnderCover.Count > 0;
-        }
-    }
 
     private int ElementCount => DataContextList?.Count ?? 0;
 
@@ -232,11 +212,6 @@ public partial class VM_List : AbsVMList
         {
             creation = StartRoutine(Build(elements));
         }
-        else if (Sprite.Covered && Sprite.MayRasteriseAhead && Owner.ActiveInHierarchy)
-        {
-            creation = StartRoutine(WithinBudget(Build(elements)));
-            BuiltUnderCover.Add(this);
-        }
         else
         {
             Build(elements).RunAtOnce();
@@ -267,35 +242,6 @@ public partial class VM_List : AbsVMList
         tailObject?.MoveToLast();
         AnnounceNewItems();
         SetPosition(tween: false);
-    }
-
-    /// <summary>
-    /// Runs the build's steps without their waits, in each frame as many as the budget that all lists share allows, and
-    /// the rest at once should the loading screen have lifted meanwhile.
-    /// </summary>
-    private static IEnumerator WithinBudget(IEnumerator build)
-    {
-        while (true)
-        {
-            if (_budgetFrame != Time.Frame)
-            {
-                (_budgetFrame, _spentTicks) = (Time.Frame, 0);
-            }
-
-            if (Sprite.Covered && Stopwatch.GetElapsedTime(0, _spentTicks).TotalMilliseconds >= CoveredMillisecondsPerFrame)
-            {
-                yield return null;
-                continue;
-            }
-
-            var start = Stopwatch.GetTimestamp();
-            var more = build.MoveNext();
-            _spentTicks += Stopwatch.GetTimestamp() - start;
-            if (!more)
-            {
-                yield break;
-            }
-        }
     }
 
     private Template? TemplateFor(object? element)
