@@ -77,6 +77,9 @@ internal sealed class ProfileRoutes(
     {
         bool isWebAddress = Uri.TryCreate(request.Url, UriKind.Absolute, out var url) && url.Scheme is "http" or "https";
         Refusal.Unless(isWebAddress && request.Url.Length <= LongestUrl, ErrorCode.BadRequest);
+        // The picture shows only for the custom avatar: a first picture chooses it, later ones only replace the picture.
+        if (player.PictureUrl.Length == 0)
+            player.Avatar = IconList.CustomAvatar;
         player.PictureUrl = request.Url;
         return Call.Ok;
     }

@@ -95,6 +95,46 @@ internal sealed class PublisherAccounts(Database database, Scheduler clock)
     public string? PlayerIdOf(string accountId) => database.Query(
         "SELECT player_id FROM publisher_players WHERE account_id = $1", row => row.GetString(0), accountId).SingleOrDefault();
 
+    /// <summary>The account bound to a social identity, made and bound at the identity's first sign-in.</summary>
+    public PublisherAccount SignInSocial(string network, string identityId, string name) => database.InTransaction(() =>
+    {
+        if (BoundAccount(network, identityId) is { } known)
+            return known;
+        var created = Insert(null, null, guestKeyHash: null);
+        database.Execute("INSERT INTO publisher_bindings VALUES ($1, $2, $3, $4)", network, identityId, created.Id, name);
+        return created;
+    });
+
+    public PublisherAccount? BoundAccount(string network, string identityId) => database.Query(
+        """
+        SELECT a.id, a.name, a.password_hash FROM publisher_bindings b JOIN publisher_accounts a ON a.id = b.account_id
+        WHERE b.network = $1 AND b.identity_id = $2
+        """, Read, network, identityId).SingleOrDefault();
+
+    /// <summary>Links a social identity to an account. False when another account holds it.</summary>
+    public bool Bind(string accountId, string network, string identityId, string name) => database.InTransaction(() =>
+    {
+        if (BoundAccount(network, identityId) is { } holder)
+            return holder.Id == accountId;
+        // One identity of each network per account: linking another replaces the first.
+        database.Execute("DELETE FROM publisher_bindings WHERE account_id = $1 AND network = $2", accountId, network);
+        database.Execute("INSERT INTO publisher_bindings VALUES ($1, $2, $3, $4)", network, identityId, accountId, name);
+        return true;
+    });
+
+    /// <summary>The networks linked to an account, with the names of their identities.</summary>
+    public IReadOnlyList<(string Network, string Name)> BindingsOf(string accountId) => database.Query(
+        "SELECT network, name FROM publisher_bindings WHERE account_id = $1 ORDER BY network",
+        row => (row.GetString(0), row.GetString(1)), accountId);
+
+    public void Like(string accountId) =>
+        database.Execute("INSERT INTO publisher_fans VALUES ($1) ON CONFLICT DO NOTHING", accountId);
+
+    public bool Likes(string accountId) =>
+        database.Query("SELECT COUNT(*) FROM publisher_fans WHERE account_id = $1", row => row.GetInt32(0), accountId)[0] > 0;
+
+    public int FanCount() => database.Query("SELECT COUNT(*) FROM publisher_fans", row => row.GetInt32(0))[0];
+
     public void StoreRecord(string owner, string kind, string record) => database.Execute(
         "INSERT INTO publisher_records VALUES ($1, $2, $3, $4)", owner, clock.Now.ToUnixTimeSeconds(), kind, record);
 

@@ -10,6 +10,9 @@ internal sealed record Product(
 
 internal sealed record PriceTable(string Currency, Product[] Products);
 
+/// <summary>A local test identity of a social network. It carries no secret: anyone who reaches the service can use it.</summary>
+internal sealed record TestIdentity(string Id, string Name, string? Email = null);
+
 /// <summary>What the publisher's service says: its settings, promotion, texts and prices, read once from content.</summary>
 internal sealed class PublisherContent
 {
@@ -31,7 +34,11 @@ internal sealed class PublisherContent
         Promotion = Read<JsonObject>(Path.Combine(folder, "Promotion.json"));
         Promotion["UpdateNotify"]!["GoogleVersion"] = PackageVersion;
         Promotion["UpdateNotify"]!["OfficialApkVersion"] = PackageVersion;
-        pageTexts = Read<Dictionary<string, Dictionary<string, string>>>(Path.Combine(folder, "PageTexts.json"));
+        pageTexts = Directory.EnumerateFiles(folder, "PageTexts*.json").Order()
+            .SelectMany(file => Read<Dictionary<string, Dictionary<string, string>>>(file))
+            .ToDictionary(entry => entry.Key, entry => entry.Value);
+        Identities = Read<Dictionary<string, TestIdentity[]>>(Path.Combine(folder, "TestIdentities.json"));
+        PicturesFolder = Path.Combine(folder, "Pictures");
         sdkTexts = Read<Dictionary<string, Dictionary<string, string>>>(Path.Combine(folder, "SdkTexts.json"));
         Prices = Read<PriceTable>(Path.Combine(folder, "Prices.json"));
     }
@@ -45,6 +52,15 @@ internal sealed class PublisherContent
     public string AesKey { get; }
 
     public string AesVector { get; }
+
+    /// <summary>The test identities by network ("facebook", "google", "apple") and the friends that invitations offer.</summary>
+    public Dictionary<string, TestIdentity[]> Identities { get; }
+
+    /// <summary>Where the pictures of identities, shares and the banner are.</summary>
+    public string PicturesFolder { get; }
+
+    public TestIdentity? Identity(string network, string? id) =>
+        Identities.GetValueOrDefault(network)?.FirstOrDefault(identity => identity.Id == id);
 
     public JsonObject Promotion { get; }
 

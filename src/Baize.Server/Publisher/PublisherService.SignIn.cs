@@ -146,9 +146,15 @@ internal sealed partial class PublisherService
                 .Password("password", content.Page("signin.password", language))
                 .Button(content.Page("signin.signin", language), value: "signin")
                 .Button(content.Page("signin.create", language), value: "create"))
+            .Heading(content.Page("signin.networks", language), 2)
+            .MessageLink(content.Page("signin.facebook", language), "Login", ("result", "E014"))
+            .MessageLink(content.Page("signin.google", language), "Login", ("result", "GOOGLELOGIN"))
+            .MessageLink(content.Page("signin.apple", language), "Login", ("result", "APPLELOGIN"))
             .MessageLink(content.Page("close", language), "Login", ("result", "E017"));
     }
 
+    /// <summary>The account's name, else the name of its first linked identity, else the guest's.</summary>
     private string DisplayName(PublisherAccount account, string language) =>
-        account.Name ?? string.Format(content.Page("signin.guest_name", language), account.Id);
+        account.Name ?? scheduler.Run(() => Accounts.BindingsOf(account.Id)).Select(binding => binding.Name).FirstOrDefault()
+            ?? string.Format(content.Page("signin.guest_name", language), account.Id);
 }

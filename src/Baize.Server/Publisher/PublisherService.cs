@@ -69,6 +69,7 @@ internal sealed partial class PublisherService : IDisposable
         MapSignIn();
         MapOrders();
         MapBilling();
+        MapSocial();
         try
         {
             app.StartAsync().GetAwaiter().GetResult();

@@ -97,5 +97,15 @@ internal static class Schema
             time       INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE publisher_bindings (
+            network     TEXT NOT NULL,
+            identity_id TEXT NOT NULL,
+            account_id  TEXT NOT NULL REFERENCES publisher_accounts (id),
+            name        TEXT NOT NULL,
+            PRIMARY KEY (network, identity_id)
+        );
+        CREATE TABLE publisher_fans (account_id TEXT PRIMARY KEY REFERENCES publisher_accounts (id));
+        """,
     ];
 }

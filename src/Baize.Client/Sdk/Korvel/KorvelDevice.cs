@@ -77,6 +77,30 @@ public sealed class KorvelDevice : Component
             MainButton("{Sdk/CLOSE}", () => Close(card, closed)).Named("btn_outside_close").Bottom(28));
     }
 
+    /// <summary>
+    /// A picker of local test identities or friends, marked as simulated. The answer is the index chosen, none for Cancel or
+    /// Escape; it always comes.
+    /// </summary>
+    public void Pick(string titleKey, IReadOnlyList<(string Name, string Note)> choices, Action<int?> answered)
+    {
+        SceneObject? card = null;
+        var list = Column(12);
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var index = i;
+            var (name, note) = choices[i];
+            var row = QuietButton(null, () => Close(card, () => answered(index)), 420, 60).Named($"btn_pick_{index}")
+                .Adopt(Column(2, PlainText(name, Style.Name, 360), PlainText(note, Style.Caption.In(Palette.Muted), 360)));
+            list.Adopt(row);
+        }
+
+        card = Card(520, 190 + 72 * choices.Count, () => Close(card, () => answered(null)),
+            Label(titleKey, Style.Heading.In(Palette.Brass)).Top(24),
+            Label("{Sdk/PICK_NOTE}", Style.Caption.In(Palette.Muted)).Top(64),
+            list.Top(100),
+            QuietButton("{Sdk/CANCEL}", () => Close(card, () => answered(null))).Named("btn_pick_cancel").Bottom(24));
+    }
+
     /// <summary>A progress line over the game, titled by an SDK text key.</summary>
     public void ShowProgress(string titleKey)
     {

@@ -122,7 +122,10 @@ public sealed partial class KorvelSDK
             case GameKorvelString.Billing when result == "0":
                 OnBillingMessage(message.Arguments);
                 break;
-            case GameKorvelString.NotifySize or GameKorvelString.Billing or GameKorvelString.FbComm:
+            case GameKorvelString.FbComm:
+                OnFbCommMessage(result, message.Arguments);
+                break;
+            case GameKorvelString.NotifySize or GameKorvelString.Billing:
                 break;
             case GameKorvelString.Service:
                 if (result == "E001")
@@ -170,6 +173,7 @@ public sealed partial class KorvelSDK
     {
         if (result != "0")
         {
+            OnSocialLoginMessage(result);
             return;
         }
 

@@ -82,6 +82,7 @@ public sealed partial class KorvelSDK
         Device = Part("device").Add(new KorvelDevice());
         FloatingMenu = Part("floating menu").Add(new KorvelFloatingMenu());
         Push = Owner.Add(new SDKPushNotification());
+        AppleSignIn = Owner.Add(new AppleSignIn());
         Owner.Add(new KorvelNetwork());
         OnCloseWindow += CloseWindow;
         OnLoginSuccess += OnLoginSuccessDefault;
@@ -183,6 +184,7 @@ public sealed partial class KorvelSDK
         SDKData.SetFB(FBData.TWITTER_ID, Text(message, "Facebook", "TwitterID"));
         SDKData.SetCurrency(Text(message, "Shares", "Currency") ?? "TWD");
         SDKData.SetGoogleSignInClientID(Text(message, "Firebase", "ClientId") ?? "");
+        FacebookSdk.Init(SDKData.GetFB(FBData.GAME_APP_ID));
         if (message["UpdateNotify"] is JsonObject notice)
         {
             Log.Info("has UpdateNotify");
