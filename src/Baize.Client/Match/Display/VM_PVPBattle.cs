@@ -91,9 +91,22 @@ public sealed class VM_PVPBattle : VMBehaviour
     {
         PoolControllerManager.Instance.OnControllerChanged.Add(Init);
         Init(PoolControllerManager.Instance.CurrentController);
+        // The publisher's button would cover the side panel and the cue's reach: it waits for the way back home.
+        OnEvent_SetFloatButton(false);
     }
 
-    protected override void OnDestroy() => PoolControllerManager.Instance.OnControllerChanged.Remove(Init);
+    protected override void OnDestroy()
+    {
+        PoolControllerManager.Instance.OnControllerChanged.Remove(Init);
+        OnEvent_SetFloatButton(true);
+    }
+
+    /// <summary>Shows or hides the publisher's floating button, which only a publisher sign-in has.</summary>
+    public void OnEvent_SetFloatButton(bool flag)
+    {
+        if (GData_Player.CurrentLoginType == LoginType.LUMOSDK)
+            LumoSDKInterface.Instance.SetFloatingMenu(flag);
+    }
 
     private static string CountText(int? count) => count > 0 ? $"{count}" : "-";
 

@@ -84,8 +84,6 @@ public sealed class KorvelFloatingMenu : Component
         }
     }
 
-    public void SetUserHidden(bool hidden) => bUserHidden = hidden;
-
     public void SetUserNotHide() => bUserHidden = false;
 
     public void ClearData() => (menuData, bannerData) = (null, null);

@@ -214,7 +214,7 @@ public sealed partial class KorvelSDK
 
     private void OnLoginSuccessDefault(Dictionary<string, string> login)
     {
-        FloatingMenu?.SetUserHidden(false);
+        FloatingMenu?.SetUserNotHide();
         SDKData.SetUserId(login["userId"]);
         SDKData.SetUserName(login["userName"]);
         KorvelAnalytics.QVLoginFinish();

@@ -56,6 +56,9 @@ public sealed class KorvelWebView : Component
         Keyboard.Focus?.Unfocus();
     }
 
+    /// <summary>The page's share of the window in percent, wide and high.</summary>
+    public (int Width, int Height) SizePercent => size;
+
     /// <summary>The page's share of the window in percent, centred.</summary>
     public void Resize(int widthPercent, int heightPercent)
     {
