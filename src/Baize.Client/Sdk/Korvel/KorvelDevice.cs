@@ -94,7 +94,7 @@ public sealed class KorvelDevice : Component
             list.Adopt(row);
         }
 
-        card = Card(520, 190 + 72 * choices.Count, () => Close(card, () => answered(null)),
+        card = Card(620, 190 + 72 * choices.Count, () => Close(card, () => answered(null)),
             Label(titleKey, Style.Heading.In(Palette.Brass)).Top(24),
             Label("{Sdk/PICK_NOTE}", Style.Caption.In(Palette.Muted)).Top(64),
             list.Top(100),

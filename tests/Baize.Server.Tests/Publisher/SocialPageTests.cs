@@ -1,0 +1,80 @@
+using static Baize.Server.Tests.Browser;
+
+namespace Baize.Server.Tests;
+
+public sealed class SocialPageTests : IDisposable
+{
+    private readonly TestServer host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("/fblogin", "fb_id", "fb-1001")]
+    [InlineData("/google_login", "code", "test-id-token.google-2001")]
+    [InlineData("/apple_login", "account", "apple-3001")]
+    public void An_identity_signs_in_to_one_account_from_any_installation(string path, string field, string credential)
+    {
+        using var first = new Browser(host);
+        using var second = new Browser(host);
+
+        var account = Credentials(first.Page(path, (field, credential), ("request_locale", "en"))).UserId;
+
+        Assert.Equal(account, Credentials(second.Page(path, (field, credential), ("request_locale", "en"))).UserId);
+        Assert.NotEqual(account, first.Guest().UserId);
+    }
+
+    [Theory]
+    [InlineData("/fblogin", "fb_id", "fb-9999")]
+    [InlineData("/google_login", "code", "google-2001")]
+    [InlineData("/google_login", "code", "test-id-token.fb-1001")]
+    [InlineData("/apple_login", "account", "")]
+    public void An_unknown_identity_signs_nobody_in(string path, string field, string credential)
+    {
+        using var browser = new Browser(host);
+
+        var page = browser.Page(path, (field, credential), ("request_locale", "en"));
+
+        Assert.Contains("That test identity is not known here.", page);
+        Assert.Null(LoginMessage(page));
+    }
+
+    [Fact]
+    public void A_linked_identity_signs_in_to_the_account_that_linked_it_and_no_other_may_take_it()
+    {
+        using var owner = new Browser(host);
+        using var other = new Browser(host);
+        using var stranger = new Browser(host);
+        var account = owner.Guest().UserId;
+        other.Guest();
+
+        Assert.Contains("Your Facebook account Ada Finch is now linked.", owner.Page("/bind_fb", ("code", "fb-1001"), ("request_locale", "en")));
+        Assert.Contains("belongs to another account and was not linked", other.Page("/bind_fb", ("code", "fb-1001"), ("request_locale", "en")));
+        Assert.Contains("Sign in first", stranger.Page("/bind_google", ("code", "test-id-token.google-2001"), ("request_locale", "en")));
+
+        Assert.Equal(account, Credentials(stranger.Page("/fblogin", ("fb_id", "fb-1001"), ("request_locale", "en"))).UserId);
+        Assert.Contains("Linked: Facebook · Ada Finch", System.Net.WebUtility.HtmlDecode(owner.Page("/customer_service", ("data", ServicePacket()), ("request_locale", "en"))));
+    }
+
+    [Fact]
+    public void Customer_service_with_an_unreadable_packet_sends_the_service_error()
+    {
+        using var browser = new Browser(host);
+        browser.Guest();
+
+        var page = browser.Page("/customer_service", ("data", "not a packet"), ("request_locale", "en"));
+
+        Assert.Contains("message:Service?result=E001", page);
+        Assert.DoesNotContain("Link Facebook", page);
+    }
+
+    /// <summary>A packet the service can read; the account comes from the session, whatever the packet names.</summary>
+    private static string ServicePacket()
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        var setting = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TestServer.RepositoryRoot, "content", "KorvelSDK", "Setting.json")))!;
+        aes.Key = System.Text.Encoding.UTF8.GetBytes((string)setting["AES_KEY"]!);
+        var packet = System.Text.Encoding.UTF8.GetBytes("""{"gamecode":"kpx","sid":1,"uid":"someone","rid":"","ip":"127.0.0.1","time":0,"version":"16"}""");
+        var sealedPacket = aes.EncryptCbc(packet, System.Text.Encoding.UTF8.GetBytes((string)setting["AES_IV"]!), System.Security.Cryptography.PaddingMode.Zeros);
+        return Uri.EscapeDataString(Convert.ToBase64String(sealedPacket));
+    }
+}
