@@ -58,7 +58,7 @@ internal sealed partial class PublisherService
         }
 
         var account = scheduler.Run(() => Accounts.SignInSocial(network, identity.Id, identity.Name));
-        log.LogInformation("A {Network} identity signed in to account {Account}", network, account.Id);
+        log.LogInformation("Account {Account} signed in through {Network}", account.Id, network);
         return SignedIn(context, account, language);
     }
 

@@ -58,6 +58,26 @@ public class SocialJourneys
     }, byName: false);
 
     [Fact]
+    public void ACancelledAppleSignInLeavesTheWayBackAndAPickedIdentitySignsIn() => Journey.Run(game =>
+    {
+        OpenTheSignInPage(game);
+        game.Click("Apple");
+        game.WaitUntil(() => game.CanClick("btn_pick_cancel"), what: "the Apple picker");
+        Assert.True(game.Sees("Simulated Apple sign-in"));
+        game.Click("btn_pick_cancel");
+        game.WaitUntil(() => game.CanClick("btn_sdk_login"), what: "the login screen's way back to the page");
+        Assert.Equal(SceneNames.Launcher, game.Scene);
+
+        game.Click("btn_sdk_login");
+        OpenTheSignInPage(game);
+        game.Click("Apple");
+        game.WaitUntil(() => game.CanClick("btn_pick_2"), what: "the Apple picker again");
+        game.Click("btn_pick_2");
+        game.WaitForScene(SceneNames.Main);
+        Assert.Contains(game.LogLines, line => line.Contains("signed in through apple", StringComparison.Ordinal));
+    }, byName: false);
+
+    [Fact]
     public void TheFanPageShowsTheLikeOnceThePlayerComesBackFromTheOutsideLink() => Journey.Run(game =>
     {
         OpenTheSignInPage(game);

@@ -123,15 +123,25 @@ public sealed class AppleSignIn : Component
     public void SignIn(Action<AppleSignInUser> callback)
     {
         pending = callback;
-        SocialNetworks.Pick("apple", identity => AppleSignInOnResult(identity is null ? "" : JsonSerializer.Serialize(new AppleSignInUser
+        SocialNetworks.Pick("apple", identity =>
         {
-            UserId = identity.id,
-            Email = identity.email,
-            FullName = new AppleFullName { GivenName = identity.name },
-            IdentityToken = SocialNetworks.IdTokenPrefix + identity.id,
-            AuthorizationCode = SocialNetworks.IdTokenPrefix + identity.id,
-            RealUserStatusString = "LikelyReal",
-        })));
+            // The platform sends its empty answer only where the sign-in cannot run; a player's Cancel sends nothing.
+            if (identity is null)
+            {
+                Log.Info("apple signin user canceled");
+                return;
+            }
+
+            AppleSignInOnResult(JsonSerializer.Serialize(new AppleSignInUser
+            {
+                UserId = identity.id,
+                Email = identity.email,
+                FullName = new AppleFullName { GivenName = identity.name },
+                IdentityToken = SocialNetworks.IdTokenPrefix + identity.id,
+                AuthorizationCode = SocialNetworks.IdTokenPrefix + identity.id,
+                RealUserStatusString = "LikelyReal",
+            }));
+        });
     }
 
     public void AppleSignInOnResult(string message)
