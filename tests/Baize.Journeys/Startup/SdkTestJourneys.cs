@@ -77,6 +77,19 @@ public class SdkTestJourneys
         Assert.Contains("loginToken=***", Panel.Message!.Replace("\n", ""));
         game.Screenshot("sdk-test-login");
 
+        // Signed in to a game server, a "no" to the rating and a "yes" to the comment prompt open customer service there.
+        game.WaitUntil(() => SDKData.GetRoleId() == "1234" && SDKData.GetServerId() == "0", seconds: 4, what: "the panel's game server");
+        game.Click("Test Rating");
+        game.WaitUntil(() => game.CanClick(GameKorvelString.GetLang("Sdk.NoThanks")), what: "the rating prompt");
+        game.Click(GameKorvelString.GetLang("Sdk.NoThanks"));
+        game.WaitUntil(() => game.CanClick(GameKorvelString.GetLang("Sdk.GoComment")), what: "the comment prompt");
+        game.Click(GameKorvelString.GetLang("Sdk.GoComment"));
+        game.WaitUntil(() => game.Sees("客服中心"), what: "the customer service page");
+        Assert.Equal((70, 86), KorvelSDK.Instance.WebView!.SizePercent);
+        game.Screenshot("sdk-test-comment");
+        game.Click("關閉");
+        game.WaitUntil(() => !KorvelSDK.Instance.isViewChanged, seconds: 2, what: "the page to close");
+
         // The billing page offers the test game's products to the signed-in account and reports a payment as it closes.
         game.Click("APK Billing");
         game.WaitUntil(() => game.CanClick("支付 US$ 3.99：測試商品 4"), what: "the billing page");

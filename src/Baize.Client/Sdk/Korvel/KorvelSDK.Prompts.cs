@@ -6,7 +6,6 @@ namespace GameKorvel;
 /// <summary>The floating menu's switch, the rating and comment prompts, and the APK billing page.</summary>
 public sealed partial class KorvelSDK
 {
-    private bool bShowMenuAfterRating;
     private Action<bool>? ratingHandler;
 
     public event Action? OnApkBillingSuccess;
@@ -19,7 +18,7 @@ public sealed partial class KorvelSDK
         if (FloatingMenu is { bIsShow: true } menu)
         {
             menu.ToggleMenu(false);
-            bShowMenuAfterRating = true;
+            menu.bShowMenuAfterRating = true;
         }
 
         ratingHandler = handler;
@@ -50,13 +49,14 @@ public sealed partial class KorvelSDK
                 return;
             }
 
-            if (bShowMenuAfterRating)
+            // The rating prompt hid the button already: the page brings it back as it closes.
+            if (FloatingMenu is { bShowMenuAfterRating: true } menu)
             {
-                bShowMenuAfterRating = false;
-                FloatingMenu?.HideForWebview();
+                menu.bShowMenuAfterRating = false;
+                menu.bShowMenuAfterWebview = true;
             }
 
-            open(QVP.CUSTOMER_SERVICE, true, true, new KorvelForm { { "serverId", SDKData.GetServerId() } }, false);
+            innerServiceWithServerId(SDKData.GetServerId(), SDKData.GetURL(QVP.CUSTOMER_SERVICE));
         });
 
     /// <summary>Opens the billing page, whose "Billing" message reports a purchase made there.</summary>
@@ -114,10 +114,10 @@ public sealed partial class KorvelSDK
 
     private void ShowMenuAfterRating()
     {
-        if (bShowMenuAfterRating)
+        if (FloatingMenu is { bShowMenuAfterRating: true } menu)
         {
-            bShowMenuAfterRating = false;
-            FloatingMenu?.ToggleMenu(true);
+            menu.bShowMenuAfterRating = false;
+            menu.ToggleMenu(true);
         }
     }
 
