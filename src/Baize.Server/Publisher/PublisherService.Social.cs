@@ -1,6 +1,5 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -86,7 +85,7 @@ internal sealed partial class PublisherService
     {
         var language = LanguageOf(form["request_locale"]);
         // The packet is read to check it; the account comes from the session alone.
-        if (Packet(Uri.UnescapeDataString((string?)form["data"] ?? "")) is null)
+        if (Packets.Open(form["data"], content.AesKey, content.AesVector) is null)
         {
             log.LogInformation("Customer service could not read its packet");
             return Page(new Html(language).OnLoad("Service", ("result", "E001")));
@@ -135,13 +134,13 @@ internal sealed partial class PublisherService
     private IResult FanPage(HttpContext context, IFormCollection form)
     {
         var language = LanguageOf(form["request_locale"]);
-        var packet = Packet((string?)form["data"] ?? "");
+        var packet = Packets.Open(form["data"], content.AesKey, content.AesVector);
         if (packet is null)
             return Page(WithClose(new Html(language).Paragraph(content.Page("fans.unreadable", language), "error"), language));
 
         var account = scheduler.Run(() => Accounts.OfSession(context.Request.Cookies[SessionCookie]));
-        var liked = packet.RootElement.TryGetProperty("isLike", out var like) && like.ValueKind == JsonValueKind.True;
-        var followed = packet.RootElement.TryGetProperty("isTwitter", out var follow) && follow.ValueKind == JsonValueKind.True;
+        var liked = IsTrue(packet["isLike"]);
+        var followed = IsTrue(packet["isTwitter"]);
         if (liked && account is not null)
             scheduler.Run(() => Accounts.Like(account.Id));
         liked |= account is not null && scheduler.Run(() => Accounts.Likes(account.Id));
@@ -165,8 +164,8 @@ internal sealed partial class PublisherService
                     .MessageLink(content.Page("fans.share_other", language), "FbComm", ("result", "OtherShare"), ("message", share));
                 break;
             case "INVITE":
-                var invited = packet.RootElement.TryGetProperty("inviteList", out var list) && list.ValueKind == JsonValueKind.Array
-                    ? string.Join(", ", list.EnumerateArray().Select(id => content.Identity("friends", id.GetString())?.Name ?? "?"))
+                var invited = packet["inviteList"] is JsonArray list
+                    ? string.Join(", ", list.Select(id => content.Identity("friends", TextOf(id))?.Name ?? "?"))
                     : "";
                 page.Paragraph(string.Format(content.Page("fans.invited", language), invited));
                 break;
@@ -187,21 +186,9 @@ internal sealed partial class PublisherService
         return Page(WithClose(page, language));
     }
 
-    /// <summary>A packet of a page: Base64 of the JSON encrypted with the settings' key; none when it cannot be read.</summary>
-    private JsonDocument? Packet(string base64)
-    {
-        try
-        {
-            using var aes = Aes.Create();
-            aes.Key = Encoding.UTF8.GetBytes(content.AesKey);
-            var plain = aes.DecryptCbc(Convert.FromBase64String(base64), Encoding.UTF8.GetBytes(content.AesVector), PaddingMode.Zeros);
-            return JsonDocument.Parse(Encoding.UTF8.GetString(plain).TrimEnd('\0'));
-        }
-        catch (Exception failure) when (failure is FormatException or CryptographicException or JsonException or ArgumentException)
-        {
-            return null;
-        }
-    }
+    private static bool IsTrue(JsonNode? value) => value is JsonValue flag && flag.GetValueKind() == JsonValueKind.True;
+
+    private static string? TextOf(JsonNode? value) => value is JsonValue text && text.GetValueKind() == JsonValueKind.String ? text.GetValue<string>() : null;
 
     private Html WithClose(Html page, string language) => page.MessageLink(content.Page("close", language), "Login", ("result", "E017"));
 }
