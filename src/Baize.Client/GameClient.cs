@@ -56,10 +56,16 @@ public static class GameClient
         SceneLoader.Load(SceneNames.Prelauncher);
     }
 
+    /// <summary>Clear of the publisher's floating button, which stands at the right edge over every scene.</summary>
+    private const float GuidePanelRight = GameKorvel.KorvelFloatingMenu.EdgeLane + 12;
+
+    /// <summary>Home's panel holds only the flags and one button.</summary>
+    private const float HomeGuidePanelHeight = 260;
+
     /// <summary>The tutorial panel's rectangle, on the scene's interface canvas.</summary>
-    private static SceneObject GuidePanel(Scene scene)
+    private static SceneObject GuidePanel(Scene scene, float height = 400)
     {
-        var panel = new SceneObject(nameof(GuideDebugPanel)).Sized(240, 400);
+        var panel = new SceneObject(nameof(GuideDebugPanel)).Sized(240, height);
         var canvas = scene.Roots.Select(root => root.Get<Canvas>()).FirstOrDefault(canvas => canvas is { Camera: null });
         if (canvas is null)
             panel.MoveTo(scene);
@@ -76,11 +82,14 @@ public static class GameClient
             new SceneObject(nameof(DebugScreen)).With(new DebugScreen(developer) { editPoolController = editor }).MoveTo(scene);
             if (editor is not null)
             {
-                GuidePanel(scene).Bottom(12).Right(12).With(new GuideDebugPanel());
+                GuidePanel(scene).Bottom(12).Right(GuidePanelRight).With(new GuideDebugPanel());
             }
             else if (SceneLoader.FindFirst<GuideMainController>() is { } chains)
             {
-                GuidePanel(scene).Top(HomeHeader.Height + 12).Right(12).With(new GuideDebugPanel { mainController = chains });
+                // Low on the left: the developer screen holds the top left, and the publisher's floating button and its
+                // menu the right side at any height.
+                GuidePanel(scene, HomeGuidePanelHeight).Left(12).Bottom(HomePager.TabBarHeight + 12)
+                    .With(new GuideDebugPanel { mainController = chains });
             }
         }
     }

@@ -148,6 +148,24 @@ public class SocialJourneys
         });
     }, byName: false);
 
+    [Fact]
+    public void TheDevelopersGuideListAtHomeLeavesTheFloatingButtonClear() => Journey.Run(dev: true, byName: false, body: game =>
+    {
+        OpenTheSignInPage(game);
+        game.Click("Play as guest");
+        game.ArriveHomeWithTutorialsDone();
+        game.WaitUntil(() => game.CanClick("btn_float"), what: "the floating button");
+        static bool Overlap(Rect one, Rect other) =>
+            one.X < other.Max.X && other.X < one.Max.X && one.Y < other.Max.Y && other.Y < one.Max.Y;
+
+        var list = SceneLoader.FindFirst<GuideDebugPanel>()!.Owner.WorldRect;
+        Assert.False(Overlap(list, game.Find("btn_float").WorldRect), "the guide list and the floating button");
+        game.Click("btn_float");
+        game.WaitUntil(() => game.CanClick("menu_CS"), what: "the floating menu");
+        Assert.False(Overlap(list, game.Find("floating_menu").WorldRect), "the guide list and the floating menu");
+        game.Screenshot("home-dev-guide-list");
+    });
+
     private static void OpenTheSignInPage(Game game)
     {
         game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");

@@ -12,6 +12,9 @@ public sealed class KorvelFloatingMenu : Component
     private const float ButtonSize = 64;
     private const float EdgeMargin = 8;
 
+    /// <summary>How far from either edge the button may stand: what else sits at the edge keeps out of this lane.</summary>
+    public const float EdgeLane = EdgeMargin + ButtonSize;
+
     private SceneObject? stage;
     private SceneObject? button;
     private SceneObject? menu;
