@@ -4,6 +4,18 @@ using Baize.Levels;
 // The table's own chatter would bury the report.
 Log.Enabled = false;
 
+if (args is ["themes", var shipped] && Directory.Exists(shipped))
+{
+    // What each shipped level teaches, read from its recorded shots, and how many levels teach each theme.
+    var levels = Directory.GetFiles(shipped, "masterroadlevel_*.json").Order(StringComparer.Ordinal)
+        .Select(path => Baize.Client.Framework.Json.Read<Baize.Client.Campaign.MasterRoadLevelConfig>(File.ReadAllText(path))!).ToList();
+    foreach (var level in levels)
+        Console.WriteLine($"{level.id}  {string.Join(" | ", level.steps!.Select(step => $"{Themes.Of(step)} ({step.tx},{step.ty})"))}");
+    foreach (var theme in Enum.GetValues<Theme>().Where(theme => theme != Theme.None))
+        Console.WriteLine($"{theme,-12} {levels.Count(level => Themes.Of(level).HasFlag(theme))}");
+    return 0;
+}
+
 if (args is not [var sources, var folder] || !Directory.Exists(sources) || !Directory.Exists(folder))
 {
     Console.Error.WriteLine(

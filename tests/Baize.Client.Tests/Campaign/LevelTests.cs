@@ -51,6 +51,37 @@ public class LevelTests
             AnyAimNearTheSolutionEarnsAllStars(level);
     });
 
+    // The themes are read from what each recorded shot does on the table, not from what its source says it means to do.
+    [Fact]
+    public void TheCampaignTeachesEveryThemeInSeveralLevelsWithRunsAndEveryPocketAndNoLayoutTwice()
+    {
+        var levels = ShippedLevels();
+        var themes = levels.ToDictionary(level => level.id!, Themes.Of);
+        foreach (var theme in Enum.GetValues<Theme>().Where(theme => theme != Theme.None))
+            Assert.True(themes.Values.Count(found => found.HasFlag(theme)) >= 4, $"at least four levels teach {theme}");
+
+        Assert.True(levels.Count(level => level.steps!.Count is >= 2 and <= 4) >= 12, "at least twelve runs of two to four steps");
+        var pockets = levels.SelectMany(level => level.steps!).SelectMany(step => step.targetConfigs!)
+            .Where(goal => goal.type == "INBAG").Select(goal => goal.targetId).ToHashSet();
+        Assert.True(pockets.SetEquals(Enumerable.Range(0, 6)), "every pocket is a goal somewhere");
+        var layouts = levels.Select(level => Json.Write(level.map)).ToList();
+        Assert.Equal(layouts.Count, layouts.Distinct().Count());
+
+        // The chapters on cue ball control and on spin hold what their names promise.
+        (string Id, Theme Theme)[] promised =
+        [
+            ("14310201", Theme.Stun), ("14310202", Theme.Draw), ("14310203", Theme.Follow), ("14310204", Theme.Stun), ("14310205", Theme.Draw),
+            ("14330101", Theme.Side), ("14330102", Theme.Side), ("14330103", Theme.Draw), ("14330104", Theme.Kick | Theme.Side), ("14330105", Theme.Kick | Theme.Side),
+        ];
+        Assert.All(promised, level => Assert.True(themes[level.Id].HasFlag(level.Theme), $"{level.Id} teaches {level.Theme}, not only {themes[level.Id]}"));
+    }
+
+    private static List<MasterRoadLevelConfig> ShippedLevels() =>
+    [
+        .. Directory.GetFiles(Path.Combine(Root, "content", "Configs", "masterRoadLevel"), "masterroadlevel_*.json").Order(StringComparer.Ordinal)
+            .Select(path => Json.Read<MasterRoadLevelConfig>(File.ReadAllText(path))!),
+    ];
+
     private static void KeepsTheRules(MasterRoadLevelConfig level, LevelSource source)
     {
         int chapter = int.Parse(level.id![3..4], System.Globalization.CultureInfo.InvariantCulture) - 1;
