@@ -13,7 +13,10 @@ public class MasterRoadMapTests
     [InlineData("unlocked passed, unlocked passed, unlocked passed", 0)]
     [InlineData("locked, locked, locked", 0)]
     [InlineData("", 0)]
-    public void TheMapOpensOnTheFirstChapterNotPassedOrTheLastOneOpen(string chapters, int expected)
+    [InlineData("unlocked passed, unlocked passed all-stars, unlocked", 1)]
+    [InlineData("unlocked passed all-stars medal-taken, unlocked", 1)]
+    [InlineData("unlocked passed, unlocked passed, locked all-stars", 1)]
+    public void TheMapOpensOnAChapterWhoseMedalIsDueElseTheFirstNotPassedOrTheLastOneOpen(string chapters, int expected)
     {
         List<MasterRoadChapterConfig> tree =
         [
@@ -21,7 +24,12 @@ public class MasterRoadMapTests
             {
                 chapter = i,
                 isUnlock = words.StartsWith("unlocked", StringComparison.Ordinal),
-                isPass = words.EndsWith("passed", StringComparison.Ordinal),
+                isPass = words.Contains("passed", StringComparison.Ordinal),
+                isGetAllDoneReward = words.Contains("medal-taken", StringComparison.Ordinal),
+                sectionConfigs =
+                [
+                    new() { levelConfigs = [new() { totalStarCount = 3, ownedStarCount = words.Contains("all-stars", StringComparison.Ordinal) ? 3 : 2 }] },
+                ],
             }),
         ];
 

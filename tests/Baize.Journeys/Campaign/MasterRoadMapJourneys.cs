@@ -43,17 +43,18 @@ public class MasterRoadMapJourneys
     {
         foreach (var level in Game.CampaignLevels.Take(25))
             game.SettleLevel(level.id!);
-        game.Click("tgl_Event");
+
+        // The first chapter's stars are all earned: its medal comes first, and then the map goes on to the next chapter.
+        game.WaitUntil(() => game.CanClick("btn_medalExit"), 15, "the medal award");
         game.Wait(2);
-        if (game.CanClick("btn_medalExit"))
-        {
-            game.Click("btn_medalExit");
-            game.Wait(1.5);
-        }
+        game.Click("btn_medalExit");
+        game.Wait(1.5);
+        game.Click("tgl_Event");
+        game.WaitUntil(() => game.Sees("The Journeyman"), 10, "the next chapter's header");
+        game.Wait(1);
 
         // The header fades out for the change of chapter; the fresh tree that follows the old one must not leave it faded.
         Assert.True(game.CanClick("btn_chapters"), "the chapter header shows");
-        Assert.True(game.Sees("The Journeyman"));
         var open = SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(node => node.Require<VM_MasterRoadLevel>())
             .Where(node => Sight.Aim(node.enterLevelButton!.Owner).Obstacle is null).ToList();
         Assert.Equal(5, open.Count);
@@ -122,16 +123,7 @@ public class MasterRoadMapJourneys
         // The chapter's last star brings its medal, once.
         foreach (var level in chapter.sectionConfigs.Skip(1).SelectMany(section => section.levelConfigs!))
             game.SettleLevel(level.id!);
-        game.Wait(1);
-        if (!game.CanClick("btn_medalExit"))
-        {
-            // The map has moved on to the next chapter; the medal is handed over where the chapter's stars are shown.
-            game.Click("btn_chapters");
-            game.Wait(0.4);
-            var dialog = GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_MasterRoadChapters>("pnl_masterRoadChapterPop")!;
-            game.Click(dialog.Owner.GetAllInChildren<VM_MasterRoadChapterSelect>()[0].Owner);
-        }
-
+        // The map shows the chapter whose medal is due, so the award comes at once.
         game.WaitUntil(() => game.CanClick("btn_medalExit"), 15, "the medal award");
         game.Wait(2);
         game.Click("btn_medalExit");
@@ -152,6 +144,36 @@ public class MasterRoadMapJourneys
             Assert.False(again.CanClick("btn_medalExit"));
             Assert.True(again.Sees($"Won {won.time.ToLocalTime():yyyy.MM.dd}"), "the medal is dated");
         });
+    });
+
+    [Fact]
+    public void TheLastStarOfAChapterEarnedInALevelPlaysTheMedalAwardOnTheWayBackAndTheMapGoesOnToTheNextChapter() => Journey.AtHome(game =>
+    {
+        var chapter = Game.CampaignLevels.Where(level => level.chapter == 0).ToList();
+        foreach (var level in chapter.SkipLast(1))
+            game.SettleLevel(level.id!);
+
+        var last = chapter[^1];
+        game.EnterLevel(last.id!);
+        foreach (var step in last.steps!)
+        {
+            game.Table.WaitForAim(30);
+            game.Wait(0.6);
+            game.ShootByHand(step);
+            game.Table.WaitForRest();
+        }
+
+        game.WaitFor("Level passed", seconds: 15);
+        game.Wait(1);
+        game.Click("btn_exitResult");
+        game.WaitForScene(SceneNames.Main);
+        game.WaitUntil(() => game.CanClick("btn_medalExit"), 15, "the medal award on the way back to the map");
+        game.Wait(2);
+        game.Click("btn_medalExit");
+        game.WaitUntil(() => game.Sees("The Journeyman"), 10, "the map to go on to the next chapter");
+        game.Wait(1);
+        Assert.False(game.CanClick("btn_medalExit"), "the medal is awarded once");
+        Assert.Equal(last.chapterId, Assert.Single(game.Player.masterRoadBadges!).chapterId);
     });
 
     private static VM_MasterRoadLevel Node(string id) =>

@@ -12,9 +12,15 @@ public sealed class VM_MasterRoad : VMBehaviour
 
     public override Type GetDataContactType() => typeof(List<MasterRoadChapterConfig>);
 
-    /// <summary>The walk stops at the first unlocked chapter not yet passed, or at the last unlocked one before a locked one.</summary>
+    /// <summary>
+    /// A chapter whose every star is owned and whose medal is still to take comes first: its header then awards the medal at
+    /// once, where the walk alone would have moved on to the next chapter and left the award until the player went back.
+    /// Otherwise the walk stops at the first unlocked chapter not yet passed, or at the last unlocked one before a locked one.
+    /// </summary>
     public static int DefaultChapter(IReadOnlyList<MasterRoadChapterConfig> chapters)
     {
+        if (chapters.FirstOrDefault(MedalIsDue) is { } due)
+            return due.chapter;
         var lastUnlocked = 0;
         foreach (var chapter in chapters)
         {
@@ -27,6 +33,11 @@ public sealed class VM_MasterRoad : VMBehaviour
 
         return 0;
     }
+
+    private static bool MedalIsDue(MasterRoadChapterConfig chapter) =>
+        chapter is { isUnlock: true, isGetAllDoneReward: false }
+        && MasterRoadStars.Total(chapter) > 0
+        && MasterRoadStars.Owned(chapter) >= MasterRoadStars.Total(chapter);
 
     public void AddListener()
     {

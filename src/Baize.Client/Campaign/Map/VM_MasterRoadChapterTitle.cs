@@ -135,15 +135,25 @@ public sealed class VM_MasterRoadChapterTitle : VMBehaviour
         MasterRoadController.Instance?.OnCmdRequest_ChapterSettle(chapter, () =>
         {
             chapter.isGetAllDoneReward = true;
-            OpenBadgeDialog(chapter);
+            OpenBadgeDialog(chapter, MoveOn);
         });
     }
 
-    private void OpenBadgeDialog(MasterRoadChapterConfig chapter) =>
+    // The map showed this chapter for its medal; with the medal taken, a map that follows no choice of the player's goes
+    // on to the chapter the player is playing.
+    private static void MoveOn()
+    {
+        if (ModelController.GetDataCache(DataEventType.MASTERROAD_CHAPTERSELECT) is null
+            && ModelController.GetDataCache(DataEventType.MASTERROAD_CHAPTERS) is List<MasterRoadChapterConfig> tree)
+            ModelController.Broadcast(DataEventType.MASTERROAD_CHAPTERS, tree);
+    }
+
+    private void OpenBadgeDialog(MasterRoadChapterConfig chapter, Action? then = null) =>
         GeneralDialogManager.Instance.CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")
             ?.UpdateDataContext(chapter, () =>
             {
                 spriteBinding?.prefix = badgeIconPrefix;
                 SetDirty(nameof(MasterRoadChapterConfig.id));
+                then?.Invoke();
             });
 }
