@@ -115,6 +115,29 @@ public class MasterRoadLevelJourneys
     });
 
     [Fact]
+    public void AGoalBallInAPocketMarkedNotThisOneFlashesTheMarkAndFailsTheLevelWithNoStars() => Journey.AtHome(game =>
+    {
+        foreach (var level in Game.CampaignLevels.Take(10))
+            game.SettleLevel(level.id!);
+        game.EnterLevel("14310301");
+        game.Table.WaitForAim(30);
+        game.Wait(1);
+
+        // The step asks for the top middle pocket, so the bottom middle one is marked.
+        var wrong = game.Find("notThisPocket 1").Require<Animator>();
+        var marks = wrong.Owner.Parent!.Require<GamePocketFX>();
+        Assert.True(marks.IsTargetPocket(0) && !marks.pocketEffects[0].Owner.ActiveSelf, "the pocket asked for is not marked");
+
+        // A plain pot of the goal ball, straight into the bottom middle pocket.
+        var aim = new Vector2(Pool_define.ONE - 1, 0).Rotated(284.75f);
+        game.ShootByHand(new MasterRoadStep { rx = (int)aim.X, ry = (int)aim.Y, vigor = 24000 });
+        game.WaitUntil(() => wrong.Current.Name == "mr_pocket_wrong", 10, "the marked pocket to flash");
+        game.Table.WaitForRest();
+        game.WaitFor("Not this time", seconds: 15);
+        Assert.Equal(0, Run.scoreBarVM.GetStarCount());
+    });
+
+    [Fact]
     public void RefreshRollsEveryBallBackUntilTheAllowanceIsSpentThenTheAdvertRestoresItAndTheCountOutlivesARestart() => Journey.AtHome(game =>
     {
         foreach (var id in new[] { "14310101", "14310102", "14310103", "14310104" })
