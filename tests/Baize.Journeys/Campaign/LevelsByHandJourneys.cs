@@ -20,6 +20,13 @@ public class LevelsByHandJourneys
         foreach (var level in Game.CampaignLevels.Where(level => level.chapter < chapter))
             game.SettleLevel(level.id!);
 
+        // Their medals are awarded once the progress shows them.
+        if (chapter > 0)
+        {
+            game.Wait(2);
+            game.TakeMedals();
+        }
+
         foreach (var level in Game.CampaignLevels.Where(level => level.chapter == chapter).ToList())
         {
             game.EnterLevel(level.id!);

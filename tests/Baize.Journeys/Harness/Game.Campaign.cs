@@ -26,15 +26,12 @@ public sealed partial class Game
     /// <summary>Opens the map and enters a level from its node, turning the section pages until the node shows.</summary>
     public void EnterLevel(string id)
     {
+        // A chapter whose every star is earned hands over its medal as soon as the progress shows it, over whatever page is
+        // in front, and before the map can be used: one award for each such chapter.
+        TakeMedals();
         Click("tgl_Event");
         Wait(0.6);
-        if (CanClick("btn_medalExit"))
-        {
-            // A chapter whose every star is earned hands over its medal before the map can be used.
-            Wait(2);
-            Click("btn_medalExit");
-            Wait(1.5);
-        }
+        TakeMedals();
 
         var node = SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(found => found.Require<VM_MasterRoadLevel>())
             .Single(found => found.levelConfig?.id == id);
@@ -46,6 +43,18 @@ public sealed partial class Game
 
         Click(node.enterLevelButton!.Owner);
         WaitForScene(SceneNames.MasterRoad);
+    }
+
+    /// <summary>Takes every medal award that the map shows, waiting for each to play.</summary>
+    public void TakeMedals()
+    {
+        // The award plays before its button may be pressed.
+        for (var medals = 0; Sees("Wonderful!") && medals < 3; medals++)
+        {
+            WaitUntil(() => CanClick("btn_medalExit"), 10, "the medal's exit");
+            Click("btn_medalExit");
+            Wait(1.5);
+        }
     }
 
     private static MasterRoadGameController Shooter => MasterRoadGameController.Instance!;
