@@ -39,5 +39,6 @@ public static class LoadingScene
                 Label(Style.Name with { Bold = false }).AtMost(1000).Named("tip").Bind(nameof(VMPrefab_Loading.loadingTips)))
                 .Bottom(104),
             ProgressBar(720, 20, Surface.BrassFill).Bottom(64).Bind(nameof(VMPrefab_Loading.sliderValue), new Binding_Slider()),
-            Label(Style.Strong.In(Palette.Brass)).Bottom(32).Bind(nameof(VMPrefab_Loading.loadingText)));
+            // Wide enough for "100%" at the smallest legible size, so the box need not follow the figure as it grows.
+            Label(Style.Strong.In(Palette.Brass)).Wide(160).Bottom(32).Bind(nameof(VMPrefab_Loading.loadingText)));
 }

@@ -5,15 +5,19 @@ public abstract class LayoutRule : Component
 {
     private bool _stale = true;
 
+    // Texts want more room in a smaller window, so a rule laid out for another scale is stale.
+    private float _appliedScale;
+
     /// <summary>Returns whether there was anything to do.</summary>
     internal bool ApplyIfStale()
     {
-        if (!_stale)
+        if (!_stale && _appliedScale == Screen.Scale)
         {
             return false;
         }
 
         // Cleared afterwards: what the rule itself resizes is no reason to run it again.
+        _appliedScale = Screen.Scale;
         Log.Guard(Apply);
         _stale = false;
         return true;

@@ -17,14 +17,21 @@ public enum TextAlign
 /// </summary>
 public abstract class TextGraphic : Graphic, IContentSize
 {
+    /// <summary>No text of the interface is drawn smaller than this, in the window's own pixels, however small the window.</summary>
+    public const float SmallestPixels = 12;
+
     private const float SmallestShrink = 0.6f;
     private const float ShrinkStep = 0.05f;
 
-    // Lines are a little taller than their ink, so a snug box is not an overflow.
-    private const float HeightTolerance = 0.2f;
+    // Letters narrowed further than this are hard to tell apart.
+    private const float NarrowestLetters = 0.8f;
+
+    // Lines are a quarter taller than their ink, so a box as tall as the size holds a line.
+    private const float HeightTolerance = 0.25f;
 
     private ShapedText? _shaped;
     private Fitted? _fitted;
+    private float _fittedScale;
     private List<(SKTextBlob Blob, Color? Color)>? _blobs;
 
     /// <summary>How often any text has been shaped; it stays put while none changes.</summary>
@@ -51,9 +58,12 @@ public abstract class TextGraphic : Graphic, IContentSize
     /// <summary>A rim round the letters, for text over a picture.</summary>
     public Color Outline { get; set => Repaint(ref field, value); } = Color.Clear;
 
-    public float PreferredWidth => Shaped.Break(float.PositiveInfinity).Max(line => line.Width) * FontSize;
+    public float PreferredWidth => Shaped.Break(float.PositiveInfinity).Max(line => line.Width) * LegibleSize;
 
-    public float PreferredHeight => Shaped.Break(WrapWidth(FontSize)).Sum(line => line.Height) * FontSize;
+    public float PreferredHeight => Shaped.Break(WrapWidth(LegibleSize)).Sum(line => line.Height) * LegibleSize;
+
+    /// <summary>The size that the text is drawn at, in reference pixels, once it has been fitted to its rectangle.</summary>
+    public float FittedSize => Fit.Size;
 
     /// <summary>Whether the text is too much for its rectangle even at its smallest.</summary>
     public bool Overflows => Shrinks && !Fit.Fits;
@@ -83,7 +93,28 @@ public abstract class TextGraphic : Graphic, IContentSize
         }
     }
 
-    private Fitted Fit => _fitted ??= FitToRect();
+    private Fitted Fit
+    {
+        get
+        {
+            // A window of another size moves the floor, so what was fitted for the old one is fitted again.
+            if (_fittedScale != Screen.Scale)
+            {
+                Refit();
+                _fittedScale = Screen.Scale;
+            }
+
+            return _fitted ??= FitToRect();
+        }
+    }
+
+    /// <summary>
+    /// The smallest size, in reference pixels, at which the interface's text can still be read in this window. Text in a
+    /// world layer is measured in scene units, and follows its camera instead.
+    /// </summary>
+    private float Floor => OwnerIfAttached?.GetInParents<Canvas>()?.Camera is null ? SmallestPixels / Screen.Scale : 0;
+
+    private float LegibleSize => MathF.Max(FontSize, Floor);
 
     /// <summary>The width of some plain text on one line, in this text's font and size.</summary>
     public float WidthOf(ReadOnlySpan<char> text)
@@ -124,19 +155,25 @@ public abstract class TextGraphic : Graphic, IContentSize
             return;
         }
 
-        var rect = TextRect;
-        _blobs ??= Shaped.Set(Fit.Lines, Fit.Size, rect.Width, Fraction(Align));
+        var (rect, narrowing) = (TextRect, Fit.Narrowing);
+        _blobs ??= Shaped.Set(Fit.Lines, Fit.Size, rect.Width / narrowing, Fraction(Align));
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.Translate(rect.X, -rect.Max.Y);
+        canvas.Scale(narrowing, 1);
         foreach (var (blob, color) in _blobs)
         {
             if (Outline.A > 0)
             {
                 var rim = context.Paint(Outline.WithAlpha(Outline.A * Alpha));
                 (rim.Style, rim.StrokeWidth, rim.StrokeJoin) = (SKPaintStyle.Stroke, Fit.Size / 6, SKStrokeJoin.Round);
-                context.Canvas.DrawText(blob, rect.X, -rect.Max.Y, rim);
+                canvas.DrawText(blob, 0, 0, rim);
             }
 
-            context.Canvas.DrawText(blob, rect.X, -rect.Max.Y, context.Paint(color?.WithAlpha(color.Value.A * Alpha) ?? Color));
+            canvas.DrawText(blob, 0, 0, context.Paint(color?.WithAlpha(color.Value.A * Alpha) ?? Color));
         }
+
+        canvas.Restore();
     }
 
     private protected abstract List<StyledRun> Runs();
@@ -147,10 +184,10 @@ public abstract class TextGraphic : Graphic, IContentSize
 
     private Fitted FitToRect()
     {
-        var room = Owner.Size;
+        var (room, floor) = (Owner.Size, Floor);
         for (var shrink = 1f; ; shrink -= ShrinkStep)
         {
-            var size = FontSize * shrink;
+            var size = MathF.Max(FontSize * shrink, floor);
             var lines = Shaped.Break(WrapWidth(size));
             var extent = new Vector2(lines.Max(line => line.Width), lines.Sum(line => line.Height)) * size;
             var fits = (room.X <= 0 || extent.X <= room.X + size / 100) && (room.Y <= 0 || extent.Y <= room.Y + size * HeightTolerance);
@@ -159,11 +196,28 @@ public abstract class TextGraphic : Graphic, IContentSize
                 return new Fitted(lines, size, extent, fits);
             }
 
-            if (shrink < SmallestShrink + ShrinkStep / 2)
+            if (shrink < SmallestShrink + ShrinkStep / 2 || size <= floor)
             {
-                return new Fitted(lines, size, room.X > 0 ? extent with { X = MathF.Min(extent.X, room.X) } : extent, Fits: false);
+                return Narrowed(size, room)
+                    ?? new Fitted(lines, size, room.X > 0 ? extent with { X = MathF.Min(extent.X, room.X) } : extent, Fits: false);
             }
         }
+    }
+
+    /// <summary>A text at its smallest that is still too wide narrows its letters a little rather than leave its box.</summary>
+    private Fitted? Narrowed(float size, Vector2 room)
+    {
+        for (var narrowing = 1 - ShrinkStep; narrowing > NarrowestLetters - ShrinkStep / 2; narrowing -= ShrinkStep)
+        {
+            var lines = Shaped.Break(WrapWidth(size * narrowing));
+            var extent = new Vector2(lines.Max(line => line.Width) * narrowing, lines.Sum(line => line.Height)) * size;
+            if ((room.X <= 0 || extent.X <= room.X + size / 100) && (room.Y <= 0 || extent.Y <= room.Y + size * HeightTolerance))
+            {
+                return new Fitted(lines, size, extent, Fits: true, narrowing);
+            }
+        }
+
+        return null;
     }
 
     private void Change<T>(ref T setting, T value)
@@ -184,7 +238,8 @@ public abstract class TextGraphic : Graphic, IContentSize
         (_fitted, _blobs) = (null, null);
     }
 
-    private sealed record Fitted(List<ShapedText.Line> Lines, float Size, Vector2 Extent, bool Fits);
+    /// <param name="Narrowing">How much narrower than usual the letters are drawn.</param>
+    private sealed record Fitted(List<ShapedText.Line> Lines, float Size, Vector2 Extent, bool Fits, float Narrowing = 1);
 }
 
 /// <summary>Text shown exactly as written, markup and all: the kind for whatever a player typed.</summary>

@@ -49,6 +49,37 @@ public class TextTests
         Assert.True(text.Overflows);
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(640, 360)]
+    public void NoTextIsDrawnUnderTwelveWindowPixelsAndAtThatFloorItNarrowsItsLettersBeforeItOverflows(int width, int height) =>
+        HeadlessHost.Run(_ =>
+        {
+            Screen.Resize(width, height);
+            var legible = MathF.Max(13, TextGraphic.SmallestPixels / Screen.Scale);
+            var text = Show(new RichText { Value = "Parts and level", FontSize = 13 }, 0, 0);
+            var natural = text.PreferredWidth;
+            Assert.Equal(legible, text.FittedSize, 3);
+
+            // A box that would once have shrunk the text below the floor: its letters narrow instead, within the box.
+            text.Owner.Size = new(natural * 0.85f, 30);
+            Assert.True(text.FittedSize * Screen.Scale >= TextGraphic.SmallestPixels - 0.01f);
+            Assert.False(text.Overflows);
+            Assert.True(text.TextRect.Width <= text.Owner.Width + 0.5f);
+
+            // Narrowing has its limit too, and then the overflow is reported rather than hidden by tiny letters.
+            text.Owner.Size = new(natural * 0.6f, 30);
+            Assert.True(text.Overflows);
+            Assert.True(text.FittedSize * Screen.Scale >= TextGraphic.SmallestPixels - 0.01f);
+
+            // A roomier window lets the same text be its own size again.
+            Screen.Resize(2560, 1440);
+            text.Owner.Size = new(1000, 40);
+            Assert.Equal(13, text.FittedSize, 3);
+            Assert.Equal(natural * 13 / legible, text.PreferredWidth, 1);
+        });
+
     [Fact]
     public void NothingIsShapedOrRasterisedAgainUnlessItChanged() => HeadlessHost.Run(host =>
     {

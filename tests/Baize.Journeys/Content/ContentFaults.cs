@@ -25,6 +25,8 @@ internal static partial class ContentFaults
         { IsActiveAndEnabled: false } => null,
         TextGraphic { Value: not "", Shrinks: true } text when text.Overflows || LeavesItsPlate(text) =>
             $"\"{text.Shown}\" leaves its box",
+        TextGraphic { Value: not "" } text when DrawnPixels(text) is var pixels && pixels < TextGraphic.SmallestPixels - 0.05f =>
+            $"\"{text.Shown}\" is drawn at {pixels:0.#} px",
         Image { Sprite: null } => "the image has no sprite",
         _ => null,
     };
@@ -36,6 +38,18 @@ internal static partial class ContentFaults
         Type?[] sources = [vm.GetType(), vm.DataContext?.GetType() ?? vm.GetDataContactType()];
         var mayGetSubclass = vm.DataContext is null && !vm.GetDataContactType().IsSealed;
         return mayGetSubclass || sources.Any(type => PropertyAccess.Find(type, site.Binding.Field) is not null);
+    }
+
+    /// <summary>The height of the text's letters in the window's pixels; a world layer's texts are left to its camera.</summary>
+    private static float DrawnPixels(TextGraphic text)
+    {
+        if (text.Owner.GetInParents<Canvas>()?.Camera is not null)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var toInterface = Canvas.LocalToInterface(text.Owner);
+        return text.FittedSize * MathF.Sqrt(MathF.Abs(toInterface.GetDeterminant())) * Screen.Scale;
     }
 
     /// <summary>A label that sizes itself never overflows, but it can outgrow the plate that it lies on.</summary>

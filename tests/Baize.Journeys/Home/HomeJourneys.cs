@@ -29,6 +29,26 @@ public class HomeJourneys
     });
 
     [Fact]
+    public void TheTopBarKeepsToThePagesInAVeryWideWindow() => Journey.AtHome(game =>
+    {
+        // The balances belong beside the player and above the page, not at the far edges of a wide window.
+        string[] parts = ["avatar", "counter_chip", "counter_gem", "btn_settings"];
+        var header = game.Find("header");
+        var atReference = parts.Select(part => Sight.CenterOf(header.FindDescendant(part)!)).ToList();
+
+        Screen.Resize(2400, 640);
+        game.Wait(0.3);
+        game.Screenshot("home-wide");
+
+        Assert.True(Screen.Size.X > 2600);
+        foreach (var (part, was) in parts.Zip(atReference))
+        {
+            var now = Sight.CenterOf(header.FindDescendant(part)!);
+            Assert.True(Vector2.Distance(was, now) < 1, $"{part} moved from {was} to {now}");
+        }
+    });
+
+    [Fact]
     public void QuickGrantsFlyToTheirCountersWhichEndOnTheTrueBalances() => Journey.AtHome(game =>
     {
         var (chips, gems) = (game.Player.chip, game.Player.gem);

@@ -41,8 +41,8 @@ public static class MasterRoadEditorScreen
                 Row(8,
                         Label("移出球台：", Text),
                         balls,
-                        Button("全部移出", () => editor.OnUI_AllBallTogglIsOn(true), 72),
-                        Button("全部放回", () => editor.OnUI_AllBallTogglIsOn(false), 72))
+                        Button("全部移出", () => editor.OnUI_AllBallTogglIsOn(true)),
+                        Button("全部放回", () => editor.OnUI_AllBallTogglIsOn(false)))
                     .Padded(new(8, 4)).Backed(Area)
                     .Named("ballToggles").Bottom(2)
                     .ShownIf(nameof(editor.editorState), nameof(MasterRoadEditorState.EDITING), nameof(MasterRoadEditorState.RECORDING))))

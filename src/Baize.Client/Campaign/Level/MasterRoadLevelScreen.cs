@@ -117,8 +117,13 @@ public static class MasterRoadLevelScreen
         return button;
     }
 
-    private static SceneObject Tip(string text) =>
-        Row(0, Label(text, Style.Caption).AtMost(220)).Padded(new(12, 6)).Backed(Surface.Tooltip.Rounded()).PassThrough();
+    private static SceneObject Tip(string text)
+    {
+        // Wraps rather than shrinks, since a small window does not let text shrink past reading.
+        var label = Label(text, Style.Caption).AtMost(220);
+        label.Require<RichText>().Wraps = true;
+        return Row(0, label).Padded(new(12, 6)).Backed(Surface.Tooltip.Rounded()).PassThrough();
+    }
 
     private static SceneObject ScoreBar(out VM_MasterRoadGameScoreBar vm)
     {

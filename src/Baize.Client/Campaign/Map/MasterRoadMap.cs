@@ -102,7 +102,7 @@ public static class MasterRoadMap
                 Group("quest",
                         Row(6, Icon("star", 22), Label(Style.Strong).BindFormat(nameof(MasterRoadSectionConfig.passValue), "{MasterRoadMap/QUEST}"))
                             .Left().Top(),
-                        ProgressBar(220, 18, Surface.BrassFill, Label(Style.Small.Outlined).Tall(20).FillX())
+                        ProgressBar(220, 18, Surface.BrassFill, Label(Style.Small.Outlined).Tall(22).FillX())
                             .Left().Bottom().Bind(nameof(vm.questProgress), roll))
                     .Sized(260, 56).Right(164).Top(18)
                     .Animate(a =>
@@ -209,11 +209,11 @@ public static class MasterRoadMap
 
     private static SceneObject Medal() =>
         Plate(Surface.Row, 256, 108,
-                Icon(null, 84).Left(8).BindSprite(nameof(VM_MasterRoadBadgeItem.badgeIcon), ""),
-                Label(Style.Strong).AtMost(150).Left(100).Top(18).Bind(nameof(MasterRoadChapterConfig.badgeName)),
-                Label(Style.Note).AtMost(150).Left(100).Top(44).Bind(nameof(MasterRoadChapterConfig.itemName)),
-                Label(Style.Caption.In(Palette.Green)).Left(100).Bottom(16).BindFormat(nameof(VM_MasterRoadBadgeItem.getTime), "{MasterRoadMap/WON_ON}")
+                Icon(null, 76).Left(8).BindSprite(nameof(VM_MasterRoadBadgeItem.badgeIcon), ""),
+                Label(Style.Strong).AtMost(160).Left(90).Top(18).Bind(nameof(MasterRoadChapterConfig.badgeName)),
+                Label(Style.Note).AtMost(160).Left(90).Top(44).Bind(nameof(MasterRoadChapterConfig.itemName)),
+                Label(Style.Caption.In(Palette.Green)).Left(90).Bottom(16).BindFormat(nameof(VM_MasterRoadBadgeItem.getTime), "{MasterRoadMap/WON_ON}")
                     .ShownIf(nameof(VM_MasterRoadBadgeItem.isWon)),
-                Label("{MasterRoadMap/NOT_WON}", Style.Caption.In(Palette.Faint)).Left(100).Bottom(16).HiddenIf(nameof(VM_MasterRoadBadgeItem.isWon)))
+                Label("{MasterRoadMap/NOT_WON}", Style.Caption.In(Palette.Faint)).Left(90).Bottom(16).HiddenIf(nameof(VM_MasterRoadBadgeItem.isWon)))
             .With<VM_MasterRoadBadgeItem>();
 }

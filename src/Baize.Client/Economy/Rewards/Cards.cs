@@ -42,8 +42,8 @@ public static class Cards
         var style = height < 26 ? Style.Caption : Style.Name;
         return ProgressBar(width, height, Surface.BlueFill,
                 Plate(Surface.GreenFill).Fill(2).ShownIf(full),
-                Label(style.Outlined).FillX(20, 20).Tall(height + 4).Bind(text).HiddenIf(full),
-                Label(style.In(Palette.OnGreen)).FillX(20, 20).Tall(height + 4).Bind(text).ShownIf(full),
+                Label(style.Outlined).FillX(4, 4).Tall(height + 4).Bind(text).HiddenIf(full),
+                Label(style.In(Palette.OnGreen)).FillX(height + 4, 4).Tall(height + 4).Bind(text).ShownIf(full),
                 arrow.ShownIf(canUpgrade))
             .Bind(values, new Binding_Slider());
     }
@@ -52,7 +52,7 @@ public static class Cards
         Group("card",
                 frame.Named("frame").Fill(),
                 picture.Sized(width * 0.76f, width * 0.76f).At(0, width * 0.13f),
-                band.Named("band").Sized(width * 0.84f, width * 0.235f).Bottom(width * 0.075f).Adopt(label.FillX(6, 6).FillY()))
+                band.Named("band").Sized(width * 0.92f, width * 0.235f).Bottom(width * 0.075f).Adopt(label.FillX(3, 3).FillY()))
             .Sized(width, width * HeightPerWidth);
 
     private static SceneObject BandLabel(float width) => Label(Style.Caption with { Size = MathF.Round(width * 0.15f) });

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Baize.Client.Economy;
 
 /// <summary>The screens on which rewards are revealed. A scene that credits chests or cards needs this root.</summary>
@@ -9,7 +11,7 @@ public static class RewardStage
     private const float FloorY = -228;
     private const float MouthY = FloorY + ChestModel.Height * 0.44f;
     private const float CardY = 152;
-    private const float SummaryCardWidth = 136;
+    private const float SummaryCardWidth = 128;
 
     public static SceneObject Build() =>
         Layer("canvasChestUI", Order,
@@ -108,7 +110,9 @@ public static class RewardStage
     private static SceneObject Summary(out Binding_AsyncList list)
     {
         list = new() { ItemTemplate = new("summaryCard", SummaryCard), AysncTick = 0.08f };
-        return Row(20).Named("summary").At(0, 112).With(list, new ShrinkToStage()).Hidden();
+        var grid = Grid(SummaryCardWidth, SummaryCardWidth * Cards.HeightPerWidth + 26, columns: TwoRowsWhenLong.MostInARow, spacing: 20);
+        grid.Require<GridLayout>().Spacing = new Vector2(16, 12);
+        return grid.Named("summary").At(0, 140).With(list, new TwoRowsWhenLong()).Hidden();
     }
 
     private static SceneObject SummaryCard() =>
@@ -125,11 +129,15 @@ public static class RewardStage
     private static SceneObject WholeScreenButton(SceneObject screen, Action onClick) =>
         screen.With<Button>((button, _) => button.Clicked.Wire(onClick));
 
-    /// <summary>Keeps the row of a large chest on screen.</summary>
-    private sealed class ShrinkToStage : Component
+    /// <summary>Puts the cards of a large chest in two rows, rather than shrink them past reading.</summary>
+    private sealed class TwoRowsWhenLong : Component
     {
-        private const float Room = 1200;
+        public const int MostInARow = 8;
 
-        protected override void OnSizeChanged() => Owner.Scale = new(Room / Math.Max(Room, Owner.Width));
+        protected override void OnStep()
+        {
+            var count = Owner.Children.Count(child => child.ActiveSelf);
+            Owner.Require<GridLayout>().Columns = count <= MostInARow ? MostInARow : (count + 1) / 2;
+        }
     }
 }

@@ -83,5 +83,5 @@ internal static class OfferCards
             .Bind(field, new Binding_ActiveByNumber());
 
     private static SceneObject ChestLine(string icon, SceneObject name, SceneObject amount) =>
-        Plate(Surface.Row, 192, 34, Icon(icon, 24).Left(8), name.Left(38), amount.AtMost(100).Right(10)).PassThrough();
+        Plate(Surface.Row, 212, 34, Icon(icon, 24).Left(8), name.Left(38), amount.AtMost(116).Right(10)).PassThrough();
 }

@@ -15,7 +15,7 @@ public static class ShopPage
         {
             [ShopItemType.DAILY] = Section("{Shop/DAILY}", "icon_clock", columns: 3, rows: 2, DealCards.Width,
                 nameof(VM_MainPage_Shop.shopItemListDaily), DealCards.Slot).Named("shopDaily").Adopt(TimeToNewDeals()),
-            [ShopItemType.CHEST] = Section("{Shop/CHESTS}", "chest_10203001", columns: 3, rows: 1, 224,
+            [ShopItemType.CHEST] = Section("{Shop/CHESTS}", "chest_10203001", columns: 3, rows: 1, 240,
                 nameof(VM_MainPage_Shop.shopItemListChest), OfferCards.Chest).Named("shopChests"),
             [ShopItemType.GEM] = Section(ConstStrings.CURRENCYTYPE_GEM, RewardKind.Gem, columns: 3, rows: 2, 200,
                 nameof(VM_MainPage_Shop.shopItemListGem), OfferCards.Gems).Named("shopGems"),

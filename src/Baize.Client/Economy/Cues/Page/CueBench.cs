@@ -105,10 +105,11 @@ internal static class CueBench
     private static SceneObject Legend()
     {
         static SceneObject Key(BoxStyle fill, string text) =>
-            Group("key", Plate(fill, 16, 8).Left(2), Label(text, Style.Note).FillX(26).FillY().AlignLeft()).Tall(20);
+            Group("key", Plate(fill, 16, 8).Left(2), Label(text, Style.Note).FillX(26).FillY().AlignLeft()).Tall(22);
 
+        // The last cell of the grid, with nothing under it to collide with as the keys grow in a small window.
         return Group("legend",
-            Key(Surface.BrassFill, "{Cues/FROM_CUE}").Top(2),
-            Key(Surface.GreenFill, "{Cues/FROM_PARTS}").Bottom(-2));
+            Key(Surface.BrassFill, "{Cues/FROM_CUE}").Top(0),
+            Key(Surface.GreenFill, "{Cues/FROM_PARTS}").Bottom(-10));
     }
 }

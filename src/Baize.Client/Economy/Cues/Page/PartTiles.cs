@@ -68,7 +68,7 @@ internal static class PartTiles
     {
         var arena = Row(4,
             Icon("icon_lock", 16).Tinted(Palette.Muted),
-            Label(Style.Note).AtMost(Width - 12).BindFormat(nameof(BaseEquip.unlockedAt), "{GrandLv}"));
+            Label(Style.Note).AtMost(Width - 24).BindFormat(nameof(BaseEquip.unlockedAt), "{GrandLv}"));
         return Group("notFound",
             Plate(Surface.Row, Width, CardHeight,
                 Icon(null, 0).Fill().Faded(0.22f).BindSprite(nameof(BaseEquip.quality), "equipBg_"),

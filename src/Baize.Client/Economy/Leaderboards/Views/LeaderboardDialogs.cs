@@ -61,7 +61,7 @@ public static class LeaderboardDialogs
                 PlainLabel(Style.Heading.In(Palette.Brass)).AtMost(560).Top(200).Bind(nameof(EventRankSettleInfo.nickname)),
                 Label(Style.Body.In(Palette.Muted)).AtMost(580).Top(236)
                     .BindFormat(nameof(EventRankSettleInfo.rankIndex), "{Leaderboard/FINISHED}"),
-                Row(24).Top(288).BindList(nameof(vm.rewardList), () => Cards.Entry(104), list => list.UpdateImmediately = true),
+                Row(24).Top(288).BindList(nameof(vm.rewardList), () => Cards.Entry(120), list => list.UpdateImmediately = true),
                 GoButton("{Reward/COLLECT}", vm.OnButton_Receive, 240).Named("btn_claim").Bottom(28)
                     .EnabledIf(nameof(vm.CanClaim)))
             .Animate(a =>

@@ -8,15 +8,16 @@ internal static class ClubRows
     public static SceneObject Club()
     {
         var vm = new VM_ClubItem();
-        var join = GoButton("{Club/JOIN}", vm.OnCommand_DoRequestJoinIn, 120, 44).Named("btn_clubJoin");
-        var apply = MainButton("{Club/APPLY}", vm.OnCommand_DoRequestJoinIn, 120, 44).Named("btn_clubApply");
+        // Columns with room for their texts at the smallest size a small window allows, clear of the button.
+        var join = GoButton("{Club/JOIN}", vm.OnCommand_DoRequestJoinIn, 108, 44).Named("btn_clubJoin");
+        var apply = MainButton("{Club/APPLY}", vm.OnCommand_DoRequestJoinIn, 108, 44).Named("btn_clubApply");
         var row = Plate(Surface.Row, Width, 76,
             Icon(null, 56).Left(12).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
-            PlainLabel(Style.Name).AtMost(230).Left(80).Top(10).Bind(nameof(Club_Base.clubName)),
+            PlainLabel(Style.Name).AtMost(206).Left(80).Top(10).Bind(nameof(Club_Base.clubName)),
             Label(Style.Note).Left(80).Bottom(10).BindFormat(nameof(Club_Base.clubTag), "#{0}"),
-            Row(6, Icon("icon_club", 22), Label(Style.Strong).Bind(nameof(Club_Base.Member_Text))).Left(320),
-            Amount("cup", Label(Style.Strong).Bind(nameof(Club_Base.joinCup)), 22).Left(410),
-            Label(Style.Caption.In(Palette.Muted)).AtMost(110).Left(480).Bind(nameof(Club_Base.joinTypeId)),
+            Row(6, Icon("icon_club", 22), Label(Style.Strong).Bind(nameof(Club_Base.Member_Text))).Left(296),
+            Amount("cup", Label(Style.Strong).Bind(nameof(Club_Base.joinCup)), 22).Left(384),
+            Label(Style.Caption.In(Palette.Muted)).AtMost(92).Left(462).Bind(nameof(Club_Base.joinTypeId)),
             join.Right(12).ShownIf(nameof(vm.isOpen)),
             apply.Right(12).ShownIf(nameof(vm.isApproval)));
         join.Bind(nameof(vm.canJoin), new Binding_ButtonEnabled());
