@@ -12,7 +12,7 @@ public static class HomeHeader
                 OwnAvatar(vm).Left(20).Global("mainUIPlayerInfoButton"),
                 PlainLabel(Style.Name).AtMost(320).Left(90).Top(10).Bind(nameof(GamePlayer.nickname)),
                 Experience().Left(88).Bottom(3),
-                Goal().Left(410),
+                Goal().Left(400),
                 Row(18,
                     Balance("chip", nameof(GamePlayer.chip), "chipTips", vm.DoCmd_GoToShopBuyChip),
                     Balance("gem", nameof(GamePlayer.gem), "gemTips", vm.DoCmd_GoToShopBuyGem),
@@ -42,7 +42,7 @@ public static class HomeHeader
     private static SceneObject Goal()
     {
         var vm = new VM_Guide();
-        return Row(8, Icon("icon_flag", 22).Tinted(Palette.Brass), Label(Style.Caption).AtMost(145).Bind(nameof(vm.currentGuide)))
+        return Row(8, Icon("icon_flag", 22).Tinted(Palette.Brass), Label(Style.Caption).AtMost(136).Bind(nameof(vm.currentGuide)))
             .Named("guideGoal").ShownIf(nameof(vm.showsGuide)).With(vm);
     }
 
