@@ -140,6 +140,8 @@ public class LimitTests
             Limits = options.Limits with { LoginTime = TimeSpan.FromSeconds(60) },
         });
         var client = logsIn ? host.NewPlayer() : host.Connect();
+        // The deadline starts when the server takes the connection up, which a loaded machine can put after the clock moves.
+        host.WaitUntilHandled(client);
         using var onTheGate = new RawPeer(host.Server.GateEndPoint, throughGate: false);
         Assert.True(onTheGate.ReadsAFrame());
 
