@@ -1,9 +1,17 @@
 using System.Globalization;
+using System.Net;
+using System.Runtime;
 using Baize.Benchmarks;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+// The server's benchmarks run as `./play --serve` runs the server, with the server's collector.
+if (args is ["matches", ..] or ["abuse"] && !GCSettings.IsServerGC)
+{
+    Environment.Exit(ThisProgram.RunWithServerCollector(args));
+}
 
 // A load test has percentiles to report, not a mean, so it runs by itself: 300 matches, or as many as the second argument says.
 if (args is ["matches"] or ["matches", _])
@@ -12,10 +20,16 @@ if (args is ["matches"] or ["matches", _])
     return;
 }
 
-// So has the load of players beside a client that misbehaves.
+// So has the load of players beside a client that misbehaves, which runs in a process of its own.
 if (args is ["abuse"])
 {
     await Abuse.RunAsync();
+    return;
+}
+
+if (args is [Abuse.Misbehave, var gate, var seconds])
+{
+    await Abuse.MisbehaveAsync(IPEndPoint.Parse(gate), TimeSpan.FromSeconds(int.Parse(seconds, CultureInfo.InvariantCulture)));
     return;
 }
 

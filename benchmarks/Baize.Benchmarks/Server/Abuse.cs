@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
@@ -13,6 +14,8 @@ namespace Baize.Benchmarks;
 /// </summary>
 internal static class Abuse
 {
+    public const string Misbehave = "abuse-from";
+
     private const int Matches = 50;
     private const int Flooders = 10;
     private const int Guessers = 200;
@@ -40,21 +43,30 @@ internal static class Abuse
             await Task.Delay(Phase);
             Report("alone", players);
 
-            int floods = 0, guesses = 0, refusals = 0;
-            var abusers = Enumerable.Range(0, Flooders)
-                .Select(number => Task.Run(() => FloodAsync(server.GateEndPoint, number, count => Interlocked.Add(ref floods, count), stop.Token)))
-                .Concat(Enumerable.Range(0, Guessers).Select(number => Task.Run(() => GuessAsync(
-                    server.GateEndPoint, number, refused => Interlocked.Increment(ref refused ? ref refusals : ref guesses), stop.Token))))
-                .ToArray();
+            // From outside, as a stranger would: in this process its own work would hold up the players' clients.
+            using var misbehaving = ThisProgram.StartReading(
+                [Misbehave, server.GateEndPoint.ToString(), ((int)Phase.TotalSeconds).ToString(CultureInfo.InvariantCulture)]);
             await playing;
             Report("beside a flood and a guesser", players);
-            Console.WriteLine($"The flood got {floods} replies; the guesser {guesses} answers to its guesses and {refusals} refusals");
-            await Task.WhenAll(abusers);
+            Console.WriteLine(await misbehaving.StandardOutput.ReadToEndAsync());
+            await misbehaving.WaitForExitAsync();
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Floods the server and guesses a password for <paramref name="time"/>, then says how it went.</summary>
+    public static async Task MisbehaveAsync(IPEndPoint gate, TimeSpan time)
+    {
+        using var stop = new CancellationTokenSource(time);
+        int floods = 0, guesses = 0, refusals = 0;
+        await Task.WhenAll(Enumerable.Range(0, Flooders)
+            .Select(number => Task.Run(() => FloodAsync(gate, number, count => Interlocked.Add(ref floods, count), stop.Token)))
+            .Concat(Enumerable.Range(0, Guessers).Select(number => Task.Run(() => GuessAsync(
+                gate, number, refused => Interlocked.Increment(ref refused ? ref refusals : ref guesses), stop.Token)))));
+        Console.Write($"The flood got {floods} replies; the guesser {guesses} answers to its guesses and {refusals} refusals");
     }
 
     private static void Report(string phase, LoadPlayer[] players)

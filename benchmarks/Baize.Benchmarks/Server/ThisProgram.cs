@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Baize.Benchmarks;
+
+/// <summary>The benchmark program started again, to run apart from the server or with another collector.</summary>
+internal static class ThisProgram
+{
+    /// <summary>
+    /// The collector is chosen as a process starts, so a benchmark of the server starts again with the one that
+    /// `./play --serve` sets, and waits for it.
+    /// </summary>
+    public static int RunWithServerCollector(string[] args)
+    {
+        using var again = Start(args, start => start.Environment["DOTNET_gcServer"] = "1");
+        again.WaitForExit();
+        return again.ExitCode;
+    }
+
+    /// <summary>
+    /// Starts it with <paramref name="args"/>, what it prints read by the caller. Where this process is held to some of the
+    /// processors, as a measurement is, the other one runs on the rest, like a peer on another machine.
+    /// </summary>
+    public static Process StartReading(IEnumerable<string> args)
+    {
+        var started = Start(args, start => start.RedirectStandardOutput = true);
+        if (OperatingSystem.IsLinux())
+        {
+            var all = (1L << Math.Min(Environment.ProcessorCount, 63)) - 1;
+            if ((all & ~(long)Process.GetCurrentProcess().ProcessorAffinity) is var rest and not 0)
+                started.ProcessorAffinity = (nint)rest;
+        }
+
+        return started;
+    }
+
+    private static Process Start(IEnumerable<string> args, Action<ProcessStartInfo> adjust)
+    {
+        var program = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark cannot find its program.");
+        var start = new ProcessStartInfo(program);
+        // Started as `dotnet Baize.Benchmarks.dll`, the host needs the assembly again.
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+            start.ArgumentList.Add(typeof(ThisProgram).Assembly.Location);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        adjust(start);
+        return Process.Start(start) ?? throw new InvalidOperationException("The benchmark could not start again.");
+    }
+}
