@@ -72,6 +72,8 @@ public class MasterRoadMapJourneys
         game.Wait(1);
         var node = Node("14310101");
         Assert.Equal(VM_MasterRoadLevel.State.CANGET, node.state);
+        // Each earned star shows lit, in front of its empty mark.
+        Assert.Equal(3, node.stars.Count(star => star.Children.Last(child => child.ActiveSelf).Name == "on"));
 
         game.Click(node.getRewardButton!.Owner);
         game.ClickThroughRewards();

@@ -157,7 +157,9 @@ public static class MasterRoadMap
     private static SceneObject LevelNode()
     {
         var vm = new VM_MasterRoadLevel();
-        vm.starTemplate = new("levelStar", () => Group("star", Icon("star", 22)).Sized(22, 22).Adopt(Icon("mr_star_empty", 22).PassThrough()));
+        // The earned star is drawn over the empty one, which is opaque.
+        vm.starTemplate = new("levelStar",
+            () => Group("star", Icon("mr_star_empty", 22).Named("off").PassThrough(), Icon("star", 22).Named("on")).Sized(22, 22));
         var face = Group("face",
                 Picture("mr_node_locked", 104, 104).ShownIf(Level, VM_MasterRoadLevel.State.LOCK),
                 Picture("mr_node_open", 104, 104).ShownIf(Level, VM_MasterRoadLevel.State.UNLOCK),

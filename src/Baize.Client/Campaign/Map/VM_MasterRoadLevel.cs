@@ -113,7 +113,7 @@ public sealed class VM_MasterRoadLevel : VMBehaviour
         {
             var star = starTemplate.Instantiate(starContainer);
             star.SetActive(true);
-            star.Children.FirstOrDefault()?.SetActive(i < level.ownedStarCount);
+            star.Children.FirstOrDefault(child => child.Name == "on")?.SetActive(i < level.ownedStarCount);
             stars.Add(star);
         }
     }
