@@ -232,6 +232,9 @@ public class MasterRoadLevelJourneys
         game.Step(2);
         Assert.Equal(layout, Table.GetGameMap().GetMap());
         Assert.Equal((aim, score, 1), (Table.hitInfo.aim, Run.currentScore, Run.currentStepNumber));
+        // The step's own hints come back with it.
+        game.Wait(1);
+        Assert.NotEmpty(Sight.Matching("ring_0", inView: false));
     });
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class VMDialogPrefab_MasterRoadVideo : VMDialogPrefab
 
     public Action? finishCallback { get; private set; }
 
+    private bool finished;
+
     private static MasterRoadGameController? Table => MasterRoadGameController.Instance;
 
     public override Type GetDataContactType() => typeof(MasterRoadLevelConfig);
@@ -70,13 +72,19 @@ public sealed class VMDialogPrefab_MasterRoadVideo : VMDialogPrefab
     public void OnButton_Finish()
     {
         Stop();
+        finished = true;
         var finish = finishCallback;
         finishCallback = null;
         finish?.Invoke();
         DestroySelf();
     }
 
-    protected override void OnDestroy() => Stop();
+    // Once finished, the step presented again owns the hints: clearing them here would take them off the table.
+    protected override void OnDestroy()
+    {
+        if (!finished)
+            Stop();
+    }
 
     private void Restart()
     {
