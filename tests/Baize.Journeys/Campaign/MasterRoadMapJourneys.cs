@@ -208,6 +208,9 @@ public class MasterRoadMapJourneys
         game.Wait(2);
         game.CheckContent("pnl_masterRoad_getMedal");
         Assert.Equal(0, award.mRBadgeVM!.starCount);
+        // Once the stars have poured in, the medal shows its won face.
+        var won = award.badge!.FindDescendant("full")!;
+        game.WaitUntil(() => won.Opacity * won.Get<Graphic>()!.Color.A > 0.9f, 5, "the won face to show");
         game.Click("btn_medalExit");
         game.Wait(1.5);
 

@@ -47,6 +47,7 @@ public static class MasterRoadMedals
         var face = Group("face",
                 Lights.Rays(Palette.Treasure, MedalSize * 1.8f).Named("rays").Faded(0),
                 Picture(MasterRoadStars.UnfilledBadgePrefix + chapterId, MedalSize, MedalSize).Named("unfilled"),
+                // Faded sets the faces' opacity, so the states below turn the same channel.
                 Picture(MasterRoadStars.FullBadgePrefix + chapterId, MedalSize, MedalSize).Named("full").Faded(0))
             .Sized(MedalSize, MedalSize)
             .Animate(a =>
@@ -54,13 +55,13 @@ public static class MasterRoadMedals
                 a.State("medal_in", 0.6).Scale(0.3, 1).Eased(Ease.OutBack);
                 a.State("medal_change", 0.6).On("onChange").Then("medal_won")
                     .ScaleX((0, 1), (0.25, 0.05, Ease.InCubic), (0.6, 1, Ease.OutBack)).Sound(0.25, "level_up")
-                    .Child("unfilled").Alpha((0.25, 1), (0.26, 0))
-                    .Child("full").Alpha((0.25, 0), (0.26, 1))
+                    .Child("unfilled").GroupAlpha((0.25, 1), (0.26, 0))
+                    .Child("full").GroupAlpha((0.25, 0), (0.26, 1))
                     .Child("rays").GroupAlpha((0.25, 0), (0.6, 0.7));
-                a.State("medal_won", 8).Loop().Child("full").Alpha(1).Child("unfilled").Alpha(0)
+                a.State("medal_won", 8).Loop().Child("full").GroupAlpha(1).Child("unfilled").GroupAlpha(0)
                     .Child("rays").GroupAlpha(0.7).Rotation(0, 360);
                 a.State("medal_out", 0.5).On("onOut").Scale(1, 0.15).Eased(Ease.InCubic)
-                    .Child("full").Alpha(1).Child("unfilled").Alpha(0);
+                    .Child("full").GroupAlpha(1).Child("unfilled").GroupAlpha(0);
             });
         var target = new SceneObject("particleTarget");
         vm.particleTarget = target;
