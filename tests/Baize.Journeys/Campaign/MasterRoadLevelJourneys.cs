@@ -18,8 +18,7 @@ public class MasterRoadLevelJourneys
         var lesson = game.Find("lesson_1_1").Require<VM_MRGameGuide_1_1>();
         game.WaitUntil(() => lesson.aimTapAnimator.Owner.ActiveInHierarchy, 20, "the tap-to-aim hint");
         game.CheckContent("game_masterRoad", "lesson-tap");
-        Assert.False(game.CanClick("btn_exitLevel") && Table.enableAim);
-        Assert.False(game.Find("btn_refresh").Require<Button>().Interactable);
+        Assert.All(["btn_exitLevel", "btn_refresh", "btn_video"], button => Assert.Empty(Sight.Matching(button)));
 
         game.Click("btn_aimTarget");
         game.WaitUntil(() => Table.enableAim, 5, "the aim to be handed over");
@@ -62,6 +61,7 @@ public class MasterRoadLevelJourneys
             game.SettleLevel(id);
         game.EnterLevel("14310105");
         var level = Game.CampaignLevel("14310105");
+        Assert.All(["btn_exitLevel", "btn_refresh", "btn_video"], button => Assert.NotEmpty(Sight.Matching(button)));
         PlayRecorded(game, level.steps![0]);
         Assert.Equal(1, Run.currentStepNumber);
         game.Wait(1.2);
@@ -144,6 +144,7 @@ public class MasterRoadLevelJourneys
             game.SettleLevel(id);
         game.EnterLevel("14310105");
         var level = Game.CampaignLevel("14310105");
+        Assert.All(["btn_exitLevel", "btn_refresh", "btn_video"], button => Assert.NotEmpty(Sight.Matching(button)));
         static int Allowance() => MasterRoadController.CachedData!.masterRoadRefreshCount;
         Assert.Equal(3, Allowance());
 
@@ -194,6 +195,7 @@ public class MasterRoadLevelJourneys
             game.SettleLevel(id);
         game.EnterLevel("14310105");
         var level = Game.CampaignLevel("14310105");
+        Assert.All(["btn_exitLevel", "btn_refresh", "btn_video"], button => Assert.NotEmpty(Sight.Matching(button)));
         const string Refused = "The solution opens between shots";
 
         // From the hit until the next step is presented, the solution stays shut.

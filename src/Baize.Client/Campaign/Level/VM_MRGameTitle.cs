@@ -146,6 +146,10 @@ public sealed class VM_MRGameTitle : VMBehaviour
     {
         if (masterRoadResp is not { } progress)
             return;
+        // A lesson takes the buttons away: one that looked usable and did nothing would seem broken.
+        exitButton?.Owner.SetActive(!progress.enableBlockGameExit);
+        videoButton?.Owner.SetActive(!progress.enableBlockGameVideo);
+        refreshButton?.Owner.SetActive(!progress.enableBlockGameRefresh);
         exitButton?.Interactable = !progress.enableBlockGameExit;
         videoButton?.Interactable = progress.enableGameVideo && !progress.enableBlockGameVideo;
         refreshButton?.Interactable = RefreshEnabled(progress);
