@@ -69,7 +69,8 @@ public class CueJourneys
         game.Click("btn_continue");
         game.WaitFor("Level up!", seconds: 0.1);
         game.Wait(1.2);
-        Assert.False(game.Sees("Your first daily deal"));
+        // Until it is told, the box says that something opens rather than stand empty.
+        Assert.True(game.Sees("Something new opens") && !game.Sees("Your first daily deal"));
         game.WaitFor("Your first daily deal", seconds: 4);
         game.Wait(0.4);
         game.Screenshots("cues-level-up");

@@ -423,6 +423,18 @@ public class LiveMatchJourneys
             Assert.Equal(SceneNames.Game, game.Scene);
         });
 
+    [Fact]
+    public void Escape_offers_to_give_up_while_the_opponent_shoots_too() => Journey.AtHome(game =>
+    {
+        // Nothing on the table takes the pointer in the opponent's turn, yet the table is still on top.
+        game.StartRankedMatch(breaks: false);
+        game.WaitUntil(() => game.LiveMatch.GetGameState() == GameState.MYLOOK, what: "the opponent's break");
+        game.Press(Key.Escape);
+        game.WaitUntil(() => game.CanClick("btn_confirm"), 1, "the give-up question");
+        game.Click("btn_confirm");
+        game.WaitFor("You gave up.");
+    });
+
     private static bool ShowsResultBanner() => SceneLoader.FindObject("result banner")?.ActiveInHierarchy == true;
 
     private static int LitFoulMarks(string side) =>

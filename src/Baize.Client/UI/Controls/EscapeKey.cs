@@ -22,12 +22,27 @@ public sealed class EscapeKey : Component
 
     public static void Press()
     {
-        for (var node = Pointer.TopHitAt(Vector2.Zero); node is not null; node = node.Parent)
+        var top = Pointer.TopHitAt(Vector2.Zero);
+        for (var node = top; node is not null; node = node.Parent)
         {
             if (node.Get<EscapeAction>() is { IsActiveAndEnabled: true } action)
             {
                 action.Invoke();
                 return;
+            }
+        }
+
+        // Where nothing takes the pointer, as on the table in the opponent's turn, the topmost layer that has an action
+        // of its own still answers.
+        if (top is null)
+        {
+            for (var i = Canvas.All.Count - 1; i >= 0; i--)
+            {
+                if (Canvas.All[i].Owner.Get<EscapeAction>() is { IsActiveAndEnabled: true } action)
+                {
+                    action.Invoke();
+                    return;
+                }
             }
         }
     }
