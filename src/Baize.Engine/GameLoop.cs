@@ -14,6 +14,7 @@ public static class GameLoop
     public static bool RunFrame(Func<SKCanvas>? canvas, bool always = false)
     {
         Time.BeginFrame();
+        Redraw.BeginFrame();
         Input.Deliver();
         MainThread.Drain();
         LocalNotifications.Step();
@@ -28,21 +29,35 @@ public static class GameLoop
         Lifecycle.RunSteps(Hook.Step);
         Routine.Step(endOfFrame: false);
         Ticker.Step();
-        Tween.StepAll();
+        InMotion(Tween.StepAll);
         Lifecycle.RunStarts();
-        Lifecycle.RunSteps(Hook.Animate);
+        InMotion(static () => Lifecycle.RunSteps(Hook.Animate));
         Lifecycle.RunSteps(Hook.AfterStep);
-        Lifecycle.RunSteps(Hook.Simulate);
+        InMotion(static () => Lifecycle.RunSteps(Hook.Simulate));
 
         // Whatever this frame created is never drawn before it has started.
         Lifecycle.RunStarts();
         DevPanel.Step();
         Layout.Step();
+        Redraw.SettleMotion();
 
         var drawn = canvas is not null && Redraw.DrawIfDue(canvas, always);
         Sprite.ReleaseUnusedRasters();
         Routine.Step(endOfFrame: true);
         Lifecycle.DestroyCondemned();
         return drawn;
+    }
+
+    private static void InMotion(Action step)
+    {
+        Redraw.InMotion = true;
+        try
+        {
+            step();
+        }
+        finally
+        {
+            Redraw.InMotion = false;
+        }
     }
 }

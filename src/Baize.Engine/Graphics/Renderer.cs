@@ -61,25 +61,92 @@ internal static class Renderer
 
     private static float OpacityOf(SceneObject? node) => node is null ? 1 : node.Opacity * OpacityOf(node.Parent);
 
-    private static void DrawTree(in Layer layer, SceneObject node, in Matrix3x2 parentToDevice, float opacity, SKRect visible)
+    /// <summary>
+    /// Whether drawing now would show anything of the object or of what lies under it: it is active, not faded out, and
+    /// some graphic of it lies in the window and inside every clip above it. A camera under it moves a whole layer.
+    /// </summary>
+    internal static bool CanBeSeen(SceneObject node)
     {
-        opacity *= node.Opacity;
-        if (!node.ActiveSelf || opacity < Invisible || node.Scale.X == 0 || node.Scale.Y == 0
-            || (node.Get<Canvas>() is { Enabled: true } own && own != layer.Canvas))
+        foreach (var camera in Camera.Attached)
         {
-            return;
+            if (camera.Owner.IsWithin(node))
+            {
+                return true;
+            }
         }
 
-        // Drawn apart, before the picture.
-        if (!layer.Rehearsing && node.Get<Rehearsal>() is { Enabled: true })
+        // Up to the canvas whose layer draws the object.
+        List<SceneObject> above = [];
+        var top = node;
+        while (top.Get<Canvas>() is not { Enabled: true })
         {
-            return;
+            if (top.Parent is not { } parent)
+            {
+                return false;
+            }
+
+            above.Add(top = parent);
+        }
+
+        var canvas = top.Require<Canvas>();
+        if (!Canvas.All.Contains(canvas))
+        {
+            return false;
+        }
+
+        var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
+        var layer = new Layer(null, canvas, worldToDevice, Looking: true);
+        var toDevice = (top.Parent?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice;
+        var opacity = OpacityOf(top.Parent);
+        var visible = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
+        for (var i = above.Count - 1; i >= 0; i--)
+        {
+            var holder = above[i];
+            opacity *= holder.Opacity;
+            if (!Shows(layer, holder, opacity))
+            {
+                return false;
+            }
+
+            toDevice = holder.LocalToParent * toDevice;
+            if (holder.Get<Clip>() is { Enabled: true })
+            {
+                visible = SKRect.Intersect(visible, OnDevice(holder.Rect, toDevice));
+                if (visible.IsEmpty)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return DrawTree(layer, node, toDevice, opacity, visible);
+    }
+
+    /// <summary>Whether the object is drawn in this layer at all.</summary>
+    private static bool Shows(in Layer layer, SceneObject node, float opacity) =>
+        node.ActiveSelf && opacity >= Invisible && node.Scale.X != 0 && node.Scale.Y != 0
+        && (node.Get<Canvas>() is not { Enabled: true } own || own == layer.Canvas)
+
+        // Drawn apart, before the picture, and wiped by it.
+        && (layer.Rehearsing || node.Get<Rehearsal>() is not { Enabled: true });
+
+    /// <summary>Draws the object and all under it; only looking, it stops at the first thing it would draw.</summary>
+    /// <returns>Whether it drew anything.</returns>
+    private static bool DrawTree(in Layer layer, SceneObject node, in Matrix3x2 parentToDevice, float opacity, SKRect visible)
+    {
+        opacity *= node.Opacity;
+        if (!Shows(layer, node, opacity))
+        {
+            // A canvas deeper in the tree draws its branch as a layer of its own.
+            return layer.Looking && node.ActiveSelf && node.Get<Canvas>() is { Enabled: true } own && own != layer.Canvas
+                && CanBeSeen(node);
         }
 
         var toDevice = node.LocalToParent * parentToDevice;
         var rect = node.Rect;
         var bounds = new SKRect(rect.X, -rect.Max.Y, rect.Max.X, -rect.Y);
-        var context = new DrawContext(layer.Target, bounds, opacity, FlipY * toDevice, layer.WorldToDevice);
+        var context = layer.Looking ? default : new DrawContext(layer.Target!, bounds, opacity, FlipY * toDevice, layer.WorldToDevice);
+        var drew = false;
         Clip? clip = null;
         foreach (var component in node.Components)
         {
@@ -87,7 +154,13 @@ internal static class Renderer
             {
                 if (!graphic.StaysInRect || SKRect.Inflate(OnDevice(rect, toDevice), CullMargin, CullMargin).IntersectsWith(visible))
                 {
+                    if (layer.Looking)
+                    {
+                        return true;
+                    }
+
                     DrawGraphic(graphic, context);
+                    drew = true;
                 }
             }
             else if (component is Clip { Enabled: true } found)
@@ -101,21 +174,34 @@ internal static class Renderer
             visible = SKRect.Intersect(visible, OnDevice(rect, toDevice));
             if (visible.IsEmpty)
             {
-                return;
+                return drew;
             }
 
-            BeginClip(clip, context);
+            if (!layer.Looking)
+            {
+                BeginClip(clip, context);
+            }
         }
 
         for (var i = 0; i < node.Children.Count; i++)
         {
-            DrawTree(layer, node.Children[i], toDevice, opacity, visible);
+            if (DrawTree(layer, node.Children[i], toDevice, opacity, visible))
+            {
+                if (layer.Looking)
+                {
+                    return true;
+                }
+
+                drew = true;
+            }
         }
 
-        if (clip is not null)
+        if (clip is not null && !layer.Looking)
         {
-            layer.Target.Restore();
+            layer.Target!.Restore();
         }
+
+        return drew;
     }
 
     private static void DrawGraphic(Graphic graphic, in DrawContext context)
@@ -154,5 +240,7 @@ internal static class Renderer
         return new SKRect(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
     }
 
-    private readonly record struct Layer(SKCanvas Target, Canvas Canvas, Matrix3x2 WorldToDevice, bool Rehearsing = false);
+    /// <param name="Looking">Nothing is drawn: the walk only finds out whether anything would be.</param>
+    private readonly record struct Layer(
+        SKCanvas? Target, Canvas Canvas, Matrix3x2 WorldToDevice, bool Rehearsing = false, bool Looking = false);
 }

@@ -19,6 +19,11 @@ public abstract class Component
         get;
         set
         {
+            if (field != value && _owner is { ActiveInHierarchy: true } owner)
+            {
+                Redraw.Changing(owner);
+            }
+
             field = value;
             Synchronise();
         }
@@ -113,17 +118,20 @@ public abstract class Component
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
-            field = value;
             Repaint();
+            field = value;
         }
     }
 
-    /// <summary>Has the picture drawn again if this component is in view, for a change that no setter makes.</summary>
+    /// <summary>
+    /// Has the picture drawn again if this component is in view, for a change that no setter makes. Called after the
+    /// change, it must not be what decides whether the component can be seen at all, as its colour's alpha does.
+    /// </summary>
     protected void Repaint()
     {
         if (IsActiveAndEnabled)
         {
-            Redraw.Request();
+            Redraw.Changing(Owner);
         }
     }
 
@@ -142,7 +150,7 @@ public abstract class Component
         if (_running != IsActiveAndEnabled)
         {
             _running = !_running;
-            Redraw.Request();
+            Redraw.Changing(Owner);
             if (_running)
             {
                 Lifecycle.Enlist(this);

@@ -15,6 +15,7 @@ public sealed partial class SceneObject
         where T : Component
     {
         component.AttachTo(this);
+        Changing();
         _components = [.. _components, component];
         component.OnAttached();
         component.Synchronise();

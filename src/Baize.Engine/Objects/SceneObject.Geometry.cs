@@ -116,6 +116,9 @@ public sealed partial class SceneObject
 
     private Vector2 _size;
 
+    /// <summary>The frame in which motion last changed this object while nothing of it could be seen.</summary>
+    internal long UnseenInFrame { get; set; }
+
     public void SetOffsets(Vector2 min, Vector2 max)
     {
         ExtraSize = max - min;
@@ -149,8 +152,8 @@ public sealed partial class SceneObject
             return;
         }
 
+        Changing();
         _size = size;
-        ShowChange();
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].RefreshSize();
@@ -170,17 +173,17 @@ public sealed partial class SceneObject
     {
         if (!field.Equals(value))
         {
+            Changing();
             field = value;
-            ShowChange();
         }
     }
 
-    /// <summary>Has the picture drawn again if this object is in view.</summary>
-    private void ShowChange()
+    /// <summary>Has the picture drawn again if this object is in view; called before the change.</summary>
+    private void Changing()
     {
         if (ActiveInHierarchy)
         {
-            Redraw.Request();
+            Redraw.Changing(this);
         }
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class SceneObject(string name = "")
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
                 if (siblings[from] != this)
                 {
-                    ShowChange();
+                    Changing();
                 }
 
                 Parent?.NotifyChildrenChanged();
@@ -104,6 +104,7 @@ public sealed partial class SceneObject(string name = "")
             return;
         }
 
+        Changing();
         ActiveSelf = active;
         Parent?.NotifyChildrenChanged();
         RefreshActivity();
@@ -250,10 +251,13 @@ public sealed partial class SceneObject(string name = "")
     internal void Relink(SceneObject? parent, Scene? rootOf)
     {
         var former = Parent;
-        ShowChange();
+        Changing();
         Siblings?.Remove(this);
         (Parent, RootOf) = (parent, rootOf);
         Siblings?.Add(this);
+
+        // Seen from its new place, if activity does not move with it.
+        Changing();
         RefreshSize();
         former?.NotifyChildrenChanged();
         parent?.NotifyChildrenChanged();
@@ -281,8 +285,8 @@ public sealed partial class SceneObject(string name = "")
             return;
         }
 
+        Redraw.Changing(this);
         ActiveInHierarchy = active;
-        Redraw.Request();
         (affected ??= []).AddRange(_components);
         foreach (var child in _children)
         {

@@ -56,7 +56,84 @@ public class RedrawTests
         window.RunFrame();
         scenery.Node.FadeTo(0, 0.5);
 
-        Assert.Equal(30, Enumerable.Range(0, 60).Count(_ => window.RunFrame()));
+        // Its last step goes from a trace too faint to draw to nothing.
+        Assert.Equal(29, Enumerable.Range(0, 60).Count(_ => window.RunFrame()));
+    });
+
+    /// <summary>Where a pulsing box is put, and whether a window draws its pulse.</summary>
+    private static readonly Dictionary<string, (Action<SceneObject, SceneObject> Place, bool Draws)> Placings = new()
+    {
+        ["in view"] = ((_, _) => { }, true),
+        ["beside the window"] = ((holder, _) => holder.AnchoredPosition = new(3000, 0), false),
+        ["outside its clip"] = ((holder, box) =>
+        {
+            holder.Add<Clip>();
+            box.AnchoredPosition = new(0, 400);
+        }, false),
+        ["under a faded-out holder"] = ((holder, _) => holder.Opacity = 0, false),
+        ["inside a clip beside the window"] = ((holder, _) =>
+        {
+            holder.Add<Clip>();
+            holder.AnchoredPosition = new(-3000, 0);
+        }, false),
+
+        // What lies under an object is not held to its rectangle.
+        ["in view under a holder beside the window"] = ((holder, box) =>
+        {
+            holder.AnchoredPosition = new(3000, 0);
+            box.AnchoredPosition = new(-3000, 0);
+        }, true),
+        ["gliding into view"] = ((holder, _) =>
+        {
+            holder.AnchoredPosition = new(3000, 0);
+            holder.MoveTo(new(0, 0), 0.25);
+        }, true),
+    };
+
+    public static TheoryData<string> PlacingNames => [.. Placings.Keys];
+
+    [Theory]
+    [MemberData(nameof(PlacingNames))]
+    public void An_animation_out_of_view_goes_on_without_drawing(string placing) => HeadlessHost.Run(host =>
+    {
+        var box = new SceneObject("pulsing") { Size = new(60) };
+        box.Add<Box>();
+        box.Animate(a => a.State("pulse", 0.5).Loop().Scale(1, 1.5, 1));
+        var holder = new SceneObject("holder") { Size = new(200) }.Adopt(box);
+        HeadlessHost.Show(holder);
+        Placings[placing].Place(holder, box);
+        using var window = new Window(host);
+        window.RunFrame();
+
+        var scales = new HashSet<float>();
+        bool[] drawn = [.. Enumerable.Range(0, 40).Select(_ =>
+        {
+            var drew = window.RunFrame();
+            scales.Add(box.Scale.X);
+            return drew;
+        })];
+
+        // The glide is over by the second half.
+        Assert.Equal(Placings[placing].Draws ? (true, 20) : (false, 0), (drawn.Any(drew => drew), drawn[20..].Count(drew => drew)));
+        Assert.True(scales.Count > 10, "The pulse stopped.");
+    });
+
+    [Fact]
+    public void A_tween_that_takes_an_object_out_of_view_draws_until_it_is_gone() => HeadlessHost.Run(host =>
+    {
+        var box = new SceneObject("leaving") { Size = new(60) };
+        box.Add<Box>();
+        HeadlessHost.Show(box);
+        using var window = new Window(host);
+        window.RunFrame();
+        box.MoveTo(new(3000, 0), 0.5).Eased(Ease.Linear);
+
+        var drawn = Enumerable.Range(0, 60).Count(_ => window.RunFrame());
+
+        // Gone past the window's edge some way before the end of the glide, and no longer drawn then.
+        Assert.InRange(drawn, 5, 29);
+        using var whole = host.Draw();
+        Assert.Equal(whole.GetPixelSpan(), window.Picture.GetPixelSpan());
     });
 
     public static TheoryData<string> Settlings => ["an image that shrank", "a ball that rolled", "sparks that died", "a trail"];

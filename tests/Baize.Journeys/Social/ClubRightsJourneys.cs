@@ -16,8 +16,14 @@ public class ClubRightsJourneys
         game.WaitUntil(() => game.CanClick("btn_applyAccept"), 10, "an application");
         game.Click("btn_applyAccept");
         game.WaitUntil(() => Club().players.Count == 2, 10, "the new member");
-        string nickname = Club().players.Single(member => !game.Player.IsMe(member._id)).nickname!;
+        var newcomer = Club().players.Single(member => !game.Player.IsMe(member._id));
+        string nickname = newcomer.nickname!;
         game.WaitFor($"{nickname} joined the club");
+
+        // The club's trophies take in the newcomer's.
+        Assert.True(newcomer.grandCup > 0);
+        Assert.Equal(game.Player.grandCup + newcomer.grandCup, Club().totalCup);
+        game.WaitFor($"{Club().totalCup:N0}");
 
         Act(game, nickname, "btn_promote", $"Promote {nickname} to Officer?");
         game.WaitUntil(() => TitleOf(nickname) == ClubPlayerTitle.MANAGER, 10, "the officer");
@@ -25,6 +31,7 @@ public class ClubRightsJourneys
         game.WaitUntil(() => TitleOf(nickname) == ClubPlayerTitle.NORMAL, 10, "the member again");
         Act(game, nickname, "btn_kick", $"Remove {nickname} from the club?");
         game.WaitUntil(() => Club().players.Count == 1, 10, "the removal");
+        Assert.Equal(game.Player.grandCup, Club().totalCup);
         Assert.Equal(["join", "promote", "demote", "kick"],
             Club().messages.Select(message => message.msgType).Where(type => type is not ("chat" or "requestCard" or "apply")));
     }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));

@@ -129,7 +129,9 @@ public sealed partial class ClubController
         if (mine.findPlayerByUID(uid) is { } member && player is not null)
         {
             member.CloneDataFrom(player);
+            mine.totalCup = TrophiesOf(mine);
             Broadcast(DataEventType.CLUB_MEMBERLIST, mine.players);
+            Broadcast(DataEventType.CLUB_MINE, mine);
         }
     }
 

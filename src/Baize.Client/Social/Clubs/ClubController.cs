@@ -61,10 +61,14 @@ public sealed partial class ClubController : ModelControllerSingletonScene<ClubC
 
             completion?.Invoke();
             mine.currentMember = mine.players.Count;
+            mine.totalCup = TrophiesOf(mine);
             Broadcast(DataEventType.CLUB_MEMBERLIST, mine.players);
             Broadcast(DataEventType.CLUB_MINE, mine);
         });
     }
+
+    /// <summary>A club's trophies are its members' own, so a join, a leave or a member's match moves them.</summary>
+    private static int TrophiesOf(ClubMine club) => club.players.Sum(member => member.grandCup);
 
     public void OnCmdRequest_SearchClub(VM_SerializableRequestion view, VM_SerializableRequestion.BindingEvent binding) =>
         NetManager.Instance.Request<List<Club_Base>>("club.searchClub", view.DataContext, "clubList", (error, list) =>
