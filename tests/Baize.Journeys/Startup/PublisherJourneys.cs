@@ -50,6 +50,13 @@ public class PublisherJourneys
         game.Click("Sign in");
         game.WaitUntil(() => game.Sees("Wrong account name or password."), what: "the refusal");
         Assert.Equal(SceneNames.Launcher, game.Scene);
+
+        // In a window taller than the interface's shape the page still fills the window, not a band across it.
+        Screen.Resize(800, 600);
+        game.Step(2);
+        var page = game.Find("Simulated publisher page").Parent!.Parent!;
+        var window = page.Parent!.WorldRect;
+        Assert.Equal(window.Size, page.WorldRect.Size);
     }, byName: false);
 
     [Fact]

@@ -63,7 +63,16 @@ public sealed class KorvelWebView : Component
     public void Resize(int widthPercent, int heightPercent)
     {
         size = (Math.Clamp(widthPercent, 10, 100), Math.Clamp(heightPercent, 10, 100));
-        frame?.Sized(ReferenceWidth * size.Width / 100, ReferenceHeight * size.Height / 100);
+        if (frame is null)
+        {
+            return;
+        }
+
+        // Its height is a share of the window's, so that a page of the whole window fills a window taller than the
+        // interface's own shape; its width keeps to the interface's, for a page is laid out for that width.
+        var half = size.Height / 200f;
+        (frame.AnchorMin, frame.AnchorMax) = (new(0.5f, 0.5f - half), new(0.5f, 0.5f + half));
+        frame.ExtraSize = new(ReferenceWidth * size.Width / 100, 0);
     }
 
     protected override void OnWake()
@@ -74,7 +83,7 @@ public sealed class KorvelWebView : Component
                 Plate(Surface.Row.Rounded(), 40, 40, Icon("icon_close", 24)).Named("btn_close").Right(12)
                     .OnClick(() => OnCloseRequested?.Invoke())).Tall(56).Top(),
             Divider().Top(56));
-        Owner.Adopt(Modal(Stage(frame)).Dimming().OnEscape(() => OnCloseRequested?.Invoke()));
+        Owner.Adopt(Modal(frame).Dimming().OnEscape(() => OnCloseRequested?.Invoke()));
         Resize(size.Width, size.Height);
     }
 
