@@ -14,6 +14,9 @@ internal static class Renderer
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
     private static readonly SKRoundRect ClipShape = new();
 
+    // The occluder that the picture being drawn has not reached yet: what comes before it is hidden by it.
+    private static SceneObject? _coveredUntil;
+
     public static void Draw(SKCanvas target)
     {
         target.Clear(SKColors.Black);
@@ -23,16 +26,93 @@ internal static class Renderer
             DrawRehearsals(target, window);
         }
 
-        for (var i = 0; i < Canvas.All.Count; i++)
+        var (first, cover) = Covering(window);
+        _coveredUntil = cover;
+        for (var i = first; i < Canvas.All.Count; i++)
         {
             var canvas = Canvas.All[i];
             var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
             var above = canvas.Owner.Parent;
             var layer = new Layer(target, canvas, worldToDevice);
             DrawTree(layer, canvas.Owner, (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), window);
+            if (_coveredUntil is not null)
+            {
+                // The walk never reached the cover, so it hid nothing: the picture is drawn again in full.
+                _coveredUntil = null;
+                target.ResetMatrix();
+                target.Clear(SKColors.Black);
+                i = -1;
+            }
         }
 
         target.ResetMatrix();
+    }
+
+    private static int PlaceOf(Canvas canvas)
+    {
+        for (var i = 0; i < Canvas.All.Count; i++)
+        {
+            if (Canvas.All[i] == canvas)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool HasClipAbove(SceneObject node, SceneObject top)
+    {
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<Clip>() is { Enabled: true })
+            {
+                return true;
+            }
+
+            if (above == top)
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The topmost occluder that covers the whole window, and the place of its canvas; else the first canvas.</summary>
+    private static (int Canvas, SceneObject? Cover) Covering(SKRect window)
+    {
+        var (first, cover) = (0, (SceneObject?)null);
+        foreach (var occluder in Occluder.Attached)
+        {
+            var node = occluder.Owner;
+            if (!occluder.IsActiveAndEnabled || OpacityOf(node) < 1 - Invisible || node.GetInParents<Canvas>() is not { } canvas
+                || PlaceOf(canvas) is var place && place < first)
+            {
+                continue;
+            }
+
+            // A clip above it would cut it short of the window.
+            if (HasClipAbove(node, canvas.Owner))
+            {
+                continue;
+            }
+
+            var toDevice = node.LocalToWorld * canvas.WorldToInterface * Screen.InterfaceToDevice;
+            // Turned, its bounds would claim corners that it leaves open.
+            if (MathF.Abs(toDevice.M12) > 1e-4f || MathF.Abs(toDevice.M21) > 1e-4f)
+            {
+                continue;
+            }
+
+            var area = OnDevice(node.Rect, toDevice);
+            if (area.Left <= window.Left && area.Top <= window.Top && area.Right >= window.Right && area.Bottom >= window.Bottom)
+            {
+                (first, cover) = (place, node);
+            }
+        }
+
+        return (first, cover);
     }
 
     /// <summary>
@@ -134,6 +214,24 @@ internal static class Renderer
     /// <returns>Whether it drew anything.</returns>
     private static bool DrawTree(in Layer layer, SceneObject node, in Matrix3x2 parentToDevice, float opacity, SKRect visible)
     {
+        // Before the cover, only what leads to it is walked, and what those objects draw themselves lies under it.
+        var covered = false;
+        if (_coveredUntil is { } cover && !layer.Looking && !layer.Rehearsing)
+        {
+            if (node == cover)
+            {
+                _coveredUntil = null;
+            }
+            else if (cover.IsWithin(node))
+            {
+                covered = true;
+            }
+            else
+            {
+                return false;
+            }
+        }
+
         opacity *= node.Opacity;
         if (!Shows(layer, node, opacity))
         {
@@ -152,6 +250,11 @@ internal static class Renderer
         {
             if (component is Graphic { Enabled: true, Alpha: > Invisible } graphic)
             {
+                if (covered)
+                {
+                    continue;
+                }
+
                 if (!graphic.StaysInRect || SKRect.Inflate(OnDevice(rect, toDevice), CullMargin, CullMargin).IntersectsWith(visible))
                 {
                     if (layer.Looking)

@@ -48,5 +48,34 @@ public class RendererTests
         Assert.Equal(SKColors.Black, picture.GetPixel(640 - x, 360 + y));
     });
 
+    [Theory]
+    [InlineData(2000, true, false)]
+    [InlineData(2000, false, true)]
+    [InlineData(600, true, true)]
+    public void AnOpaqueCoverOverTheWholeWindowLeavesOutWhatLiesUnderIt(float side, bool occludes, bool beneathDrawn) =>
+        HeadlessHost.Run(host =>
+        {
+            var beneath = new SceneObject { Size = new(100) }.Add(new Counted());
+            var cover = Square(new(0, 1, 0), side);
+            cover.Add(new Occluder { Enabled = occludes });
+            HeadlessHost.Show(beneath.Owner, Group(cover, Square(new(0, 0, 1), 50)));
+
+            using var picture = host.Draw();
+
+            Assert.Equal(beneathDrawn, beneath.Draws > 0);
+            Assert.Equal(SKColors.Blue, picture.GetPixel(640, 360));
+            Assert.Equal(side > 1280 ? SKColors.Lime : SKColors.Black, picture.GetPixel(5, 5));
+        });
+
+    private static SceneObject Group(params SceneObject[] children) => new SceneObject { Size = new(10) }.Adopt(children);
+
+    /// <summary>Draws nothing, but counts how often it was asked to.</summary>
+    private sealed class Counted : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(in DrawContext context) => Draws++;
+    }
+
     private static SceneObject Square(Color color, float side) => new SceneObject { Size = new(side) }.Add(new Box { Color = color }).Owner;
 }

@@ -73,6 +73,11 @@ public sealed class KorvelWebView : Component
         var half = size.Height / 200f;
         (frame.AnchorMin, frame.AnchorMax) = (new(0.5f, 0.5f - half), new(0.5f, 0.5f + half));
         frame.ExtraSize = new(ReferenceWidth * size.Width / 100, 0);
+
+        // A page of the whole window is square to it and hides all beneath, which then costs nothing to draw.
+        var whole = size is (100, 100);
+        frame.Require<Box>().Style = whole ? Surface.Dialog with { Radius = 0, ShadowDrop = 0 } : Surface.Dialog;
+        frame.GetOrAdd<Occluder>().Enabled = whole;
     }
 
     protected override void OnWake()
