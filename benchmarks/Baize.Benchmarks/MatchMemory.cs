@@ -57,8 +57,9 @@ internal static class MatchMemory
             game.Host.ClearLog();
             world.ServerLog.Clear();
             Console.WriteLine($"{MemoryFigures.Line($"match {match}", display)}  {tables.Count(table => table.IsAlive),12}  {homes.Count(home => home.IsAlive),11}");
+            var trimming = System.Diagnostics.Stopwatch.StartNew();
             MemoryFigures.Trim();
-            Console.WriteLine(MemoryFigures.Line("  trimmed", display));
+            Console.WriteLine($"{MemoryFigures.Line("  trimmed", display)}  in {trimming.Elapsed.TotalMilliseconds:0.0} ms");
         }
     }
 
@@ -164,6 +165,7 @@ internal static class MatchMemory
 
             CloseAll();
             game.Skip(TimeSpan.FromHours(24));
+            CloseAll();
             game.WaitUntil(() => game.CanClick("Open"), 10, "a chest to open");
             game.Click("Open");
             game.ClickThroughRewards();
@@ -270,7 +272,8 @@ internal static class MatchMemory
             }
             catch (Exception failure)
             {
-                Console.WriteLine($"  round {round}, {what}: {failure.Message.Split('\n')[0]}");
+                var told = string.Join(" / ", failure.Message.Split('\n').Take(2));
+                Console.WriteLine($"  round {round}, {what}: {told[..Math.Min(400, told.Length)]}");
             }
         }
 
