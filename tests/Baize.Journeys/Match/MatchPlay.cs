@@ -16,7 +16,7 @@ public static class MatchPlay
                 ?? throw game.Failure("No live match is on the table.");
 
         /// <summary>The match as the referee has it.</summary>
-        public MatchStatus Refereed => game.Server.MatchOf(game.PlayerId) ?? throw game.Failure("The player is in no match.");
+        public MatchStatus Refereed => game.Server.MatchOf(game.SignedInId) ?? throw game.Failure("The player is in no match.");
 
         public bool ShowsResult => SceneLoader.FindFirst<VMDialogPrefab_GameResult>() is not null;
 
@@ -25,7 +25,7 @@ public static class MatchPlay
         /// </summary>
         public void StartRankedMatch(bool breaks = true)
         {
-            game.Server.ChooseBreaker(game.PlayerId, breaks);
+            game.Server.ChooseBreaker(game.SignedInId, breaks);
             GrandController.Instance!.ApplyGrandGame();
             game.WaitForScene(SceneNames.Game);
         }
