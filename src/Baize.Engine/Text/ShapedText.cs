@@ -41,7 +41,8 @@ internal sealed class ShapedText
                 continue;
             }
 
-            lastChance = i > start && MayBreakBetween(_letters[i - 1].Character, letter.Character) ? i : lastChance;
+            lastChance = i > start && MayBreakBetween(i > 1 ? _letters[i - 2].Character : default, _letters[i - 1].Character,
+                letter.Character) ? i : lastChance;
             used += letter.Advance;
             if (used > width && i > start && letter.Character.Value != ' ')
             {
@@ -126,9 +127,11 @@ internal sealed class ShapedText
         return blobs;
     }
 
-    private static bool MayBreakBetween(Rune before, Rune after) =>
+    // A hyphen inside a word may end a line; one that begins a word, as in "--login", stays with it.
+    private static bool MayBreakBetween(Rune earlier, Rune before, Rune after) =>
         !IsAmong(after, NeverStartsALine) && !IsAmong(before, NeverEndsALine)
-        && (before.Value is ' ' or '-' || IsIdeographic(before) || IsIdeographic(after));
+        && (before.Value is ' ' || (before.Value is '-' && Rune.IsLetterOrDigit(earlier) && Rune.IsLetterOrDigit(after))
+            || IsIdeographic(before) || IsIdeographic(after));
 
     private static bool IsIdeographic(Rune character) => character.Value >= 0x2E80;
 

@@ -33,6 +33,25 @@ public class TextTests
             threads: 1);
     });
 
+    [Fact]
+    public void AHyphenInsideAWordMayEndALineButOneThatBeginsAWordStaysWithIt() => HeadlessHost.Run(_ =>
+    {
+        const string option = "Start the game with --login name.", word = "a well-known name";
+        var starts = StartsOfLines(option).ToHashSet();
+        int at = option.IndexOf("--login", StringComparison.Ordinal);
+        Assert.DoesNotContain(at + 1, starts);
+        Assert.DoesNotContain(at + 2, starts);
+        Assert.Contains(at, starts);
+        Assert.Contains(word.IndexOf("known", StringComparison.Ordinal), StartsOfLines(word));
+
+        // Every width that breaks a line somewhere, from narrow to the whole text.
+        static IEnumerable<int> StartsOfLines(string text)
+        {
+            var shaped = new ShapedText([new StyledRun(text)], bold: false);
+            return Enumerable.Range(1, 60).SelectMany(step => shaped.Break(step * 4f).Skip(1).Select(line => line.Start));
+        }
+    });
+
     [Theory]
     [InlineData("Pot the eight ball last to win the match")]
     [InlineData("最后把黑八打进袋中，就能赢得这场比赛。")]
