@@ -18,6 +18,8 @@ internal static class MatchMemory
     // Often enough to rasterise all that a player sees, seldom enough for a match to take seconds.
     private const int DrawEvery = 30;
 
+    private static readonly string[] HomePages = ["tgl_Shop", "tgl_Cues", "tgl_Event", "tgl_Club", "tgl_Match"];
+
     public static void Run(int matches)
     {
         // As a guest on the publisher's pages, as most new players arrive, and because only there do adverts play.
@@ -58,7 +60,8 @@ internal static class MatchMemory
             world.ServerLog.Clear();
             Console.WriteLine($"{MemoryFigures.Line($"match {match}", display)}  {tables.Count(table => table.IsAlive),12}  {homes.Count(home => home.IsAlive),11}");
             var trimming = System.Diagnostics.Stopwatch.StartNew();
-            MemoryFigures.Trim();
+            // What glibc merely holds is told from what is in use.
+            Housekeeping.ReturnFreePages();
             Console.WriteLine($"{MemoryFigures.Line("  trimmed", display)}  in {trimming.Elapsed.TotalMilliseconds:0.0} ms");
         }
     }
@@ -69,20 +72,20 @@ internal static class MatchMemory
     /// </summary>
     private static void Tour(Game game)
     {
-        foreach (var page in (string[])["tgl_Shop", "tgl_Cues", "tgl_Event", "tgl_Club", "tgl_Match"])
+        foreach (var page in HomePages)
         {
-            Visit(page);
+            Visit(game, page);
         }
 
         foreach (var dialog in (string[])["btn_quests", "btn_mail", "btn_leaderboard", "btn_settings", "btn_ladder"])
         {
-            if (Visit(dialog))
+            if (Visit(game, dialog))
             {
                 Close();
             }
         }
 
-        if (Visit("btn_replay") && game.CanClick("btn_playRecord"))
+        if (Visit(game, "btn_replay") && game.CanClick("btn_playRecord"))
         {
             game.Click("btn_playRecord");
             game.WaitForScene(SceneNames.Game);
@@ -94,24 +97,11 @@ internal static class MatchMemory
             Close();
         }
 
-        bool Visit(string target)
-        {
-            if (!game.CanClick(target))
-            {
-                return false;
-            }
-
-            game.Click(target);
-            game.Wait(1.5);
-            return true;
-        }
-
         void Close()
         {
             while (game.CanClick("btn_close"))
             {
-                game.Click("btn_close");
-                game.Wait(0.5);
+                Press(game, "btn_close", 0.5);
             }
         }
     }
@@ -127,7 +117,7 @@ internal static class MatchMemory
         CloseAll();
         Step("arena reward", () =>
         {
-            if (game.CanClick("btn_closeLadder") || (game.CanClick("btn_ladder") && Click("btn_ladder")))
+            if (game.CanClick("btn_closeLadder") || Visit(game, "btn_ladder"))
             {
                 if (game.CanClick("btn_claim"))
                 {
@@ -144,8 +134,7 @@ internal static class MatchMemory
 
         Step("chest", () =>
         {
-            game.Click("tgl_Match");
-            game.Wait(0.5);
+            Press(game, "tgl_Match", 0.5);
             if (!game.CanClick("chestSlot0/btn_chest"))
             {
                 game.Server.GiveChest(game.SignedInId, "10203001");
@@ -155,12 +144,10 @@ internal static class MatchMemory
             var slot = Enumerable.Range(0, 4).Select(i => $"chestSlot{i}/btn_chest").FirstOrDefault(game.CanClick);
             if (slot is null)
                 return;
-            game.Click(slot);
-            game.Wait(0.5);
+            Press(game, slot, 0.5);
             if (game.CanClick("openButton"))
             {
-                game.Click("openButton");
-                game.Wait(0.5);
+                Press(game, "openButton", 0.5);
             }
 
             CloseAll();
@@ -176,8 +163,7 @@ internal static class MatchMemory
         {
             game.Server.SetBalances(game.SignedInId, chips: 1_000_000, gems: 1000);
             game.Wait(1);
-            game.Click("tgl_Cues");
-            game.Wait(0.5);
+            Press(game, "tgl_Cues", 0.5);
             var page = SceneLoader.FindFirst<VM_MainPage_Cue>()!;
             var fitted = GData_Player.GameCueSystem!.usedCue!.gameEquips!;
             var part = fitted.FirstOrDefault(part => part is { isCanUpgrade: true });
@@ -190,42 +176,35 @@ internal static class MatchMemory
 
             if (part is null)
                 throw new InvalidOperationException("no part to upgrade");
-            game.Click(page.currentEquipToggles[part.position - 1].Owner);
-            game.Wait(0.4);
-            game.Click("btn_upgrade");
-            game.Wait(0.3);
+            Press(game, page.currentEquipToggles[part.position - 1].Owner, 0.4);
+            Press(game, "btn_upgrade", 0.3);
             game.Click("levelUpButton");
             game.WaitUntil(() => game.CanClick("btn_continue"), 10, "the upgrade's cut scene");
             game.Wait(1);
-            game.Click("btn_continue");
-            game.Wait(5);
+            Press(game, "btn_continue", 5);
         });
         CloseAll();
 
         Step("advert", () =>
         {
-            game.Click("tgl_Match");
-            game.Wait(0.5);
+            Press(game, "tgl_Match", 0.5);
             if (!game.CanClick("btn_advert"))
                 game.Skip(TimeSpan.FromMinutes(20));
             game.Click("btn_advert");
             game.WaitUntil(() => game.CanClick("btn_ad_close"), 30, "the advert");
             game.Wait(5.5);
-            game.Click("btn_ad_close");
-            game.Wait(2);
+            Press(game, "btn_ad_close", 2);
         });
         CloseAll();
 
         Step("shop", () =>
         {
-            game.Click("tgl_Shop");
-            game.Wait(1);
+            Press(game, "tgl_Shop", 1);
             foreach (var card in Sight.Matching("btn_buy").Take(3).ToList())
             {
                 if (!game.CanClick(card.Path))
                     continue;
-                game.Click(card);
-                game.Wait(1);
+                Press(game, card, 1);
                 game.ClickThroughRewards();
                 CloseAll();
             }
@@ -236,33 +215,21 @@ internal static class MatchMemory
         {
             foreach (var language in (string[])["简体中文", "English"])
             {
-                game.Click("btn_settings");
-                game.Wait(0.5);
-                game.Click("btn_language");
-                game.Wait(0.5);
-                game.Click(language);
-                game.Wait(0.5);
+                Press(game, "btn_settings", 0.5);
+                Press(game, "btn_language", 0.5);
+                Press(game, language, 0.5);
                 CloseAll();
-                foreach (var page in (string[])["tgl_Shop", "tgl_Cues", "tgl_Event", "tgl_Club", "tgl_Match"])
+                foreach (var page in HomePages)
                 {
-                    game.Click(page);
-                    game.Wait(1);
+                    Press(game, page, 1);
                 }
             }
         });
         CloseAll();
         Step("home", () =>
         {
-            game.Click("tgl_Match");
-            game.Wait(1);
+            Press(game, "tgl_Match", 1);
         });
-
-        bool Click(string target)
-        {
-            game.Click(target);
-            game.Wait(1.5);
-            return true;
-        }
 
         void Step(string what, Action step)
         {
@@ -286,8 +253,7 @@ internal static class MatchMemory
                 var button = ((string[])["btn_close", "btn_continue", "btn_closeLadder", "Collect"]).FirstOrDefault(game.CanClick);
                 if (button is null)
                     break;
-                game.Click(button);
-                game.Wait(0.8);
+                Press(game, button, 0.8);
                 game.ClickThroughRewards();
             }
         }
@@ -308,5 +274,28 @@ internal static class MatchMemory
         game.LeaveTable();
         game.Wait(3);
         return table;
+    }
+
+    /// <summary>Clicks the target if it can be clicked, and lets what it opens settle.</summary>
+    private static bool Visit(Game game, string target)
+    {
+        if (!game.CanClick(target))
+        {
+            return false;
+        }
+
+        Press(game, target, 1.5);
+        return true;
+    }
+
+    /// <summary>Clicks, then gives the game time to answer as a player would wait.</summary>
+    private static void Press(Game game, string target, double seconds) => Press(game, () => game.Click(target), seconds);
+
+    private static void Press(Game game, SceneObject target, double seconds) => Press(game, () => game.Click(target), seconds);
+
+    private static void Press(Game game, Action click, double seconds)
+    {
+        click();
+        game.Wait(seconds);
     }
 }

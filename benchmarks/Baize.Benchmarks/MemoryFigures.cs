@@ -42,14 +42,4 @@ internal static partial class MemoryFigures
 
     [LibraryImport("libc.so.6")]
     private static partial MallocInfo mallinfo2();
-
-    /// <summary>Hands glibc's free pages back, to tell what it merely holds from what is in use.</summary>
-    public static void Trim()
-    {
-        if (OperatingSystem.IsLinux())
-            malloc_trim(0);
-    }
-
-    [LibraryImport("libc.so.6")]
-    private static partial int malloc_trim(nuint pad);
 }

@@ -56,6 +56,12 @@ internal static partial class Housekeeping
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        ReturnFreePages();
+    }
+
+    /// <summary>Hands glibc's free pages back to the system: it takes longer than a frame.</summary>
+    public static void ReturnFreePages()
+    {
         if (HasGlibc)
         {
             malloc_trim(0);
