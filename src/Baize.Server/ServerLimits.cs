@@ -11,6 +11,13 @@ public sealed record ServerLimits
     /// <summary>Replies and pushes that a peer may leave unread before it is dropped, in bytes.</summary>
     public int UnsentBytes { get; init; } = 1024 * 1024;
 
+    /// <summary>
+    /// Requests a second that one connection may keep up, and as many again at once. Past them the server reads the
+    /// connection no faster, so TCP holds the sender back and a flood costs the server nothing more. A player's client at
+    /// its busiest, streaming its aim every frame, sends about 60 a second.
+    /// </summary>
+    public int RequestsPerSecond { get; init; } = 200;
+
     /// <summary>Open connections in all, the gate's included.</summary>
     public int Connections { get; init; } = 5000;
 

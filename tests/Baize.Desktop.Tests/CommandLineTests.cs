@@ -18,15 +18,16 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--serve", "1048576 5000 16 60 20 5 cores/4")]
-    [InlineData("--serve --max-unsent 64 --max-connections 100 --max-per-address 4", "65536 100 4 60 20 5 cores/4")]
-    [InlineData("--serve --login-time 10 --login-attempts 8 --name-attempts 3 --hashes 2", "1048576 5000 16 10 8 3 2")]
+    [InlineData("--serve", "1048576 200 5000 16 60 20 5 cores/4")]
+    [InlineData("--serve --max-unsent 64 --max-connections 100 --max-per-address 4", "65536 200 100 4 60 20 5 cores/4")]
+    [InlineData("--serve --login-time 10 --login-attempts 8 --name-attempts 3 --hashes 2", "1048576 200 5000 16 10 8 3 2")]
+    [InlineData("--serve --max-requests 50", "1048576 50 5000 16 60 20 5 cores/4")]
     public void LimitsAreReadWithServe(string arguments, string expected)
     {
         var limits = Run(arguments).Launched!.Limits;
         object?[] read =
         [
-            limits.UnsentBytes, limits.Connections, limits.ConnectionsPerAddress, limits.LoginTime?.TotalSeconds,
+            limits.UnsentBytes, limits.RequestsPerSecond, limits.Connections, limits.ConnectionsPerAddress, limits.LoginTime?.TotalSeconds,
             limits.LoginAttemptsPerAddress, limits.LoginAttemptsPerName, limits.HashesAtOnce,
         ];
 
@@ -45,6 +46,7 @@ public class CommandLineTests
     [InlineData("--serve --max-unsent 0", "whole number")]
     [InlineData("--serve --max-unsent 1e3", "whole number")]
     [InlineData("--serve --login-time -5", "whole number")]
+    [InlineData("--serve --max-requests 0", "whole number")]
     public void BadArgumentsGetOneLineAndStartNothing(string arguments, string mention)
     {
         var (exitCode, output, error, launched) = Run(arguments);

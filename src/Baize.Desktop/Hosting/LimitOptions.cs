@@ -13,6 +13,10 @@ internal static class LimitOptions
     private static readonly Option<int?> UnsentKilobytes = Whole(
         "--max-unsent", "KB", "what a client may leave unread before it is dropped", Defaults.UnsentBytes / 1024);
 
+    private static readonly Option<int?> Requests = Whole(
+        "--max-requests", "N", "requests a second from one client, and as many at once; the rest are read no faster",
+        Defaults.RequestsPerSecond);
+
     private static readonly Option<int?> Connections = Whole(
         "--max-connections", "N", "connections open at once", Defaults.Connections);
 
@@ -35,11 +39,12 @@ internal static class LimitOptions
         "--hashes", "N", "passwords hashed at once", Defaults.HashesAtOnce);
 
     public static IEnumerable<Option> All =>
-        [UnsentKilobytes, Connections, ConnectionsPerAddress, LoginSeconds, AttemptsPerAddress, AttemptsPerName, Hashes];
+        [UnsentKilobytes, Requests, Connections, ConnectionsPerAddress, LoginSeconds, AttemptsPerAddress, AttemptsPerName, Hashes];
 
     public static ServerLimits Read(ParseResult result) => new()
     {
         UnsentBytes = result.GetValue(UnsentKilobytes) * 1024 ?? Defaults.UnsentBytes,
+        RequestsPerSecond = result.GetValue(Requests) ?? Defaults.RequestsPerSecond,
         Connections = result.GetValue(Connections) ?? Defaults.Connections,
         ConnectionsPerAddress = result.GetValue(ConnectionsPerAddress) ?? Defaults.ConnectionsPerAddress,
         LoginTime = result.GetValue(LoginSeconds) is { } seconds ? TimeSpan.FromSeconds(seconds) : Defaults.LoginTime,

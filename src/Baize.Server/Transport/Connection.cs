@@ -23,6 +23,7 @@ internal sealed class Connection
     private readonly long maxUnsentBytes;
     private readonly TimeSpan? loginTime;
     private readonly Func<bool> serveOne;
+    private readonly RequestRate rate;
     private Action<Connection, JsonElement> handle = (_, _) => { };
     private TaskCompletionSource? room;
     private IDisposable? silenceTimer;
@@ -42,6 +43,7 @@ internal sealed class Connection
         LocalEndPoint = (IPEndPoint)socket.LocalEndPoint!;
         (this.scheduler, this.log, maxUnsentBytes, loginTime) = (scheduler, log, limits.UnsentBytes, limits.LoginTime);
         serveOne = ServeOne;
+        rate = new RequestRate(limits.RequestsPerSecond);
     }
 
     /// <summary>Raised once, in a step of its own, so that a failed push never re-enters the code that sent it.</summary>
@@ -169,6 +171,9 @@ internal sealed class Connection
         while (IsOpen)
         {
             var message = await Frame.ReadAsync(stream);
+            // Unread meanwhile, the peer's next requests fill the socket's buffers and then its own, and TCP stops it sending.
+            while (!rate.TryTake(out var wait))
+                await Task.Delay(wait);
             Task? full = null;
             lock (waiting)
             {

@@ -20,7 +20,7 @@ public class LimitTests
     [MemberData(nameof(Readers))]
     public void A_peer_is_dropped_once_it_leaves_too_much_unread_and_its_replies_are_freed(string _, int peers, bool reads)
     {
-        using var host = new TestServer();
+        using var host = new TestServer(WithoutRate);
         var names = Enumerable.Range(0, peers).Select(number => $"deaf{number}").ToArray();
         Array.ForEach(names, name => host.NewPlayer(name).Dispose());
         long before = HeldBytes();
@@ -61,7 +61,8 @@ public class LimitTests
     [MemberData(nameof(Floods))]
     public async Task A_flood_leaves_another_players_replies_prompt(string route, int flooders, int count, bool signedIn)
     {
-        using var host = new TestServer();
+        // Read as fast as it comes, so that the turns alone stand between the flood and the player.
+        using var host = new TestServer(WithoutRate);
         var player = host.NewPlayer("ada");
         if (signedIn)
             host.NewPlayer("mallory").Dispose();
@@ -94,6 +95,51 @@ public class LimitTests
         Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromMilliseconds(500));
         await Task.WhenAll(flooding);
         Array.ForEach(floods, flood => flood.Dispose());
+    }
+
+    public static TheoryData<string, int, bool> Rates => new()
+    {
+        { "a flood", 1000, true },
+        { "a second's worth at once", 10, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rates))]
+    public void A_connection_past_its_rate_is_read_no_faster_and_another_player_is_answered_at_once(
+        string _, int count, bool slowed)
+    {
+        const int perSecond = 10;
+        using var host = new TestServer(options => options with
+        {
+            Limits = options.Limits with { RequestsPerSecond = perSecond },
+        });
+        var player = host.NewPlayer("ada");
+        using var peer = new RawPeer(host.Server.GateEndPoint, Stranger(0));
+        peer.ReadInBackground();
+
+        long sent = Stopwatch.GetTimestamp();
+        peer.Send("conn.isTest", count: count);
+        if (!slowed)
+        {
+            // Half the burst would take half a second to come back.
+            TestServer.WaitUntil(() => peer.Replies == count);
+            Assert.InRange(Stopwatch.GetElapsedTime(sent), TimeSpan.Zero, TimeSpan.FromSeconds(0.4));
+        }
+
+        // The player keeps well within the same rate while the peer is held back.
+        var slowest = TimeSpan.Zero;
+        for (int request = 0; request < 5; request++)
+        {
+            Thread.Sleep(200);
+            long asked = Stopwatch.GetTimestamp();
+            player.Request("user.getInfo");
+            slowest = Max(slowest, Stopwatch.GetElapsedTime(asked));
+        }
+
+        int replies = peer.Replies;
+        if (slowed)
+            Assert.InRange(replies, perSecond, perSecond + (int)(Stopwatch.GetElapsedTime(sent).TotalSeconds * perSecond) + 1);
+        Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromMilliseconds(500));
     }
 
     public static TheoryData<string, int, byte[], bool[]> Crowds => new()
@@ -158,6 +204,9 @@ public class LimitTests
             client.Request("conn.isTest");
         Assert.False(onTheGate.ReadsAFrame());
     }
+
+    private static ServerOptions WithoutRate(ServerOptions options) =>
+        options with { Limits = options.Limits with { RequestsPerSecond = 1 << 30 } };
 
     /// <summary>An address of its own for each of many peers, none of them the player's.</summary>
     private static IPAddress Stranger(int number) => new([127, 0, (byte)(1 + number / 250), (byte)(1 + number % 250)]);
