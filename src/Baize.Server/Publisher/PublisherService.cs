@@ -4,6 +4,7 @@ using Baize.Server.Storage;
 using Baize.Server.Transport;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
@@ -57,6 +58,7 @@ internal sealed partial class PublisherService : IDisposable
                     return;
                 }
 
+                connection.Items[typeof(RequestRate)] = new RequestRate(limits.RequestsPerSecond);
                 using (place)
                     await next(connection);
             }));
@@ -65,6 +67,7 @@ internal sealed partial class PublisherService : IDisposable
         });
         builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(form => form.ValueCountLimit = 64);
         app = builder.Build();
+        app.Use(WithinRate);
         MapServices();
         MapSignIn();
         MapOrders();
@@ -92,6 +95,28 @@ internal sealed partial class PublisherService : IDisposable
         app.StopAsync(soon.Token).GetAwaiter().GetResult();
         ((IDisposable)app).Dispose();
         hashing.Dispose();
+    }
+
+    /// <summary>
+    /// Holds a connection's next request until its rate allows it. A connection carries one request at a time, so while
+    /// this one waits the service reads nothing more from it.
+    /// </summary>
+    private static async Task WithinRate(HttpContext context, RequestDelegate next)
+    {
+        if (context.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(typeof(RequestRate), out var item) == true
+            && item is RequestRate rate)
+        {
+            while (!TryTake(rate, out var wait))
+                await Task.Delay(wait, context.RequestAborted);
+        }
+
+        await next(context);
+
+        static bool TryTake(RequestRate rate, out TimeSpan wait)
+        {
+            lock (rate)
+                return rate.TryTake(out wait);
+        }
     }
 
     private static IResult Reply(string result, object message) => Results.Json(new { result, message });

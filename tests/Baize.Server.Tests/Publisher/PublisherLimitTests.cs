@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 
 namespace Baize.Server.Tests;
@@ -38,6 +39,39 @@ public class PublisherLimitTests
         using var elsewhere = new Browser(host, IPAddress.Parse("127.0.0.9"));
         Assert.NotNull(Browser.LoginMessage(
             elsewhere.Page("/login/account", ("name", "ada"), ("password", "secret-1"), ("action", "signin"))));
+    }
+
+    [Fact]
+    public async Task A_connection_past_its_rate_waits_while_another_is_answered_at_once()
+    {
+        const int perSecond = 5;
+        using var host = new TestServer(options => options with
+        {
+            Limits = options.Limits with { RequestsPerSecond = perSecond },
+        });
+        using var eager = new Browser(host, IPAddress.Parse("127.0.0.5"));
+        long began = Stopwatch.GetTimestamp();
+        // A second's worth at once, then two seconds' worth more on the same connection.
+        var asking = Task.Run(() =>
+        {
+            for (int page = 0; page < perSecond * 3; page++)
+                eager.Page("/login", ("request_locale", "en"));
+        });
+
+        using var other = new Browser(host, IPAddress.Parse("127.0.0.6"));
+        var slowest = TimeSpan.Zero;
+        for (int page = 0; page < 3; page++)
+        {
+            await Task.Delay(300);
+            long asked = Stopwatch.GetTimestamp();
+            other.Page("/login", ("request_locale", "en"));
+            slowest = Stopwatch.GetElapsedTime(asked) is var took && took > slowest ? took : slowest;
+        }
+
+        Assert.False(asking.IsCompleted);
+        await asking;
+        Assert.InRange(Stopwatch.GetElapsedTime(began), TimeSpan.FromSeconds(1.8), TimeSpan.FromSeconds(30));
+        Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromMilliseconds(500));
     }
 
     public static TheoryData<string, byte, bool> Crowds => new()
