@@ -45,6 +45,29 @@ public sealed class ReplayJourneys
     });
 
     [Fact]
+    public void A_replay_is_laid_on_the_table_that_the_match_was_played_on() => Journey.InArena(3, game =>
+    {
+        // A player who meets someone from a lower arena plays on the lower one's table, and so must its replay.
+        var rival = game.Join("rival", other => other.ReachArena(1));
+        rival.Do(_ => GrandController.Instance!.ApplyGrandGame());
+        game.StartRankedMatch();
+        game.WaitForMyTurn();
+        var played = Hall();
+        GiveUpAndLeave(game);
+
+        Assert.Equal("table_bg_1", played.floor);
+
+        StartReplay(game);
+        Assert.Equal(played, Hall());
+
+        static (string? floor, string? rails) Hall()
+        {
+            var ground = SceneLoader.FindFirst<GameGround>()!;
+            return (ground.bg.Sprite?.Name, ground.cushion.Sprite?.Name);
+        }
+    });
+
+    [Fact]
     public void A_replay_ends_on_the_final_table_at_either_speed() => Journey.InArena(1, game =>
     {
         game.StartRankedMatch();

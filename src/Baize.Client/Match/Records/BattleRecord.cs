@@ -37,6 +37,9 @@ public class BattleRecord
 
     public GameType eGameType => WireName.Parse(gameType, GameType.NONE);
 
+    /// <summary>The arena whose table the match was played on, which may lie below either player's own.</summary>
+    public Arena? FindArena() => grandId is { } id ? ConfigManager.Instance.ReadJsonByID<Arena>("grand", id) : null;
+
     /// <summary>A player's seat, or 0 for somebody who did not play.</summary>
     public int SeatOf(string? playerId) => Math.Max(0, players.FindLastIndex(player => player._id == playerId));
 

@@ -68,7 +68,7 @@ public sealed partial class PlaybackController_2 : PoolGameController
 
         onDataUpdate.Invoke(detail);
         OnBattleDataUpdate.Invoke(Battle);
-        ShowHall(detail.eGameType is GameType.FRIEND or GameType.NONE ? 0 : Battle.mine.grandLv);
+        ShowHall(detail.eGameType is GameType.FRIEND or GameType.NONE ? 0 : detail.FindArena()?.grandLv ?? Battle.mine.grandLv);
         ResetTimer(0);
         ResetTimer(1);
     }

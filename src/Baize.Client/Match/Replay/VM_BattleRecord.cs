@@ -60,7 +60,7 @@ public sealed class VM_BattleRecord : VMBehaviour
         : TimeZoneInfo.ConvertTime(record.finishTime, Time.Provider.LocalTimeZone)
             .ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
-    private Arena? Arena => record?.grandId is { } id ? ConfigManager.Instance.ReadJsonByID<Arena>("grand", id) : null;
+    private Arena? Arena => record?.FindArena();
 
     public override Type GetDataContactType() => typeof(BattleRecord);
 
