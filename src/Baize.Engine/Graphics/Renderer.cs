@@ -196,6 +196,13 @@ internal static class Renderer
             return SKRect.Empty;
         }
 
+        // An object that shows and is itself that large, such as a page, is not worth the walk.
+        var own = SKRect.Intersect(OnDevice(node.Rect, node.LocalToParent * place.ToDevice), place.Visible);
+        if (own.Width * own.Height > most && node.ActiveSelf && place.Opacity * node.Opacity >= Invisible)
+        {
+            return null;
+        }
+
         var reach = SKRect.Empty;
         return Measure(place.Layer, node, place.ToDevice, place.Opacity, place.Visible, most, ref reach) ? reach : null;
     }
@@ -327,14 +334,14 @@ internal static class Renderer
     /// </summary>
     private static bool MayShowIn(Graphic graphic, Rect rect, in Matrix3x2 toDevice, SKRect visible)
     {
-        var reach = graphic.Reach;
-        if (!graphic.StaysInRect && reach is null)
+        if (graphic.StaysInRect && SKRect.Inflate(OnDevice(rect, toDevice), CullMargin, CullMargin).IntersectsWith(visible))
         {
             return true;
         }
 
-        return (graphic.StaysInRect && SKRect.Inflate(OnDevice(rect, toDevice), CullMargin, CullMargin).IntersectsWith(visible))
-            || (reach is { } local && SKRect.Inflate(OnDevice(local, toDevice), EdgeMargin, EdgeMargin).IntersectsWith(visible));
+        return graphic.Reach is { } local
+            ? SKRect.Inflate(OnDevice(local, toDevice), EdgeMargin, EdgeMargin).IntersectsWith(visible)
+            : !graphic.StaysInRect;
     }
 
     /// <summary>Whether the object is drawn in this layer at all.</summary>
