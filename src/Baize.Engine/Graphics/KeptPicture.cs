@@ -6,8 +6,10 @@ namespace Baize.Engine;
 /// The last picture, kept on a surface of the window's size, so that the next one can draw only the parts that changed
 /// over it: a window's own buffer holds nothing certain once shown. Such a picture is then copied whole to the window,
 /// on the window's graphics context, so that the copy never leaves the graphics memory. A picture drawn whole goes
-/// straight to the window, since a run of them (a page's slide) would pay for the copy in each; the next picture drawn
-/// in parts is then drawn whole once more, into the kept one.
+/// straight to the window, since a run of them (a page's slide) would pay for the copy in each. A picture that could be
+/// drawn in parts after one drawn whole goes to the window whole as well, until none has been drawn whole for a while:
+/// at a table, where pictures drawn whole and in parts take turns, each would otherwise draw the whole kept picture
+/// and copy it. Then it is drawn whole once more, into the kept one, and the pictures after it in parts.
 /// </summary>
 internal static class KeptPicture
 {
@@ -17,16 +19,20 @@ internal static class KeptPicture
     private static nint _context;
     private static SKSizeI _size;
 
+    // Frames without a picture drawn whole before parts are drawn over the kept one again.
+    private const int CalmFrames = 30;
+
     // Whether the kept picture is the one on screen.
     private static bool _current;
+    private static long _drawnWholeAt;
 
     /// <summary>Draws the picture into the kept one, whole or in <paramref name="parts"/>, and copies it to the target.</summary>
     public static void Draw(SKCanvas target, IReadOnlyList<SKRectI>? parts)
     {
-        if (parts is null)
+        if (parts is null || (!_current && Time.Frame - _drawnWholeAt < CalmFrames))
         {
             Renderer.Draw(target);
-            _current = false;
+            (_current, _drawnWholeAt) = (false, parts is null ? Time.Frame : _drawnWholeAt);
             return;
         }
 

@@ -80,7 +80,9 @@ public class RedrawTests
             using var window = new Window(host);
             window.RunFrame();
 
-            // A picture drawn whole goes straight to the window, so the next one is drawn whole too, and kept.
+            // A picture drawn whole goes straight to the window; once the window has been calm for a while, the next is drawn
+            // whole into the one that is kept, and those after it in parts.
+            Enumerable.Range(0, Time.TargetFrameRate).ToList().ForEach(_ => window.RunFrame());
             shadowed.Require<Box>().Color = Color.Black;
             window.RunFrame();
             var drawn = apart.Draws;
