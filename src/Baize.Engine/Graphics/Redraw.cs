@@ -30,7 +30,8 @@ public static class Redraw
 
     // Where the next picture may differ from the last, unless it is drawn whole: the window's parts that the changed
     // objects covered before their first change, and the objects, whose parts once changed are added when it is drawn.
-    private static bool _whole = true;
+    // Set from any thread by a request, so it is taken with an exchange: 1 for the whole window.
+    private static int _whole = 1;
     private static readonly List<SKRect> Parted = [];
     private static readonly List<SceneObject> Damaged = [];
     private static float _damagedArea;
@@ -59,7 +60,7 @@ public static class Redraw
     /// </summary>
     public static void Request()
     {
-        _whole = true;
+        Interlocked.Exchange(ref _whole, 1);
         Interlocked.Increment(ref _changes);
     }
 
@@ -138,10 +139,11 @@ public static class Redraw
         }
 
         var seen = Changes;
-        var parts = always || _whole || Rehearsal.Due.Count > 0 ? null : Parts();
+        var whole = Interlocked.Exchange(ref _whole, 0) == 1;
+        var parts = always || whole || Rehearsal.Due.Count > 0 ? null : Parts();
 
         // What changes from here on, even while this picture is drawn, belongs to the next.
-        (_whole, _damagedArea) = (false, 0);
+        _damagedArea = 0;
         Parted.Clear();
         Damaged.Clear();
         _picture++;
@@ -154,7 +156,7 @@ public static class Redraw
     private static void Damage(SceneObject node)
     {
         Interlocked.Increment(ref _changes);
-        if (_whole)
+        if (Volatile.Read(ref _whole) == 1)
         {
             return;
         }
@@ -170,7 +172,7 @@ public static class Redraw
 
         if (Damaged.Count == MostDamaged || !Add(Renderer.Reach(node, Room)))
         {
-            _whole = true;
+            Interlocked.Exchange(ref _whole, 1);
             return;
         }
 
