@@ -122,6 +122,7 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
 
     public void Dispose()
     {
+        Redraw.LetGoOfPicture();
         _surface?.Dispose();
         _target?.Dispose();
 

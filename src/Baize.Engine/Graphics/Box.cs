@@ -38,6 +38,24 @@ public class Box : Graphic
 
     protected internal override bool StaysInRect => true;
 
+    /// <summary>The box and its shadow, which a blur spreads about three times its strength.</summary>
+    protected internal override Rect? Reach
+    {
+        get
+        {
+            var rect = Owner.Rect;
+            if (Style.Shadow.A <= 0)
+            {
+                return rect;
+            }
+
+            var (spread, drop) = (3 * Style.ShadowBlur, Style.ShadowDrop);
+            return Rect.Between(
+                new(rect.X - spread, rect.Y - spread - MathF.Max(drop, 0)),
+                new(rect.Max.X + spread, rect.Max.Y + spread - MathF.Min(drop, 0)));
+        }
+    }
+
     protected internal override void Draw(in DrawContext context)
     {
         var bounds = context.Bounds;

@@ -19,6 +19,12 @@ public abstract class Graphic : Component
     /// <summary>Whether the drawing stays about inside the rectangle, so that it can be skipped when that is out of view.</summary>
     protected internal virtual bool StaysInRect => false;
 
+    /// <summary>
+    /// The rectangle, in the object's own coordinates, outside which this graphic never paints, give or take a pixel of
+    /// smoothing; none if that cannot be told. A change to a graphic that tells it redraws only that part of the window.
+    /// </summary>
+    protected internal virtual Rect? Reach => null;
+
     /// <summary>Whether a point in the object's own coordinates lies on this graphic.</summary>
     public virtual bool Covers(Vector2 local) => Owner.Rect.Contains(local);
 

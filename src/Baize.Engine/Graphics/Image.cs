@@ -68,6 +68,8 @@ public class Image : Graphic
 
     protected internal override bool StaysInRect => true;
 
+    protected internal override Rect? Reach => Owner.Rect;
+
     protected internal override void Draw(in DrawContext context)
     {
         if (Sprite is not { } sprite || !(FillAmount > 0) || context.Bounds.Width <= 0 || context.Bounds.Height <= 0)

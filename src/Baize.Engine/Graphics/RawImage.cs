@@ -12,6 +12,8 @@ public sealed class RawImage : Graphic
 
     protected internal override bool StaysInRect => true;
 
+    protected internal override Rect? Reach => Owner.Rect;
+
     protected internal override void Draw(in DrawContext context)
     {
         if (Texture is null || TextureRect.Width <= 0 || TextureRect.Height <= 0)

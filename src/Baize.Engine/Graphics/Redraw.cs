@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Baize.Engine;
 
 /// <summary>
@@ -10,12 +12,30 @@ namespace Baize.Engine;
 /// faded out) draws nothing: such a change is let through only if the object showed something before it or shows
 /// something once the frame's steps are over. The motion itself goes on, so the object looks as it should the moment that
 /// whatever brings it into view moves it there, and that move is itself a change on screen.
+///
+/// The last picture is kept, and a change to objects whose graphics say how far they reach draws again only the part of
+/// the window that they covered before it and cover after it: without a graphics card a frame costs by the pixel, and a
+/// fading notice or a ticking clock then costs its own rectangle, not the window's.
 /// </remarks>
 public static class Redraw
 {
     // Nothing has been drawn at the start.
     private static long _changes = 1;
     private static long _drawn;
+
+    // Beyond these, a picture is drawn whole: parts that many cost more to find than they save.
+    private const int MostDamaged = 64;
+    private const int MostParts = 4;
+    private const float MostShare = 0.6f;
+
+    // Where the next picture may differ from the last, unless it is drawn whole: the window's parts that the changed
+    // objects covered before their first change, and the objects, whose parts once changed are added when it is drawn.
+    // Set from any thread by a request, so it is taken with an exchange: 1 for the whole window.
+    private static int _whole = 1;
+    private static readonly List<SKRect> Parted = [];
+    private static readonly List<SceneObject> Damaged = [];
+    private static float _damagedArea;
+    private static long _picture = 1;
 
     // What motion changed this frame while nobody could see it.
     private static readonly List<SceneObject> Unseen = [];
@@ -38,7 +58,21 @@ public static class Redraw
     /// Has the next frame drawn. A setter that changes the look calls it; so does a graphic whose picture changes without
     /// one, such as one that is still settling after it was drawn.
     /// </summary>
-    public static void Request() => Interlocked.Increment(ref _changes);
+    public static void Request()
+    {
+        Interlocked.Exchange(ref _whole, 1);
+        Interlocked.Increment(ref _changes);
+    }
+
+    /// <summary>
+    /// Frees the last picture that is kept to draw the next over it, before the graphics context that holds it goes; the
+    /// next picture is drawn whole.
+    /// </summary>
+    public static void LetGoOfPicture()
+    {
+        KeptPicture.LetGo();
+        Request();
+    }
 
     internal static void BeginFrame()
     {
@@ -56,7 +90,7 @@ public static class Redraw
         // Once this frame is to be drawn anyway, nothing needs a closer look.
         if (!InMotion || Changes != _atFrameStart)
         {
-            Request();
+            Damage(node);
             return;
         }
 
@@ -70,7 +104,7 @@ public static class Redraw
 
         if (Renderer.CanBeSeen(node))
         {
-            Request();
+            Damage(node);
             return;
         }
 
@@ -85,10 +119,10 @@ public static class Redraw
         {
             foreach (var node in Unseen)
             {
+                // What it covered before was not drawn: only where it shows now changes.
                 if (node.IsAlive && Renderer.CanBeSeen(node))
                 {
-                    Request();
-                    break;
+                    Damage(node);
                 }
             }
         }
@@ -105,8 +139,107 @@ public static class Redraw
         }
 
         var seen = Changes;
-        Renderer.Draw(target());
+        var whole = Interlocked.Exchange(ref _whole, 0) == 1;
+        var parts = always || whole || Rehearsal.Due.Count > 0 ? null : Parts();
+
+        // What changes from here on, even while this picture is drawn, belongs to the next.
+        _damagedArea = 0;
+        Parted.Clear();
+        Damaged.Clear();
+        _picture++;
+        KeptPicture.Draw(target(), parts);
         (_drawn, DrawnInFrame) = (seen, Time.Frame);
         return true;
+    }
+
+    /// <summary>Notes the part of the window that the object covers, before a change to it or after one that showed it.</summary>
+    private static void Damage(SceneObject node)
+    {
+        Interlocked.Increment(ref _changes);
+        if (Volatile.Read(ref _whole) == 1)
+        {
+            return;
+        }
+
+        // Whatever changed before under an object already noted was covered by its part, as it was then.
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.DamagedFor == _picture)
+            {
+                return;
+            }
+        }
+
+        if (Damaged.Count == MostDamaged || !Add(Renderer.Reach(node, Room)))
+        {
+            Interlocked.Exchange(ref _whole, 1);
+            return;
+        }
+
+        node.DamagedFor = _picture;
+        Damaged.Add(node);
+    }
+
+    // What the parts noted so far leave of the most that is drawn in parts.
+    private static float Room => MostShare * Screen.PixelWidth * Screen.PixelHeight - _damagedArea;
+
+    private static bool Add(SKRect? reach)
+    {
+        if (reach is not { } part)
+        {
+            return false;
+        }
+
+        if (!part.IsEmpty)
+        {
+            Parted.Add(part);
+            _damagedArea += part.Width * part.Height;
+        }
+
+        return _damagedArea <= MostShare * Screen.PixelWidth * Screen.PixelHeight;
+    }
+
+    /// <summary>The parts of the window to draw again, whole pixels, or none if the whole window should be.</summary>
+    private static List<SKRectI>? Parts()
+    {
+        foreach (var node in Damaged)
+        {
+            if (node.IsAlive && !Add(Renderer.Reach(node, Room)))
+            {
+                return null;
+            }
+        }
+
+        var window = new SKRectI(0, 0, Screen.PixelWidth, Screen.PixelHeight);
+        List<SKRectI> parts = [];
+        foreach (var part in Parted)
+        {
+            var pixels = SKRectI.Intersect(SKRectI.Ceiling(part, outwards: true), window);
+            if (!pixels.IsEmpty)
+            {
+                parts.Add(pixels);
+            }
+        }
+
+        // Parts that overlap are drawn as one, and so are all of them when there are many.
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < parts.Count && !merged; i++)
+            {
+                for (var j = i + 1; j < parts.Count; j++)
+                {
+                    if (parts.Count > MostParts || parts[i].IntersectsWith(parts[j]))
+                    {
+                        parts[i] = SKRectI.Union(parts[i], parts[j]);
+                        parts.RemoveAt(j);
+                        merged = true;
+                        break;
+                    }
+                }
+            }
+        }
+
+        return parts.Sum(part => (long)part.Width * part.Height) <= MostShare * window.Width * window.Height ? parts : null;
     }
 }

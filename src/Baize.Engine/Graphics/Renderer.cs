@@ -11,21 +11,44 @@ internal static class Renderer
     // Room for shadows and outlines, in device pixels, when deciding that a rectangle is out of view.
     private const float CullMargin = 24;
 
+    // Room for smoothed edges and rounding, in device pixels, about what a graphic says that it reaches.
+    private const float EdgeMargin = 2;
+
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
     private static readonly SKRoundRect ClipShape = new();
 
     // The occluder that the picture being drawn has not reached yet: what comes before it is hidden by it.
     private static SceneObject? _coveredUntil;
 
-    public static void Draw(SKCanvas target)
+    /// <summary>Draws the whole picture, or only the given parts of the window over the last picture.</summary>
+    public static void Draw(SKCanvas target, IReadOnlyList<SKRectI>? parts = null)
     {
-        target.Clear(SKColors.Black);
         var window = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
-        if (Rehearsal.Due.Count > 0)
+        if (parts is null)
         {
-            DrawRehearsals(target, window);
+            target.Clear(SKColors.Black);
+            if (Rehearsal.Due.Count > 0)
+            {
+                DrawRehearsals(target, window);
+            }
+
+            DrawWithin(target, window, window);
+            return;
         }
 
+        foreach (var part in parts)
+        {
+            target.Save();
+            target.ClipRect(part);
+            target.Clear(SKColors.Black);
+            DrawWithin(target, window, part);
+            target.Restore();
+        }
+    }
+
+    /// <summary>Draws what lies in <paramref name="area"/>, and only what could; the canvas is clipped to it.</summary>
+    private static void DrawWithin(SKCanvas target, SKRect window, SKRect area)
+    {
         var (first, cover) = Covering(window);
         _coveredUntil = cover;
         for (var i = first; i < Canvas.All.Count; i++)
@@ -34,7 +57,7 @@ internal static class Renderer
             var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
             var above = canvas.Owner.Parent;
             var layer = new Layer(target, canvas, worldToDevice);
-            DrawTree(layer, canvas.Owner, (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), window);
+            DrawTree(layer, canvas.Owner, (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), area);
             if (_coveredUntil is not null)
             {
                 // The walk never reached the cover, so it hid nothing: the picture is drawn again in full.
@@ -147,6 +170,45 @@ internal static class Renderer
     /// </summary>
     internal static bool CanBeSeen(SceneObject node)
     {
+        if (HoldsCamera(node))
+        {
+            return true;
+        }
+
+        return Placed(node, looking: true) is { } place && DrawTree(place.Layer, node, place.ToDevice, place.Opacity, place.Visible);
+    }
+
+    /// <summary>
+    /// The part of the window in which the object and all under it draw now, culled as a drawing would; empty if nothing
+    /// of it shows, none if that cannot be told: a graphic that does not say how far it reaches, a camera, which moves a
+    /// whole layer, or a canvas deeper in the tree, which draws elsewhere in the order; none as well once it would cover
+    /// more than <paramref name="most"/> square pixels, where the walk stops.
+    /// </summary>
+    internal static SKRect? Reach(SceneObject node, float most)
+    {
+        if (HoldsCamera(node))
+        {
+            return null;
+        }
+
+        if (Placed(node, looking: false) is not { } place)
+        {
+            return SKRect.Empty;
+        }
+
+        // An object that shows and is itself that large, such as a page, is not worth the walk.
+        var own = SKRect.Intersect(OnDevice(node.Rect, node.LocalToParent * place.ToDevice), place.Visible);
+        if (own.Width * own.Height > most && node.ActiveSelf && place.Opacity * node.Opacity >= Invisible)
+        {
+            return null;
+        }
+
+        var reach = SKRect.Empty;
+        return Measure(place.Layer, node, place.ToDevice, place.Opacity, place.Visible, most, ref reach) ? reach : null;
+    }
+
+    private static bool HoldsCamera(SceneObject node)
+    {
         foreach (var camera in Camera.Attached)
         {
             if (camera.Owner.IsWithin(node))
@@ -155,6 +217,12 @@ internal static class Renderer
             }
         }
 
+        return false;
+    }
+
+    /// <summary>Where the object's parent puts it on the window: none if something above it keeps it out of view.</summary>
+    private static Place? Placed(SceneObject node, bool looking)
+    {
         // Up to the canvas whose layer draws the object.
         List<SceneObject> above = [];
         var top = node;
@@ -162,7 +230,7 @@ internal static class Renderer
         {
             if (top.Parent is not { } parent)
             {
-                return false;
+                return null;
             }
 
             above.Add(top = parent);
@@ -171,11 +239,11 @@ internal static class Renderer
         var canvas = top.Require<Canvas>();
         if (!Canvas.All.Contains(canvas))
         {
-            return false;
+            return null;
         }
 
         var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
-        var layer = new Layer(null, canvas, worldToDevice, Looking: true);
+        var layer = new Layer(null, canvas, worldToDevice, Looking: looking);
         var toDevice = (top.Parent?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice;
         var opacity = OpacityOf(top.Parent);
         var visible = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
@@ -185,7 +253,7 @@ internal static class Renderer
             opacity *= holder.Opacity;
             if (!Shows(layer, holder, opacity))
             {
-                return false;
+                return null;
             }
 
             toDevice = holder.LocalToParent * toDevice;
@@ -194,12 +262,86 @@ internal static class Renderer
                 visible = SKRect.Intersect(visible, OnDevice(holder.Rect, toDevice));
                 if (visible.IsEmpty)
                 {
-                    return false;
+                    return null;
                 }
             }
         }
 
-        return DrawTree(layer, node, toDevice, opacity, visible);
+        return new Place(layer, toDevice, opacity, visible);
+    }
+
+    /// <summary>Adds to <paramref name="reach"/> what the object and all under it would draw.</summary>
+    /// <returns>False if some graphic cannot tell how far it reaches, or once the reach is over the most.</returns>
+    private static bool Measure(in Layer layer, SceneObject node, in Matrix3x2 parentToDevice, float opacity, SKRect visible,
+        float most, ref SKRect reach)
+    {
+        opacity *= node.Opacity;
+        if (!Shows(layer, node, opacity))
+        {
+            return !(node.ActiveSelf && node.Get<Canvas>() is { Enabled: true } own && own != layer.Canvas);
+        }
+
+        var toDevice = node.LocalToParent * parentToDevice;
+        Clip? clip = null;
+        foreach (var component in node.Components)
+        {
+            if (component is Graphic { Enabled: true, Alpha: > Invisible } graphic)
+            {
+                if (graphic.Reach is not { } local)
+                {
+                    return false;
+                }
+
+                var area = SKRect.Intersect(SKRect.Inflate(OnDevice(local, toDevice), EdgeMargin, EdgeMargin), visible);
+                if (!area.IsEmpty)
+                {
+                    reach = reach.IsEmpty ? area : SKRect.Union(reach, area);
+                    if (reach.Width * reach.Height > most)
+                    {
+                        return false;
+                    }
+                }
+            }
+            else if (component is Clip { Enabled: true } found)
+            {
+                clip = found;
+            }
+        }
+
+        if (clip is not null)
+        {
+            visible = SKRect.Intersect(visible, OnDevice(node.Rect, toDevice));
+            if (visible.IsEmpty)
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (!Measure(layer, node.Children[i], toDevice, opacity, visible, most, ref reach))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a graphic may paint inside <paramref name="visible"/>: what stays about in its rectangle is held to it, with
+    /// room for shadows, and what says how far it reaches, to that.
+    /// </summary>
+    private static bool MayShowIn(Graphic graphic, Rect rect, in Matrix3x2 toDevice, SKRect visible)
+    {
+        if (graphic.StaysInRect && SKRect.Inflate(OnDevice(rect, toDevice), CullMargin, CullMargin).IntersectsWith(visible))
+        {
+            return true;
+        }
+
+        return graphic.Reach is { } local
+            ? SKRect.Inflate(OnDevice(local, toDevice), EdgeMargin, EdgeMargin).IntersectsWith(visible)
+            : !graphic.StaysInRect;
     }
 
     /// <summary>Whether the object is drawn in this layer at all.</summary>
@@ -255,7 +397,7 @@ internal static class Renderer
                     continue;
                 }
 
-                if (!graphic.StaysInRect || SKRect.Inflate(OnDevice(rect, toDevice), CullMargin, CullMargin).IntersectsWith(visible))
+                if (MayShowIn(graphic, rect, toDevice, visible))
                 {
                     if (layer.Looking)
                     {
@@ -342,6 +484,8 @@ internal static class Renderer
             + Vector2.Abs(new Vector2(toDevice.M21, toDevice.M22) * rect.Height)) / 2;
         return new SKRect(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
     }
+
+    private readonly record struct Place(Layer Layer, Matrix3x2 ToDevice, float Opacity, SKRect Visible);
 
     /// <param name="Looking">Nothing is drawn: the walk only finds out whether anything would be.</param>
     private readonly record struct Layer(

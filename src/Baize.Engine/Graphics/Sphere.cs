@@ -62,6 +62,8 @@ public sealed class Sphere : Graphic
 
     protected internal override bool StaysInRect => true;
 
+    protected internal override Rect? Reach => Owner.Rect;
+
     public override bool Covers(Vector2 local) => Vector2.Distance(local, Owner.Rect.Center) <= Owner.Width / 2;
 
     protected override void OnDisable() => ForgetStill();

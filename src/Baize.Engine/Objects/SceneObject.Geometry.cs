@@ -119,6 +119,9 @@ public sealed partial class SceneObject
     /// <summary>The frame in which motion last changed this object while nothing of it could be seen.</summary>
     internal long UnseenInFrame { get; set; }
 
+    /// <summary>The picture for which the part of the window that this object covered has been noted as changed.</summary>
+    internal long DamagedFor { get; set; }
+
     public void SetOffsets(Vector2 min, Vector2 max)
     {
         ExtraSize = max - min;

@@ -84,6 +84,21 @@ public abstract class TextGraphic : Graphic, IContentSize
 
     protected internal override bool StaysInRect => Shrinks && Owner.Width > 0 && Owner.Height > 0;
 
+    /// <summary>The lines as laid out, with room for the rim and for letters that reach past their line.</summary>
+    protected internal override Rect? Reach
+    {
+        get
+        {
+            if (Value.Length == 0)
+            {
+                return new Rect(0, 0, 0, 0);
+            }
+
+            var (rect, room) = (TextRect, Fit.Size / 3);
+            return new Rect(rect.X - room, rect.Y - room, rect.Width + 2 * room, rect.Height + 2 * room);
+        }
+    }
+
     private ShapedText Shaped
     {
         get
@@ -224,10 +239,11 @@ public abstract class TextGraphic : Graphic, IContentSize
     {
         if (!EqualityComparer<T>.Default.Equals(setting, value))
         {
+            // While the text is still as last drawn, so that the part of the window that it covered is drawn again.
+            Repaint();
             setting = value;
             _shaped = null;
             Refit();
-            Repaint();
             OwnerIfAttached?.NotifyContentChanged();
         }
     }

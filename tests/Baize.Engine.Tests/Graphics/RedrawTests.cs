@@ -48,6 +48,53 @@ public class RedrawTests
         Assert.False(window.RunFrame());
     });
 
+    /// <summary>
+    /// A change, given the scenery and a box with a blurred shadow, and whether it has the whole window drawn again rather
+    /// than the parts that it touched.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Scenery, SceneObject> Change, bool Whole)> Parts = new()
+    {
+        ["a move"] = ((s, _) => s.Node.AnchoredPosition = new(40, 20), false),
+        ["a fade"] = ((s, _) => s.Node.Opacity = 0.5f, false),
+        ["a hidden object"] = ((s, _) => s.Node.SetActive(false), false),
+        ["a hidden object shown"] = ((s, _) => s.Hidden.SetActive(true), false),
+        ["a longer text"] = ((s, _) => s.Text.Value = "a much longer text", false),
+        ["a shorter text"] = ((s, _) => s.Text.Value = "t", false),
+        ["a child added"] = ((s, _) => new SceneObject("new") { Size = new(10) }.Add<Box>().Owner.SetParent(s.Node), false),
+        ["a shadow moved"] = ((_, shadowed) => shadowed.AnchoredPosition = new(-300, 60), false),
+        ["a graphic that cannot tell its reach"] = ((s, _) => s.Node.Add(new Mark()), true),
+    };
+
+    public static TheoryData<string> PartNames => [.. Parts.Keys];
+
+    [Theory]
+    [MemberData(nameof(PartNames))]
+    public void A_change_draws_only_its_part_of_the_window_and_the_picture_is_as_if_drawn_whole(string name) =>
+        HeadlessHost.Run(host =>
+        {
+            var scenery = new Scenery();
+            var apart = new SceneObject("apart") { Size = new(60), AnchoredPosition = new(350, -200) }.Add(new Counted());
+            var shadowed = new SceneObject("shadowed") { Size = new(80), AnchoredPosition = new(-300, -100) };
+            shadowed.Add<Box>().Style = new BoxStyle(Color.White, 12) { Shadow = Color.Black, ShadowDrop = 6, ShadowBlur = 8 };
+            scenery.Node.Parent!.Adopt(apart.Owner, shadowed);
+            using var window = new Window(host);
+            window.RunFrame();
+
+            // A picture drawn whole goes straight to the window; once the window has been calm for a while, the next is drawn
+            // whole into the one that is kept, and those after it in parts.
+            Enumerable.Range(0, Time.TargetFrameRate).ToList().ForEach(_ => window.RunFrame());
+            shadowed.Require<Box>().Color = Color.Black;
+            window.RunFrame();
+            var drawn = apart.Draws;
+
+            Parts[name].Change(scenery, shadowed);
+            Assert.True(window.RunFrame());
+
+            Assert.Equal(Parts[name].Whole ? drawn + 1 : drawn, apart.Draws);
+            using var whole = host.Draw();
+            Assert.Equal(whole.GetPixelSpan(), window.Picture.GetPixelSpan());
+        });
+
     [Fact]
     public void A_tween_redraws_while_it_runs_and_then_rests() => HeadlessHost.Run(host =>
     {
@@ -326,6 +373,18 @@ public class RedrawTests
         {
             _canvas.Dispose();
             Picture.Dispose();
+        }
+    }
+
+    /// <summary>A box that counts how often it is drawn.</summary>
+    private sealed class Counted : Box
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(in DrawContext context)
+        {
+            Draws++;
+            base.Draw(context);
         }
     }
 
