@@ -42,9 +42,15 @@ public class MatchEndTests
         match.WaitFor("Foul limit reached", seconds: 2.5);
         match.Wait(1);
 
+        // The balls are at rest, but the result's banner, which stands where the notice passes, waits for it.
         Assert.Single(SceneLoader.FindAll<VMDialogPrefab_General>());
+        Assert.False(ShowsResultBanner());
         match.WaitForGone("Foul limit reached", seconds: 2);
+        match.WaitUntil(ShowsResultBanner, 1, "the result banner");
+        Assert.True(match.Sees("Defeat"));
     });
+
+    private static bool ShowsResultBanner() => SceneLoader.FindObject("result banner")?.ActiveInHierarchy == true;
 
     [Fact]
     public void A_perfect_win_is_celebrated_and_pays_chips_a_chest_and_a_bonus() => ScriptedMatch.Run(match =>

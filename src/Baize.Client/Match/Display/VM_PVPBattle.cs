@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Baize.Client.Match;
 
 /// <summary>Turns the events of a played, watched or replayed match into the display round the table.</summary>
@@ -8,6 +10,10 @@ public sealed class VM_PVPBattle : VMBehaviour
     private readonly HashSet<PoolGameController> _attached = [];
     private GameBattle? _praised;
     private int lastPlayerIdx = -1;
+
+    // The result once the balls have stopped, and the foul limit's notice, which passes where its banner stands.
+    private string _result = "";
+    private Component? _foulNotice;
 
     public PoolGameController? controller { get; private set; }
 
@@ -51,7 +57,7 @@ public sealed class VM_PVPBattle : VMBehaviour
         // Everything is pushed again, and a message or a timer command must not be obeyed twice.
         (ruleMessageId, mineCountDown, enemyCountDown) = (null, null, null);
         if ((data as GameBattle)?.result is null)
-            shownResult = "";
+            (shownResult, _result) = ("", "");
         if (data is GameBattle)
             base.UpdateDataContext(data);
     }
@@ -78,8 +84,8 @@ public sealed class VM_PVPBattle : VMBehaviour
         controller.OnFinishBattle.Add(OnFinish);
         controller.OnResultShown.Add(result =>
         {
-            shownResult = result as string ?? "";
-            SetDirty(nameof(shownResult));
+            _result = result as string ?? "";
+            ShowResult();
         });
     }
 
@@ -113,14 +119,42 @@ public sealed class VM_PVPBattle : VMBehaviour
     private static (int Phrase, int Emoji) BubblesFor(GameTalk talk) =>
         talk.contentType == GameTalk.Type.TALK ? (talk.id, GameTalk.None) : (GameTalk.None, talk.id);
 
-    private static void OnFinish(object? data)
+    private void OnFinish(object? data)
     {
         if (data is not GameResultInfo result)
             return;
         if (result.reason == BattleFinishReason.FULLFOUL)
-            GeneralDialogManager.Instance.ShowBattleFoulFinishTips();
+        {
+            _foulNotice = GeneralDialogManager.Instance.ShowBattleFoulFinishTips();
+            ShowResult();
+        }
+
         if (result.isPerfect)
             GeneralDialogManager.Instance.ShowClearanceTips()?.UpdateDataContext(result);
+    }
+
+    /// <summary>
+    /// Shows the result's banner, unless the foul limit's notice is passing in its place: the two would be drawn one over
+    /// the other. The banner then gives way and comes once the notice has gone, whichever of them came first.
+    /// </summary>
+    private void ShowResult()
+    {
+        var noticeShows = _foulNotice is { IsAlive: true };
+        var shown = noticeShows ? "" : _result;
+        if (shown != shownResult)
+        {
+            shownResult = shown;
+            SetDirty(nameof(shownResult));
+        }
+
+        if (noticeShows && _result != "")
+            StartRoutine(AfterNotice());
+    }
+
+    private IEnumerator AfterNotice()
+    {
+        yield return Wait.Until(() => _foulNotice is not { IsAlive: true });
+        ShowResult();
     }
 
     private void OnRuleMessage(object? data)
