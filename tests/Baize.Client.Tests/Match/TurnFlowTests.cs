@@ -81,6 +81,22 @@ public class TurnFlowTests
             turn => Assert.Equal("Your opponent's turn.", turn));
     });
 
+    [Fact]
+    public void The_eight_that_wins_leaves_its_slot_once_the_balls_stop() => ScriptedMatch.Run(match =>
+    {
+        match.MyTurn("turn");
+        match.MyTurn("select", new { color = 7 });
+        match.MyTurn("turn", new { color = BallGroup.Eight }, Layouts.Of(0, 0, 0, 8, 30000, 0));
+        Assert.Equal(["ball_8", .. Enumerable.Repeat("empty", 6)], match.Pictures("mine", "targets"));
+
+        // The deciding shot drops the eight; the result comes while the balls still roll.
+        match.Table.GetBallInfo(8).alive = false;
+        match.Push("play.win", new { info = "NORMAL" });
+
+        match.WaitFor("Victory!", seconds: 3);
+        Assert.Equal(Enumerable.Repeat("empty", 7), match.Pictures("mine", "targets"));
+    });
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 0)]

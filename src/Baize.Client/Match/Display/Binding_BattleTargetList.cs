@@ -20,7 +20,7 @@ public sealed class Binding_BattleTargetList : BindingBehaviour
         for (int slot = 0; slot < Owner.Children.Count; slot++)
         {
             if (group is BallGroup.Open or BallGroup.Eight)
-                Show(slot, group == BallGroup.Eight && slot == 0 ? "ball_8" : Empty);
+                Show(slot, group == BallGroup.Eight && slot == 0 && table?.GetBallInfo(8) is not { alive: false } ? "ball_8" : Empty);
             else if (table?.GetBallInfo(group == BallGroup.Solids ? slot + 1 : slot + 9) is { } ball)
                 Show(slot, ball.alive ? $"ball_{ball.id}" : $"ballbg_{group}");
         }

@@ -74,6 +74,8 @@ public sealed partial class PVPController_3
     private IEnumerator ShowResultAtRest()
     {
         yield return Wait.Until(() => !running);
+        // The result came while the deciding shot still ran: the sides show its last pots only now.
+        AnnounceSides();
         OnResultShown.Invoke(Battle.result);
     }
 
