@@ -36,18 +36,27 @@ public static class SceneLoader
     {
         var build = Builders.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
         var operation = new SceneOperation(new Scene(name));
+        IEnumerator<SceneObject>? roots = null;
         Pending.Add((operation, () =>
         {
+            // A builder that yields its roots one by one is built over frames while pacing is on.
             if (operation.Progress == 0)
             {
-                operation.Progress = SceneOperation.HeldProgress;
-                foreach (var root in build())
+                roots ??= build().GetEnumerator();
+                while (!Pacing.Spent)
                 {
-                    root.MoveTo(operation.Scene);
+                    if (!roots.MoveNext())
+                    {
+                        roots.Dispose();
+                        operation.Progress = SceneOperation.HeldProgress;
+                        break;
+                    }
+
+                    roots.Current.MoveTo(operation.Scene);
                 }
             }
 
-            if (operation.AllowActivation)
+            if (operation.Progress > 0 && operation.AllowActivation)
             {
                 Activate(operation.Scene, additive);
             }

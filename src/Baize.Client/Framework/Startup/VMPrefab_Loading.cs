@@ -17,6 +17,9 @@ public sealed class VMPrefab_Loading : VMPrefab
     // Should a picture take longer, it is drawn where it shows.
     private const int MostFramesRasterising = 120;
 
+    // Should the scene's paced waking take longer, the screen lifts and the rest is done at once.
+    private const int MostFramesPacing = 600;
+
     private int progress;
     private int loadingTipIdx;
     private double lastTime;
@@ -85,7 +88,7 @@ public sealed class VMPrefab_Loading : VMPrefab
     // A switch cut short must not leave pictures to come late outside a cover.
     protected override void OnDisable()
     {
-        Sprite.Covered = false;
+        (Sprite.Covered, Pacing.Enabled) = (false, false);
         base.OnDisable();
     }
 
@@ -110,6 +113,10 @@ public sealed class VMPrefab_Loading : VMPrefab
     private IEnumerator StartLoad()
     {
         yield return Wait.EndOfFrame;
+
+        // Only in the window, whose frames run on the real clock: tests run on a clock of their own, and work paced by the
+        // machine's time would run differently on a busy machine.
+        Pacing.Enabled = Sprite.MayRasteriseAhead;
         PlayBgMusic(nextSceneName);
         var eventManager = GetEventManager(nextSceneName);
         eventManager?.Owner.SetActive(true);
@@ -146,12 +153,16 @@ public sealed class VMPrefab_Loading : VMPrefab
             yield return Advance(3, FullProgress);
         }
 
+        // The scene is entered whole: its objects started and its lists filled.
+        yield return WhilePacing();
         yield return Wait.EndOfFrame;
         var entered = load.Scene.Roots.Select(root => root.Get<SceneEventManager>()).FirstOrDefault(found => found is not null);
 
         // A listener that fails must not leave the screen covered for good.
         Log.Guard(() => entered?.OnEnterScene.Invoke());
         yield return null;
+        yield return WhilePacing();
+        Pacing.Enabled = false;
 
         // The scene's first frames, drawn under this screen, have had its pictures rasterised on other threads.
         for (var frame = 0; frame < MostFramesRasterising && Sprite.RasterisingAhead > 0; frame++)
@@ -161,6 +172,14 @@ public sealed class VMPrefab_Loading : VMPrefab
 
         Sprite.Covered = false;
         Hide(LoadingManager.Instance().FinishLoad);
+    }
+
+    private static IEnumerator WhilePacing()
+    {
+        for (var frame = 0; frame < MostFramesPacing && Pacing.Behind; frame++)
+        {
+            yield return null;
+        }
     }
 
     private object Advance(int step, int limit)
