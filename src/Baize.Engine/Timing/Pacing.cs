@@ -15,6 +15,7 @@ public static class Pacing
 
     private static readonly List<Routine> Paced = [];
     private static long _frameStart;
+    private static Runner? _runner;
 
     /// <summary>Whether the work of a covered scene is paced now.</summary>
     public static bool Enabled { get; set; }
@@ -33,13 +34,14 @@ public static class Pacing
     }
 
     /// <summary>
-    /// Runs a routine's body without its waits: at once when pacing is off or the owner is hidden, otherwise as a routine
-    /// of the owner that takes as many steps in each frame as the frame's share allows, its first ones before this returns.
+    /// Runs a routine's body without its waits: at once when pacing is off, otherwise over frames, as many of its steps in
+    /// each as the frame's share allows, the first ones before this returns. It goes on while its owner is hidden, as a
+    /// hidden list fills all the same, and stops if the owner is destroyed.
     /// </summary>
     /// <returns>The routine, or none if the body has run to its end.</returns>
     public static Routine? Start(Component owner, IEnumerator body)
     {
-        if (!Enabled || !owner.Owner.ActiveInHierarchy)
+        if (!Enabled)
         {
             while (body.MoveNext())
             {
@@ -48,16 +50,23 @@ public static class Pacing
             return null;
         }
 
-        var routine = owner.StartRoutine(WithinShare(body));
+        if (_runner is not { IsAlive: true })
+        {
+            var host = new SceneObject(nameof(Pacing));
+            host.Persist();
+            _runner = host.GetOrAdd<Runner>();
+        }
+
+        var routine = _runner.StartRoutine(WithinShare(owner, body));
         Paced.Add(routine);
         return routine;
     }
 
     internal static void BeginFrame() => _frameStart = Stopwatch.GetTimestamp();
 
-    private static IEnumerator WithinShare(IEnumerator body)
+    private static IEnumerator WithinShare(Component owner, IEnumerator body)
     {
-        while (true)
+        while (owner.IsAlive)
         {
             if (Spent)
             {
@@ -71,4 +80,7 @@ public static class Pacing
             }
         }
     }
+
+    /// <summary>Runs the paced routines, whether their owners show or not.</summary>
+    private sealed class Runner : Component;
 }

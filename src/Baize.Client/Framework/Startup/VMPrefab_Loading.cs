@@ -161,16 +161,16 @@ public sealed class VMPrefab_Loading : VMPrefab
         // A listener that fails must not leave the screen covered for good.
         Log.Guard(() => entered?.OnEnterScene.Invoke());
         yield return null;
-        yield return WhilePacing();
-        Pacing.Enabled = false;
 
-        // The scene's first frames, drawn under this screen, have had its pictures rasterised on other threads.
-        for (var frame = 0; frame < MostFramesRasterising && Sprite.RasterisingAhead > 0; frame++)
+        // The scene's first frames, drawn under this screen, have had its pictures rasterised on other threads, and what
+        // entering it started, such as a list that its data fills, has been paced too.
+        for (var frame = 0; frame < MostFramesRasterising && (Sprite.RasterisingAhead > 0 || Pacing.Behind); frame++)
         {
             yield return null;
         }
 
-        Sprite.Covered = false;
+        yield return WhilePacing();
+        (Sprite.Covered, Pacing.Enabled) = (false, false);
         Hide(LoadingManager.Instance().FinishLoad);
     }
 
