@@ -5,13 +5,13 @@ namespace Baize.Engine;
 
 /// <summary>
 /// Spreads the waking of a covered scene over frames. While a cover such as a loading screen hides a scene that is being
-/// built, started and filled, that work stops for the frame once the frame has used <see cref="BudgetMilliseconds"/>
-/// and goes on in the next, so the cover keeps moving. Off, which is how tests run, everything happens at once.
+/// built, started and filled, that work stops for the frame once the frame has used its share, 16 ms, and goes on in
+/// the next, so the cover keeps moving. Off, which is how tests run, everything happens at once.
 /// </summary>
 public static class Pacing
 {
     /// <summary>What the work of a paced frame may take, leaving the rest of a frame's time to drawing the cover.</summary>
-    public const double BudgetMilliseconds = 16;
+    internal static double BudgetMilliseconds { get; set; } = 16;
 
     private static readonly List<Routine> Paced = [];
     private static long _frameStart;

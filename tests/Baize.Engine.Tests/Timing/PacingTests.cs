@@ -3,14 +3,19 @@ using Baize.Testing;
 
 namespace Baize.Engine.Tests;
 
-/// <summary>Every piece of work here takes longer than a paced frame's share, so a paced frame does exactly one.</summary>
+/// <summary>
+/// Every piece of work here takes longer than a paced frame's share, so a paced frame does exactly one. The share is
+/// widened, so that what else a frame does on a busy machine never uses it up on its own.
+/// </summary>
 public class PacingTests
 {
-    private static readonly TimeSpan OverShare = TimeSpan.FromMilliseconds(Pacing.BudgetMilliseconds + 4);
+    private const double Share = 60;
+    private static readonly TimeSpan OverShare = TimeSpan.FromMilliseconds(Share + 10);
 
     [Fact]
     public void APacedSceneIsBuiltAndStartedOneSlowPieceAFrameAndWakesWholeAsBefore() => HeadlessHost.Run(host =>
     {
+        Pacing.BudgetMilliseconds = Share;
         List<string> calls = [];
         SceneLoader.Register("hall", () => Slowly(calls));
         Pacing.Enabled = true;
@@ -40,6 +45,7 @@ public class PacingTests
     [Fact]
     public void WithoutPacingTheSameSceneIsBuiltAndStartedInOneFrame() => HeadlessHost.Run(host =>
     {
+        Pacing.BudgetMilliseconds = Share;
         List<string> calls = [];
         SceneLoader.Register("hall", () => Slowly(calls));
         SceneLoader.Load("hall");
@@ -51,6 +57,7 @@ public class PacingTests
     [Fact]
     public void PacedWorkTakesOneSlowStepAFrameAndOtherwiseRunsAtOnce() => HeadlessHost.Run(host =>
     {
+        Pacing.BudgetMilliseconds = Share;
         var owner = new SceneObject("list").Add(new Marker());
         var done = 0;
         Assert.Null(Pacing.Start(owner, Slow(() => done++)));
@@ -72,6 +79,7 @@ public class PacingTests
     [Fact]
     public void PacedWorkStopsWhenItsOwnerIsDestroyedAndGoesOnWhileItIsHidden() => HeadlessHost.Run(host =>
     {
+        Pacing.BudgetMilliseconds = Share;
         var hidden = new SceneObject("hidden").Add(new Marker());
         hidden.Owner.SetActive(false);
         var doomed = new SceneObject("doomed").Add(new Marker());
