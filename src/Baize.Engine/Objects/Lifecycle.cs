@@ -53,7 +53,7 @@ internal static class Lifecycle
 
     public static void RunStarts()
     {
-        while (!Pacing.Spent && Starting.TryDequeue(out var component))
+        while (Starting.Count > 0 && Pacing.TakePiece() && Starting.TryDequeue(out var component))
         {
             component.StartIfDue();
         }

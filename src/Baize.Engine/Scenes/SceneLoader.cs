@@ -44,7 +44,7 @@ public static class SceneLoader
             if (operation.Progress == 0)
             {
                 roots ??= build().GetEnumerator();
-                while (!Pacing.Spent)
+                while (Pacing.TakePiece())
                 {
                     if (!roots.MoveNext())
                     {

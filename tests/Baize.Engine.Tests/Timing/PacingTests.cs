@@ -15,7 +15,7 @@ public class PacingTests
     [Fact]
     public void APacedSceneIsBuiltAndStartedOneSlowPieceAFrameAndWakesWholeAsBefore() => HeadlessHost.Run(host =>
     {
-        Pacing.BudgetMilliseconds = Share;
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
         List<string> calls = [];
         SceneLoader.Register("hall", () => Slowly(calls));
         Pacing.Enabled = true;
@@ -45,7 +45,7 @@ public class PacingTests
     [Fact]
     public void WithoutPacingTheSameSceneIsBuiltAndStartedInOneFrame() => HeadlessHost.Run(host =>
     {
-        Pacing.BudgetMilliseconds = Share;
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
         List<string> calls = [];
         SceneLoader.Register("hall", () => Slowly(calls));
         SceneLoader.Load("hall");
@@ -57,7 +57,7 @@ public class PacingTests
     [Fact]
     public void PacedWorkTakesOneSlowStepAFrameAndOtherwiseRunsAtOnce() => HeadlessHost.Run(host =>
     {
-        Pacing.BudgetMilliseconds = Share;
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
         var owner = new SceneObject("list").Add(new Marker());
         var done = 0;
         Assert.Null(Pacing.Start(owner, Slow(() => done++)));
@@ -79,7 +79,7 @@ public class PacingTests
     [Fact]
     public void PacedWorkStopsWhenItsOwnerIsDestroyedAndGoesOnWhileItIsHidden() => HeadlessHost.Run(host =>
     {
-        Pacing.BudgetMilliseconds = Share;
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
         var hidden = new SceneObject("hidden").Add(new Marker());
         hidden.Owner.SetActive(false);
         var doomed = new SceneObject("doomed").Add(new Marker());
@@ -94,6 +94,36 @@ public class PacingTests
         Assert.True(lost < 3);
         Assert.False(Pacing.Behind);
     });
+
+    [Fact]
+    public void WithoutTheClockAFrameDoesItsNumberOfPiecesHoweverLongTheyTake() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.PiecesPerFrame) = (false, 2);
+        var owner = new SceneObject("list").Add(new Marker());
+        var done = 0;
+        Pacing.Enabled = true;
+        Pacing.Start(owner, Quick(5, () => done++));
+        Assert.Equal(2, done);
+
+        // Other paced work shares the frame's pieces: a component waiting to start takes one.
+        new SceneObject("late").Add(new Marker());
+        host.Step();
+        Assert.Equal(3, done);
+        Assert.False(Lifecycle.StartsWaiting);
+        host.Step();
+        Assert.Equal(5, done);
+        host.Step();
+        Assert.False(Pacing.Behind);
+    });
+
+    private static IEnumerator Quick(int steps, Action step)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            step();
+            yield return null;
+        }
+    }
 
     private static IEnumerable<SceneObject?> Slowly(List<string> calls)
     {

@@ -55,7 +55,7 @@ public static class MainThreadQueue
         }
 
         // While a covered scene wakes, what the frame has no time left for waits for the next, still in order.
-        for (; due > 0 && !Pacing.Spent; due--)
+        for (; due > 0 && Pacing.TakePiece(); due--)
         {
             Action action;
             lock (entries)

@@ -17,7 +17,7 @@ public sealed class VMPrefab_Loading : VMPrefab
     // Should a picture take longer, it is drawn where it shows.
     private const int MostFramesRasterising = 120;
 
-    // Should the scene's paced waking take longer, the screen lifts and the rest is done at once.
+    // Should the scene's paced waking take longer, the rest is done at once.
     private const int MostFramesPacing = 600;
 
     private int progress;
@@ -114,9 +114,7 @@ public sealed class VMPrefab_Loading : VMPrefab
     {
         yield return Wait.EndOfFrame;
 
-        // Only in the window, whose frames run on the real clock: tests run on a clock of their own, and work paced by the
-        // machine's time would run differently on a busy machine.
-        Pacing.Enabled = Sprite.MayRasteriseAhead;
+        Pacing.Enabled = true;
         PlayBgMusic(nextSceneName);
         var eventManager = GetEventManager(nextSceneName);
         eventManager?.Owner.SetActive(true);
@@ -178,6 +176,13 @@ public sealed class VMPrefab_Loading : VMPrefab
     {
         for (var frame = 0; frame < MostFramesPacing && Pacing.Behind; frame++)
         {
+            yield return null;
+        }
+
+        // Entering a scene half woken would show it half built, so what is left is done at once in the next frame.
+        if (Pacing.Behind)
+        {
+            Pacing.Enabled = false;
             yield return null;
         }
     }
