@@ -17,10 +17,12 @@ public class SwitchJourneys
         GeneralDialogManager.Instance.ShowConfirmDialog()!.Show("", "A question from the switch");
         game.Server.GrantExperience(game.PlayerId, ExperienceForLevel2);
 
+        // The notice fades a few seconds after it came, however long the switch took: it is seen as the switch ends.
         game.WaitForScene(SceneNames.Main);
+        Assert.True(game.Sees("A notice from the switch"));
         game.Wait(1);
 
-        Assert.True(game.Sees("A notice from the switch") && game.Sees("A question from the switch"));
+        Assert.True(game.Sees("A question from the switch"));
         var dialogs = GeneralDialogManager.Instance;
         Assert.Same(SceneLoader.Active, dialogs.Owner.Scene);
         Assert.NotNull(dialogs.FindOpenedDialog<VMDialogPrefab_Upgrade>("pnl_characterUpgradePop"));
