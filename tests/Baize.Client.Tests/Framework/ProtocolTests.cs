@@ -121,17 +121,13 @@ public class ProtocolTests
     });
 
     [Fact]
-    public void UnderAPacedCoverSlowRepliesRunOverFramesInTheirOrder() => HeadlessHost.Run(host =>
+    public void UnderAPacedCoverRepliesRunOverFramesInTheirOrder() => HeadlessHost.Run(host =>
     {
         List<int> ran = [];
-        Pacing.Enabled = true;
+        (Pacing.Enabled, Pacing.PiecesPerFrame) = (true, 1);
         foreach (var reply in Enumerable.Range(0, 3))
         {
-            MainThreadQueue.Post(() =>
-            {
-                Thread.Sleep(30);
-                ran.Add(reply);
-            });
+            MainThreadQueue.Post(() => ran.Add(reply));
         }
 
         host.Step();
