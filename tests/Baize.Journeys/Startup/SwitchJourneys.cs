@@ -17,9 +17,10 @@ public class SwitchJourneys
         GeneralDialogManager.Instance.ShowConfirmDialog()!.Show("", "A question from the switch");
         game.Server.GrantExperience(game.PlayerId, ExperienceForLevel2);
 
-        // The notice fades a few seconds after it came, however long the switch took: it is seen as the switch ends.
-        game.WaitForScene(SceneNames.Main);
+        // The notice shows over the loading screen, and fades a few seconds after it came however long the switch takes.
+        game.Step(2);
         Assert.True(game.Sees("A notice from the switch"));
+        game.WaitForScene(SceneNames.Main);
         game.Wait(1);
 
         Assert.True(game.Sees("A question from the switch"));
