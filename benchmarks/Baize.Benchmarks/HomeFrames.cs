@@ -54,7 +54,9 @@ internal static class HomeFrames
         {
             Console.WriteLine($"{name}: {covered.Count} frames under the loading screen, longest "
                 + $"{covered.Max(frame => frame.Milliseconds):0.0} ms ({covered.Max(frame => frame.Processor):0.0}), "
-                + $"{covered.Count(frame => frame.Processor > LongUnderCover)} of them over {LongUnderCover} ms of processor");
+                + $"{covered.Count(frame => frame.Processor > LongUnderCover)} of them over {LongUnderCover} ms of processor"
+                + (covered.Any(frame => frame.Processor > LongUnderCover)
+                    ? ": " + string.Join(", ", covered.Where(frame => frame.Processor > LongUnderCover)) : ""));
             covered.Clear();
             var first = shown.Count > 0 ? shown[0] : Frame();
             FrameTime[] warming = [.. shown.Skip(1), .. Enumerable.Range(0, WarmUpFrames).Select(_ => Frame())];

@@ -26,6 +26,7 @@ public static class GameClient
     {
         Web.ReservedEndPoint = new System.Net.DnsEndPoint(options.GateHost, options.PublisherPort ?? options.GatePort + 2);
         Task.Run(Sound.LoadAll);
+        Sprites.ReadAhead(LoadingScene.Backdrop);
         Templates.RegisterAll(typeof(GameClient).Assembly);
         GameManager.Initialize();
         ConfigManager.Initialize();

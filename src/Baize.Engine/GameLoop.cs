@@ -14,6 +14,7 @@ public static class GameLoop
     public static bool RunFrame(Func<SKCanvas>? canvas, bool always = false)
     {
         Time.BeginFrame();
+        Pacing.BeginFrame();
         Redraw.BeginFrame();
         Input.Deliver();
         MainThread.Drain();

@@ -6,6 +6,9 @@ public static class LoadingScene
     /// <summary>Above the other scenes and their dialogs, but below the notice of a first load that failed.</summary>
     public const int Order = 500;
 
+    /// <summary>The picture behind the loading screen, which the game reads ahead as it starts.</summary>
+    public const string Backdrop = "hall_break";
+
     public static IEnumerable<SceneObject> Build()
     {
         // These two run in every switch: balances and maintenance can be pushed while no other scene is there to listen.
@@ -32,7 +35,7 @@ public static class LoadingScene
 
     private static SceneObject Overlay() =>
         Layer("loading", Order,
-            Scenery("hall_break"),
+            Scenery(Backdrop),
             Plate(Surface.Shade, height: 240).FillX().Bottom(),
             Row(12,
                 Plate(Surface.BrassFill, 72, 28, Label("{Login/TIP}", Style.Caption.In(Palette.OnBrass)).Fill(2)),

@@ -3,7 +3,8 @@ namespace Baize.Client.Scenes;
 /// <summary>The home screen. A feature adds its controller to <see cref="Controllers"/> and its overlay to the roots.</summary>
 public static class MainScene
 {
-    public static IEnumerable<SceneObject> Build()
+    /// <summary>The roots, with a pause after each page, so that a paced load builds each page in a frame of its own.</summary>
+    public static IEnumerable<SceneObject?> Build()
     {
         var header = new VM_UserInfo();
         var arenas = new VM_MainPage_Grand();
@@ -11,20 +12,25 @@ public static class MainScene
         var services = SceneServices.Build();
         events.OnEnterScene.Wire(header.AddListener);
         events.OnEnterScene.Wire(arenas.AddListener);
-        return
-        [
-            // The loading screen looks for the events on a root.
-            Controllers().With(events),
-            Layer("canvasMain", 0, Backdrop(), Group("ui", Pages(arenas, events), HomeHeader.Build(header)).Global("Pnl_mainUI"))
-                .Global("canvasMain"),
-            new SceneObject().Global("mainCamera").With(new Camera { PixelsPerUnit = 1 }),
-            SearchScreen.Build(arenas).As(out var search),
-            UpgradeCutScene.Build(services.Require<GeneralDialogManager>()),
-            services,
-            RewardStage.Build(),
-            Music(),
-            HomeGuides.Build(arenas, search),
-        ];
+
+        // The loading screen looks for the events on a root.
+        yield return Controllers().With(events);
+        var pager = Pages(arenas, events, out var pages);
+        yield return Layer("canvasMain", 0, Backdrop(), Group("ui", pager, HomeHeader.Build(header)).Global("Pnl_mainUI"))
+            .Global("canvasMain");
+        foreach (var page in pages)
+        {
+            page();
+            yield return null;
+        }
+
+        yield return new SceneObject().Global("mainCamera").With(new Camera { PixelsPerUnit = 1 });
+        yield return SearchScreen.Build(arenas).As(out var search);
+        yield return UpgradeCutScene.Build(services.Require<GeneralDialogManager>());
+        yield return services;
+        yield return RewardStage.Build();
+        yield return Music();
+        yield return HomeGuides.Build(arenas, search);
     }
 
     private static SceneObject Controllers() => new SceneObject("controllers").With(
@@ -46,12 +52,14 @@ public static class MainScene
         new MessageTipsController(),
         new AdsController());
 
-    private static SceneObject Pages(VM_MainPage_Grand arenas, SceneEventManager events) => HomePager.Build(
-        new("tgl_Event", "icon_event", "{MasterRoadMap/TAB}", _ => MasterRoadMap.Build(events)),
-        new("tgl_Club", "icon_club", "{Home/TAB_CLUB}", ClubPage.Build),
-        new("tgl_Match", "eightball", "{Home/TAB_MATCH}", _ => MatchPage.Build(arenas)),
-        new("tgl_Cues", "icon_cues", "{Home/TAB_CUES}", CuesPage.Build),
-        new("tgl_Shop", "icon_shop", "{Home/TAB_SHOP}", ShopPage.Build));
+    private static SceneObject Pages(VM_MainPage_Grand arenas, SceneEventManager events, out IReadOnlyList<Action> fill) =>
+        HomePager.Build(
+            out fill,
+            new("tgl_Event", "icon_event", "{MasterRoadMap/TAB}", _ => MasterRoadMap.Build(events)),
+            new("tgl_Club", "icon_club", "{Home/TAB_CLUB}", ClubPage.Build),
+            new("tgl_Match", "eightball", "{Home/TAB_MATCH}", _ => MatchPage.Build(arenas)),
+            new("tgl_Cues", "icon_cues", "{Home/TAB_CUES}", CuesPage.Build),
+            new("tgl_Shop", "icon_shop", "{Home/TAB_SHOP}", ShopPage.Build));
 
     private static SceneObject Music()
     {

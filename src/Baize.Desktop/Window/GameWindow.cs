@@ -57,6 +57,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
         // The pictures of a scene that opens under the loading screen are rasterised on the other cores meanwhile.
         Sprite.MayRasteriseAhead = true;
+
+        // A window's frames run on the real clock, so its paced work takes a share of the frame's time.
+        Pacing.ByClock = true;
         Rehearsal.Wanted = true;
         SDL_SetWindowMinimumSize(_window, 640, 360);
         WindowIcon.Apply(_window);

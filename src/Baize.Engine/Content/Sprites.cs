@@ -28,6 +28,30 @@ public static class Sprites
 
     public static void Register(Sprite sprite) => ByName.Value[sprite.Name] = new Lazy<Sprite>(sprite);
 
+    /// <summary>
+    /// Reads on another thread the named pictures and those whose SVG holds text. The first of the latter to be read lays
+    /// out SVG text for the first time, code compiled just in time and the fonts looked up, about 100 ms of the frame that
+    /// builds it; the named ones are read in the first frame of a screen, as the loading screen's backdrop is.
+    /// </summary>
+    public static void ReadAhead(params IReadOnlyCollection<string> names)
+    {
+        // Taken on the calling thread, as the table is not safe to read while the game's thread registers a sprite.
+        List<(string Name, string Path, Lazy<Sprite> Sprite)> pictures =
+            [.. Resources.FilesUnder("Art").Select(file => (file.Name, file.Path, ByName.Value[file.Name]))];
+        Task.Run(() =>
+        {
+            foreach (var (name, path, sprite) in pictures.OrderByDescending(picture => names.Contains(picture.Name)))
+            {
+                // A picture that fails to read is logged here, and fails again where it is used.
+                if (!sprite.IsValueCreated
+                    && (names.Contains(name) || File.ReadAllText(path).Contains("<text", StringComparison.Ordinal)))
+                {
+                    Log.Guard(() => _ = sprite.Value);
+                }
+            }
+        });
+    }
+
     private static Sprite Load(string name, string path)
     {
         using var svg = new SKSvg();

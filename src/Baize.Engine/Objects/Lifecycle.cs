@@ -48,9 +48,12 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>Whether components wait to start, as when a paced frame has used its share.</summary>
+    public static bool StartsWaiting => Starting.Count > 0;
+
     public static void RunStarts()
     {
-        while (Starting.TryDequeue(out var component))
+        while (Starting.Count > 0 && Pacing.TakePiece() && Starting.TryDequeue(out var component))
         {
             component.StartIfDue();
         }

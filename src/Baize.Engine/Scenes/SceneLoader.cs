@@ -3,7 +3,7 @@ namespace Baize.Engine;
 /// <summary>Loads and unloads scenes. Every operation is carried out at the start of a later frame, whatever the time scale.</summary>
 public static class SceneLoader
 {
-    private static readonly Dictionary<string, Func<IEnumerable<SceneObject>>> Builders = [];
+    private static readonly Dictionary<string, Func<IEnumerable<SceneObject?>>> Builders = [];
     private static readonly List<Scene> LoadedScenes = [];
     private static readonly List<(SceneOperation Operation, Func<bool> Advance)> Pending = [];
 
@@ -27,7 +27,7 @@ public static class SceneLoader
     /// <summary>The roots of every loaded scene, the persistent ones first.</summary>
     public static IEnumerable<SceneObject> Roots => LoadedScenes.Prepend(Persistent).SelectMany(scene => scene.Roots);
 
-    public static void Register(string name, Func<IEnumerable<SceneObject>> buildRoots) => Builders[name] = buildRoots;
+    public static void Register(string name, Func<IEnumerable<SceneObject?>> buildRoots) => Builders[name] = buildRoots;
 
     public static Scene? Find(string name) => LoadedScenes.Find(scene => scene.Name == name);
 
@@ -36,18 +36,28 @@ public static class SceneLoader
     {
         var build = Builders.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
         var operation = new SceneOperation(new Scene(name));
+        IEnumerator<SceneObject?>? roots = null;
         Pending.Add((operation, () =>
         {
+            // A builder that yields its roots one by one is built over frames while pacing is on; it may yield none between
+            // two steps of one root.
             if (operation.Progress == 0)
             {
-                operation.Progress = SceneOperation.HeldProgress;
-                foreach (var root in build())
+                roots ??= build().GetEnumerator();
+                while (Pacing.TakePiece())
                 {
-                    root.MoveTo(operation.Scene);
+                    if (!roots.MoveNext())
+                    {
+                        roots.Dispose();
+                        operation.Progress = SceneOperation.HeldProgress;
+                        break;
+                    }
+
+                    roots.Current?.MoveTo(operation.Scene);
                 }
             }
 
-            if (operation.AllowActivation)
+            if (operation.Progress > 0 && operation.AllowActivation)
             {
                 Activate(operation.Scene, additive);
             }

@@ -2,6 +2,8 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Baize.Client.Framework;
+using Baize.Engine;
+using Baize.Testing;
 using CsCheck;
 
 namespace Baize.Client.Tests.Framework;
@@ -116,6 +118,23 @@ public class ProtocolTests
         Assert.Null(reply);
         server.Host.Wait(0.2);
         Assert.NotNull(reply);
+    });
+
+    [Fact]
+    public void UnderAPacedCoverRepliesRunOverFramesInTheirOrder() => HeadlessHost.Run(host =>
+    {
+        List<int> ran = [];
+        (Pacing.Enabled, Pacing.PiecesPerFrame) = (true, 1);
+        foreach (var reply in Enumerable.Range(0, 3))
+        {
+            MainThreadQueue.Post(() => ran.Add(reply));
+        }
+
+        host.Step();
+        Assert.True(ran.Count < 3);
+        host.Step(4);
+
+        Assert.Equal([0, 1, 2], ran);
     });
 
     [Fact]

@@ -131,6 +131,21 @@ public class UtilityTests
         Assert.Equal(["leave 0", "enter 2", "leave 2", "enter 0"], events);
     });
 
+    // A scene that wakes over frames may ask for a page before the pager has started.
+    [Fact]
+    public void APagerToldItsPageBeforeItStartsStartsOnThatPage() => HeadlessHost.Run(host =>
+    {
+        var pager = new ScrollRectSnap { screens = 3 };
+        List<int> entered = [];
+        pager.OnPageEnter.Add(entered.Add);
+        HeadlessHost.Show(ScrollList(Group("pages").Sized(300, 100), horizontal: true).Sized(100, 100).With(pager));
+        pager.SetPage(2);
+        host.Step();
+
+        Assert.Equal((2, 1f), (pager.targetIndex, pager.Position));
+        Assert.Equal([2], entered);
+    });
+
     [Theory]
     [InlineData(false, "2 3")]
     [InlineData(true, "2")]

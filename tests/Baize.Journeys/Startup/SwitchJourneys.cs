@@ -17,10 +17,13 @@ public class SwitchJourneys
         GeneralDialogManager.Instance.ShowConfirmDialog()!.Show("", "A question from the switch");
         game.Server.GrantExperience(game.PlayerId, ExperienceForLevel2);
 
+        // The notice shows over the loading screen, and fades a few seconds after it came however long the switch takes.
+        game.Step(2);
+        Assert.True(game.Sees("A notice from the switch"));
         game.WaitForScene(SceneNames.Main);
         game.Wait(1);
 
-        Assert.True(game.Sees("A notice from the switch") && game.Sees("A question from the switch"));
+        Assert.True(game.Sees("A question from the switch"));
         var dialogs = GeneralDialogManager.Instance;
         Assert.Same(SceneLoader.Active, dialogs.Owner.Scene);
         Assert.NotNull(dialogs.FindOpenedDialog<VMDialogPrefab_Upgrade>("pnl_characterUpgradePop"));

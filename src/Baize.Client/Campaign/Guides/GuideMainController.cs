@@ -55,23 +55,35 @@ public sealed partial class GuideMainController : RavirBehaviour
 
     public bool initedUnlockRewardGuide { get; private set; }
 
+    private bool fetching;
+
     protected override void OnStart()
     {
         resolve?.Invoke(this);
         AllDisable();
         flags = GData_Player.guideFlags;
+        NetManager.Instance.OnResumed.Add(FetchAgain);
         Init();
     }
 
     protected override void OnDestroy()
     {
+        NetManager.Instance.OnResumed.Remove(FetchAgain);
         Listen(null);
         base.OnDestroy();
     }
 
     /// <summary>Fetches the flags again and picks the chain; also the developer panel's way to start over.</summary>
-    public void Init() => GuideController.Instance?.List(fetched =>
+    public void Init()
     {
+        fetching = GuideController.Instance is not null;
+        GuideController.Instance?.List(OnFetched);
+    }
+
+    private void OnFetched(GuideFlags? fetched)
+    {
+        fetching = false;
+
         // Without flags from the login or from here there is nothing to go by: the screen must not stay locked.
         if ((fetched ?? GData_Player.guideFlags) is null)
         {
@@ -82,7 +94,14 @@ public sealed partial class GuideMainController : RavirBehaviour
 
         Listen(GData_Player.guideFlags);
         CheckAndDoGuide();
-    });
+    }
+
+    // A request outstanding as the connection went never answers, and the screen would stay locked: it is asked again.
+    private void FetchAgain()
+    {
+        if (fetching)
+            Init();
+    }
 
     public void ResetEvent() => Listen(GData_Player.guideFlags);
 

@@ -7,7 +7,6 @@ namespace Baize.Client.Framework;
 public static class MainThreadQueue
 {
     private static readonly Queue<(Action Action, bool EndsBatch, long PostedAt)> entries = [];
-    private static readonly List<Action> batch = [];
 
     static MainThreadQueue() => MainThread.Draining.Add(RunBatch);
 
@@ -37,23 +36,34 @@ public static class MainThreadQueue
 
     private static void RunBatch()
     {
+        int due = 0;
         lock (entries)
         {
-            while (entries.TryPeek(out var next) && Time.Provider.GetElapsedTime(next.PostedAt).TotalSeconds >= DELAY)
+            foreach (var (_, endsBatch, postedAt) in entries)
             {
-                batch.Add(entries.Dequeue().Action);
-                if (next.EndsBatch)
+                if (Time.Provider.GetElapsedTime(postedAt).TotalSeconds < DELAY)
+                {
+                    break;
+                }
+
+                due++;
+                if (endsBatch)
                 {
                     break;
                 }
             }
         }
 
-        foreach (var action in batch)
+        // While a covered scene wakes, what the frame has no time left for waits for the next, still in order.
+        for (; due > 0 && Pacing.TakePiece(); due--)
         {
+            Action action;
+            lock (entries)
+            {
+                action = entries.Dequeue().Action;
+            }
+
             Log.Guard(action);
         }
-
-        batch.Clear();
     }
 }

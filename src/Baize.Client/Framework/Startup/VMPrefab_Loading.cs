@@ -17,6 +17,9 @@ public sealed class VMPrefab_Loading : VMPrefab
     // Should a picture take longer, it is drawn where it shows.
     private const int MostFramesRasterising = 120;
 
+    // Should the scene's paced waking take longer, the rest is done at once.
+    private const int MostFramesPacing = 600;
+
     private int progress;
     private int loadingTipIdx;
     private double lastTime;
@@ -85,7 +88,7 @@ public sealed class VMPrefab_Loading : VMPrefab
     // A switch cut short must not leave pictures to come late outside a cover.
     protected override void OnDisable()
     {
-        Sprite.Covered = false;
+        (Sprite.Covered, Pacing.Enabled) = (false, false);
         base.OnDisable();
     }
 
@@ -110,6 +113,8 @@ public sealed class VMPrefab_Loading : VMPrefab
     private IEnumerator StartLoad()
     {
         yield return Wait.EndOfFrame;
+
+        Pacing.Enabled = true;
         PlayBgMusic(nextSceneName);
         var eventManager = GetEventManager(nextSceneName);
         eventManager?.Owner.SetActive(true);
@@ -146,6 +151,8 @@ public sealed class VMPrefab_Loading : VMPrefab
             yield return Advance(3, FullProgress);
         }
 
+        // The scene is entered whole: its objects started and its lists filled.
+        yield return WhilePacing();
         yield return Wait.EndOfFrame;
         var entered = load.Scene.Roots.Select(root => root.Get<SceneEventManager>()).FirstOrDefault(found => found is not null);
 
@@ -153,14 +160,31 @@ public sealed class VMPrefab_Loading : VMPrefab
         Log.Guard(() => entered?.OnEnterScene.Invoke());
         yield return null;
 
-        // The scene's first frames, drawn under this screen, have had its pictures rasterised on other threads.
-        for (var frame = 0; frame < MostFramesRasterising && Sprite.RasterisingAhead > 0; frame++)
+        // The scene's first frames, drawn under this screen, have had its pictures rasterised on other threads, and what
+        // entering it started, such as a list that its data fills, has been paced too.
+        for (var frame = 0; frame < MostFramesRasterising && (Sprite.RasterisingAhead > 0 || Pacing.Behind); frame++)
         {
             yield return null;
         }
 
-        Sprite.Covered = false;
+        yield return WhilePacing();
+        (Sprite.Covered, Pacing.Enabled) = (false, false);
         Hide(LoadingManager.Instance().FinishLoad);
+    }
+
+    private static IEnumerator WhilePacing()
+    {
+        for (var frame = 0; frame < MostFramesPacing && Pacing.Behind; frame++)
+        {
+            yield return null;
+        }
+
+        // Entering a scene half woken would show it half built, so what is left is done at once in the next frame.
+        if (Pacing.Behind)
+        {
+            Pacing.Enabled = false;
+            yield return null;
+        }
     }
 
     private object Advance(int step, int limit)

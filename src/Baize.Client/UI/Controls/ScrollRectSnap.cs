@@ -7,6 +7,7 @@ public sealed class ScrollRectSnap : Component
     private float[] points = [];
     private Tween? tweener;
     private bool stopDragged = true;
+    private int pageAskedEarly = -1;
 
     /// <summary>The number of pages.</summary>
     public int screens { get; set; } = 1;
@@ -145,7 +146,15 @@ public sealed class ScrollRectSnap : Component
         scroll.DragEnded.Add(DragEnd);
     }
 
-    protected override void OnStart() => Refresh(screens);
+    // A page asked for before the pager started, as when a scene wakes over several frames, is the one it starts on.
+    protected override void OnStart()
+    {
+        Refresh(screens);
+        if (pageAskedEarly >= 0)
+        {
+            SetPage(pageAskedEarly);
+        }
+    }
 
     // The pages grow with the window, so the same distance would no longer be the same page.
     protected override void OnSizeChanged()
@@ -178,6 +187,11 @@ public sealed class ScrollRectSnap : Component
 
     private void Turn(int page, Action<float> moveTo)
     {
+        if (points.Length == 0)
+        {
+            pageAskedEarly = page;
+        }
+
         if (page < 0 || page >= points.Length)
         {
             return;

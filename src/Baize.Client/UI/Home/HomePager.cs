@@ -10,8 +10,11 @@ public static class HomePager
 
     private const float TabWidth = 256;
 
-    /// <summary>The pages come in the order of <see cref="MainPage"/>.</summary>
-    public static SceneObject Build(params HomePage[] pages)
+    /// <summary>
+    /// The pages come in the order of <see cref="MainPage"/>. Each page's own tree is built by a step of
+    /// <paramref name="fill"/>, one that a scene's builder can take in a frame of its own: until then its place is empty.
+    /// </summary>
+    public static SceneObject Build(out IReadOnlyList<Action> fill, params HomePage[] pages)
     {
         var group = new ToggleGroup();
         Toggle[] tabs = [.. pages.Select(page => PageTab(page, group))];
@@ -27,7 +30,9 @@ public static class HomePager
         snap.OnPageLeave.Wire(page => hooks.DoLeavePage(GlobalEvents.PAGE_EVENT - page));
 
         var notices = TabNotices.Adorn(pages.Zip(tabs).ToDictionary(pair => pair.First.TabName, pair => pair.Second));
-        var strip = Strip([.. pages.Select((page, i) => Group($"page_{(MainPage)i}", page.Build(tabs[i])))]);
+        SceneObject[] places = [.. pages.Select((_, i) => Group($"page_{(MainPage)i}"))];
+        var strip = Strip(places);
+        fill = [.. pages.Select((page, i) => (Action)(() => places[i].Adopt(page.Build(tabs[i]))))];
 
         // A move lasts ten times the elasticity.
         var view = new ScrollView { Content = strip, Horizontal = true, Vertical = false, Elasticity = 0.03f };

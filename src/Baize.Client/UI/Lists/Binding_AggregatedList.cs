@@ -109,7 +109,8 @@ public sealed class Binding_AggregatedList : BindingBehaviour
         }
         else
         {
-            Build().RunAtOnce();
+            // At once, unless a covered scene is waking: then over frames, which the cover waits for.
+            build = Pacing.Start(this, Build());
         }
     }
 

@@ -214,7 +214,8 @@ public partial class VM_List : AbsVMList
         }
         else
         {
-            Build(elements).RunAtOnce();
+            // At once, unless a covered scene is waking: then over frames, which the cover waits for.
+            creation = Pacing.Start(this, Build(elements));
         }
     }
 

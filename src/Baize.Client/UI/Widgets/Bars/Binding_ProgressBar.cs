@@ -69,6 +69,12 @@ public sealed class Binding_ProgressBar : DeferrableWidget
             SetSlider(next.Current, next.Max);
             oldValues = next;
         }
+        else if (Sprite.Covered)
+        {
+            // Under the loading screen the bar would roll out of sight, and for longer the slower the scene wakes: it
+            // rolls once the scene shows.
+            dirty = true;
+        }
         else if (delay is not { IsRunning: true })
         {
             delay = After(RollStartTime, StartRoll);

@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Diagnostics;
+
+namespace Baize.Engine;
+
+/// <summary>
+/// Spreads the waking of a covered scene over frames. While a cover such as a loading screen hides a scene that is being
+/// built, started and filled, that work stops for the frame once the frame has used its share and goes on in the next,
+/// so the cover keeps moving. A window's share is 16 ms of the machine's time; without a window it is a fixed number of
+/// pieces (a root built, a component started, a list row, a reply), so that a run paces the same on a busy machine as
+/// on an idle one. Off, everything happens at once.
+/// </summary>
+public static class Pacing
+{
+    /// <summary>What the work of a paced frame may take, leaving the rest of a frame's time to drawing the cover.</summary>
+    internal static double BudgetMilliseconds { get; set; } = 16;
+
+    /// <summary>
+    /// The pieces of work a paced frame may do when the share is not counted by the machine's time. Few enough that a
+    /// home screen wakes over many frames, so that whatever depends on the order of its waking shows without a window.
+    /// </summary>
+    public static int PiecesPerFrame { get; set; } = 64;
+
+    /// <summary>Whether the share is counted by the machine's time, as in a window, rather than in pieces.</summary>
+    public static bool ByClock { get; set; }
+
+    private static readonly List<Routine> Paced = [];
+    private static long _frameStart;
+    private static int _pieces;
+    private static Runner? _runner;
+
+    /// <summary>Whether the work of a covered scene is paced now.</summary>
+    public static bool Enabled { get; set; }
+
+    /// <summary>Whether this frame has used its share, so that paced work should wait for the next one.</summary>
+    public static bool Spent => Enabled && (ByClock
+        ? Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds >= BudgetMilliseconds
+        : _pieces >= PiecesPerFrame);
+
+    /// <summary>
+    /// Asks for one more piece of paced work in this frame: whether it may be done now, counting it if so. Everything
+    /// that pacing spreads asks here before each piece.
+    /// </summary>
+    public static bool TakePiece()
+    {
+        if (!Enabled)
+        {
+            return true;
+        }
+
+        if (Spent)
+        {
+            return false;
+        }
+
+        _pieces++;
+        return true;
+    }
+
+    /// <summary>Whether paced work is still waiting: components to start or routines to run. A cover waits for it.</summary>
+    public static bool Behind
+    {
+        get
+        {
+            Paced.RemoveAll(static routine => routine.IsDone);
+            return Paced.Count > 0 || Lifecycle.StartsWaiting;
+        }
+    }
+
+    /// <summary>
+    /// Runs a routine's body without its waits: at once when pacing is off, otherwise over frames, as many of its steps in
+    /// each as the frame's share allows, the first ones before this returns. It goes on while its owner is hidden, as a
+    /// hidden list fills all the same, and stops if the owner is destroyed.
+    /// </summary>
+    /// <returns>The routine, or none if the body has run to its end.</returns>
+    public static Routine? Start(Component owner, IEnumerator body)
+    {
+        if (!Enabled)
+        {
+            while (body.MoveNext())
+            {
+            }
+
+            return null;
+        }
+
+        if (_runner is not { IsAlive: true })
+        {
+            var host = new SceneObject(nameof(Pacing));
+            host.Persist();
+            _runner = host.GetOrAdd<Runner>();
+        }
+
+        var routine = _runner.StartRoutine(WithinShare(owner, body));
+        Paced.Add(routine);
+        return routine;
+    }
+
+    internal static void BeginFrame() => (_frameStart, _pieces) = (Stopwatch.GetTimestamp(), 0);
+
+    private static IEnumerator WithinShare(Component owner, IEnumerator body)
+    {
+        while (owner.IsAlive)
+        {
+            if (!TakePiece())
+            {
+                yield return null;
+                continue;
+            }
+
+            if (!body.MoveNext())
+            {
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Runs the paced routines, whether their owners show or not.</summary>
+    private sealed class Runner : Component;
+}

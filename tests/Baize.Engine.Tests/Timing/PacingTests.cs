@@ -1,0 +1,161 @@
+using System.Collections;
+using Baize.Testing;
+
+namespace Baize.Engine.Tests;
+
+/// <summary>
+/// Every piece of work here takes longer than a paced frame's share, so a paced frame does exactly one. The share is
+/// widened, so that what else a frame does on a busy machine never uses it up on its own.
+/// </summary>
+public class PacingTests
+{
+    private const double Share = 60;
+    private static readonly TimeSpan OverShare = TimeSpan.FromMilliseconds(Share + 10);
+
+    [Fact]
+    public void APacedSceneIsBuiltAndStartedOneSlowPieceAFrameAndWakesWholeAsBefore() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        List<string> calls = [];
+        SceneLoader.Register("hall", () => Slowly(calls));
+        Pacing.Enabled = true;
+        var load = SceneLoader.Load("hall", additive: true);
+        load.AllowActivation = false;
+        host.Step();
+        Assert.Equal(["build a"], calls);
+        host.Step();
+        Assert.Equal(0, load.Progress);
+
+        host.Step(2);
+        Assert.Equal(["build a", "build b", "build c"], calls);
+        Assert.Equal(0.9f, load.Progress);
+
+        load.AllowActivation = true;
+        host.Step();
+        Assert.True(Pacing.Behind);
+        Assert.Equal(["a start"], calls.Where(call => call.EndsWith("start", StringComparison.Ordinal)));
+        host.Step(2);
+
+        // Each object starts before its first step, and the work is done.
+        Assert.False(Pacing.Behind);
+        Assert.Equal(["a start", "b start", "c start"], calls.Where(call => call.EndsWith("start", StringComparison.Ordinal)));
+        Assert.True(calls.IndexOf("c start") < calls.IndexOf("c step"));
+    });
+
+    [Fact]
+    public void WithoutPacingTheSameSceneIsBuiltAndStartedInOneFrame() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        List<string> calls = [];
+        SceneLoader.Register("hall", () => Slowly(calls));
+        SceneLoader.Load("hall");
+        host.Step();
+
+        Assert.Equal(["build a", "build b", "build c", "a start", "b start", "c start"], calls.Where(call => !call.EndsWith("step", StringComparison.Ordinal)));
+    });
+
+    [Fact]
+    public void PacedWorkTakesOneSlowStepAFrameAndOtherwiseRunsAtOnce() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        var owner = new SceneObject("list").Add(new Marker());
+        var done = 0;
+        Assert.Null(Pacing.Start(owner, Slow(() => done++)));
+        Assert.Equal(3, done);
+
+        Pacing.Enabled = true;
+        var routine = Pacing.Start(owner, Slow(() => done++));
+        Assert.True(done <= 4);
+        host.Step();
+        Assert.True(done <= 5);
+        Assert.True(Pacing.Behind);
+        host.Step(3);
+
+        Assert.Equal(6, done);
+        Assert.True(routine is { IsDone: true });
+        Assert.False(Pacing.Behind);
+    });
+
+    [Fact]
+    public void PacedWorkStopsWhenItsOwnerIsDestroyedAndGoesOnWhileItIsHidden() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        var hidden = new SceneObject("hidden").Add(new Marker());
+        hidden.Owner.SetActive(false);
+        var doomed = new SceneObject("doomed").Add(new Marker());
+        var (filled, lost) = (0, 0);
+        Pacing.Enabled = true;
+        Pacing.Start(hidden, Slow(() => filled++));
+        Pacing.Start(doomed, Slow(() => lost++));
+        doomed.Owner.Destroy();
+        host.Step(8);
+
+        Assert.Equal(3, filled);
+        Assert.True(lost < 3);
+        Assert.False(Pacing.Behind);
+    });
+
+    [Fact]
+    public void WithoutTheClockAFrameDoesItsNumberOfPiecesHoweverLongTheyTake() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.PiecesPerFrame) = (false, 2);
+        var owner = new SceneObject("list").Add(new Marker());
+        var done = 0;
+        Pacing.Enabled = true;
+        Pacing.Start(owner, Quick(5, () => done++));
+        Assert.Equal(2, done);
+
+        // Other paced work shares the frame's pieces: a component waiting to start takes one.
+        new SceneObject("late").Add(new Marker());
+        host.Step();
+        Assert.Equal(3, done);
+        Assert.False(Lifecycle.StartsWaiting);
+        host.Step();
+        Assert.Equal(5, done);
+        host.Step();
+        Assert.False(Pacing.Behind);
+    });
+
+    private static IEnumerator Quick(int steps, Action step)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            step();
+            yield return null;
+        }
+    }
+
+    private static IEnumerable<SceneObject?> Slowly(List<string> calls)
+    {
+        foreach (var name in new[] { "a", "b", "c" })
+        {
+            Thread.Sleep(OverShare);
+            calls.Add($"build {name}");
+            yield return new SceneObject(name).Add(new SlowStart(name, calls)).Owner;
+            yield return null;
+        }
+    }
+
+    private static IEnumerator Slow(Action step)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Thread.Sleep(OverShare);
+            step();
+            yield return null;
+        }
+    }
+
+    private sealed class Marker : Component;
+
+    private sealed class SlowStart(string name, List<string> calls) : Component
+    {
+        protected override void OnStart()
+        {
+            Thread.Sleep(OverShare);
+            calls.Add($"{name} start");
+        }
+
+        protected override void OnStep() => calls.Add($"{name} step");
+    }
+}
