@@ -32,9 +32,12 @@ public static class Pacing
     /// <summary>Whether the work of a covered scene is paced now.</summary>
     public static bool Enabled { get; set; }
 
-    /// <summary>Whether this frame has used its share, so that paced work should wait for the next one.</summary>
+    /// <summary>
+    /// Whether this frame has used its share, so that paced work should wait for the next one. By the clock a frame does
+    /// at least one piece: on a slow machine the frame's own work may take the whole share, and the waking must still go on.
+    /// </summary>
     public static bool Spent => Enabled && (ByClock
-        ? Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds >= BudgetMilliseconds
+        ? _pieces > 0 && Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds >= BudgetMilliseconds
         : _pieces >= PiecesPerFrame);
 
     /// <summary>

@@ -4,8 +4,8 @@ using Baize.Testing;
 namespace Baize.Engine.Tests;
 
 /// <summary>
-/// Every piece of work here takes longer than a paced frame's share, so a paced frame does exactly one. The share is
-/// widened, so that what else a frame does on a busy machine never uses it up on its own.
+/// Every piece of work here takes longer than a paced frame's share, so a paced frame does exactly one: the first piece of
+/// a frame is always done, however much of the share the frame's own work took on a busy machine.
 /// </summary>
 public class PacingTests
 {
