@@ -321,10 +321,7 @@ public class LiveMatchJourneys
     [Fact]
     public void Two_players_from_different_arenas_both_play_on_the_lower_ones_table() => Journey.InArena(3, game =>
     {
-        var rival = game.Join("rival", other => other.ReachArena(1));
-        rival.Do(_ => GrandController.Instance!.ApplyGrandGame());
-        game.StartRankedMatch();
-        game.WaitForMyTurn();
+        var rival = game.MeetRivalOfArena(1);
 
         Assert.Equal(("table_bg_1", "table_bg_1"), (Floor(game), rival.Ask(Floor)));
 

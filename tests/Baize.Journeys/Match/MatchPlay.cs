@@ -21,6 +21,19 @@ public static class MatchPlay
         public bool ShowsResult => SceneLoader.FindFirst<VMDialogPrefab_GameResult>() is not null;
 
         /// <summary>
+        /// Starts a ranked match against a second player who has reached only <paramref name="arena"/>, and waits for the
+        /// first turn: the match is played on the lower arena's table.
+        /// </summary>
+        public OtherGame MeetRivalOfArena(int arena)
+        {
+            var rival = game.Join("rival", other => other.ReachArena(arena));
+            rival.Do(_ => GrandController.Instance!.ApplyGrandGame());
+            game.StartRankedMatch();
+            game.WaitForMyTurn();
+            return rival;
+        }
+
+        /// <summary>
         /// Applies for a ranked match from the home screen and waits for the table. The player breaks unless told not to.
         /// </summary>
         public void StartRankedMatch(bool breaks = true)

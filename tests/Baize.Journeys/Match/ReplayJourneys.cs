@@ -48,10 +48,7 @@ public sealed class ReplayJourneys
     public void A_replay_is_laid_on_the_table_that_the_match_was_played_on() => Journey.InArena(3, game =>
     {
         // A player who meets someone from a lower arena plays on the lower one's table, and so must its replay.
-        var rival = game.Join("rival", other => other.ReachArena(1));
-        rival.Do(_ => GrandController.Instance!.ApplyGrandGame());
-        game.StartRankedMatch();
-        game.WaitForMyTurn();
+        game.MeetRivalOfArena(1);
         var played = Hall();
         GiveUpAndLeave(game);
 
