@@ -24,8 +24,8 @@ public static class ChestDialogs
         var ads = new VM_ArenaChestAds();
 
         var start = TwoLineButton(GoButton, "{Chest/START_UNLOCK}", Palette.OnGreen, vm.OnClick_Unlock, style =>
-            Amount("icon_clock", Label(style).Bind(nameof(ArenaChest.unlockTime), new Binding_TextCDFormat()), 18));
-        start.FindDescendant("icon_clock")?.Tinted(Palette.OnGreen);
+            Amount(Icon("icon_clock", 18).Tinted(Palette.OnGreen),
+                Label(style).Bind(nameof(ArenaChest.unlockTime), new Binding_TextCDFormat())));
         var open = TwoLineButton(MainButton, "{Chest/OPEN_NOW}", Palette.OnBrass, vm.OnClick_Open, style =>
             Amount("gem", Label(style).Bind(nameof(ArenaChest.unlockCost)), 22));
         var advert = TwoLineButton(QuietButton, "{Chest/WATCH_VIDEO}", Palette.Text, ads.OnButton_SeeAds, style =>

@@ -8,11 +8,14 @@ public static class Cards
     /// <summary>
     /// A part in its quality's frame, with its level. Binds to the <see cref="BaseEquip"/> of the enclosing view model.
     /// </summary>
-    public static SceneObject Part(float width) =>
+    public static SceneObject Part(float width) => Part(width, out _);
+
+    /// <summary>Like the other, and hands back the band that holds the level, for a scene that moves it.</summary>
+    public static SceneObject Part(float width, out SceneObject band) =>
         Face(width,
             Icon(null, 0).BindSprite(nameof(BaseEquip.quality), "equipBg_"),
             Icon(null, 0).BindSprite(nameof(BaseEquip.iconId), "equip_"),
-            Icon(null, 0).BindSprite(nameof(BaseEquip.quality), "s9_equip_levelBg_"),
+            band = Icon(null, 0).BindSprite(nameof(BaseEquip.quality), "s9_equip_levelBg_"),
             BandLabel(width).BindFormat(nameof(BaseEquip.lv), "{Reward/LEVEL}"));
 
     /// <summary>A part's cards held and needed, with an arrow once they suffice. Binds like <see cref="Part"/>.</summary>

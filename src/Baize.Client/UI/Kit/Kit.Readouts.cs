@@ -27,8 +27,10 @@ public static partial class Kit
     }
 
     /// <summary>An icon with a number beside it, as in a price. With no icon name the icon waits for a binding.</summary>
-    public static SceneObject Amount(string? icon, SceneObject label, float iconSize = 24) =>
-        Row(6, Icon(icon, iconSize), label).Named("amount");
+    public static SceneObject Amount(string? icon, SceneObject label, float iconSize = 24) => Amount(Icon(icon, iconSize), label);
+
+    /// <summary>Like the other, for an icon made by the caller, as one tinted to its button.</summary>
+    public static SceneObject Amount(SceneObject icon, SceneObject label) => Row(6, icon, label).Named("amount");
 
     /// <summary>A red count, or with no label a plain dot.</summary>
     public static SceneObject Badge(SceneObject? label = null) =>

@@ -44,26 +44,26 @@ public static class UpgradeCutScene
     {
         var timeline = director.Add<Timeline>();
         var gainsLength = GainInterval * BaseEquip.Properties.Count;
-        SceneObject? Piece(string name) => screen.Root.FindDescendant(name);
+        var piece = screen.Pieces;
 
         var clip = timeline.Lasting(Gains + gainsLength)
             .Sound(0, "card_deal").Sound(Burst - 0.05, "upgrade").Event(Burst, screen.Burst.Play)
             .Target(screen.Root).Active(true).GroupAlpha((0, 0), (0.2, 1))
-            .Target(() => Piece("part")).X((Aside, 0), (Gains, UpgradeScreen.CardX, Ease.InOutCubic))
-            .Target(() => Piece("card"))
+            .Target(piece.Part).X((Aside, 0), (Gains, UpgradeScreen.CardX, Ease.InOutCubic))
+            .Target(piece.Card)
             .Rotation([(0, -10), (Drain - 0.1, 0, Ease.OutCubic), .. Trembling.Between(Drain, Burst, 0.045, growth: 0.2)])
             .Scale((0, 0.4), (Drain - 0.1, 1, Ease.OutBack), (Burst, 0.86, Ease.InQuad),
                 (Burst + 0.12, 1.24, Ease.OutQuad), (Aside, 1, Ease.OutCubic))
-            .Target(() => Piece("whiteOut")).GroupAlpha((Drain, 0), (Burst, 0.9, Ease.InCubic), (Burst + 0.3, 0))
-            .Target(() => Piece("band")).Scale((Burst, 1), (Burst + 0.15, 1.35, Ease.OutQuad), (Aside, 1, Ease.InOutCubic))
-            .Target(() => Piece("charge")).Scale((Drain, 0.5), (Burst, 1.2, Ease.InQuad), (Aside, 1))
-            .Target(() => Piece("halo")).GroupAlpha((Burst, 0), (Burst + 0.1, 1)).Scale((Burst, 0.3), (Aside, 1, Ease.OutCubic))
-            .Target(() => Piece("flash")).GroupAlpha((Burst - 0.06, 0), (Burst, 0.9), (Burst + 0.45, 0, Ease.OutQuad))
-            .Target(() => Piece("cardBar")).GroupAlpha((0.1, 0), (0.3, 1), (Burst, 1), (Burst + 0.15, 0))
-            .Target(() => Piece("experience")).GroupAlpha((Burst + 0.3, 0), (Aside, 1))
-            .Target(() => Piece("verdict")).GroupAlpha((Burst, 0), (Burst + 0.2, 1))
-            .Target(() => Piece("gains")).GroupAlpha((Aside + 0.2, 0), (Gains, 1))
-            .Target(() => Piece("medals")).GroupAlpha((Aside + 0.3, 0), (Gains, 1))
+            .Target(piece.WhiteOut).GroupAlpha((Drain, 0), (Burst, 0.9, Ease.InCubic), (Burst + 0.3, 0))
+            .Target(piece.Band).Scale((Burst, 1), (Burst + 0.15, 1.35, Ease.OutQuad), (Aside, 1, Ease.InOutCubic))
+            .Target(piece.Charge).Scale((Drain, 0.5), (Burst, 1.2, Ease.InQuad), (Aside, 1))
+            .Target(piece.Halo).GroupAlpha((Burst, 0), (Burst + 0.1, 1)).Scale((Burst, 0.3), (Aside, 1, Ease.OutCubic))
+            .Target(piece.Flash).GroupAlpha((Burst - 0.06, 0), (Burst, 0.9), (Burst + 0.45, 0, Ease.OutQuad))
+            .Target(piece.CardBar).GroupAlpha((0.1, 0), (0.3, 1), (Burst, 1), (Burst + 0.15, 0))
+            .Target(piece.Experience).GroupAlpha((Burst + 0.3, 0), (Aside, 1))
+            .Target(piece.Verdict).GroupAlpha((Burst, 0), (Burst + 0.2, 1))
+            .Target(piece.Gains).GroupAlpha((Aside + 0.2, 0), (Gains, 1))
+            .Target(piece.Medals).GroupAlpha((Aside + 0.3, 0), (Gains, 1))
             .Target(screen.ExitButton).Active((0, false), (Gains, true)).GroupAlpha((Gains, 0), (Gains + 0.3, 1));
 
         // Ticks that come ever faster as the cards run out.

@@ -38,31 +38,33 @@ internal sealed class UpgradeScreen
             PropertyIconScrollRect = medalWindow.Require<ScrollView>(),
         };
 
-        var card = Cards.Part(CardWidth);
+        var card = Cards.Part(CardWidth, out var band);
         LevelText = card.GetInChildren<RichText>(includeHidden: true);
         var bar = ProgressBar(CardWidth, 32, Surface.GreenFill, Label(Style.Name.Outlined).Fill().As(out RichText count));
         CardBar = new Binding_ProgressBar { text = count };
         var experience = Label(Style.Heading.Outlined).BindFormat(nameof(BaseEquip.upgrade_Exp), "{Cues/EXPERIENCE}");
         var part = Group("part",
-            PartDialogs.InQualityColor((color, _) => Lights.Rays(color, 820).Faded(0.55f)).Named("halo"),
-            PartDialogs.InQualityColor((color, _) => Lights.Glow(color, 620).Faded(0.7f)).Named("charge"),
+            PartDialogs.InQualityColor((color, _) => Lights.Rays(color, 820).Faded(0.55f)).Named("halo").As(out var halo),
+            PartDialogs.InQualityColor((color, _) => Lights.Glow(color, 620).Faded(0.7f)).Named("charge").As(out var charge),
             Lights.Motes(Palette.Treasure, 14, 110).Sized(360, 300),
             Lights.Burst(Palette.Treasure, 90).As(out ParticleEmitter burst),
-            card.Adopt(Plate(new BoxStyle(Color.White, 22)).Named("whiteOut").Fill(2).Faded(0)),
-            Group("cardBar", bar.Bind(nameof(BaseEquip.upgradeOwnedNeeds_List), CardBar)).Sized(0, 0).At(0, -178).Faded(0),
-            Amount("exp", experience, 32).Named("experience").At(0, -178),
-            Lights.Glow(Color.White, 1300).Named("flash").Faded(0));
+            card.Adopt(Plate(new BoxStyle(Color.White, 22)).Named("whiteOut").Fill(2).Faded(0).As(out var whiteOut)),
+            Group("cardBar", bar.Bind(nameof(BaseEquip.upgradeOwnedNeeds_List), CardBar)).Sized(0, 0).At(0, -178).Faded(0)
+                .As(out var cardBar),
+            Amount("exp", experience, 32).Named("experience").At(0, -178).As(out var gained),
+            Lights.Glow(Color.White, 1300).Named("flash").Faded(0).As(out var flash));
         Burst = burst;
 
         var headline = Column(0,
-            Label("{Cues/UPGRADED}", Style.Name.In(Palette.Brass)).Named("verdict"),
+            Label("{Cues/UPGRADED}", Style.Name.In(Palette.Brass)).Named("verdict").As(out var verdict),
             PartDialogs.Of(nameof(ViewModel.equip), Label(Style.Title).Bind(nameof(BaseEquip.itemName))));
         ExitButton = MainButton("{Cues/CONTINUE}", ViewModel.Onclick_Exit, 240, 64).Named("btn_continue");
         ViewModel.continueButton = ExitButton.Require<Button>();
         var stage = Stage(
             PartDialogs.Of(nameof(ViewModel.comparedEquip), part.Sized(0, 0).At(CardX, StageY).PassThrough()),
             headline.Top(HeaderHeight + 20),
-            Column(12, rows).Named("gains").At(250, StageY).Bind(nameof(ViewModel.Changes), new Binding_EquipList()),
+            Column(12, rows).Named("gains").At(250, StageY).Bind(nameof(ViewModel.Changes), new Binding_EquipList())
+                .As(out var gains),
             trails,
             medalWindow,
             ExitButton.Bottom(40));
@@ -70,7 +72,15 @@ internal sealed class UpgradeScreen
         // The stage keeps to the window's middle, although the curtain leaves out its top.
         var curtain = Group("curtain", Backdrop(), stage.At(0, HeaderHeight / 2)).FillY(top: HeaderHeight).Clipped();
         Root = Modal(curtain).With(ViewModel);
+        Pieces = new(part, card, whiteOut, band, charge, halo, flash, cardBar, gained, verdict, gains, medalWindow);
     }
+
+    /// <summary>What the cut-scene moves, each held here so that it needs no name to be found by.</summary>
+    public sealed record Set(
+        SceneObject Part, SceneObject Card, SceneObject WhiteOut, SceneObject Band, SceneObject Charge, SceneObject Halo,
+        SceneObject Flash, SceneObject CardBar, SceneObject Experience, SceneObject Verdict, SceneObject Gains, SceneObject Medals);
+
+    public Set Pieces { get; }
 
     public SceneObject Root { get; }
     public VMDialogPrefab_EquipUpgrade ViewModel { get; }
