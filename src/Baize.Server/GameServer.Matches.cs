@@ -12,23 +12,23 @@ namespace Baize.Server;
 /// <summary>A match as the referee has it, seen from one player's seat; a spectator sees it from seat 0.</summary>
 /// <param name="Layout">During a shot, the table as the shot will leave it. Turn, group and fouls look ahead too.</param>
 /// <param name="Won">Null until the match is over, and when it is called off.</param>
-public sealed record MatchStatus(
+internal sealed record MatchStatus(
     string Id, MatchPhase Phase, BallLayout Layout, bool IsPlayersTurn, TurnKind Kind, Group Group, int Fouls, bool? Won)
 {
     /// <summary>The balls that the side at the table may hit first.</summary>
-    public required IReadOnlyList<int> Targets { get; init; }
+    internal required IReadOnlyList<int> Targets { get; init; }
 }
 
-// The match side's wiring, and what an operator or a test can do to a match.
+// The match side's wiring, and what a test can do to a match.
 public sealed partial class GameServer
 {
     /// <summary>Long enough for a client to apply one turn before the next replaces it.</summary>
     private static readonly TimeSpan BetweenArrangedTurns = TimeSpan.FromSeconds(0.2);
 
-    public int RunningMatches => scheduler.Run(() => hall.RunningCount);
+    internal int RunningMatches => scheduler.Run(() => hall.RunningCount);
 
     /// <summary>The match that the player plays or watches, or last did; null if there is none.</summary>
-    public MatchStatus? MatchOf(string playerId) => scheduler.Run(() =>
+    internal MatchStatus? MatchOf(string playerId) => scheduler.Run(() =>
     {
         if (hall.ViewerOf(playerId) is not { Match: var match, Home: var seat })
             return null;
@@ -41,18 +41,18 @@ public sealed partial class GameServer
         };
     });
 
-    public BallLayout LayoutOf(string playerId) =>
+    internal BallLayout LayoutOf(string playerId) =>
         MatchOf(playerId)?.Layout ?? throw new InvalidOperationException($"{playerId} is at no table.");
 
     /// <summary>Replaces the toss in the player's matches from now on.</summary>
-    public void ChooseBreaker(string playerId, bool breaks = true) => scheduler.Run(() => hall.FixedBreaks[playerId] = breaks);
+    internal void ChooseBreaker(string playerId, bool breaks = true) => scheduler.Run(() => hall.FixedBreaks[playerId] = breaks);
 
     /// <summary>
     /// Sets up a position in the player's match, once its break has been announced, and pushes it as a new turn.
     /// </summary>
     /// <param name="suit">Solids or stripes for the player; open leaves the groups as they are.</param>
     /// <param name="inOneVisit">Counts the missing balls as potted in this visit, so that a win now is a clearance.</param>
-    public void Arrange(
+    internal void Arrange(
         string playerId, BallLayout layout, Group suit = Group.Open, bool playersTurn = true, bool inOneVisit = false) =>
         scheduler.Run(() =>
         {
@@ -83,18 +83,18 @@ public sealed partial class GameServer
         });
 
     /// <summary>Sets the player's trophies, and the arena that they unlock.</summary>
-    public void SetCups(string playerId, int cups) => Change(playerId, player =>
+    internal void SetCups(string playerId, int cups) => Change(playerId, player =>
     {
         (player.Cups, player.ArenaLevel) = (0, 0);
         ladder.AddCups(player, cups);
     });
 
     /// <summary>Seats two players at a free match with their own rules, and returns its id.</summary>
-    public string StartFriendMatch(string firstId, string secondId, MatchRules rules) =>
+    internal string StartFriendMatch(string firstId, string secondId, MatchRules rules) =>
         scheduler.Run(() => hall.StartBetween(firstId, secondId, GameType.Friend, rules).Id);
 
     /// <summary>Has the computer opponents of two arenas play each other, and returns the id by which to watch them.</summary>
-    public string StartExhibition(int firstArena, int secondArena) =>
+    internal string StartExhibition(int firstArena, int secondArena) =>
         scheduler.Run(() => hall.StartExhibition(firstArena, secondArena).Id);
 
     internal JsonNode? FindRecord(string matchId) => scheduler.Run(() => records.Find(matchId));

@@ -6,28 +6,28 @@ using Baize.Server.Players;
 
 namespace Baize.Server;
 
-// What an operator, or a test in an operator's place, can do to a running server.
+// What an operator would do to a running server. The game has no operator's console, so only tests and benchmarks reach it.
 public sealed partial class GameServer
 {
-    public string PlayerIdOf(string userName) => scheduler.Run(() =>
+    internal string PlayerIdOf(string userName) => scheduler.Run(() =>
         accounts.Find(userName)?.PlayerId ?? throw new ArgumentException($"There is no user {userName}.", nameof(userName)));
 
     /// <summary>The publisher's analytics records that the player's client sent, oldest first, as stored.</summary>
-    public IReadOnlyList<(string Kind, string Record)> PublisherRecordsOf(string playerId) =>
+    internal IReadOnlyList<(string Kind, string Record)> PublisherRecordsOf(string playerId) =>
         scheduler.Run(() => publisherAccounts.RecordsOf(playerId));
 
-    public bool IsOnline(string playerId) => scheduler.Run(() => presence.IsOnline(playerId));
+    internal bool IsOnline(string playerId) => scheduler.Run(() => presence.IsOnline(playerId));
 
     /// <summary>Tells every client and refuses logins until <paramref name="duration"/> has passed.</summary>
-    public void BeginMaintenance(TimeSpan duration) => scheduler.Run(() => service.BeginMaintenance(duration));
+    internal void BeginMaintenance(TimeSpan duration) => scheduler.Run(() => service.BeginMaintenance(duration));
 
-    public void EndMaintenance() => scheduler.Run(service.EndMaintenance);
+    internal void EndMaintenance() => scheduler.Run(service.EndMaintenance);
 
     /// <summary>Sends every client that asks to <paramref name="url"/> for a new version; null lifts the demand.</summary>
-    public void RequireUpdate(string? url) => scheduler.Run(() => service.UpdateUrl = url);
+    internal void RequireUpdate(string? url) => scheduler.Run(() => service.UpdateUrl = url);
 
     /// <summary>Ends the player's login and refuses new ones for <paramref name="duration"/>, or for ever without one.</summary>
-    public void Ban(string playerId, TimeSpan? duration = null) => scheduler.Run(() =>
+    internal void Ban(string playerId, TimeSpan? duration = null) => scheduler.Run(() =>
     {
         int seconds = (int)Math.Ceiling(duration?.TotalSeconds ?? 0);
         players.Change(playerId, player =>
@@ -41,34 +41,34 @@ public sealed partial class GameServer
     });
 
     /// <summary>Cuts the player's connection. The login stays valid, so the client can resume it.</summary>
-    public void DropConnection(string playerId) => scheduler.Run(() => presence.Drop(playerId));
+    internal void DropConnection(string playerId) => scheduler.Run(() => presence.Drop(playerId));
 
     /// <summary>Goes on serving the player's connection, but no reply or push gets through to the client any more.</summary>
-    public void MuteConnection(string playerId) => scheduler.Run(() => presence.Mute(playerId));
+    internal void MuteConnection(string playerId) => scheduler.Run(() => presence.Mute(playerId));
 
     /// <summary>Offers a prize that the player claims on the home screen.</summary>
-    public void Compensate(string playerId, Prize prize) => Change(playerId, player => economy.Rewards.Compensate(player, prize));
+    internal void Compensate(string playerId, Prize prize) => Change(playerId, player => economy.Rewards.Compensate(player, prize));
 
-    public void GrantChips(string playerId, int amount) =>
+    internal void GrantChips(string playerId, int amount) =>
         Change(playerId, player => player.Receive(Currency.Chip, amount, "grant"));
 
-    public void GrantGems(string playerId, int amount) =>
+    internal void GrantGems(string playerId, int amount) =>
         Change(playerId, player => player.Receive(Currency.Gem, amount, "grant"));
 
-    public void GrantExperience(string playerId, int amount) => Change(playerId, player => player.GainExperience(amount, levels));
+    internal void GrantExperience(string playerId, int amount) => Change(playerId, player => player.GainExperience(amount, levels));
 
     /// <summary>Marks a tutorial as finished without its reward. The client sees it at its next "guide.list".</summary>
-    public void SetGuideFlag(string playerId, string flag) => Change(playerId, player => player.FinishedGuides.Add(flag));
+    internal void SetGuideFlag(string playerId, string flag) => Change(playerId, player => player.FinishedGuides.Add(flag));
 
     /// <summary>Marks an arena's reward as taken, without paying it.</summary>
-    public void SetArenaRewardClaimed(string playerId, int level) => Change(playerId, player => player.ClaimedArenas.Add(level));
+    internal void SetArenaRewardClaimed(string playerId, int level) => Change(playerId, player => player.ClaimedArenas.Add(level));
 
     /// <summary>A notice from the game in one language. The client counts it only when it reads that language.</summary>
-    public void SendPublicMail(string playerId, string language, string title, string content) => Change(playerId, player =>
+    internal void SendPublicMail(string playerId, string language, string title, string content) => Change(playerId, player =>
         MailRoutes.SendPublic(player, language, new Letter { Time = scheduler.Now, From = "{Mail/FROM_GAME}", Title = title, Content = content }));
 
     /// <summary>A notice from the game to one player.</summary>
-    public void SendMail(string playerId, string title, string content) => Change(playerId, player =>
+    internal void SendMail(string playerId, string title, string content) => Change(playerId, player =>
     {
         player.Deliver(new Letter { Time = scheduler.Now, From = "{Mail/FROM_GAME}", Title = title, Content = content });
         player.Push("mail.newMail", new { });

@@ -145,7 +145,7 @@ public sealed partial class GameServer : IDisposable
     public static GameServer Start(ServerOptions options) => new(options);
 
     /// <summary>Runs the timers that are due, then reports what is still under way.</summary>
-    public ServerActivity Activity() => scheduler.Run(() => new ServerActivity(
+    internal ServerActivity Activity() => scheduler.Run(() => new ServerActivity(
         scheduler.HasBackgroundWork,
         [.. gate.Connections.Concat(connector.Connections).Select(connection => connection.Activity)]));
 

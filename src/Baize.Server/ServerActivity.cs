@@ -6,7 +6,7 @@ namespace Baize.Server;
 /// </summary>
 /// <param name="Busy">Background work is running, and may yet send something.</param>
 /// <param name="Connections">The open connections, those of the gate included.</param>
-public sealed record ServerActivity(bool Busy, IReadOnlyList<ConnectionActivity> Connections);
+internal sealed record ServerActivity(bool Busy, IReadOnlyList<ConnectionActivity> Connections);
 
 /// <summary>The frames of one connection so far, heartbeats included. A frame counts as sent once it is queued.</summary>
-public sealed record ConnectionActivity(int PeerPort, int LocalPort, long FramesHandled, long FramesSent);
+internal sealed record ConnectionActivity(int PeerPort, int LocalPort, long FramesHandled, long FramesSent);

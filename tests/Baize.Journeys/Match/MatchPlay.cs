@@ -16,7 +16,7 @@ public static class MatchPlay
                 ?? throw game.Failure("No live match is on the table.");
 
         /// <summary>The match as the referee has it.</summary>
-        public MatchStatus Refereed => game.Server.MatchOf(game.SignedInId) ?? throw game.Failure("The player is in no match.");
+        internal MatchStatus Refereed => game.Server.MatchOf(game.SignedInId) ?? throw game.Failure("The player is in no match.");
 
         public bool ShowsResult => SceneLoader.FindFirst<VMDialogPrefab_GameResult>() is not null;
 

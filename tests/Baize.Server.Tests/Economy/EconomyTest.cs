@@ -17,7 +17,7 @@ public abstract class EconomyTest : IDisposable
 
     protected GameServer Server => Host.Server;
 
-    protected Holdings Holdings => Server.HoldingsOf(Ada.Id);
+    private protected Holdings Holdings => Server.HoldingsOf(Ada.Id);
 
     public void Dispose()
     {
