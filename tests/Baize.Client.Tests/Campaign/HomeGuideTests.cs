@@ -2,7 +2,9 @@ using System.Numerics;
 using Baize.Client.Campaign;
 using Baize.Client.Framework;
 using Baize.Client.Tests.Framework;
+using Baize.Client.UI;
 using Baize.Engine;
+using Baize.Testing;
 using ArrowDirection = Baize.Client.Campaign.VMDialogPrefab_GuideArrow.ArrowDirection;
 
 namespace Baize.Client.Tests.Campaign;
@@ -49,5 +51,30 @@ public class HomeGuideTests
 
         Assert.False(chains.IsLocked);
         Assert.True(play.Enabled);
+    });
+
+    [Fact]
+    public void TheFlagPanelFoldsToItsSwitchSoThatTheControlBeneathItCanBePressed() => ScriptedServer.RunConnected(server =>
+    {
+        var game = new Driver(server.Host);
+        server.Place<GuideController>();
+        var chains = server.Place<GuideMainController>();
+        server.Answer("guide.list", """{"guideFlags":{"aimGuideChest":true,"equipGuide":true,"nicknameGuide":true,"trainMatch":true,"grandGuide":true}}""");
+        var pressed = 0;
+        var beneath = Kit.QuietButton("Upgrade", () => pressed++, 200, 60).Left(40).Bottom(100);
+        var panel = new SceneObject("flag panel").Sized(240, 260).Left(12).Bottom(12).With(new GuideDebugPanel { mainController = chains });
+        HeadlessHost.Show(beneath, panel);
+        game.Step(2);
+
+        Assert.False(game.CanClick("Upgrade"));
+        game.Click(GuideDebugPanel.Open);
+        game.Step();
+        Assert.False(game.Sees(GuideDebugPanel.InitMain));
+        game.Click("Upgrade");
+        Assert.Equal(1, pressed);
+
+        game.Click(GuideDebugPanel.Open);
+        game.WaitFor(GuideDebugPanel.InitMain);
+        Assert.False(game.CanClick("Upgrade"));
     });
 }

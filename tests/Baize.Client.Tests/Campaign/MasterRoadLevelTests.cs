@@ -1,5 +1,6 @@
 using System.Numerics;
 using Baize.Client.Campaign;
+using Baize.Client.Economy;
 using Baize.Client.Framework;
 using Baize.Client.Table;
 using Baize.Engine;
@@ -48,6 +49,30 @@ public class MasterRoadLevelTests
         host.Wait(0.3);
         Assert.Equal((0.5f, 2f), (small.Scale.X, large.Scale.X), new ScalePair());
         world.Destroy();
+    });
+
+    [Theory]
+    [InlineData(true, 60, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, null, false)]
+    [InlineData(false, null, false)]
+    public void TheResultShowsTheRewardLineOnlyForChipsAndEmptiesItForTheNextResult(bool passed, int? chips, bool shown) => HeadlessHost.Run(host =>
+    {
+        var panel = SceneObject.CreatePersistent("level").Adopt(MasterRoadLevelScreen.ResultPanel(out var settle));
+        host.Step();
+        var line = panel.FindDescendant("reward line")!;
+        var level = new MasterRoadLevelConfig { totalStarCount = 3 };
+
+        settle.SetResult(true, 3, new Reward { res = new() { chip = 150 } }, null);
+        settle.UpdateDataContext(level);
+        Assert.Equal((true, "150"), (line.ActiveSelf, line.FindDescendant("reward")!.GetAllInChildren<TextGraphic>(includeHidden: true).Single().Shown));
+
+        Reward? prize = chips is null ? null : new Reward { res = new() { chip = chips.Value } };
+        settle.SetResult(passed, passed ? 1 : 0, prize, null);
+        settle.UpdateDataContext(level);
+        Assert.Equal(shown, line.ActiveSelf);
+        Assert.Equal(shown, line.Get<VM_MasterRoadSettleReward>()!.isHaveReward);
+        panel.Destroy();
     });
 
     private sealed class ScalePair : IEqualityComparer<(float, float)>

@@ -14,7 +14,7 @@ public sealed class GameBallPositionCircle : Component
     private readonly Dictionary<string, Queue<SceneObject>> idle = [];
     private readonly Dictionary<SceneObject, string> live = [];
     private readonly Dictionary<int, SceneObject> ballCircles = [];
-    private readonly Dictionary<SceneObject, (Vector2 Start, Vector2 Finish)> flushScales = [];
+    private readonly Dictionary<SceneObject, (Vector2 startFlushScale, Vector2 finishFlushScale)> flushScales = [];
     private readonly List<Routine> hides = [];
 
     /// <summary>0 for INCIRCLE, 1 for OUTCIRCLE; each has children "ring_0" to "ring_3".</summary>
@@ -127,8 +127,8 @@ public sealed class GameBallPositionCircle : Component
         if (data is not int ball || !ballCircles.TryGetValue(ball, out var circle) || circle.Find("ring_0") is not { ActiveSelf: true } ring
             || !flushScales.TryGetValue(circle, out var pulse))
             return;
-        ring.Scale = pulse.Start;
-        ring.ScaleTo(pulse.Finish, 0.1);
+        ring.Scale = pulse.startFlushScale;
+        ring.ScaleTo(pulse.finishFlushScale, 0.1);
     }
 
     private void OnEvent_Confirm(object? data)

@@ -165,7 +165,7 @@ public static class MasterRoadLevelScreen
             .With(vm);
     }
 
-    private static SceneObject ResultPanel(out VM_MasterRoadSettle vm)
+    internal static SceneObject ResultPanel(out VM_MasterRoadSettle vm)
     {
         var stars = Row(16).Named("stars");
         var star = new Template("resultStar", () => Group("star", Icon("mr_star_empty", 72).Named("off"), Icon("star", 72).Named("on").Faded(0))
@@ -178,7 +178,13 @@ public static class MasterRoadLevelScreen
                 a.State("stagestar_result_off", 0.3).When("state", 0).GroupAlpha(0, 1).Scale(1.3, 1);
             }));
         var settle = vm = new VM_MasterRoadSettle { starContent = stars, starTemplate = star };
-        var reward = Row(8, Icon("chip", 40), Label(Style.Score).Bind(nameof(settle.chip))).Named("reward").ShownIf(nameof(settle.isHaveReward));
+        var line = new VM_MasterRoadSettleReward();
+        var reward = Group("reward line",
+                Row(8, Icon("chip", 40), Label(Style.Score).Bind(nameof(line.chip))).Named("reward").At(0, -44),
+                Label("{MasterRoadGame/COLLECT_ON_MAP}", Style.Note).At(0, -80))
+            .ShownIf(nameof(line.isHaveReward))
+            .With(line)
+            .Bind(nameof(settle.reward));
         var retry = QuietButton("{MasterRoadGame/RETRY}", settle.OnButton_Retry, 200, 56).Named("btn_retry");
         vm.retryButton = retry.Require<Button>();
         var panel = Panel(560, 400,
@@ -186,8 +192,7 @@ public static class MasterRoadLevelScreen
                 Label("{MasterRoadGame/FAILED}", Style.Title.In(Palette.Coral)).Top(32).HiddenIf(nameof(settle.isPass)),
                 Label(Style.Name.In(Palette.Muted)).Top(84).Bind(nameof(MasterRoadLevelConfig.itemName)),
                 stars.At(0, 40),
-                reward.At(0, -44),
-                Label("{MasterRoadGame/COLLECT_ON_MAP}", Style.Note).At(0, -80).ShownIf(nameof(settle.isHaveReward)),
+                reward,
                 Row(24, retry, MainButton("{MasterRoadGame/EXIT}", settle.OnButton_Exit, 200, 56).Named("btn_exitResult")).Bottom(28))
             .Named("result")
             .PoppingIn();

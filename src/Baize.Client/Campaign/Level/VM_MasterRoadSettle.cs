@@ -29,11 +29,6 @@ public sealed class VM_MasterRoadSettle : VMBehaviour
 
     public List<Animator> stars { get; } = [];
 
-    /// <summary>Only chips are shown: the reward itself is collected on the map.</summary>
-    public int chip => reward?.res?.chip ?? 0;
-
-    public bool isHaveReward => chip > 0;
-
     public override Type GetDataContactType() => typeof(MasterRoadLevelConfig);
 
     public void SetResult(bool passed, int stars, Reward? prize, Action? retry) =>

@@ -6,17 +6,21 @@ namespace Baize.Client.Campaign;
 /// <summary>
 /// The developer's view of the tutorial, under --dev, drawn at the panel's own rectangle: the flags held on this machine
 /// (edits go nowhere else), and at the tutorial table where the lesson stands, a switch that keeps a met goal from being
-/// reported, and a fresh start; at home a fresh start of the chains from the server's flags.
+/// reported, and a fresh start; at home a fresh start of the chains from the server's flags. Its switch folds it to that
+/// switch alone, so that a guide's target beneath it can be reached.
 /// </summary>
 public sealed class GuideDebugPanel : Component, IDevPanel
 {
     public const string NoFinish = "不结算";
     public const string InitGame = "InitGuideGameController";
     public const string InitMain = "InitGuideMain";
+    public const string Open = "Tutorial panel";
 
     private const float ListHeight = 200;
 
     private PropertyInfo[]? propertyInfos;
+
+    private bool folded;
 
     /// <summary>The tutorial match; when none is set, the table's current controller if it is one.</summary>
     public GuideGameController? controller { get; set; }
@@ -29,7 +33,11 @@ public sealed class GuideDebugPanel : Component, IDevPanel
         if (lesson is null && mainController is null)
             return;
         var rect = Owner.WorldRect;
-        using var area = gui.Area(rect.X + Screen.Size.X / 2, Screen.Size.Y / 2 - rect.Max.Y, rect.Width, rect.Height);
+        var (x, y) = (rect.X + Screen.Size.X / 2, Screen.Size.Y / 2 - rect.Max.Y);
+        using var area = folded ? gui.Area(x, y) : gui.Area(x, y, rect.Width, rect.Height);
+        folded = !gui.Toggle(!folded, Open);
+        if (folded)
+            return;
         Flags(gui);
         if (lesson is not null)
         {
