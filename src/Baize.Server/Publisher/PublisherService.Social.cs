@@ -158,7 +158,10 @@ internal sealed partial class PublisherService
         {
             case "SHARE":
                 var text = content.Page("fans.share_text", language);
-                var share = string.Join('|', text, "https://example.com/baize", "https://login.publisher.invalid/pictures/share-1.png", "Baize");
+                // Links, the share's title, descriptions and pictures, each list "*"-separated and without scheme: the
+                // game's share sheet draws one description and one picture of all but the last.
+                var share = string.Join('|', "example.com/baize", "Baize", text + "*" + text,
+                    "login.publisher.invalid/pictures/share-1.png*login.publisher.invalid/pictures/share-2.png");
                 page.Paragraph(content.Page("fans.shared", language))
                     .MessageLink(content.Page("fans.share", language), "FbComm", ("result", "GotoShare"), ("message", share))
                     .MessageLink(content.Page("fans.share_other", language), "FbComm", ("result", "OtherShare"), ("message", share));

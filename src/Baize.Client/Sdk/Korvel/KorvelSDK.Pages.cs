@@ -29,7 +29,7 @@ public sealed partial class KorvelSDK
 
         Log.Info("After Get Permission");
         FloatingMenu?.HideForWebview();
-        Device?.ShowPreLoginBanner(FloatingMenu?.bannerData);
+        FloatingMenu?.ShowBannerBeforeLogin();
     }
 
     /// <summary>The banner has been closed, or there was none.</summary>
@@ -227,15 +227,37 @@ public sealed partial class KorvelSDK
         if (notice.Length > 0 && double.TryParse(notice, CultureInfo.InvariantCulture, out var latest)
             && double.TryParse(SDKData.SETTING.packageVersion, CultureInfo.InvariantCulture, out var installed) && installed < latest)
         {
-            Device?.Alert(GameKorvelString.GetLang("Sdk.FindNewVer"), "YES", "NO", yes =>
+            AlertMessage?.ShowMessageYESNO(GameKorvelString.GetLang("Sdk.FindNewVer"), "YES", "NO", yes =>
             {
                 if (yes)
                 {
                     Device?.OpenOutside(SDKData.IsThird
                         ? SDKData.GetNotify(NotifyData.APK_URL)
-                        : $"https://store.publisher.example/apps/{SDKData.GetNotify(NotifyData.GOOGLE_PACKAGE_NAME)}");
+                        : StorePageOf(SDKData.GetNotify(NotifyData.GOOGLE_PACKAGE_NAME)));
                 }
             });
+        }
+    }
+
+    /// <summary>A script's text result is a page message like any other.</summary>
+    public void OnScriptResult(string text)
+    {
+        if (PageMessage.TryParse(text) is { } message)
+        {
+            OnPageMessage(message);
+        }
+    }
+
+    /// <summary>The screen capture's outcome: the capture report page, or the service is cancelled.</summary>
+    public void OnCaptureSuccess(bool success)
+    {
+        if (success)
+        {
+            open(QVP.ONEKEY_CAPTURE, true, true, new KorvelForm { { "deviceID", "" }, { "version", SDKData.Version } }, false);
+        }
+        else
+        {
+            OnServiceCancel?.Invoke();
         }
     }
 

@@ -6,7 +6,8 @@ namespace GameKorvel;
 /// <summary>The floating menu's switch, the rating and comment prompts, and the APK billing page.</summary>
 public sealed partial class KorvelSDK
 {
-    private Action<bool>? ratingHandler;
+    private int currentRatingStage;
+    private Action<bool>? ratingCallback;
 
     public event Action? OnApkBillingSuccess;
 
@@ -21,13 +22,13 @@ public sealed partial class KorvelSDK
             menu.bShowMenuAfterRating = true;
         }
 
-        ratingHandler = handler;
-        Device?.Alert(GameKorvelString.GetLang("Sdk.RatingGuide"), GameKorvelString.GetLang("Sdk.GoRating"),
+        (currentRatingStage, ratingCallback) = (stage, handler);
+        AlertMessage?.ShowMessageYESNO(GameKorvelString.GetLang("Sdk.RatingGuide"), GameKorvelString.GetLang("Sdk.GoRating"),
             GameKorvelString.GetLang("Sdk.NoThanks"), yes =>
             {
-                KorvelAnalytics.CustomEvent("AskRating", stage * 10 + (yes ? 1 : 0));
-                var answered = ratingHandler;
-                ratingHandler = null;
+                KorvelAnalytics.CustomEvent("AskRating", currentRatingStage * 10 + (yes ? 1 : 0));
+                var answered = ratingCallback;
+                ratingCallback = null;
                 answered?.Invoke(yes);
                 if (yes)
                 {
@@ -40,7 +41,7 @@ public sealed partial class KorvelSDK
             });
     }
 
-    public void AskComment() => Device?.Alert(GameKorvelString.GetLang("Sdk.CommentGuide"), GameKorvelString.GetLang("Sdk.GoComment"),
+    public void AskComment() => AlertMessage?.ShowMessageYESNO(GameKorvelString.GetLang("Sdk.CommentGuide"), GameKorvelString.GetLang("Sdk.GoComment"),
         GameKorvelString.GetLang("Sdk.NoThanks"), yes =>
         {
             if (!yes)
@@ -121,7 +122,10 @@ public sealed partial class KorvelSDK
         }
     }
 
-    private string? StorePage() => Value<string>(Promotion?["Shares"], "StorePageUrl");
+    /// <summary>The game's page in the store, by the store id that the share component holds.</summary>
+    private string StorePage() => StorePageOf(Share?.GooglePlayId ?? "");
+
+    private static string StorePageOf(string package) => $"https://store.publisher.example/apps/{package}";
 
     private sealed record APKBillingPacket(string gamecode, int sid, string uid, string rid, string rname, string oid, string ip, long time);
 }

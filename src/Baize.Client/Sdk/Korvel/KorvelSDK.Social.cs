@@ -248,8 +248,15 @@ public sealed partial class KorvelSDK
                     break;
                 }
 
-                Device?.Alert(ConstStrings.Replace("{Sdk/SHARE_SIMULATED}") + "\n" + parts[0], ConstStrings.Replace("{Sdk/SHARE}"), ConstStrings.Replace("{Sdk/CANCEL}"),
-                    UpdateFBCommShare);
+                if (action == "GotoShare")
+                {
+                    Share?.directFBShare("", parts, UpdateFBCommShare);
+                }
+                else
+                {
+                    Share?.prepare(parts, UpdateFBCommShare);
+                }
+
                 break;
             case "GotoInvite":
                 FacebookSdk.AppRequest("Welcome", UpdateFBCommInvite);
