@@ -82,6 +82,9 @@ public sealed class SDKShare : Component
         pending?.Invoke(success);
     }
 
+    // The cached picture's place does not wait for the promotion config, so a share before it still has one.
+    protected override void OnStart() => m_img_path = Path.Combine(App.DataFolder, "share_icon.png");
+
     /// <summary>An index among all entries but the last; the only one when there is one.</summary>
     private static int Draw(int count) => count <= 1 ? 0 : Chance.Next(0, count - 1);
 
