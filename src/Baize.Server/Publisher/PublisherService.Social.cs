@@ -146,6 +146,15 @@ internal sealed partial class PublisherService
         liked |= account is not null && scheduler.Run(() => Accounts.Likes(account.Id));
         var fans = FansBefore + scheduler.Run(Accounts.FanCount);
         var option = (string?)form["option"] ?? "FANS_COUNT";
+
+        // The game opens every tab as the fan count and names the tab it wants in the packet's page index.
+        if (option == "FANS_COUNT" && packet["pageIndex"] is JsonValue index && index.TryGetValue<int>(out var tab))
+            option = tab switch
+            {
+                1 => "SHARE",
+                3 => "TWITTER",
+                _ => option,
+            };
         log.LogInformation("The fan page answered {Option}", option);
 
         var page = new Html(language).Heading(content.Page("fans.title", language))

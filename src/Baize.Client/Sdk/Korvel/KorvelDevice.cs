@@ -114,11 +114,11 @@ public sealed class KorvelDevice : Component
         SceneObject? card = null;
         void Answer(ShareOutcome outcome) => Close(card, () => answered(outcome));
         var picture = File.Exists(picturePath) ? Sprite.Decode(File.ReadAllBytes(picturePath), "share") : null;
-        card = Card(640, 520, () => Answer(ShareOutcome.Error),
+        card = Card(720, 520, () => Answer(ShareOutcome.Error),
             Label("{Sdk/SHARE_SHEET}", Style.Heading.In(Palette.Brass)).Top(24),
-            PlainText(title, Style.Title, 560).Top(66),
+            PlainText(title, Style.Title, 600).Top(66),
             SharePicture(picture).Top(116),
-            PlainText(text + " " + links.FirstOrDefault(), Style.Body, 560).Top(300),
+            PlainText($"{text.TrimEnd()} {links.FirstOrDefault()}", Style.Body, 600).Top(300),
             Label("{Sdk/SHARE_SIMULATED}", Style.Caption.In(Palette.Muted)).Top(372),
             Row(16,
                 QuietButton("{Sdk/CANCEL}", () => Answer(ShareOutcome.Error)).Named("btn_share_cancel"),
