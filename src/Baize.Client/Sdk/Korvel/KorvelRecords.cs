@@ -140,12 +140,12 @@ public sealed record PromoteInfoDetail : KorvelRecord
     public PromoteInfoAppsFly? AppsFlyer { get; init; }
     public PromoteInfoGameAnalytics? GameAnalytics { get; init; }
     public PromoteInfoAdMob? AdMob { get; init; }
-    public PromoteInfoSwitch? Brightmoor { get; init; }
+    public PromoteInfoBrightmoor? Brightmoor { get; init; }
     public PromoteInfoFirebase? Firebase { get; init; }
     public PromoteInfoUpdateNotify? UpdateNotify { get; init; }
-    public PromoteInfoSwitch? FloatingMenu { get; init; }
-    public PromoteInfoSwitch? Banner { get; init; }
-    public PromoteInfoSwitch? PlatformAnalytics { get; init; }
+    public PromoteInfoFloatingMenu? FloatingMenu { get; init; }
+    public PromoteInfoBanner? Banner { get; init; }
+    public PromoteInfoPlatformAnalytics? PlatformAnalytics { get; init; }
     public PromoteInfoRavirEvent? RavirEvent { get; init; }
     public PromoteInfoThinking? Thinking { get; init; }
 
@@ -183,8 +183,25 @@ public sealed record PromoteInfoGameAnalytics : KorvelRecord
     public string? SecretKey { get; init; }
 }
 
-/// <summary>A section that is only switched on or off: the publisher's records, the menu, the banner, the platform's analytics.</summary>
-public sealed record PromoteInfoSwitch : KorvelRecord
+/// <summary>The publisher's own record service.</summary>
+public sealed record PromoteInfoBrightmoor : KorvelRecord
+{
+    public string? enable { get; init; }
+}
+
+public sealed record PromoteInfoFloatingMenu : KorvelRecord
+{
+    public string? enable { get; init; }
+}
+
+/// <summary>The banner shown before sign-in.</summary>
+public sealed record PromoteInfoBanner : KorvelRecord
+{
+    public string? enable { get; init; }
+}
+
+/// <summary>The platform's own analytics.</summary>
+public sealed record PromoteInfoPlatformAnalytics : KorvelRecord
 {
     public string? enable { get; init; }
 }

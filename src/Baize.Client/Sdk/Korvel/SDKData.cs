@@ -84,8 +84,12 @@ public sealed class SDKData
         }
     }
 
-    public static IReadOnlyList<string> FBQVScope { get; } = ["public_profile", "email"];
-    public static IReadOnlyList<string> FBCommunityScope { get; } = ["public_profile", "email"];
+    /// <summary>The read permissions asked at the social network's sign-in, and for the fan page.</summary>
+    public static readonly IReadOnlyList<string> FB_PERMISSIONS = ["public_profile", "email"];
+    public static readonly IReadOnlyList<string> FB_PERMISSIONS_2 = ["public_profile", "email"];
+
+    public static IReadOnlyList<string> FBQVScope => FB_PERMISSIONS;
+    public static IReadOnlyList<string> FBCommunityScope => FB_PERMISSIONS_2;
 
     private static SDKData Store => instance ?? throw new InvalidOperationException("The publisher SDK has not started.");
 
