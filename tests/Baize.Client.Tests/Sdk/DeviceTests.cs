@@ -23,7 +23,7 @@ public class DeviceTests
     [Theory]
     [MemberData(nameof(Requests))]
     public void APermissionRequestGivesOneResultAfterAtMostTwoExplanations(
-        string? device, string? cached, string[] presses, PermissionResult? expected) => WithSdk(game =>
+        string? device, string? cached, string[] presses, PermissionResult? expected) => StartedSdk.Run(game =>
     {
         Preferences.Set("DEVICE_PERMISSION_" + Permission, device);
         Preferences.Set(GameKorvelString.QV_PERMISSION_PRE + Permission, cached);
@@ -43,7 +43,7 @@ public class DeviceTests
     });
 
     [Fact]
-    public void NeverAskOnAnImportantPermissionOpensTheAppSettingsWhoseResetLetsTheDeviceAskAgain() => WithSdk(game =>
+    public void NeverAskOnAnImportantPermissionOpensTheAppSettingsWhoseResetLetsTheDeviceAskAgain() => StartedSdk.Run(game =>
     {
         List<PermissionResult> heard = [];
         KorvelSDK.Instance.AskPermission(Permission, "", "", "Yes", "No", true, heard.Add);
@@ -63,7 +63,7 @@ public class DeviceTests
     });
 
     [Fact]
-    public void TheAnswerToTheFirstOfTwoAlertsGoesToTheSecondsHandlerAndALateOneToNone() => WithSdk(game =>
+    public void TheAnswerToTheFirstOfTwoAlertsGoesToTheSecondsHandlerAndALateOneToNone() => StartedSdk.Run(game =>
     {
         List<string> heard = [];
         var alert = KorvelSDK.Instance.AlertMessage!;
@@ -82,7 +82,7 @@ public class DeviceTests
     [Theory]
     [InlineData("granted", true)]
     [InlineData("never", false)]
-    public void ACaptureNeedsTheStoragePermissionAndWritesThePictureNamedByTimeAlone(string device, bool taken) => WithSdk(game =>
+    public void ACaptureNeedsTheStoragePermissionAndWritesThePictureNamedByTimeAlone(string device, bool taken) => StartedSdk.Run(game =>
     {
         Preferences.Set("DEVICE_PERMISSION_android.permission.WRITE_EXTERNAL_STORAGE", device);
         SDKData.SetUserName("Someone");
@@ -98,7 +98,7 @@ public class DeviceTests
     });
 
     [Fact]
-    public void AShareDownloadsItsPictureOnceKeepsItAt800By420AndNeverDrawsTheLastPicture() => WithSdk(game =>
+    public void AShareDownloadsItsPictureOnceKeepsItAt800By420AndNeverDrawsTheLastPicture() => StartedSdk.Run(game =>
     {
         List<Uri> downloads = [];
         Web.Transport = address =>
@@ -128,7 +128,7 @@ public class DeviceTests
     });
 
     [Fact]
-    public void AFailedPictureDownloadAnswersFalseAndKeepsNoIndexForTheOldPicture() => WithSdk(game =>
+    public void AFailedPictureDownloadAnswersFalseAndKeepsNoIndexForTheOldPicture() => StartedSdk.Run(game =>
     {
         Preferences.Set(GameKorvelString.QV_SHARE_IMG_RND, "1");
         Web.Transport = _ => Task.FromException<byte[]>(new HttpRequestException("unreachable"));
@@ -145,7 +145,7 @@ public class DeviceTests
     [Theory]
     [InlineData("btn_social_share_ok", true)]
     [InlineData("btn_social_share_cancel", false)]
-    public void TheSocialNetworksShareDialogReportsItsOutcome(string press, bool shared) => WithSdk(game =>
+    public void TheSocialNetworksShareDialogReportsItsOutcome(string press, bool shared) => StartedSdk.Run(game =>
     {
         List<bool> heard = [];
         KorvelSDK.Instance.Share!.directFBShare("", ["example.com/a", "Baize", "one", "pictures.invalid/a.png"], heard.Add);
@@ -158,7 +158,7 @@ public class DeviceTests
     });
 
     [Fact]
-    public void TheMicroblogShareCarriesTheOnlyLinkWhenThereIsOne() => WithSdk(game =>
+    public void TheMicroblogShareCarriesTheOnlyLinkWhenThereIsOne() => StartedSdk.Run(game =>
     {
         Web.Transport = _ => Task.FromResult(Sprites.Get("chip")!.EncodePng());
         List<bool> heard = [];
@@ -170,19 +170,5 @@ public class DeviceTests
 
         Assert.Equal([true], heard);
         Assert.True(game.Sees("example.com%2Fonly"));
-    });
-
-    /// <summary>The SDK started with its components, the publisher's service out of reach.</summary>
-    private static void WithSdk(Action<Driver> body) => Driver.Run(game =>
-    {
-        Web.Exchange = _ => Task.FromException<HttpResponseMessage>(new HttpRequestException("out of reach"));
-        KorvelSDK.Instance.Init("sdktest", true, false, "en");
-        game.Host.Step(2);
-        while (KorvelSDK.Instance.Device!.TopCard is not null)
-        {
-            game.Host.Step();
-        }
-
-        body(game);
     });
 }

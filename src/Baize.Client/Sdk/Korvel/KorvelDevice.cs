@@ -162,7 +162,7 @@ public sealed class KorvelDevice : Component
         card = Card(600, 300, () => Close(card, closed),
             Label("{Sdk/OUTSIDE_LINK}", Style.Heading).Top(32),
             Paragraph("{Sdk/OUTSIDE_LINK_TEXT}", 520, Style.Body.In(Palette.Muted)).Top(80),
-            PlainText(uri!.ToString(), Style.Strong.In(Palette.Blue), 520).Top(150),
+            PlainText(uri!.AbsoluteUri, Style.Strong.In(Palette.Blue), 520).Top(150),
             MainButton("{Sdk/CLOSE}", () => Close(card, closed)).Named("btn_outside_close").Bottom(28));
     }
 

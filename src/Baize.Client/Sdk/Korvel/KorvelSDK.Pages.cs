@@ -135,6 +135,11 @@ public sealed partial class KorvelSDK
                 }
 
                 break;
+            case GameKorvelString.Open:
+                OpenOutsideAddress(result, message.Arguments);
+                ShowMenuAgain();
+                OnCloseWindow?.Invoke();
+                break;
             case GameKorvelString.SelectLanguage:
                 OnCloseWindow?.Invoke();
                 SelectLanguage(result);
@@ -143,6 +148,24 @@ public sealed partial class KorvelSDK
                 Log.Error($"KorvelSDK: protocol error {message.Path}");
                 break;
         }
+    }
+
+    /// <summary>
+    /// An outside address that a page names: "message" is its scheme, https when absent, and every other argument joins its
+    /// query. Only a web address is shown, and closing it stands for coming back to the game.
+    /// </summary>
+    private void OpenOutsideAddress(string address, Dictionary<string, string> arguments)
+    {
+        var scheme = arguments.GetValueOrDefault("message") ?? "https";
+        Log.Info($"url:{KorvelNetwork.Shown(address)}");
+        var query = new StringBuilder(address);
+        foreach (var (key, value) in arguments.Where(argument => argument.Key is not ("message" or "result")))
+        {
+            query.Append(query.ToString().Contains('?', StringComparison.Ordinal) ? '&' : '?').Append(key).Append('=').Append(Uri.EscapeDataString(value));
+        }
+
+        Log.Info($"url final:{KorvelNetwork.Shown(query.ToString())}");
+        Device?.OpenOutside($"{scheme}://{query}", OnReturnToApp);
     }
 
     /// <summary>The page's width and height in percent, and optionally its opacity in percent. Anything else changes nothing.</summary>
