@@ -82,7 +82,7 @@ public sealed partial class KorvelSDK
     private IEnumerator GetPayInfoFromServer()
     {
         Log.Info("GetPayInfoFromServer begin");
-        Device?.ShowProgress("Sdk.Android.title_get_pay_info");
+        ProgressDialog?.ShowProgressDialog("Sdk.Android.title_get_pay_info");
         var time = Util.getTimeStampSeconds();
         var form = new KorvelForm
         {
@@ -129,7 +129,7 @@ public sealed partial class KorvelSDK
 
     private IEnumerator GetKorvelOrderId()
     {
-        Device?.ShowProgress("Sdk.Android.title_get_qv_order");
+        ProgressDialog?.ShowProgressDialog("Sdk.Android.title_get_qv_order");
         var packet = new PurchaseGetKorvelOrderIdPacket(SDKData.GameCode, int.Parse(currentServerId, CultureInfo.InvariantCulture),
             SDKData.GetUserId(), currentGameOrderId, UserPlatform, "127.0.0.1", Util.getTimeStampSeconds());
         var form = new KorvelForm
@@ -171,7 +171,7 @@ public sealed partial class KorvelSDK
                 break;
             case "0":
                 Log.Info("Purchase_1 flag1 ");
-                Device?.ShowProgress("Sdk.Android.title_billing");
+                ProgressDialog?.ShowProgressDialog("Sdk.Android.title_billing");
                 Device?.ShowStoreSheet(new SDKIAPRequest(currentIAPPayInfo, currentGameOrderId, answer.message ?? ""));
                 break;
             default:
@@ -190,7 +190,7 @@ public sealed partial class KorvelSDK
             yield break;
         }
 
-        Device?.ShowProgress("Sdk.Android.title_sync_google_order");
+        ProgressDialog?.ShowProgressDialog("Sdk.Android.title_sync_google_order");
         var time = Util.getTimeStampSeconds();
         var form = new KorvelForm
         {
@@ -235,7 +235,7 @@ public sealed partial class KorvelSDK
     private void EndOrder()
     {
         isPurchaseProcessing = false;
-        Device?.HideProgress();
+        ProgressDialog?.DismissProgressDialog();
         ShowMenuAgain();
     }
 

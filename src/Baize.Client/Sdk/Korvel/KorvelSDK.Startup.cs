@@ -166,7 +166,7 @@ public sealed partial class KorvelSDK
         var isTest = reply is { result: "0", message: 1 };
         if (reply?.result != "0")
         {
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
 
         callback(isTest);
@@ -181,7 +181,7 @@ public sealed partial class KorvelSDK
         if (message is not { Shares: { } shares, Facebook: { } facebook, Firebase: { } firebase })
         {
             Log.Warning("GetPromoteInfoFromServer failed: the reply lacks the promotion config");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
             yield break;
         }
 
@@ -254,7 +254,7 @@ public sealed partial class KorvelSDK
         else
         {
             Log.Warning($"{step} failed,because networking met error,detail is {call.Error}");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
     }
 
@@ -267,7 +267,7 @@ public sealed partial class KorvelSDK
         if (call.Reply is null)
         {
             Log.Warning($"GetLanguageInfoFromServer failed,because networking met error,detail is {call.Error}");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
             yield break;
         }
 
@@ -275,7 +275,7 @@ public sealed partial class KorvelSDK
         SDKData.UserSelectLanguage = reply?.result == "0" ? reply.message ?? "zh-TW" : "zh-TW";
         if (reply is null)
         {
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
 
         if (SDKData.IsQVLanguage)
@@ -301,7 +301,7 @@ public sealed partial class KorvelSDK
         if (call.Reply is null)
         {
             Log.Warning($"GetLanguageResourceFromServer failed,because networking met error,detail is {call.Error}");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
         else if (Read<LanguageResourceInfoHeader>(call, "GetLanguageResourceFromServer") is { } reply)
         {
@@ -315,7 +315,7 @@ public sealed partial class KorvelSDK
         }
         else
         {
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
 
         if (report)
