@@ -146,6 +146,7 @@ internal sealed partial class PublisherService
         liked |= account is not null && scheduler.Run(() => Accounts.Likes(account.Id));
         var fans = FansBefore + scheduler.Run(Accounts.FanCount);
         var option = (string?)form["option"] ?? "FANS_COUNT";
+        var shared = option == "SHARE";
 
         // The game opens every tab as the fan count and names the tab it wants in the packet's page index.
         if (option == "FANS_COUNT" && packet["pageIndex"] is JsonValue index && index.TryGetValue<int>(out var tab))
@@ -171,8 +172,9 @@ internal sealed partial class PublisherService
                 // game's share sheet draws one description and one picture of all but the last.
                 var share = string.Join('|', "example.com/baize", "Baize", text + "*" + text,
                     "login.publisher.invalid/pictures/share-1.png*login.publisher.invalid/pictures/share-2.png");
-                page.Paragraph(content.Page("fans.shared", language))
-                    .MessageLink(content.Page("fans.share", language), "FbComm", ("result", "GotoShare"), ("message", share))
+                if (shared)
+                    page.Paragraph(content.Page("fans.shared", language));
+                page.MessageLink(content.Page("fans.share", language), "FbComm", ("result", "GotoShare"), ("message", share))
                     .MessageLink(content.Page("fans.share_other", language), "FbComm", ("result", "OtherShare"), ("message", share));
                 break;
             case "INVITE":

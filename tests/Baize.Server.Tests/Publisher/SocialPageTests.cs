@@ -68,19 +68,22 @@ public sealed class SocialPageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "message:FbComm?result=GotoLike")]
-    [InlineData(1, "message:FbComm?result=GotoShare&amp;message=example.com%2Fbaize%7CBaize%7C")]
-    [InlineData(3, "message:FbComm?result=GotoTwitter")]
-    public void The_fan_page_opens_the_tab_that_the_packet_names(int pageIndex, string action)
+    [InlineData("FANS_COUNT", 0, "message:FbComm?result=GotoLike", false)]
+    [InlineData("FANS_COUNT", 1, "message:FbComm?result=GotoShare&amp;message=example.com%2Fbaize%7CBaize%7C", false)]
+    [InlineData("SHARE", 1, "message:FbComm?result=GotoShare", true)]
+    [InlineData("FANS_COUNT", 3, "message:FbComm?result=GotoTwitter", false)]
+    public void The_fan_page_opens_the_tab_that_the_packet_names_and_thanks_only_after_a_share(
+        string option, int pageIndex, string action, bool thanked)
     {
         using var browser = new Browser(host);
         browser.Guest();
 
-        var page = browser.Page("/fb_community", ("option", "FANS_COUNT"), ("request_locale", "en"), ("data", Sealed($$"""
+        var page = browser.Page("/fb_community", ("option", option), ("request_locale", "en"), ("data", Sealed($$"""
             {"sid":1,"uid":"someone","rid":"","isLike":false,"isTwitter":false,"email":null,"language":"en","pageIndex":{{pageIndex}}}
             """)));
 
         Assert.Contains(action, page);
+        Assert.Equal(thanked, page.Contains("Thank you for sharing.", StringComparison.Ordinal));
     }
 
     /// <summary>A packet the service can read; the account comes from the session, whatever the packet names.</summary>

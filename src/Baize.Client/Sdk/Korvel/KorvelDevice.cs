@@ -159,7 +159,7 @@ public sealed class KorvelDevice : Component
         }
 
         SceneObject? card = null;
-        card = Card(600, 300, () => Close(card, closed),
+        card = Card(600, 360, () => Close(card, closed),
             Label("{Sdk/OUTSIDE_LINK}", Style.Heading).Top(32),
             Paragraph("{Sdk/OUTSIDE_LINK_TEXT}", 520, Style.Body.In(Palette.Muted)).Top(80),
             PlainText(uri!.AbsoluteUri, Style.Strong.In(Palette.Blue), 520).Top(150),
