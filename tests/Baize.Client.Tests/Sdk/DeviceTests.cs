@@ -47,11 +47,13 @@ public class DeviceTests
     {
         List<PermissionResult> heard = [];
         KorvelSDK.Instance.AskPermission(Permission, "", "", "Yes", "No", true, heard.Add);
-        game.Host.Step(2);
+        game.Host.Step(20);
+        game.Host.Screenshot("sdk-permission");
         game.Click("btn_permission_never");
-        game.Host.Step(3);
+        game.Host.Step(20);
         Assert.Equal([PermissionResult.NEVERASK], heard);
 
+        game.Host.Screenshot("sdk-app-settings");
         game.Click("btn_settings_reset");
         game.Host.Step(3);
         Preferences.Set(GameKorvelString.QV_PERMISSION_PRE + Permission, null);

@@ -66,7 +66,7 @@ public sealed class KorvelDevice : Component
     {
         SceneObject? card = null;
         void Answer(PermissionResult result) => Close(card, () => answered(result));
-        card = Card(600, 320, () => Answer(PermissionResult.DENY),
+        card = Card(720, 320, () => Answer(PermissionResult.DENY),
             Label("{Sdk/PERMISSION_TITLE}", Style.Heading.In(Palette.Brass)).Top(28),
             PlainText(permission.Split('.')[^1], Style.Name, 520).Top(84),
             Paragraph("{Sdk/PERMISSION_TEXT}", 520, Style.Body.In(Palette.Muted)).Top(124),
