@@ -28,6 +28,15 @@ public class KorvelRecordTests
         Assert.Equal((result, message), (reply?.result, reply?.message));
     }
 
+    [Theory]
+    [InlineData("""{"result":"E001","message":"no language"}""")]
+    [InlineData("""{"result":"E001","message":7}""")]
+    public void AnErrorReplyWithTextWhereTheRecordWouldBeKeepsItsResult(string body)
+    {
+        var reply = KorvelJson.Read<LanguageResourceInfoHeader>(body);
+        Assert.Equal(("E001", null), (reply?.result, reply?.message));
+    }
+
     [Fact]
     public void TheShippedPromotionReadsWhole()
     {

@@ -45,8 +45,17 @@ public static class KorvelJson
     internal static readonly JsonSerializerOptions Options = new()
     {
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Converters = { new LenientText() },
+        Converters = { new LenientText(), new LenientRecords(null) },
     };
+
+    // For each record, the options that read it as written and every record inside it leniently.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, JsonSerializerOptions> Within = new();
+
+    private static JsonSerializerOptions Inside(Type record) => Within.GetOrAdd(record, type => new()
+    {
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Converters = { new LenientText(), new LenientRecords(type) },
+    });
 
     /// <summary>The reply read as the wanted record; none when it cannot be read as one.</summary>
     public static T? Read<T>(string? json)
@@ -79,6 +88,37 @@ public static class KorvelJson
             };
 
         public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
+    }
+
+    /// <summary>
+    /// A record inside a reply, such as an error reply's text where the record would stand, reads as none: the reply keeps
+    /// its result, and its reader tells the failure by it.
+    /// </summary>
+    private sealed class LenientRecords(Type? readAsWritten) : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) =>
+            typeToConvert != readAsWritten && typeToConvert.IsSubclassOf(typeof(KorvelRecord));
+
+        public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(LenientRecord<>).MakeGenericType(typeToConvert))!;
+    }
+
+    private sealed class LenientRecord<T> : JsonConverter<T>
+        where T : KorvelRecord
+    {
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.StartObject)
+            {
+                return JsonSerializer.Deserialize<T>(ref reader, Inside(typeof(T)));
+            }
+
+            reader.Skip();
+            return null;
+        }
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            JsonSerializer.Serialize(writer, value, value.GetType(), Inside(value.GetType()));
     }
 }
 
