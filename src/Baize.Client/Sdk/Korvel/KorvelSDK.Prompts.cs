@@ -13,6 +13,9 @@ public sealed partial class KorvelSDK
 
     public void ShowFloatingMenu(bool show) => FloatingMenu?.ToggleMenu(show);
 
+    /// <summary>Shows or hides the floating button at a side, a height from 0 to 1 and an opacity from 0 to 1.</summary>
+    public void ShowFloatingMenu(bool show, bool right, float y, float alpha) => FloatingMenu?.ToggleMenu(show, right, y, alpha);
+
     /// <summary>Asks for a rating; the handler hears the answer once. A no is followed by the comment prompt.</summary>
     public void AskRating(int stage, Action<bool>? handler)
     {

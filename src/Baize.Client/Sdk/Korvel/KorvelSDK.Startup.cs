@@ -17,20 +17,7 @@ public sealed partial class KorvelSDK
     /// <summary>Starts with the game's language, in the test or live environment.</summary>
     public void Init(string gameCode, bool isTest, bool a_bThird, string language)
     {
-        if (WebView is not null)
-        {
-            // A promotion step that failed leaves the SDK half started: another start tries that step again.
-            if (!isInit && promotionStep is not { IsDone: false } && Promotion is null)
-            {
-                promotionStep = StartRoutine(GetPromoteInfoFromServer());
-                return;
-            }
-
-            Log.Info("KorvelSDK Already Init");
-            return;
-        }
-
-        if (!SDKData.Init(gameCode, isTest, a_bThird))
+        if (AlreadyStarted() || !SDKData.Init(gameCode, isTest, a_bThird))
         {
             return;
         }
@@ -51,6 +38,38 @@ public sealed partial class KorvelSDK
         Init();
     }
 
+    /// <summary>Starts with the language that the publisher chooses, on the device or on the language page.</summary>
+    public void Init(string gameCode, bool isTest, bool a_bThird)
+    {
+        if (AlreadyStarted() || !SDKData.Init(gameCode, isTest, a_bThird))
+        {
+            return;
+        }
+
+        if (!SDKData.IsQVLanguage)
+        {
+            Fail("Should init languge without QVLanguage option");
+            return;
+        }
+
+        Init();
+    }
+
+    /// <summary>The environment check first; its answer is the test flag of the start with the game's language.</summary>
+    public void Init(string gameCode, int checkVersion, bool a_bThird, string language) =>
+        CheckEnv(gameCode, checkVersion, a_bThird, language, (code, isTest, third, chosen) => Init(code, isTest, third, chosen));
+
+    /// <summary>The environment check first; its answer is the test flag of the start with the publisher's language.</summary>
+    public void Init(string gameCode, int checkVersion, bool a_bThird) =>
+        CheckEnv(gameCode, checkVersion, a_bThird, (code, isTest, third) => Init(code, isTest, third));
+
+    /// <summary>The environment check, with the caller's values handed back beside its answer.</summary>
+    public void CheckEnv(string gameCode, int checkVersion, bool a_bThird, string language, Action<string, bool, bool, string> callback) =>
+        StartRoutine(CheckEnv(gameCode, checkVersion, isTest => callback(gameCode, isTest, a_bThird, language)));
+
+    public void CheckEnv(string gameCode, int checkVersion, bool a_bThird, Action<string, bool, bool> callback) =>
+        StartRoutine(CheckEnv(gameCode, checkVersion, isTest => callback(gameCode, isTest, a_bThird)));
+
     /// <summary>Starts the crash reporter: the mobile services' check, and every unhandled error logged.</summary>
     public void CrashReporterInit()
     {
@@ -70,6 +89,27 @@ public sealed partial class KorvelSDK
         {
             StartRoutine(CheckEnv(gameCode, checkVersion, callback));
         }
+    }
+
+    /// <summary>
+    /// True when the components exist already. A promotion step that failed leaves the SDK half started: another start tries
+    /// that step again.
+    /// </summary>
+    private bool AlreadyStarted()
+    {
+        if (WebView is null)
+        {
+            return false;
+        }
+
+        if (!isInit && promotionStep is not { IsDone: false } && Promotion is null)
+        {
+            promotionStep = StartRoutine(GetPromoteInfoFromServer());
+            return true;
+        }
+
+        Log.Info("KorvelSDK Already Init");
+        return true;
     }
 
     private void Init()
