@@ -167,6 +167,11 @@ public sealed class SDKFloatingMenu : Component
         button.SetActive(false);
     }
 
+    // The menu's data and the button go with the game.
+    protected override void OnStart() => App.Quitting.Add(ResetBannerAndMenu);
+
+    protected override void OnDestroy() => App.Quitting.Remove(ResetBannerAndMenu);
+
     protected override void OnStep()
     {
         var sdk = KorvelSDK.Exists ? KorvelSDK.Instance : null;
