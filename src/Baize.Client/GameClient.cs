@@ -58,7 +58,7 @@ public static class GameClient
     }
 
     /// <summary>Clear of the publisher's floating button, which stands at the right edge over every scene.</summary>
-    private const float GuidePanelRight = GameKorvel.KorvelFloatingMenu.EdgeLane + 12;
+    private const float GuidePanelRight = GameKorvel.SDKFloatingMenu.EdgeLane + 12;
 
     /// <summary>Home's panel holds only the flags and one button.</summary>
     private const float HomeGuidePanelHeight = 260;

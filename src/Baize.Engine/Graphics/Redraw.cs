@@ -152,6 +152,16 @@ public static class Redraw
         return true;
     }
 
+    /// <summary>The whole window as it stands, drawn afresh into a picture of its pixel size, as PNG bytes.</summary>
+    public static byte[] CapturePng()
+    {
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(Screen.PixelWidth, Screen.PixelHeight));
+        Renderer.Draw(surface.Canvas);
+        using var image = surface.Snapshot();
+        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
     /// <summary>Notes the part of the window that the object covers, before a change to it or after one that showed it.</summary>
     private static void Damage(SceneObject node)
     {

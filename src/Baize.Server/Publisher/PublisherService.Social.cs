@@ -146,6 +146,16 @@ internal sealed partial class PublisherService
         liked |= account is not null && scheduler.Run(() => Accounts.Likes(account.Id));
         var fans = FansBefore + scheduler.Run(Accounts.FanCount);
         var option = (string?)form["option"] ?? "FANS_COUNT";
+        var shared = option == "SHARE";
+
+        // The game opens every tab as the fan count and names the tab it wants in the packet's page index.
+        if (option == "FANS_COUNT" && packet["pageIndex"] is JsonValue index && index.TryGetValue<int>(out var tab))
+            option = tab switch
+            {
+                1 => "SHARE",
+                3 => "TWITTER",
+                _ => option,
+            };
         log.LogInformation("The fan page answered {Option}", option);
 
         var page = new Html(language).Heading(content.Page("fans.title", language))
@@ -158,9 +168,13 @@ internal sealed partial class PublisherService
         {
             case "SHARE":
                 var text = content.Page("fans.share_text", language);
-                var share = string.Join('|', text, "https://example.com/baize", "https://login.publisher.invalid/pictures/share-1.png", "Baize");
-                page.Paragraph(content.Page("fans.shared", language))
-                    .MessageLink(content.Page("fans.share", language), "FbComm", ("result", "GotoShare"), ("message", share))
+                // Links, the share's title, descriptions and pictures, each list "*"-separated and without scheme: the
+                // game's share sheet draws one description and one picture of all but the last.
+                var share = string.Join('|', "example.com/baize", "Baize", text + "*" + text,
+                    "login.publisher.invalid/pictures/share-1.png*login.publisher.invalid/pictures/share-2.png");
+                if (shared)
+                    page.Paragraph(content.Page("fans.shared", language));
+                page.MessageLink(content.Page("fans.share", language), "FbComm", ("result", "GotoShare"), ("message", share))
                     .MessageLink(content.Page("fans.share_other", language), "FbComm", ("result", "OtherShare"), ("message", share));
                 break;
             case "INVITE":

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Baize.Testing;
 using GameKorvel;
 
@@ -16,9 +15,9 @@ public class BillingMessageTests
         string result, string money, string? extra, int milestones) => HeadlessHost.Run(_ =>
     {
         SDKData.Init("sdktest", true, false);
-        KorvelAnalytics.Initialize(JsonNode.Parse("""
+        KorvelAnalytics.Initialize(KorvelJson.Read<PromoteInfoDetail>("""
             {"Facebook": {"enableAnalytic": "true"}, "RavirEvent": {"enable": "true", "List": [100]}}
-            """)!.AsObject());
+            """)!);
         var sdk = KorvelSDK.Instance;
         var (heard, closed) = (0, 0);
         sdk.OnApkBillingSuccess += () => heard++;

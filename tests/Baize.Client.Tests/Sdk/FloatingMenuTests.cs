@@ -9,7 +9,7 @@ public class FloatingMenuTests
     [Fact]
     public void ADismissedButtonIgnoresBothFormsButKeepsThePlaceUntilTheNextSignIn() => HeadlessHost.Run(host =>
     {
-        var menu = SceneObject.CreatePersistent("floating menu").Add(new KorvelFloatingMenu());
+        var menu = SceneObject.CreatePersistent("floating menu").Add(new SDKFloatingMenu());
         host.Step();
         menu.ToggleMenu(true);
         Assert.True(menu.bIsShow);
@@ -28,7 +28,7 @@ public class FloatingMenuTests
     [Fact]
     public void AButtonHiddenForAPageComesBackWhenItClosesAndAButtonThatWasNotShownStaysAway() => HeadlessHost.Run(host =>
     {
-        var menu = SceneObject.CreatePersistent("floating menu").Add(new KorvelFloatingMenu());
+        var menu = SceneObject.CreatePersistent("floating menu").Add(new SDKFloatingMenu());
         host.Step();
         menu.HideForWebview();
         menu.ShowAfterWebview();
@@ -44,7 +44,7 @@ public class FloatingMenuTests
     [Fact]
     public void AChoiceBeforeTheGameHasAServerOpensNothing() => HeadlessHost.Run(host =>
     {
-        var menu = SceneObject.CreatePersistent("floating menu").Add(new KorvelFloatingMenu());
+        var menu = SceneObject.CreatePersistent("floating menu").Add(new SDKFloatingMenu());
         host.Step();
 
         menu.OnMenuResult("FB");

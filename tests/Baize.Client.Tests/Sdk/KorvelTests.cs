@@ -102,6 +102,20 @@ public class KorvelTests
         Assert.Equal(key, SDKData.Key(category, option));
 
     [Fact]
+    public void StartingWithThePublishersLanguageWhileTheGameSuppliesItFailsAndCreatesNothing() => Baize.Testing.HeadlessHost.Run(_ =>
+    {
+        List<string> failures = [];
+        var sdk = KorvelSDK.Instance;
+        sdk.SetFailCallback(failures.Add);
+
+        sdk.Init("sdktest", true, false);
+
+        Assert.Equal(["Should init languge without QVLanguage option"], failures);
+        Assert.Null(sdk.WebView);
+        Assert.Null(sdk.Permission);
+    });
+
+    [Fact]
     public void APurchaseBeforeStartUpFailsAtOnceTouchingNothingAndTheNextIsHeard() => Baize.Testing.HeadlessHost.Run(_ =>
     {
         List<string> failures = [];

@@ -33,7 +33,7 @@ public class SdkTestJourneys
         game.Click("Test Rating");
         game.WaitUntil(() => game.CanClick("Rate it"), what: "the rating prompt");
         game.Click("Rate it");
-        game.WaitFor("https://example.com/store/net.baize.game", seconds: 2);
+        game.WaitFor("https://store.publisher.example/apps/net.baize.game", seconds: 2);
         Assert.Equal("AskRating: True", Panel.Message);
         game.Click("btn_outside_close");
         game.Click("Test Rating");

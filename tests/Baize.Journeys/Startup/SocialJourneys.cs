@@ -108,6 +108,41 @@ public class SocialJourneys
     }, byName: false);
 
     [Fact]
+    public void TheFanPageSharesThroughTheShareSheetWithTheServicesPictureAndThroughTheSocialDialog() => Journey.Run(game =>
+    {
+        OpenTheSignInPage(game);
+        game.Click("Facebook");
+        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the Facebook picker");
+        game.Click("btn_pick_1");
+        game.ArriveHomeWithTutorialsDone();
+        game.WaitUntil(() => game.CanClick("btn_float"), what: "the floating button");
+        game.Click("btn_float");
+        game.Click("menu_FB");
+        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the log-in for the fan page");
+        game.Click("btn_pick_1");
+        game.WaitUntil(() => game.CanClick("Like the fan page"), what: "the fan page");
+
+        game.Click("Share");
+        game.WaitUntil(() => game.CanClick("Share elsewhere"), what: "the fan page's share tab");
+        game.Click("Share elsewhere");
+        game.WaitUntil(() => game.CanClick("btn_share_ok"), what: "the share sheet");
+        Assert.True(game.Sees("Simulated share sheet") && game.Sees("example.com/baize"));
+        Assert.True(File.Exists(Path.Combine(Baize.Engine.App.DataFolder, "share_icon.png")));
+        game.Screenshots("share-sheet");
+        game.Click("btn_share_ok");
+
+        game.WaitUntil(() => game.CanClick("Share the game"), what: "the share tab after sharing");
+        game.Click("Share the game");
+        game.WaitUntil(() => game.CanClick("btn_social_share_ok"), what: "the social network's share dialog");
+        game.Screenshots("social-share");
+        game.Click("btn_social_share_cancel");
+        game.WaitUntil(() => game.CanClick("Share the game"), what: "the share tab after a cancelled share");
+        game.ScrollTo("Close");
+        game.Click("Close");
+        game.WaitUntil(() => game.CanClick("btn_float"), what: "the button after the fan page");
+    }, byName: false);
+
+    [Fact]
     public void TheFloatingButtonHidesAtTheTableAndOnceDismissedStaysAwayUntilTheNextSignIn() => Journey.Run(game =>
     {
         OpenTheSignInPage(game);

@@ -67,14 +67,36 @@ public sealed class SocialPageTests : IDisposable
         Assert.DoesNotContain("Link Facebook", page);
     }
 
+    [Theory]
+    [InlineData("FANS_COUNT", 0, "message:FbComm?result=GotoLike", false)]
+    [InlineData("FANS_COUNT", 1, "message:FbComm?result=GotoShare&amp;message=example.com%2Fbaize%7CBaize%7C", false)]
+    [InlineData("SHARE", 1, "message:FbComm?result=GotoShare", true)]
+    [InlineData("FANS_COUNT", 3, "message:FbComm?result=GotoTwitter", false)]
+    public void The_fan_page_opens_the_tab_that_the_packet_names_and_thanks_only_after_a_share(
+        string option, int pageIndex, string action, bool thanked)
+    {
+        using var browser = new Browser(host);
+        browser.Guest();
+
+        var page = browser.Page("/fb_community", ("option", option), ("request_locale", "en"), ("data", Sealed($$"""
+            {"sid":1,"uid":"someone","rid":"","isLike":false,"isTwitter":false,"email":null,"language":"en","pageIndex":{{pageIndex}}}
+            """)));
+
+        Assert.Contains(action, page);
+        Assert.Equal(thanked, page.Contains("Thank you for sharing.", StringComparison.Ordinal));
+    }
+
     /// <summary>A packet the service can read; the account comes from the session, whatever the packet names.</summary>
-    private static string ServicePacket()
+    private static string ServicePacket() =>
+        Uri.EscapeDataString(Sealed("""{"gamecode":"kpx","sid":1,"uid":"someone","rid":"","ip":"127.0.0.1","time":0,"version":"16"}"""));
+
+    private static string Sealed(string json)
     {
         using var aes = System.Security.Cryptography.Aes.Create();
         var setting = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TestServer.RepositoryRoot, "content", "KorvelSDK", "Setting.json")))!;
         aes.Key = System.Text.Encoding.UTF8.GetBytes((string)setting["AES_KEY"]!);
-        var packet = System.Text.Encoding.UTF8.GetBytes("""{"gamecode":"kpx","sid":1,"uid":"someone","rid":"","ip":"127.0.0.1","time":0,"version":"16"}""");
+        var packet = System.Text.Encoding.UTF8.GetBytes(json.Trim());
         var sealedPacket = aes.EncryptCbc(packet, System.Text.Encoding.UTF8.GetBytes((string)setting["AES_IV"]!), System.Security.Cryptography.PaddingMode.Zeros);
-        return Uri.EscapeDataString(Convert.ToBase64String(sealedPacket));
+        return Convert.ToBase64String(sealedPacket);
     }
 }

@@ -43,17 +43,106 @@ public sealed class KorvelDevice : Component
             MainButton("{Sdk/CLOSE}", () => Close(card, OnBannerResult)).Named("btn_banner_close").Bottom(32));
     }
 
-    /// <summary>A question with two answers; a new alert replaces the pending one's handler.</summary>
-    public void Alert(string text, string yes, string no, Action<bool> answered)
+    /// <summary>An alert with an ok button, or yes and no; it answers the SDK with the button pressed.</summary>
+    public void ShowAlert(string? title, string message, string yes, string? no)
     {
         SceneObject? card = null;
-        card = Card(520, 280, () => Close(card, () => answered(false)),
-            PlainText(text, Style.Name, 440).Top(48),
-            Row(24,
-                QuietButton(null, () => Close(card, () => answered(false))).Adopt(PlainText(no, Style.Name, 180)),
-                MainButton(null, () => Close(card, () => answered(true))).Adopt(PlainText(yes, Style.Name.In(Palette.OnBrass), 180)))
-                .Bottom(32));
+        void Answer(bool pressed) => Close(card, () => KorvelSDK.Instance.OnAlertMessageResult(pressed ? "true" : "false"));
+        var buttons = Row(24);
+        if (no is not null)
+        {
+            buttons.Adopt(QuietButton(null, () => Answer(false)).Named("btn_alert_no").Adopt(PlainText(no, Style.Name, 180)));
+        }
+
+        buttons.Adopt(MainButton(null, () => Answer(true)).Named("btn_alert_yes").Adopt(PlainText(yes, Style.Name.In(Palette.OnBrass), 180)));
+        card = Card(520, title is null ? 280 : 320, () => Answer(false),
+            PlainText(title ?? "", Style.Heading, 440).Top(28),
+            PlainText(message, Style.Name, 440).Top(title is null ? 48 : 84),
+            buttons.Bottom(32));
     }
+
+    /// <summary>The device's own permission request, marked as simulated: allow, deny, or deny and never ask again.</summary>
+    public void AskPermission(string permission, Action<PermissionResult> answered)
+    {
+        SceneObject? card = null;
+        void Answer(PermissionResult result) => Close(card, () => answered(result));
+        card = Card(720, 320, () => Answer(PermissionResult.DENY),
+            Label("{Sdk/PERMISSION_TITLE}", Style.Heading.In(Palette.Brass)).Top(28),
+            PlainText(permission.Split('.')[^1], Style.Name, 520).Top(84),
+            Paragraph("{Sdk/PERMISSION_TEXT}", 520, Style.Body.In(Palette.Muted)).Top(124),
+            Row(16,
+                QuietButton("{Sdk/PERMISSION_NEVER}", () => Answer(PermissionResult.NEVERASK)).Named("btn_permission_never"),
+                QuietButton("{Sdk/PERMISSION_DENY}", () => Answer(PermissionResult.DENY)).Named("btn_permission_deny"),
+                MainButton("{Sdk/PERMISSION_ALLOW}", () => Answer(PermissionResult.ALLOW)).Named("btn_permission_allow")).Bottom(28));
+    }
+
+    /// <summary>The app's page of the device's settings: it can take back the permission answers given.</summary>
+    public void ShowAppSettings(Action reset)
+    {
+        SceneObject? card = null;
+        card = Card(560, 300, () => Close(card, null),
+            Label("{Sdk/APP_SETTINGS}", Style.Heading.In(Palette.Brass)).Top(28),
+            Paragraph("{Sdk/APP_SETTINGS_TEXT}", 480, Style.Body.In(Palette.Muted)).Top(84),
+            Row(24,
+                QuietButton("{Sdk/CLOSE}", () => Close(card, null)).Named("btn_settings_close"),
+                MainButton("{Sdk/APP_SETTINGS_RESET}", () => Close(card, reset)).Named("btn_settings_reset")).Bottom(28));
+    }
+
+    /// <summary>A picture of the screen in the data folder, named by the time alone, then the capture's answer.</summary>
+    public void StartScreenShot(string gameCode, long unixSeconds, string userName)
+    {
+        After(0, () =>
+        {
+            try
+            {
+                var path = Path.Combine(App.DataFolder, $"capture-{gameCode}-{unixSeconds}.png");
+                File.WriteAllBytes(path, Redraw.CapturePng());
+                Log.Info($"A capture of the screen in {Path.GetFileName(path)}");
+                SDKCapture.OnCaptureResult("true");
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The capture could not be written: {failure.Message}");
+                SDKCapture.OnCaptureResult("false");
+            }
+        }, unscaled: true);
+    }
+
+    /// <summary>The device's share sheet, marked as simulated: nothing is posted anywhere.</summary>
+    public void ShowShareChooser(string title, string text, IReadOnlyList<string> links, string picturePath, Action<ShareOutcome> answered)
+    {
+        SceneObject? card = null;
+        void Answer(ShareOutcome outcome) => Close(card, () => answered(outcome));
+        var picture = File.Exists(picturePath) ? Sprite.Decode(File.ReadAllBytes(picturePath), "share") : null;
+        card = Card(720, 520, () => Answer(ShareOutcome.Error),
+            Label("{Sdk/SHARE_SHEET}", Style.Heading.In(Palette.Brass)).Top(24),
+            PlainText(title, Style.Title, 600).Top(66),
+            SharePicture(picture).Top(116),
+            PlainText($"{text.TrimEnd()} {links.FirstOrDefault()}", Style.Body, 600).Top(300),
+            Label("{Sdk/SHARE_SIMULATED}", Style.Caption.In(Palette.Muted)).Top(372),
+            Row(16,
+                QuietButton("{Sdk/CANCEL}", () => Answer(ShareOutcome.Error)).Named("btn_share_cancel"),
+                QuietButton("{Sdk/SHARE_MICROBLOG}", () => Answer(ShareOutcome.Twitter)).Named("btn_share_microblog"),
+                MainButton("{Sdk/SHARE}", () => Answer(ShareOutcome.Success)).Named("btn_share_ok")).Bottom(24));
+    }
+
+    /// <summary>The social network's share dialog, marked as simulated; it answers whether the share went out.</summary>
+    public void ShowSocialShare(string link, string picture, Action<bool> answered)
+    {
+        SceneObject? card = null;
+        void Answer(bool shared) => Close(card, () => answered(shared));
+        card = Card(600, 300, () => Answer(false),
+            Label("{Sdk/SHARE_SOCIAL}", Style.Heading.In(Palette.Brass)).Top(28),
+            PlainText(link, Style.Strong.In(Palette.Blue), 520).Top(84),
+            Label("{Sdk/SHARE_SIMULATED}", Style.Caption.In(Palette.Muted)).Top(140),
+            Row(24,
+                QuietButton("{Sdk/CANCEL}", () => Answer(false)).Named("btn_social_share_cancel"),
+                MainButton("{Sdk/SHARE}", () => Answer(true)).Named("btn_social_share_ok")).Bottom(28));
+        Log.Info(picture.Length > 0 ? "The share carries a picture" : "The share carries no picture");
+    }
+
+    /// <summary>The device titles its own dialogs from the SDK's text table, which it reads through the SDK.</summary>
+    public void SetLang(string reply) => Log.Info("The device took the SDK's text table");
 
     /// <summary>
     /// An outside address is shown, never opened: nothing leaves this computer. Only http and https are shown; closing the
@@ -70,10 +159,10 @@ public sealed class KorvelDevice : Component
         }
 
         SceneObject? card = null;
-        card = Card(600, 300, () => Close(card, closed),
+        card = Card(600, 360, () => Close(card, closed),
             Label("{Sdk/OUTSIDE_LINK}", Style.Heading).Top(32),
             Paragraph("{Sdk/OUTSIDE_LINK_TEXT}", 520, Style.Body.In(Palette.Muted)).Top(80),
-            PlainText(uri!.ToString(), Style.Strong.In(Palette.Blue), 520).Top(150),
+            PlainText(uri!.AbsoluteUri, Style.Strong.In(Palette.Blue), 520).Top(150),
             MainButton("{Sdk/CLOSE}", () => Close(card, closed)).Named("btn_outside_close").Bottom(28));
     }
 
@@ -141,7 +230,7 @@ public sealed class KorvelDevice : Component
         cards.RemoveAll(card => !card.IsAlive);
     }
 
-    private void OnBannerResult() => KorvelSDK.Instance.loginAfterBanner();
+    private void OnBannerResult() => KorvelSDK.Instance.OnBannerResult("closed");
 
     private SceneObject Card(float width, float height, Action onEscape, params ReadOnlySpan<SceneObject> children)
     {
@@ -161,6 +250,13 @@ public sealed class KorvelDevice : Component
 
         card.Destroy();
         After(0, () => then?.Invoke(), unscaled: true);
+    }
+
+    private static SceneObject SharePicture(Sprite? picture)
+    {
+        var shown = Picture(null, 320, 168);
+        shown.Require<Image>().Sprite = picture;
+        return shown;
     }
 
     private static SceneObject PlainText(string text, Style style, float width)

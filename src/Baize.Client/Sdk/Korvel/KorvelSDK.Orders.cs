@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json.Nodes;
 
 namespace GameKorvel;
 
@@ -83,7 +82,7 @@ public sealed partial class KorvelSDK
     private IEnumerator GetPayInfoFromServer()
     {
         Log.Info("GetPayInfoFromServer begin");
-        Device?.ShowProgress("Sdk.Android.title_get_pay_info");
+        ProgressDialog?.ShowProgressDialog("Sdk.Android.title_get_pay_info");
         var time = Util.getTimeStampSeconds();
         var form = new KorvelForm
         {
@@ -101,26 +100,26 @@ public sealed partial class KorvelSDK
             yield break;
         }
 
-        if (ParseObject(reply.Body)?["message"]?["info"] is not JsonArray info)
+        if (KorvelJson.Read<ServerPayInfo>(reply.Body)?.message?.info is not { } info)
         {
             Log.Warning("GetPayInfoFromServer failed: the reply holds no pay information");
-            FailShared($"GetPayInfoFromServer failed,because server return error,detail is{MessageOf(reply.Body)}");
+            FailShared($"GetPayInfoFromServer failed,because server return error,detail is{ServerResponse.MessageOf(reply.Body)}");
             yield break;
         }
 
         Log.Info("GetPayInfoFromServer success");
-        foreach (var item in info.OfType<JsonObject>())
+        foreach (var item in info)
         {
-            if (Value<string>(item, "productid") == currentProductId)
+            if (item.productid == currentProductId)
             {
-                currentIAPPayInfo = new IAPPayInfo(
-                    currentProductId, Number(item, "money"), Number(item, "point"), Value<string>(item, "text") ?? "");
+                currentIAPPayInfo = new IAPPayInfo(currentProductId, Decimal(item.money), Decimal(item.point), item.text ?? "");
             }
         }
 
         if (currentIAPPayInfo is null)
         {
-            FailShared($"GetPayInfoFromServer request success,but no valid payinfo item found,detail is{info.ToJsonString()}");
+            FailShared("GetPayInfoFromServer request success,but no valid payinfo item found,detail is"
+                + string.Join(",", info.Select(item => item.ToJson())));
             yield break;
         }
 
@@ -130,18 +129,19 @@ public sealed partial class KorvelSDK
 
     private IEnumerator GetKorvelOrderId()
     {
-        Device?.ShowProgress("Sdk.Android.title_get_qv_order");
-        var (time, serverId) = (Util.getTimeStampSeconds(), int.Parse(currentServerId, CultureInfo.InvariantCulture));
+        ProgressDialog?.ShowProgressDialog("Sdk.Android.title_get_qv_order");
+        var packet = new PurchaseGetKorvelOrderIdPacket(SDKData.GameCode, int.Parse(currentServerId, CultureInfo.InvariantCulture),
+            SDKData.GetUserId(), currentGameOrderId, UserPlatform, "127.0.0.1", Util.getTimeStampSeconds());
         var form = new KorvelForm
         {
-            { "gamecode", SDKData.GameCode },
-            { "sid", serverId },
-            { "uid", SDKData.GetUserId() },
-            { "oid", currentGameOrderId },
-            { "platform", UserPlatform },
-            { "ip", "127.0.0.1" },
-            { "time", time },
-            { "hash", StringEncryption.OrderHash(SDKData.GameCode, serverId, SDKData.GetUserId(), currentGameOrderId, UserPlatform, time, SDKData.QVMD5) },
+            { "gamecode", packet.gamecode },
+            { "sid", packet.sid },
+            { "uid", packet.uid },
+            { "oid", packet.oid },
+            { "platform", packet.platform },
+            { "ip", packet.ip },
+            { "time", packet.time },
+            { "hash", StringEncryption.OrderHash(packet.gamecode, packet.sid, packet.uid, packet.oid, packet.platform, packet.time, SDKData.QVMD5) },
         };
         var call = KorvelNetwork.PostForm(SDKData.GetURL(QVP.PURCHASE_GET_KORVEL_ORDERID), form);
         yield return call;
@@ -152,7 +152,7 @@ public sealed partial class KorvelSDK
             yield break;
         }
 
-        if (ParseObject(reply.Body) is not { } answer || Value<string>(answer, "result") is not { } result)
+        if (KorvelJson.Read<ServerResponse>(reply.Body) is not { result: { } result } answer)
         {
             Log.Warning("GetKorvelOrderId failed: the reply cannot be read");
             FailShared("GetKorvelOrderId failed,because server return error,detail is");
@@ -171,8 +171,8 @@ public sealed partial class KorvelSDK
                 break;
             case "0":
                 Log.Info("Purchase_1 flag1 ");
-                Device?.ShowProgress("Sdk.Android.title_billing");
-                Device?.ShowStoreSheet(new SDKIAPRequest(currentIAPPayInfo, currentGameOrderId, Value<string>(answer, "message") ?? ""));
+                ProgressDialog?.ShowProgressDialog("Sdk.Android.title_billing");
+                Device?.ShowStoreSheet(new SDKIAPRequest(currentIAPPayInfo, currentGameOrderId, answer.message ?? ""));
                 break;
             default:
                 Log.Info($"Purchase_1 has error: {result}");
@@ -190,7 +190,7 @@ public sealed partial class KorvelSDK
             yield break;
         }
 
-        Device?.ShowProgress("Sdk.Android.title_sync_google_order");
+        ProgressDialog?.ShowProgressDialog("Sdk.Android.title_sync_google_order");
         var time = Util.getTimeStampSeconds();
         var form = new KorvelForm
         {
@@ -203,7 +203,8 @@ public sealed partial class KorvelSDK
         var deposit = new Uri(SDKData.GetURL(QVP.GET_PAY_INFO)).GetLeftPart(UriPartial.Authority);
         var call = KorvelNetwork.PostForm(deposit + "/purchase_confirm", form);
         yield return call;
-        var confirmed = call.Reply is { Status: 200 } reply && Value<string>(ParseObject(reply.Body), "result") == "0";
+        var confirmed = call.Reply is { Status: 200 } reply
+            && KorvelJson.Read<ServerResponse>(reply.Body)?.result == GameKorvelResultCode.Text(GameKorvel_RESULT.SUCCESS);
         var response = Ids(confirmed ? "" : "E907", confirmed ? "" : "The store could not confirm the order");
         (response.platFormOrderId, response.money, response.point) = (request.platFormOrderId, request.payInfo.money, request.payInfo.point);
         if (confirmed)
@@ -234,25 +235,9 @@ public sealed partial class KorvelSDK
     private void EndOrder()
     {
         isPurchaseProcessing = false;
-        Device?.HideProgress();
+        ProgressDialog?.DismissProgressDialog();
         ShowMenuAgain();
     }
 
-    private static string Number(JsonObject item, string member) =>
-        item[member] is JsonValue value && value.TryGetValue<long>(out var number) ? number.ToString(CultureInfo.InvariantCulture) : "";
-
-    private static JsonObject? ParseObject(string body)
-    {
-        try
-        {
-            return JsonNode.Parse(body) as JsonObject;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>A reply's message for a log or a failure; the empty text when the reply cannot be read.</summary>
-    private static string MessageOf(string body) => ParseObject(body)?["message"]?.ToJsonString() ?? "";
+    private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 }

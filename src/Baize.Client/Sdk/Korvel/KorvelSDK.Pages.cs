@@ -29,7 +29,7 @@ public sealed partial class KorvelSDK
 
         Log.Info("After Get Permission");
         FloatingMenu?.HideForWebview();
-        Device?.ShowPreLoginBanner(FloatingMenu?.bannerData);
+        FloatingMenu?.ShowBannerBeforeLogin();
     }
 
     /// <summary>The banner has been closed, or there was none.</summary>
@@ -135,6 +135,11 @@ public sealed partial class KorvelSDK
                 }
 
                 break;
+            case GameKorvelString.Open:
+                OpenOutsideAddress(result, message.Arguments);
+                ShowMenuAgain();
+                OnCloseWindow?.Invoke();
+                break;
             case GameKorvelString.SelectLanguage:
                 OnCloseWindow?.Invoke();
                 SelectLanguage(result);
@@ -143,6 +148,24 @@ public sealed partial class KorvelSDK
                 Log.Error($"KorvelSDK: protocol error {message.Path}");
                 break;
         }
+    }
+
+    /// <summary>
+    /// An outside address that a page names: "message" is its scheme, https when absent, and every other argument joins its
+    /// query. Only a web address is shown, and closing it stands for coming back to the game.
+    /// </summary>
+    private void OpenOutsideAddress(string address, Dictionary<string, string> arguments)
+    {
+        var scheme = arguments.GetValueOrDefault("message") ?? "https";
+        Log.Info($"url:{KorvelNetwork.Shown(address)}");
+        var query = new StringBuilder(address);
+        foreach (var (key, value) in arguments.Where(argument => argument.Key is not ("message" or "result")))
+        {
+            query.Append(query.ToString().Contains('?', StringComparison.Ordinal) ? '&' : '?').Append(key).Append('=').Append(Uri.EscapeDataString(value));
+        }
+
+        Log.Info($"url final:{KorvelNetwork.Shown(query.ToString())}");
+        Device?.OpenOutside($"{scheme}://{query}", OnReturnToApp);
     }
 
     /// <summary>The page's width and height in percent, and optionally its opacity in percent. Anything else changes nothing.</summary>
@@ -227,15 +250,37 @@ public sealed partial class KorvelSDK
         if (notice.Length > 0 && double.TryParse(notice, CultureInfo.InvariantCulture, out var latest)
             && double.TryParse(SDKData.SETTING.packageVersion, CultureInfo.InvariantCulture, out var installed) && installed < latest)
         {
-            Device?.Alert(GameKorvelString.GetLang("Sdk.FindNewVer"), "YES", "NO", yes =>
+            AlertMessage?.ShowMessageYESNO(GameKorvelString.GetLang("Sdk.FindNewVer"), "YES", "NO", yes =>
             {
                 if (yes)
                 {
                     Device?.OpenOutside(SDKData.IsThird
                         ? SDKData.GetNotify(NotifyData.APK_URL)
-                        : $"https://store.publisher.example/apps/{SDKData.GetNotify(NotifyData.GOOGLE_PACKAGE_NAME)}");
+                        : StorePageOf(SDKData.GetNotify(NotifyData.GOOGLE_PACKAGE_NAME)));
                 }
             });
+        }
+    }
+
+    /// <summary>A script's text result is a page message like any other.</summary>
+    public void OnScriptResult(string text)
+    {
+        if (PageMessage.TryParse(text) is { } message)
+        {
+            OnPageMessage(message);
+        }
+    }
+
+    /// <summary>The screen capture's outcome: the capture report page, or the service is cancelled.</summary>
+    public void OnCaptureSuccess(bool success)
+    {
+        if (success)
+        {
+            open(QVP.ONEKEY_CAPTURE, true, true, new KorvelForm { { "deviceID", "" }, { "version", SDKData.Version } }, false);
+        }
+        else
+        {
+            OnServiceCancel?.Invoke();
         }
     }
 

@@ -6,11 +6,15 @@ namespace GameKorvel;
 /// <summary>The floating menu's switch, the rating and comment prompts, and the APK billing page.</summary>
 public sealed partial class KorvelSDK
 {
-    private Action<bool>? ratingHandler;
+    private int currentRatingStage;
+    private Action<bool>? ratingCallback;
 
     public event Action? OnApkBillingSuccess;
 
     public void ShowFloatingMenu(bool show) => FloatingMenu?.ToggleMenu(show);
+
+    /// <summary>Shows or hides the floating button at a side, a height from 0 to 1 and an opacity from 0 to 1.</summary>
+    public void ShowFloatingMenu(bool show, bool right, float y, float alpha) => FloatingMenu?.ToggleMenu(show, right, y, alpha);
 
     /// <summary>Asks for a rating; the handler hears the answer once. A no is followed by the comment prompt.</summary>
     public void AskRating(int stage, Action<bool>? handler)
@@ -21,13 +25,13 @@ public sealed partial class KorvelSDK
             menu.bShowMenuAfterRating = true;
         }
 
-        ratingHandler = handler;
-        Device?.Alert(GameKorvelString.GetLang("Sdk.RatingGuide"), GameKorvelString.GetLang("Sdk.GoRating"),
+        (currentRatingStage, ratingCallback) = (stage, handler);
+        AlertMessage?.ShowMessageYESNO(GameKorvelString.GetLang("Sdk.RatingGuide"), GameKorvelString.GetLang("Sdk.GoRating"),
             GameKorvelString.GetLang("Sdk.NoThanks"), yes =>
             {
-                KorvelAnalytics.CustomEvent("AskRating", stage * 10 + (yes ? 1 : 0));
-                var answered = ratingHandler;
-                ratingHandler = null;
+                KorvelAnalytics.CustomEvent("AskRating", currentRatingStage * 10 + (yes ? 1 : 0));
+                var answered = ratingCallback;
+                ratingCallback = null;
                 answered?.Invoke(yes);
                 if (yes)
                 {
@@ -40,7 +44,7 @@ public sealed partial class KorvelSDK
             });
     }
 
-    public void AskComment() => Device?.Alert(GameKorvelString.GetLang("Sdk.CommentGuide"), GameKorvelString.GetLang("Sdk.GoComment"),
+    public void AskComment() => AlertMessage?.ShowMessageYESNO(GameKorvelString.GetLang("Sdk.CommentGuide"), GameKorvelString.GetLang("Sdk.GoComment"),
         GameKorvelString.GetLang("Sdk.NoThanks"), yes =>
         {
             if (!yes)
@@ -121,7 +125,10 @@ public sealed partial class KorvelSDK
         }
     }
 
-    private string? StorePage() => Value<string>(Promotion?["Shares"], "StorePageUrl");
+    /// <summary>The game's page in the store, by the store id that the share component holds.</summary>
+    private string StorePage() => StorePageOf(Share?.GooglePlayId ?? "");
+
+    private static string StorePageOf(string package) => $"https://store.publisher.example/apps/{package}";
 
     private sealed record APKBillingPacket(string gamecode, int sid, string uid, string rid, string rname, string oid, string ip, long time);
 }

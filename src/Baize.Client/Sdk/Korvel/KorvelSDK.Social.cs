@@ -233,12 +233,16 @@ public sealed partial class KorvelSDK
             case "GotoLike":
                 OnCloseWindow?.Invoke();
                 bOnFansPage = true;
-                Device?.OpenOutside($"https://www.facebook.com/{SDKData.GetFB(FBData.FANS_ID)}", OnReturnToApp);
+                Device?.OpenOutside(SDKSystemInfo.IsAppInstalled("com.facebook.katana", "fb://")
+                    ? $"fb://page/{SDKData.GetFB(FBData.FANS_ID)}"
+                    : $"https://www.facebook.com/{SDKData.GetFB(FBData.FANS_ID)}", OnReturnToApp);
                 break;
             case "GotoTwitter":
                 OnCloseWindow?.Invoke();
                 bOnTwitter = true;
-                Device?.OpenOutside($"https://twitter.com/{SDKData.GetFB(FBData.TWITTER_ID)}", OnReturnToApp);
+                Device?.OpenOutside(SDKSystemInfo.IsAppInstalled("com.twitter.android", "twitter://")
+                    ? $"twitter://user?screen_name={SDKData.GetFB(FBData.TWITTER_ID)}"
+                    : $"https://twitter.com/{SDKData.GetFB(FBData.TWITTER_ID)}", OnReturnToApp);
                 break;
             case "GotoShare" or "OtherShare":
                 var parts = arguments.GetValueOrDefault("message")?.Split('|') ?? [];
@@ -248,8 +252,15 @@ public sealed partial class KorvelSDK
                     break;
                 }
 
-                Device?.Alert(ConstStrings.Replace("{Sdk/SHARE_SIMULATED}") + "\n" + parts[0], ConstStrings.Replace("{Sdk/SHARE}"), ConstStrings.Replace("{Sdk/CANCEL}"),
-                    UpdateFBCommShare);
+                if (action == "GotoShare")
+                {
+                    Share?.directFBShare("", parts, UpdateFBCommShare);
+                }
+                else
+                {
+                    Share?.prepare(parts, UpdateFBCommShare);
+                }
+
                 break;
             case "GotoInvite":
                 FacebookSdk.AppRequest("Welcome", UpdateFBCommInvite);

@@ -12,25 +12,12 @@ public sealed partial class KorvelSDK
     private Routine? promotionStep;
 
     /// <summary>The promotion config as the service sent it; none until it has arrived.</summary>
-    public JsonObject? Promotion { get; private set; }
+    public PromoteInfoDetail? Promotion { get; private set; }
 
     /// <summary>Starts with the game's language, in the test or live environment.</summary>
     public void Init(string gameCode, bool isTest, bool a_bThird, string language)
     {
-        if (WebView is not null)
-        {
-            // A promotion step that failed leaves the SDK half started: another start tries that step again.
-            if (!isInit && promotionStep is not { IsDone: false } && Promotion is null)
-            {
-                promotionStep = StartRoutine(GetPromoteInfoFromServer());
-                return;
-            }
-
-            Log.Info("KorvelSDK Already Init");
-            return;
-        }
-
-        if (!SDKData.Init(gameCode, isTest, a_bThird))
+        if (AlreadyStarted() || !SDKData.Init(gameCode, isTest, a_bThird))
         {
             return;
         }
@@ -50,6 +37,38 @@ public sealed partial class KorvelSDK
 
         Init();
     }
+
+    /// <summary>Starts with the language that the publisher chooses, on the device or on the language page.</summary>
+    public void Init(string gameCode, bool isTest, bool a_bThird)
+    {
+        if (AlreadyStarted() || !SDKData.Init(gameCode, isTest, a_bThird))
+        {
+            return;
+        }
+
+        if (!SDKData.IsQVLanguage)
+        {
+            Fail("Should init languge without QVLanguage option");
+            return;
+        }
+
+        Init();
+    }
+
+    /// <summary>The environment check first; its answer is the test flag of the start with the game's language.</summary>
+    public void Init(string gameCode, int checkVersion, bool a_bThird, string language) =>
+        CheckEnv(gameCode, checkVersion, a_bThird, language, (code, isTest, third, chosen) => Init(code, isTest, third, chosen));
+
+    /// <summary>The environment check first; its answer is the test flag of the start with the publisher's language.</summary>
+    public void Init(string gameCode, int checkVersion, bool a_bThird) =>
+        CheckEnv(gameCode, checkVersion, a_bThird, (code, isTest, third) => Init(code, isTest, third));
+
+    /// <summary>The environment check, with the caller's values handed back beside its answer.</summary>
+    public void CheckEnv(string gameCode, int checkVersion, bool a_bThird, string language, Action<string, bool, bool, string> callback) =>
+        StartRoutine(CheckEnv(gameCode, checkVersion, isTest => callback(gameCode, isTest, a_bThird, language)));
+
+    public void CheckEnv(string gameCode, int checkVersion, bool a_bThird, Action<string, bool, bool> callback) =>
+        StartRoutine(CheckEnv(gameCode, checkVersion, isTest => callback(gameCode, isTest, a_bThird)));
 
     /// <summary>Starts the crash reporter: the mobile services' check, and every unhandled error logged.</summary>
     public void CrashReporterInit()
@@ -72,16 +91,45 @@ public sealed partial class KorvelSDK
         }
     }
 
+    /// <summary>
+    /// True when the components exist already. A promotion step that failed leaves the SDK half started: another start tries
+    /// that step again.
+    /// </summary>
+    private bool AlreadyStarted()
+    {
+        if (WebView is null)
+        {
+            return false;
+        }
+
+        if (!isInit && promotionStep is not { IsDone: false } && Promotion is null)
+        {
+            promotionStep = StartRoutine(GetPromoteInfoFromServer());
+            return true;
+        }
+
+        Log.Info("KorvelSDK Already Init");
+        return true;
+    }
+
     private void Init()
     {
         WebView = Part("webview").Add(new KorvelWebView());
         WebView.Owner.SetActive(false);
         WebView.OnMessage = OnPageMessage;
         WebView.OnLoaded = OnPageLoaded;
+        WebView.OnScriptResult = OnScriptResult;
         WebView.OnCloseRequested = OnCloseRequested;
         Device = Part("device").Add(new KorvelDevice());
-        FloatingMenu = Part("floating menu").Add(new KorvelFloatingMenu());
+        KorvelSDKPlugin.Init(Device);
+        Share = Owner.Add(new SDKShare());
+        FloatingMenu = Part("floating menu").Add(new SDKFloatingMenu());
+        Language = Owner.Add(new SDKLanguage());
         Push = Owner.Add(new SDKPushNotification());
+        ProgressDialog = Owner.Add(new SDKProgressDialog());
+        CreateAlertAndPermission();
+        Capture = Owner.Add(new SDKCapture());
+        Capture.SetUp(AlertMessage!, Permission!);
         AppleSignIn = Owner.Add(new AppleSignIn());
         Owner.Add(new KorvelNetwork());
         OnCloseWindow += CloseWindow;
@@ -128,10 +176,10 @@ public sealed partial class KorvelSDK
         yield return checkLanguage ? GetLanguageInfoFromServer(report) : GetLanguageResourceFromServer(report);
         if (menuEnable)
         {
-            yield return GetMenuOrBanner(QVP.GET_MENU_INFO, "GetMenuInfoFromServer", data => FloatingMenu.menuData = data);
+            yield return GetMenuOrBanner(QVP.GET_MENU_INFO, "GetMenuInfoFromServer", FloatingMenu.SetUpMenu);
             if (bannerEnable)
             {
-                yield return GetMenuOrBanner(QVP.GET_BANNER_INFO, "GetBannerInfoFromServer", data => FloatingMenu.bannerData = data);
+                yield return GetMenuOrBanner(QVP.GET_BANNER_INFO, "GetBannerInfoFromServer", FloatingMenu.SetUpBanner);
             }
         }
 
@@ -154,11 +202,11 @@ public sealed partial class KorvelSDK
         };
         var call = KorvelNetwork.PostForm(SDKStaticData.DEFAULT_CHECK_ENVIRONMENT_URL, form);
         yield return call;
-        var reply = Read<JsonObject>(call, "CheckEnv");
-        var isTest = Value<string>(reply, "result") == "0" && Value<int>(reply, "message") == 1;
-        if (Value<string>(reply, "result") != "0")
+        var reply = Read<CheckEnvResponse>(call, "CheckEnv");
+        var isTest = reply is { result: "0", message: 1 };
+        if (reply?.result != "0")
         {
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
 
         callback(isTest);
@@ -169,41 +217,42 @@ public sealed partial class KorvelSDK
         Log.Info("GetPromoteInfoFromServer begin");
         var call = KorvelNetwork.PostForm(SDKData.GetURL(QVP.GET_PROMOTE_INFO), KeyedForm());
         yield return call;
-        var message = Read<JsonObject>(call, "GetPromoteInfoFromServer")?["message"] as JsonObject;
-        if (message is null || message["Shares"] is null || message["Facebook"] is null || message["Firebase"] is null)
+        var message = Read<PromoteInfo>(call, "GetPromoteInfoFromServer")?.message;
+        if (message is not { Shares: { } shares, Facebook: { } facebook, Firebase: { } firebase })
         {
             Log.Warning("GetPromoteInfoFromServer failed: the reply lacks the promotion config");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
             yield break;
         }
 
         Log.Info("GetPromoteInfoFromServer return json data success");
         Promotion = message;
-        SDKData.SetFB(FBData.GAME_APP_ID, Text(message, "Facebook", "AppID"));
-        SDKData.SetFB(FBData.FANS_ID, Text(message, "Facebook", "FansID"));
-        SDKData.SetFB(FBData.TWITTER_ID, Text(message, "Facebook", "TwitterID"));
-        SDKData.SetCurrency(Text(message, "Shares", "Currency") ?? "TWD");
-        SDKData.SetGoogleSignInClientID(Text(message, "Firebase", "ClientId") ?? "");
+        SDKData.SetFB(FBData.GAME_APP_ID, facebook.AppID);
+        SDKData.SetFB(FBData.FANS_ID, facebook.FansID);
+        SDKData.SetFB(FBData.TWITTER_ID, facebook.TwitterID);
+        SDKData.SetCurrency(shares.Currency ?? "TWD");
+        SDKData.SetGoogleSignInClientID(firebase.ClientId ?? "");
         FacebookSdk.Init(SDKData.GetFB(FBData.GAME_APP_ID));
-        if (message["UpdateNotify"] is JsonObject notice)
+        Share?.Initialize(message);
+        if (message.UpdateNotify is { } notice)
         {
             Log.Info("has UpdateNotify");
-            string[] fields = ["GoogleVersion", "OfficialApkVersion", "GooglePackageName", "OfficialApkUrl", "iOSVersion", "iOSPackageName"];
-            for (var i = 0; i < fields.Length; i++)
+            var option = 0;
+            foreach (var value in notice.InOrder())
             {
-                SDKData.SetNotify((NotifyData)i, Value<string>(notice, fields[i]));
+                SDKData.SetNotify((NotifyData)option++, value);
             }
         }
 
         KorvelAnalytics.Initialize(message);
-        if (Text(message, "AdMob", "enable") == "true")
+        if (PromoteInfoDetail.On(message.AdMob?.enable))
         {
-            KorvelAdMob.Initialize(false, PromoteInfoAdMob.From(message["AdMob"]));
+            KorvelAdMob.Initialize(false, message.AdMob);
         }
 
         PromotionArrived?.Invoke(message);
-        menuEnable = Text(message, "FloatingMenu", "enable") == "true";
-        bannerEnable = Text(message, "Banner", "enable") == "true";
+        menuEnable = PromoteInfoDetail.On(message.FloatingMenu?.enable);
+        bannerEnable = PromoteInfoDetail.On(message.Banner?.enable);
         if (!SDKData.IsQVLanguage || SDKData.UserSelectLanguage is not ("" or "0"))
         {
             StartRoutine(GetBannerAndMenuAndLangRes());
@@ -215,18 +264,18 @@ public sealed partial class KorvelSDK
     }
 
     /// <summary>Where the analytics fan-out and the ad facade take the promotion config up.</summary>
-    public event Action<JsonObject>? PromotionArrived;
+    public event Action<PromoteInfoDetail>? PromotionArrived;
 
     private IEnumerator GetBannerAndMenuAndLangRes()
     {
         if (menuEnable)
         {
-            yield return GetMenuOrBanner(QVP.GET_MENU_INFO, "GetMenuInfoFromServer", data => FloatingMenu!.menuData = data);
+            yield return GetMenuOrBanner(QVP.GET_MENU_INFO, "GetMenuInfoFromServer", FloatingMenu!.SetUpMenu);
         }
 
         if (bannerEnable)
         {
-            yield return GetMenuOrBanner(QVP.GET_BANNER_INFO, "GetBannerInfoFromServer", data => FloatingMenu!.bannerData = data);
+            yield return GetMenuOrBanner(QVP.GET_BANNER_INFO, "GetBannerInfoFromServer", FloatingMenu!.SetUpBanner);
         }
 
         yield return GetLanguageResourceFromServer(report: true);
@@ -245,7 +294,7 @@ public sealed partial class KorvelSDK
         else
         {
             Log.Warning($"{step} failed,because networking met error,detail is {call.Error}");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
     }
 
@@ -258,15 +307,15 @@ public sealed partial class KorvelSDK
         if (call.Reply is null)
         {
             Log.Warning($"GetLanguageInfoFromServer failed,because networking met error,detail is {call.Error}");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
             yield break;
         }
 
-        var reply = Read<JsonObject>(call, "GetLanguageInfoFromServer");
-        SDKData.UserSelectLanguage = Value<string>(reply, "result") == "0" ? Value<string>(reply, "message") ?? "zh-TW" : "zh-TW";
+        var reply = Read<LanguageInfo>(call, "GetLanguageInfoFromServer");
+        SDKData.UserSelectLanguage = reply?.result == "0" ? reply.message ?? "zh-TW" : "zh-TW";
         if (reply is null)
         {
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
 
         if (SDKData.IsQVLanguage)
@@ -292,22 +341,21 @@ public sealed partial class KorvelSDK
         if (call.Reply is null)
         {
             Log.Warning($"GetLanguageResourceFromServer failed,because networking met error,detail is {call.Error}");
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
-        else if (Read<JsonObject>(call, "GetLanguageResourceFromServer") is { } reply)
+        else if (Read<LanguageResourceInfoHeader>(call, "GetLanguageResourceFromServer") is { } reply)
         {
-            var version = Value<string>(reply["message"], "version");
-            if (Value<string>(reply, "result") == "0" && version is not null && version != SDKData.LanguageResVer
-                && reply["message"]?["map"] is JsonObject table && table.Deserialize<Dictionary<string, string>>() is { } map)
+            if (reply is { result: "0", message: { version: { } version, map: { } map } } && version != SDKData.LanguageResVer)
             {
                 SDKData.LanguageResVer = version;
                 GameKorvelString.SetLang(map);
                 Preferences.Set(GameKorvelString.QV_LANGUAGE_MAP, JsonSerializer.Serialize(map));
+                Language?.SetLanguage(call.Reply!.Body);
             }
         }
         else
         {
-            Device?.Toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.ConnectFail"));
         }
 
         if (report)
@@ -337,15 +385,13 @@ public sealed partial class KorvelSDK
         return form;
     }
 
-    private static string? Text(JsonObject message, string section, string field) => Value<string>(message[section], field);
-
     /// <summary>A member of the wanted kind, or its default when it is missing or of another kind.</summary>
     internal static T? Value<T>(JsonNode? node, string member) =>
         node is JsonObject record && record[member] is JsonValue value && value.TryGetValue<T>(out var read) ? read : default;
 
-    /// <summary>Reads a reply; a transfer error or an unreadable one is logged by step name and gives none.</summary>
+    /// <summary>Reads a reply as its record; a transfer error or an unreadable one is logged by step name and gives none.</summary>
     private static T? Read<T>(WebCall call, string step)
-        where T : JsonNode
+        where T : KorvelRecord
     {
         if (call.Reply is not { Status: 200 } reply)
         {
@@ -353,14 +399,12 @@ public sealed partial class KorvelSDK
             return null;
         }
 
-        try
+        if (KorvelJson.Read<T>(reply.Body) is not { } record)
         {
-            return JsonNode.Parse(reply.Body) as T;
-        }
-        catch (JsonException exception)
-        {
-            Log.Warning($"{step} success,but Json To Object error: {exception.Message}");
+            Log.Warning($"{step} success,but Json To Object error");
             return null;
         }
+
+        return record;
     }
 }

@@ -19,6 +19,8 @@ public sealed partial class KorvelSDK : Component
     private bool bannerEnable;
     private bool needInfoAfterChangeLanguage;
     private (int Width, int Height) currentWebviewSize = (100, 100);
+    private string userPlatform = "Android";
+    private string userOSType = OSType;
 
     public static KorvelSDK Instance
     {
@@ -35,7 +37,8 @@ public sealed partial class KorvelSDK : Component
 
     public static bool Exists => registered is { IsAlive: true };
 
-    public static string UserPlatform => "Android";
+    /// <summary>The platform name sent as "platform": the device stand-in is the SDK's Android.</summary>
+    public static string UserPlatform => registered?.userPlatform ?? "Android";
 
     public bool IsInit => isInit;
 
@@ -51,9 +54,21 @@ public sealed partial class KorvelSDK : Component
 
     public KorvelDevice? Device { get; private set; }
 
-    public KorvelFloatingMenu? FloatingMenu { get; private set; }
+    public SDKFloatingMenu? FloatingMenu { get; private set; }
 
     public SDKPushNotification? Push { get; private set; }
+
+    public SDKShare? Share { get; private set; }
+
+    public SDKLanguage? Language { get; private set; }
+
+    public SDKProgressDialog? ProgressDialog { get; private set; }
+
+    public SDKAlertMessage? AlertMessage { get; private set; }
+
+    public SDKPermission? Permission { get; private set; }
+
+    public SDKCapture? Capture { get; private set; }
 
     public event Action<Dictionary<string, string>>? OnLoginSuccess;
     public event Action<string>? OnChangeLanguage;
@@ -64,7 +79,7 @@ public sealed partial class KorvelSDK : Component
 
     private Action? OnServiceCancel { get; set; }
 
-    public static string GetOSType() => OSType;
+    public static string GetOSType() => registered?.userOSType ?? OSType;
 
     public static string GetUserID() => SDKData.GetUserId();
 
@@ -89,12 +104,62 @@ public sealed partial class KorvelSDK : Component
         Push.SetCallback(handler);
     }
 
-    public void log(string text) => Log.Info(text);
+    public void log(string text) => LogPlugin.log(text);
 
     /// <summary>Signs out of the game-services account, which on the desktop there is none of.</summary>
-    public void logout() => Log.Info("Game services: signed out");
+    public void logout() => GooglePlayLogout();
 
     public void GooglePlayLogin() => Log.Info("Game services: silent sign-in");
+
+    public void GooglePlayLogout() => Log.Info("Game services: signed out");
+
+    public void GameCenterLogin()
+    {
+    }
+
+    public void GameCenterProcessAuthentication(bool success) => Log.Info($"GameCenter Authenticated: {success}");
+
+    public string getDeviceUniqueIdentifier() => "";
+
+    public void GotoRating()
+    {
+    }
+
+    public void CheckOS() => (userPlatform, userOSType) = ("Android", OSType);
+
+    /// <summary>A run-time permission, through the permission component, which is made first if it is missing.</summary>
+    public void AskPermission(
+        string permission, string msg1, string msg2, string yes, string no, bool isImportant, Action<PermissionResult>? handler)
+    {
+        if (AlertMessage is null || Permission is null)
+        {
+            CreateAlertAndPermission();
+        }
+
+        Permission!.AskPermission(permission, msg1, msg2, yes, no, isImportant, handler);
+    }
+
+    // The device's answers, each by the method that it names with one text argument.
+    public void OnAlertMessageResult(string text) => SDKAlertMessage.OnAlertMessageResult(text);
+
+    public void AskPermissionFromNative(string text) => Permission?.AskPermissionFromNative(text);
+
+    public void OnCaptureResult(string text) => SDKCapture.OnCaptureResult(text);
+
+    public void OnCaptureResultReAsk(string text) => Capture?.OnCaptureResultReAsk(text);
+
+    public void OnMenuResult(string text) => FloatingMenu?.OnMenuResult(text);
+
+    public void OnMenuUserHide(string text) => FloatingMenu?.OnMenuUserHide(text);
+
+    public void OnBannerResult(string text) => FloatingMenu?.OnBannerResult(text);
+
+    private void CreateAlertAndPermission()
+    {
+        AlertMessage ??= Owner.Add(new SDKAlertMessage());
+        Permission ??= Owner.Add(new SDKPermission());
+        Permission.SetUp(AlertMessage);
+    }
 
     protected override void OnStart()
     {
@@ -105,6 +170,7 @@ public sealed partial class KorvelSDK : Component
         }
 
         registered = this;
+        CheckOS();
         App.PauseChanged.Add(OnPaused);
     }
 

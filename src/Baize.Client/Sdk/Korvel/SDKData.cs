@@ -17,7 +17,12 @@ public sealed class SDKData
     private readonly bool testMode;
     private readonly bool bThird;
     private string selectLanguage = "";
+    private string selectLanguage_button = "";
     private string langResVer = "0";
+    private string systemCountry = "";
+    private string systemLanguage = "";
+    private FBData nowFBLogin = FBData.QV_APP_ID;
+    private string fcmToken = "";
 
     public static bool InstanceExist => instance is not null;
 
@@ -26,15 +31,24 @@ public sealed class SDKData
     public static string GameCode => Store.gameCode;
     public static bool TestMode => Store.testMode;
     public static bool IsThird => Store.bThird;
-    public static string SystemLanguage { get; private set; } = "";
-    public static string SystemCountry { get; private set; } = "";
+    public static string SystemLanguage => Store.systemLanguage;
+    public static string SystemCountry => Store.systemCountry;
     public static string AESKey => SETTING.AES_KEY;
     public static string AESIV => SETTING.AES_IV;
     public static string QVMD5 => SETTING.MD5_KEY;
     public static bool IsQVLanguage => SETTING.USE_QV_LANGUAGE;
     public static bool IsGameDomainName => SETTING.USE_GAME_DOMAIN_NAME;
-    public static FBData FBLoginType { get; set; } = FBData.QV_APP_ID;
-    public static string FCMToken { get; set; } = "";
+    public static FBData FBLoginType
+    {
+        get => instance?.nowFBLogin ?? FBData.QV_APP_ID;
+        set => Store.nowFBLogin = value;
+    }
+
+    public static string FCMToken
+    {
+        get => instance?.fcmToken ?? "";
+        set => Store.fcmToken = value;
+    }
 
     /// <summary>The language code that the game supplied.</summary>
     public static string Language { get; set; } = "";
@@ -52,12 +66,13 @@ public sealed class SDKData
             }
 
             Store.selectLanguage = value;
+            Store.selectLanguage_button = value.Replace('-', '_');
             Preferences.Set(GameKorvelString.QV_LANGUAGE, value);
         }
     }
 
     /// <summary>The code as pages take it, with underscores: "zh_TW".</summary>
-    public static string UserSelectLanguage_b => Store.selectLanguage.Replace('-', '_');
+    public static string UserSelectLanguage_b => Store.selectLanguage_button;
 
     public static string LanguageResVer
     {
@@ -69,8 +84,12 @@ public sealed class SDKData
         }
     }
 
-    public static IReadOnlyList<string> FBQVScope { get; } = ["public_profile", "email"];
-    public static IReadOnlyList<string> FBCommunityScope { get; } = ["public_profile", "email"];
+    /// <summary>The read permissions asked at the social network's sign-in, and for the fan page.</summary>
+    public static readonly IReadOnlyList<string> FB_PERMISSIONS = ["public_profile", "email"];
+    public static readonly IReadOnlyList<string> FB_PERMISSIONS_2 = ["public_profile", "email"];
+
+    public static IReadOnlyList<string> FBQVScope => FB_PERMISSIONS;
+    public static IReadOnlyList<string> FBCommunityScope => FB_PERMISSIONS_2;
 
     private static SDKData Store => instance ?? throw new InvalidOperationException("The publisher SDK has not started.");
 
@@ -78,7 +97,6 @@ public sealed class SDKData
     public static void Drop()
     {
         instance = null;
-        FCMToken = "";
     }
 
     /// <summary>The first call sets the store up; later ones do nothing. False when the settings cannot be read.</summary>
@@ -98,11 +116,10 @@ public sealed class SDKData
         instance = new SDKData(setting, gameCode, testMode, bThird);
         InitURL(testMode);
         SetFB(FBData.QV_APP_ID, testMode ? setting.facebookAppIdTest : setting.facebookAppIdLive);
-        SystemLanguage = SDKSystemInfo.Language;
-        SystemCountry = SDKSystemInfo.Country;
+        (instance.systemLanguage, instance.systemCountry) = (SDKSystemInfo.Language, SDKSystemInfo.Country);
         if (Preferences.Get(GameKorvelString.QV_LANGUAGE) is { } language)
         {
-            instance.selectLanguage = language;
+            (instance.selectLanguage, instance.selectLanguage_button) = (language, language.Replace('-', '_'));
         }
 
         if (Preferences.Get(GameKorvelString.QV_LANGUAGE_VER) is { } version)

@@ -110,7 +110,7 @@ public sealed class SDKPushNotification : Component
         var service = GameKorvelString.GetLang("Sdk.cs.push.title");
         if (message.HasNotification && service.Length > 0 && (message.Title ?? "").StartsWith(service, StringComparison.Ordinal))
         {
-            KorvelSDK.Instance.Device?.Toast(message.Body ?? "");
+            KorvelSDKPlugin.toast(message.Body ?? "");
         }
     }
 }

@@ -5,7 +5,16 @@ public static class SDKSystemInfo
 {
     private const string AdvertisingIdKey = "SDK_ADVERTISING_ID";
 
-    public static int APILevel => 30;
+    public const int ANDROID_VER_N = 24;
+
+    /// <summary>The device's API level: the stand-in is a recent Android, with a locale list.</summary>
+    public static int SDK_INT => 30;
+
+    /// <summary>No other app is installed on the stand-in device.</summary>
+    public static bool IsAppInstalled(string packageName, string appScheme) => false;
+
+    /// <summary>Attribution details, which this device has none of: the empty text.</summary>
+    public static Task<string> GetAttributionDetails() => Task.Run(() => "");
 
     /// <summary>The language part of the system's tag, such as "zh" of "zh-TW".</summary>
     public static string Language => App.SystemLanguage.Split('-', '_')[0];

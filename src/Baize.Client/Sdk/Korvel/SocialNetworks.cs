@@ -148,7 +148,7 @@ public sealed class AppleSignIn : Component
     {
         if (string.IsNullOrEmpty(message))
         {
-            KorvelSDK.Instance.Device?.Toast(GameKorvelString.GetLang("Sdk.iOS.applesign_above"));
+            KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.iOS.applesign_above"));
             pending = null;
             return;
         }
@@ -161,7 +161,7 @@ public sealed class AppleSignIn : Component
         catch (JsonException failure)
         {
             Log.Warning($"Apple sign in error: Json To Object Error: {failure.Message}");
-            KorvelSDK.Instance.Device?.Toast(failure.Message);
+            KorvelSDKPlugin.toast(failure.Message);
             return;
         }
 

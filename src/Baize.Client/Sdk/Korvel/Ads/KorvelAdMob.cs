@@ -70,36 +70,14 @@ public interface IAdMobAPI
 }
 
 /// <summary>The promotion config's "AdMob" section.</summary>
-public sealed class PromoteInfoAdMob
+public sealed record PromoteInfoAdMob : KorvelRecord
 {
-    public string? enable { get; set; }
-    public string? ProjectID { get; set; }
-    public string? AppID { get; set; }
-    public List<string> BannerKey { get; set; } = [];
-    public List<string> InterstitialKey { get; set; } = [];
-    public List<string> RewardedKey { get; set; } = [];
-
-    /// <summary>None when the section is missing or unreadable.</summary>
-    public static PromoteInfoAdMob? From(JsonNode? section)
-    {
-        if (section is not JsonObject record)
-        {
-            return null;
-        }
-
-        static List<string> Keys(JsonNode? list) =>
-            list is JsonArray array ? [.. array.Select(key => key is JsonValue value && value.TryGetValue<string>(out var text) ? text : "")] : [];
-
-        return new PromoteInfoAdMob
-        {
-            enable = KorvelSDK.Value<string>(record, nameof(enable)),
-            ProjectID = KorvelSDK.Value<string>(record, nameof(ProjectID)),
-            AppID = KorvelSDK.Value<string>(record, nameof(AppID)),
-            BannerKey = Keys(record[nameof(BannerKey)]),
-            InterstitialKey = Keys(record[nameof(InterstitialKey)]),
-            RewardedKey = Keys(record[nameof(RewardedKey)]),
-        };
-    }
+    public string? enable { get; init; }
+    public string? ProjectID { get; init; }
+    public string? AppID { get; init; }
+    public List<string> BannerKey { get; init; } = [];
+    public List<string> InterstitialKey { get; init; } = [];
+    public List<string> RewardedKey { get; init; } = [];
 }
 
 public enum KorvelAdChildDirected

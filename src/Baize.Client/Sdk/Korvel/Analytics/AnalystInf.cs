@@ -25,7 +25,7 @@ public sealed class PurchaseRecord
 /// <summary>One analytics back end: each report becomes its events, or nothing.</summary>
 public abstract class AnalystInf
 {
-    public virtual void Initialize(KorvelSetting setting, JsonObject promotion)
+    public virtual void Initialize(KorvelSetting setting, PromoteInfoDetail promotion)
     {
     }
 

@@ -15,7 +15,7 @@ public static class KorvelAnalytics
 
     public static IReadOnlyList<AnalystInf>? Analysts => activeAnalyst;
 
-    public static void Initialize(JsonObject promotion)
+    public static void Initialize(PromoteInfoDetail promotion)
     {
         if (activeAnalyst is not null)
         {
@@ -23,9 +23,9 @@ public static class KorvelAnalytics
         }
 
         CreateAnalyst(promotion);
-        if (Switch(promotion, "RavirEvent", "enable"))
+        if (PromoteInfoDetail.On(promotion.RavirEvent?.enable))
         {
-            gapList = promotion["RavirEvent"]?["List"]?.AsArray().Select(gap => gap?.GetValue<int>() ?? 0).ToList();
+            gapList = promotion.RavirEvent!.List;
         }
 
         foreach (var analyst in activeAnalyst!)
@@ -37,8 +37,8 @@ public static class KorvelAnalytics
     /// <summary>The device's API level is the stand-in's, which every back end supports.</summary>
     public static bool ConfirmAndroidVersion()
     {
-        Log.Info($"ConfirmAndroidVersion : API Level = {SDKSystemInfo.APILevel}");
-        return SDKSystemInfo.APILevel > 18;
+        Log.Info($"ConfirmAndroidVersion : API Level = {SDKSystemInfo.SDK_INT}");
+        return SDKSystemInfo.SDK_INT > 18;
     }
 
     public static void QVLoginFinish()
@@ -111,32 +111,29 @@ public static class KorvelAnalytics
 
     public static void GoBackToApp() => Forward(analyst => analyst.GoBackToApp());
 
-    private static void CreateAnalyst(JsonObject promotion)
+    private static void CreateAnalyst(PromoteInfoDetail promotion)
     {
         activeAnalyst = [];
-        if (Switch(promotion, "Facebook", "enableAnalytic"))
+        if (PromoteInfoDetail.On(promotion.Facebook?.enableAnalytic))
         {
             activeAnalyst.Add(new AnalystInfSocial());
         }
 
-        if (Switch(promotion, "GameAnalytics", "enable") && ConfirmAndroidVersion())
+        if (PromoteInfoDetail.On(promotion.GameAnalytics?.enable) && ConfirmAndroidVersion())
         {
             activeAnalyst.Add(new AnalystInfGameStats());
         }
 
-        (string Section, Func<AnalystInf> Create)[] others =
+        (string? Switch, Func<AnalystInf> Create)[] others =
         [
-            ("AppsFlyer", () => new AnalystAttribution()),
-            ("Brightmoor", () => new AnalystInfBrightmoor()),
-            ("Firebase", () => new AnalystMobileService()),
-            ("PlatformAnalytics", () => new AnalystPlatform()),
-            ("Thinking", () => new AnalystEventTracker()),
+            (promotion.AppsFlyer?.enable, () => new AnalystAttribution()),
+            (promotion.Brightmoor?.enable, () => new AnalystInfBrightmoor()),
+            (promotion.Firebase?.enable, () => new AnalystMobileService()),
+            (promotion.PlatformAnalytics?.enable, () => new AnalystPlatform()),
+            (promotion.Thinking?.enable, () => new AnalystEventTracker()),
         ];
-        activeAnalyst.AddRange(others.Where(other => Switch(promotion, other.Section, "enable")).Select(other => other.Create()));
+        activeAnalyst.AddRange(others.Where(other => PromoteInfoDetail.On(other.Switch)).Select(other => other.Create()));
     }
-
-    private static bool Switch(JsonObject promotion, string section, string field) =>
-        KorvelSDK.Value<string>(promotion[section], field) == "true";
 
     private static void Forward(Action<AnalystInf> report)
     {

@@ -10,11 +10,15 @@ namespace GameKorvel;
 /// </summary>
 public static class MobileServiceHelper
 {
-    private static List<Action>? actionAfterCheck = new(2);
-
     public static bool isInit { get; private set; }
 
     public static bool ServiceAvailable { get; private set; }
+
+    /// <summary>What waits for the check; dropped once it has succeeded.</summary>
+    public static List<Action>? ActionAfterCheck { get; private set; } = new(2);
+
+    /// <summary>The package's default application, after a good check.</summary>
+    public static string? ServiceInstance { get; private set; }
 
     public static void AfterCheck(Action action)
     {
@@ -24,7 +28,7 @@ public static class MobileServiceHelper
         }
         else
         {
-            actionAfterCheck?.Add(action);
+            ActionAfterCheck?.Add(action);
             ServiceInitialize();
         }
     }
@@ -39,9 +43,9 @@ public static class MobileServiceHelper
         isInit = true;
         MainThread.Post(() =>
         {
-            ServiceAvailable = true;
-            var queued = actionAfterCheck ?? [];
-            actionAfterCheck = null;
+            (ServiceAvailable, ServiceInstance) = (true, "[DEFAULT]");
+            var queued = ActionAfterCheck ?? [];
+            ActionAfterCheck = null;
             queued.ForEach(action => Log.Guard(action));
         });
     }
@@ -59,7 +63,7 @@ public sealed partial class AnalystMobileService : AnalystInf
         ["welcome_banner"] = "on",
     };
 
-    public override void Initialize(KorvelSetting setting, JsonObject promotion) =>
+    public override void Initialize(KorvelSetting setting, PromoteInfoDetail promotion) =>
         MobileServiceHelper.AfterCheck(() => Event("app_open", []));
 
     public override void QVLoginFinish(int hasQVLoginFinish)
@@ -260,13 +264,13 @@ public sealed class AnalystEventTracker : AnalystInf
 {
     private const string BackEnd = "eventTracker";
 
-    public override void Initialize(KorvelSetting setting, JsonObject promotion)
+    public override void Initialize(KorvelSetting setting, PromoteInfoDetail promotion)
     {
-        var section = promotion["Thinking"];
+        var section = promotion.Thinking;
         AnalyticsRecorder.Record(BackEnd, "start", new Dictionary<string, object?>
         {
-            ["appId"] = KorvelSDK.Value<string>(section, "AppID"),
-            ["serverUrl"] = KorvelSDK.Value<string>(section, "URL"),
+            ["appId"] = section?.AppID,
+            ["serverUrl"] = section?.URL,
             ["timeZone"] = "GMT+0800",
             ["logOutput"] = SDKData.TestMode,
         });
@@ -298,7 +302,7 @@ public sealed class AnalystInfBrightmoor : AnalystInf
 
     private static string Channel => SDKData.IsThird ? "third" : "google";
 
-    public override void Initialize(KorvelSetting setting, JsonObject promotion)
+    public override void Initialize(KorvelSetting setting, PromoteInfoDetail promotion)
     {
         last_login = Time.Provider.GetLocalNow().DateTime;
         rdid = rdid.Length > 0 ? rdid : SDKSystemInfo.RDID;
@@ -335,6 +339,18 @@ public sealed class AnalystInfBrightmoor : AnalystInf
         {
             Log.Info("Different Day, login again");
             LoginWithServerId(m_cha_name, m_serverId);
+        }
+    }
+
+    /// <summary>The attribution record, sent only when the device has attribution details, which this one has not.</summary>
+    public async Task SendAttribution()
+    {
+        var details = await SDKSystemInfo.GetAttributionDetails();
+        Log.Info($"Request Attribution: {details}");
+        if (details.Length > 0)
+        {
+            Send(QVP.ANALYTICS_APPLE_SEARCH_AD, ("advid", rdid), ("af", AnalystAttribution.DeviceId), ("channel", "apple"), ("rawdata", details));
+            Preferences.Set(GameKorvelString.KorvelHasRequestAttribution, "1");
         }
     }
 

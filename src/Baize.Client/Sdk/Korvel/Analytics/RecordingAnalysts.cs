@@ -66,7 +66,7 @@ public sealed class AnalystInfGameStats : AnalystInf
 {
     private const string BackEnd = "gameStats";
 
-    public override void Initialize(KorvelSetting setting, JsonObject promotion) =>
+    public override void Initialize(KorvelSetting setting, PromoteInfoDetail promotion) =>
         AnalyticsRecorder.Record(BackEnd, "configure", new Dictionary<string, object?>
         {
             ["build"] = new[] { setting.bundleVersion, setting.bundleVersion },
@@ -151,13 +151,13 @@ public sealed class AnalystAttribution : AnalystInf
     /// <summary>The tracker's own device id, read by other back ends; empty until the tracker started.</summary>
     public static string DeviceId { get; private set; } = "";
 
-    public override void Initialize(KorvelSetting setting, JsonObject promotion)
+    public override void Initialize(KorvelSetting setting, PromoteInfoDetail promotion)
     {
         DeviceId = "af-" + SDKSystemInfo.RDID[..8];
         AnalyticsRecorder.Record(BackEnd, "start", new Dictionary<string, object?>
         {
             ["sandbox"] = SDKData.TestMode,
-            ["appId"] = KorvelSDK.Value<string>(promotion["Shares"], "AppPackageName"),
+            ["appId"] = promotion.Shares?.AppPackageName,
             ["collectAndroidId"] = false,
             ["collectImei"] = false,
         });

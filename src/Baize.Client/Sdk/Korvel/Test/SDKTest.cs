@@ -17,15 +17,15 @@ public sealed class SDKTest : Component, IDevPanel
     public static readonly Vector2 BoardSize = new(1700, 780);
 
     private const string LanguagePreference = "MyTestLang";
-    private const float TitleFont = 45;
-    private const float TextFont = 30;
-    private const float ButtonFont = 30;
     private const int WrapInterval = 50;
 
     private static readonly string[] langArray = ["zh-TW", "zh-CN", "en", "ja"];
     private static readonly string[] queriedProducts = ["test_1", "test_2", "test_3", "test_5", "test_6", "test_7", "test_8", "test_9", "test_4"];
 
+    private readonly PanelStyle styleTitle = new(45);
+    private readonly PanelStyle style = new(30);
     private KorvelSDK? sdk;
+    private PanelStyle? styleBtn;
     private int lang_index;
     private string? recevMsg;
     private string buildDate = "";
@@ -67,9 +67,11 @@ public sealed class SDKTest : Component, IDevPanel
             return;
         }
 
+        // The developer kit's button look at the panel's size, made at the first drawing.
+        styleBtn ??= new PanelStyle(30);
         using var board = gui.Board(BoardSize.X, BoardSize.Y);
         var width = BoardSize.X;
-        gui.Label(new Rect(5, 5, width - 10, 40), $"SDK ver:{SDKData.Version} at {buildDate}", TitleFont);
+        gui.Label(new Rect(5, 5, width - 10, 40), $"SDK ver:{SDKData.Version} at {buildDate}", styleTitle.fontSize);
         if (Pressed(gui, 200, 100, "Login"))
         {
             sdk.startLogin(OnLogin);
@@ -141,7 +143,7 @@ public sealed class SDKTest : Component, IDevPanel
 
         if (recevMsg is not null)
         {
-            gui.Label(new Rect(5, 55, width - 10, 400), recevMsg, TextFont);
+            gui.Label(new Rect(5, 55, width - 10, 400), recevMsg, style.fontSize);
         }
     }
 
@@ -152,7 +154,7 @@ public sealed class SDKTest : Component, IDevPanel
         After(2, SetUp, unscaled: true);
     }
 
-    private static bool Pressed(DevGui gui, float x, float y, string label) => gui.Button(new Rect(x, y, 300, 120), label, ButtonFont);
+    private bool Pressed(DevGui gui, float x, float y, string label) => gui.Button(new Rect(x, y, 300, 120), label, styleBtn!.Value.fontSize);
 
     private static bool IsSecret(string key) =>
         key.Contains("token", StringComparison.OrdinalIgnoreCase) || key.Contains("password", StringComparison.OrdinalIgnoreCase);
@@ -241,4 +243,7 @@ public sealed class SDKTest : Component, IDevPanel
         Log.Info(text.ToString());
         recevMsg = text.ToString();
     }
+
+    /// <summary>The panel's text sizes; its text is the developer kit's white.</summary>
+    private readonly record struct PanelStyle(float fontSize);
 }

@@ -24,6 +24,12 @@ public sealed class KorvelWebView : Component
     /// <summary>After each load: success, and the error text of a failure.</summary>
     public Action<bool, string>? OnLoaded { get; set; }
 
+    /// <summary>
+    /// The text that a script run in the page gives back. The pages of this view carry no scripts, so it is never raised
+    /// here; a view that runs them hands the text on as a page message.
+    /// </summary>
+    public Action<string>? OnScriptResult { get; set; }
+
     /// <summary>The view's own close button or Escape.</summary>
     public Action? OnCloseRequested { get; set; }
 

@@ -7,7 +7,7 @@ namespace GameKorvel;
 /// down, dismissed until the next sign-in, and opens the publisher's menu from the data the service sent. It draws only
 /// while it is shown and no page, card or advert of the SDK is up.
 /// </summary>
-public sealed class KorvelFloatingMenu : Component
+public sealed class SDKFloatingMenu : Component
 {
     private const float ButtonSize = 64;
     private const float EdgeMargin = 8;
@@ -34,7 +34,7 @@ public sealed class KorvelFloatingMenu : Component
     public bool bShowMenuAfterRating { get; set; }
 
     /// <summary>The player dismissed the button; it stays away until the next sign-in.</summary>
-    public bool bUserHidden { get; private set; }
+    public bool bUserHide { get; private set; }
 
     public bool floatingButtonPositionIsRight { get; private set; } = true;
 
@@ -49,7 +49,7 @@ public sealed class KorvelFloatingMenu : Component
     /// <summary>Shows or hides the button; once the player has dismissed it, nothing changes until the next sign-in.</summary>
     public void ToggleMenu(bool show)
     {
-        if (bUserHidden)
+        if (bUserHide)
         {
             return;
         }
@@ -87,14 +87,38 @@ public sealed class KorvelFloatingMenu : Component
         }
     }
 
-    public void SetUserNotHide() => bUserHidden = false;
+    public void SetUserNotHide() => bUserHide = false;
 
     public void ClearData() => (menuData, bannerData) = (null, null);
+
+    /// <summary>The whole reply of the banner request.</summary>
+    public void SetUpBanner(string data) => bannerData = data;
+
+    /// <summary>The whole reply of the menu request.</summary>
+    public void SetUpMenu(string data) => menuData = data;
+
+    /// <summary>The banner that comes before sign-in; with none, the login goes on at once.</summary>
+    public void ShowBannerBeforeLogin() => KorvelSDKPlugin.plugin?.ShowPreLoginBanner(bannerData);
+
+    /// <summary>The banner was closed: the login that waited for it goes on.</summary>
+    public void OnBannerResult(string text)
+    {
+        Log.Info($"OnBannerResult {text}");
+        KorvelSDK.Instance.loginAfterBanner();
+    }
+
+    /// <summary>Forgets the banner and menu and takes the button down, as when the game quits.</summary>
+    public void ResetBannerAndMenu()
+    {
+        ClearData();
+        bIsShow = false;
+        CloseMenu();
+    }
 
     /// <summary>The player dismissed the button.</summary>
     public void OnMenuUserHide(string _)
     {
-        bUserHidden = true;
+        bUserHide = true;
         bIsShow = false;
         CloseMenu();
     }
@@ -142,6 +166,11 @@ public sealed class KorvelFloatingMenu : Component
         Place();
         button.SetActive(false);
     }
+
+    // The menu's data and the button go with the game.
+    protected override void OnStart() => App.Quitting.Add(ResetBannerAndMenu);
+
+    protected override void OnDestroy() => App.Quitting.Remove(ResetBannerAndMenu);
 
     protected override void OnStep()
     {
@@ -252,7 +281,7 @@ public sealed class KorvelFloatingMenu : Component
     }
 
     /// <summary>Moves the button up and down its edge.</summary>
-    private sealed class DragHandle(KorvelFloatingMenu menu) : Component, IDragHandler
+    private sealed class DragHandle(SDKFloatingMenu menu) : Component, IDragHandler
     {
         public void OnDrag(PointerEvent pointer)
         {
