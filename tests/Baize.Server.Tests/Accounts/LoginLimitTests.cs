@@ -75,10 +75,11 @@ public class LoginLimitTests
             return Stopwatch.GetElapsedTime(sent).TotalMilliseconds;
         }
 
-        // In turns, and the quickest of each, since the machine may be busy with other work.
-        var times = Enumerable.Range(0, 4).Select(_ => (Password: Time("ada"), Name: Time("nobody"))).ToArray();
+        // In turns, and the quickest of each, since the machine may be busy with other work. Without the decoy a wrong name
+        // is answered a hundred times faster, so a wide band still tells the two apart on a machine that is far from idle.
+        var times = Enumerable.Range(0, 8).Select(_ => (Password: Time("ada"), Name: Time("nobody"))).ToArray();
 
-        Assert.InRange(times.Min(time => time.Name) / times.Min(time => time.Password), 0.5, 2);
+        Assert.InRange(times.Min(time => time.Name) / times.Min(time => time.Password), 0.25, 4);
     }
 
     /// <summary>Moves the clock to just short of <paramref name="wait"/>, sees no reply yet, then moves it the rest.</summary>
