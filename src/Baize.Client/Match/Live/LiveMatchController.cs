@@ -263,7 +263,8 @@ public abstract partial class LiveMatchController : PoolGameController
     /// </summary>
     private void WarnOfOtherRest()
     {
-        if (!playedShotHere || !poolCenter.Inited || !poolCenter.mapInited)
+        // A turn without the length of a shot was not played from this rest: a time-out, or a layout set up afresh.
+        if (!playedShotHere || Battle.tick <= 0 || !poolCenter.Inited || !poolCenter.mapInited)
             return;
         // A sunk cue ball comes back for the ball in hand, and no shot here can have put it there.
         bool cueBallReturned = !GetBallInfo(0).alive && Battle.detail == TurnDetail.Foul;
