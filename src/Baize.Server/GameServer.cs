@@ -57,7 +57,7 @@ public sealed partial class GameServer : IDisposable
             var icons = configs.Read<IconList>("misc", "iconList");
             levels = configs.Read<LevelTable>("numeric", "userLvExp");
 
-            var database = Own(Database.Open(options.DataFolder));
+            var database = Own(Database.Open(options.DataFolder, options.CommitWatch));
             gate = Listen(options, log, options.GatePort);
             // The port after the gate's is easy to open in a firewall; any other will do when it is taken.
             connector = Listen(options, log, options.GatePort == 0 ? 0 : options.GatePort + 1, 0);

@@ -44,4 +44,7 @@ public sealed record ServerOptions
 
     /// <summary>How long a peer may stay silent before it is dropped; null for ever. Clients ping every 12 s.</summary>
     public TimeSpan? SilenceLimit { get; init; } = TimeSpan.FromSeconds(48);
+
+    /// <summary>Told of each commit as it is about to happen and as it has happened, on the committing thread.</summary>
+    internal Action<Storage.CommitMoment>? CommitWatch { get; init; }
 }

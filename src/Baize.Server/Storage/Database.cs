@@ -9,18 +9,21 @@ internal sealed class Database : IDisposable
 
     private readonly FileStream folderLock;
     private readonly SqliteConnection connection;
+    private readonly Action<CommitMoment>? watch;
     private List<Action>? afterCommit;
 
-    private Database(string folder, FileStream folderLock)
+    private Database(string folder, FileStream folderLock, Action<CommitMoment>? watch)
     {
         this.folderLock = folderLock;
+        this.watch = watch;
         var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), Pooling = false };
         connection = new SqliteConnection(source.ConnectionString);
     }
 
-    public static Database Open(string folder)
+    /// <param name="watch">Told as each commit is about to happen and as it has happened, on the committing thread.</param>
+    public static Database Open(string folder, Action<CommitMoment>? watch = null)
     {
-        var database = new Database(folder, Lock(folder));
+        var database = new Database(folder, Lock(folder), watch);
         try
         {
             database.connection.Open();
@@ -56,7 +59,9 @@ internal sealed class Database : IDisposable
             try
             {
                 result = work();
+                watch?.Invoke(CommitMoment.Before);
                 transaction.Commit();
+                watch?.Invoke(CommitMoment.After);
             }
             finally
             {
@@ -149,4 +154,11 @@ internal sealed class Database : IDisposable
             command.Parameters.AddWithValue($"${i + 1}", arguments[i] ?? DBNull.Value);
         return command;
     }
+}
+
+/// <summary>The two sides of a commit: the moment before it reaches the file, and the moment after.</summary>
+internal enum CommitMoment
+{
+    Before,
+    After,
 }

@@ -54,13 +54,23 @@ internal sealed class ScriptedMatch : Driver
     /// <summary>
     /// The members of a turn, with <see cref="Layouts.StraightPot"/> and two more balls unless a layout is given.
     /// </summary>
+    private static GameMap UsualLayout => Layouts.Of(0, 0, 5000, 1, 0, 20000, 8, 30000, 0, 9, -30000, 0);
+
     public static JsonObject Turn(string detail, object? more = null, GameMap? layout = null)
     {
-        layout ??= Layouts.Of(0, 0, 5000, 1, 0, 20000, 8, 30000, 0, 9, -30000, 0);
+        layout ??= UsualLayout;
         var turn = Json.ToObject(new { detail, map = layout.GetMap(), mapFlag = layout.GetFlag(), roundTime = 30 });
         foreach (var (key, value) in Json.ToObject(more))
             turn[key] = value?.DeepClone();
         return turn;
+    }
+
+    /// <summary>Where the balls of <see cref="Turn"/>'s usual layout come to rest after the shot, as the server finds it.</summary>
+    public static GameMap RestAfter(HitInfo shot)
+    {
+        var table = UsualLayout.OnTable();
+        table.Play(shot);
+        return table.Layout();
     }
 
     public void Push(string route, object members)

@@ -20,8 +20,9 @@ public class TurnFlowTests
     {
         match.OpponentsTurn("turn");
         match.OpponentShoots(Layouts.GentleShotUp);
-        match.Push("play.looking", ScriptedMatch.Turn("continue", new { tick = 6 }));
-        match.Push("play.playing", ScriptedMatch.Turn("turn", new { tick = 6 }));
+        var rest = ScriptedMatch.RestAfter(Layouts.GentleShotUp);
+        match.Push("play.looking", ScriptedMatch.Turn("continue", new { tick = 6 }, rest));
+        match.Push("play.playing", ScriptedMatch.Turn("turn", new { tick = 6 }, rest));
         Assert.Equal(GameState.MYLOOK, match.Table.GetGameState());
 
         match.WaitUntil(() => !match.Table.running);
@@ -29,9 +30,50 @@ public class TurnFlowTests
         match.Wait(5);
 
         Assert.Equal((GameState.MYPLAY, AIM), (match.Table.GetGameState(), match.Table.GetCurrentOperate()));
-        Assert.Equal(new Vector2(0, 15000), match.Table.hitInfo.aim);
+        // Ball 1 went down, so the turn aims from where the cue ball stopped at the lowest ball of the open table left, ball 9.
+        var at = rest.GetMap();
+        Assert.Equal(new Vector2(at[18] - at[0], at[19] - at[1]), match.Table.hitInfo.aim);
         Assert.Equal(2, match.Messages.Count);
         Assert.False(match.Server.HasUnread);
+    });
+
+    // The server's layout comes from its own play of the same shot, so any ball that lies otherwise has been moved by a
+    // difference between the two tables' physics, and the player would see it jump. The shot pots ball 1 and the cue ball
+    // stays up; ball 9 lies out of the way.
+    [Theory]
+    [InlineData("as here")]
+    [InlineData("ball 9 ten units along", "ball 9 is at (")]
+    [InlineData("ball 1 still up", "ball 1 is off the table here and on it there")]
+    [InlineData("ball 8 gone and ball 9 along", "ball 8 is on the table here and off it there", "ball 9 is at (")]
+    public void A_turn_that_lays_the_balls_otherwise_than_the_shot_left_them_is_warned_of_ball_by_ball(
+        string serverLayout, params string[] warned) => ScriptedMatch.Run(match =>
+    {
+        match.OpponentsTurn("turn");
+        match.OpponentShoots(Layouts.GentleShotUp);
+        var rest = ScriptedMatch.RestAfter(Layouts.GentleShotUp);
+        var (map, flag) = (rest.GetMap(), rest.GetFlag());
+        if (serverLayout.Contains("ball 9"))
+            map[2 * 9] += 10;
+        if (serverLayout.Contains("ball 1"))
+            (map[2], map[3], flag) = (0, 20000, flag & ~(1 << 1));
+        if (serverLayout.Contains("ball 8"))
+            flag |= 1 << 8;
+        match.Push("play.playing", ScriptedMatch.Turn("turn", new { tick = 6 }, new GameMap(map, flag)));
+        match.WaitUntil(() => !match.Table.waitingTurn);
+
+        var complaints = match.Server.Host.Complaints;
+        if (warned.Length == 0)
+        {
+            Assert.Empty(complaints);
+        }
+        else
+        {
+            var warning = Assert.Single(complaints);
+            Assert.All(warned, ball => Assert.Contains(ball, warning));
+            Assert.Equal(warned.Length, warning.Split("; ").Length);
+        }
+        Assert.Equal(map, match.Table.poolCenter.Layout().GetMap());
+        match.Server.Host.ClearLog();
     });
 
     [Fact]

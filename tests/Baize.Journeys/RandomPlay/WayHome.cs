@@ -46,7 +46,10 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
             return "the server has the player offline";
         string Blocked(string name) => Sight.Matching(name).Select(node => Sight.Aim(node).Obstacle).FirstOrDefault(obstacle => obstacle is not null)
             is { } obstacle ? $"{name} is behind {obstacle}" : Sight.Matching(name).Any() ? "" : $"{name} is not in view";
-        return string.Join("; ", new[] { Blocked("btn_ladder"), Blocked("tgl_Shop"), Blocked("tgl_Match") }.Where(text => text != ""));
+        var guide = SceneLoader.FindFirst<GuideMainController>() is { IsLocked: true } locking
+            ? $"a guide at {locking.flags?.state} holds the screen, its finger on {locking.finger?.Parent?.ToString() ?? "nothing"}"
+            : "";
+        return string.Join("; ", new[] { Blocked("btn_ladder"), Blocked("tgl_Shop"), Blocked("tgl_Match"), guide }.Where(text => text != ""));
     }
 
     private void TakeAnExit()

@@ -11,11 +11,12 @@ internal sealed class TestServer : IDisposable, ILoggerFactory, ILogger
     private readonly List<ScriptedClient> clients = [];
     private readonly ConcurrentQueue<string> errors = [];
 
-    public TestServer(Func<ServerOptions, ServerOptions>? configure = null)
+    /// <param name="dataFolder">A folder to serve, which is then the test's to throw away; a new one by default.</param>
+    public TestServer(Func<ServerOptions, ServerOptions>? configure = null, string? dataFolder = null)
     {
         Options = new ServerOptions
         {
-            DataFolder = Directory.CreateTempSubdirectory("baize-server-").FullName,
+            DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("baize-server-").FullName,
             ContentFolder = Path.Combine(RepositoryRoot, "content"),
             Time = Clock,
             Seed = 1,

@@ -45,7 +45,7 @@ public abstract partial class LiveMatchController
         StopTimer(seat);
         poolCenter.SetFreeBallState(0, false);
         base.Hit();
-        running = true;
+        running = playedShotHere = true;
         SetCurrentOperate(PlayerOperateState.LOOK);
     }
 

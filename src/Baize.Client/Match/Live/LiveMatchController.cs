@@ -21,6 +21,9 @@ public abstract partial class LiveMatchController : PoolGameController
     private Ticker? _lateTurnCheck;
     private Ticker? _resumeWait;
 
+    /// <summary>A shot has been played out on this table since it last took the server's layout.</summary>
+    private bool playedShotHere;
+
     public bool gameStarted { get; protected set; }
 
     /// <summary>A pushed turn has not been applied yet.</summary>
@@ -163,6 +166,7 @@ public abstract partial class LiveMatchController : PoolGameController
 
         bool cueBallWasDown = !GetBallInfo(0).alive;
         SetMapFromData(Battle.map, Battle.mapFlag);
+        playedShotHere = false;
         TakeFoulCounts();
         breakEffect.Disarm();
         if (Battle.detail == TurnDetail.Break)
@@ -247,7 +251,29 @@ public abstract partial class LiveMatchController : PoolGameController
     {
         var apply = onNextTurn;
         onNextTurn = null;
-        apply?.Invoke();
+        if (apply is null)
+            return;
+        WarnOfOtherRest();
+        apply();
+    }
+
+    /// <summary>
+    /// The table here plays each shot only for show, and the server's layout replaces its rest. Where the two differ the
+    /// physics here and the referee's have parted, and the jump that the player sees is the least of it, so it is told.
+    /// </summary>
+    private void WarnOfOtherRest()
+    {
+        // A turn without the length of a shot was not played from this rest: a time-out, or a layout set up afresh.
+        if (!playedShotHere || Battle.tick <= 0 || !poolCenter.Inited || !poolCenter.mapInited)
+            return;
+        // A sunk cue ball comes back for the ball in hand, and no shot here can have put it there.
+        bool cueBallReturned = !GetBallInfo(0).alive && Battle.detail == TurnDetail.Foul;
+        var differences = poolCenter.DifferencesFrom(Battle.map, Battle.mapFlag)
+            .Where(difference => !(cueBallReturned && difference.Ball == 0))
+            .Select(difference => $"ball {difference.Ball} is {difference.How}")
+            .ToList();
+        if (differences.Count > 0)
+            Log.Warning($"The balls came to rest otherwise than the server's layout of turn {Battle.id}: {string.Join("; ", differences)}.");
     }
 
     /// <summary>

@@ -64,6 +64,25 @@ public sealed partial class PoolCenter
             pool.SetBallPosition(ball.id, ball.pos.xy);
     }
 
+    /// <summary>
+    /// Each ball that lies otherwise here than in a layout: on the table in one and off it in the other, or on both more than
+    /// a unit apart in either direction, which is all that a layout's whole units can leave between the same rest.
+    /// </summary>
+    public IReadOnlyList<(int Ball, string How)> DifferencesFrom(IReadOnlyList<int> map, int mapFlag)
+    {
+        var differences = new List<(int, string)>();
+        for (int id = 0; id < Math.Min(map.Count / 2, Balls.Length); id++)
+        {
+            var (ball, there) = (Balls[id], new Vector2Int(map[2 * id], map[2 * id + 1]));
+            bool onTableThere = IsOnTable(mapFlag, id);
+            if (ball.alive != onTableThere)
+                differences.Add((id, ball.alive ? "on the table here and off it there" : "off the table here and on it there"));
+            else if (ball.alive && (Math.Abs(ball.pos.x - there.x) > 1 || Math.Abs(ball.pos.y - there.y) > 1))
+                differences.Add((id, $"at ({ball.pos.x}, {ball.pos.y}) here and at ({there.x}, {there.y}) there"));
+        }
+        return differences;
+    }
+
     public void SetMapFlagToPhysics(int mapFlag) => pool.SetMapFlag(mapFlag);
 
     public int GetPhysicsMapFlag() => _pool?.mapFlag ?? -1;
