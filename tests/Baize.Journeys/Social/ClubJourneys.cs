@@ -142,9 +142,10 @@ public class ClubJourneys
         game.Click("btn_close");
         game.WaitForGone("Ask again now");
 
-        // With enough, the gems shown are the gems spent, and the parts are offered again.
+        // With enough, the gems shown are the gems spent, and the parts are offered again. The button, off while the wait
+        // runs, is what a player taps: it offers the same as the bar.
         game.Server.SetBalances(game.PlayerId, gems: 100);
-        game.Click("requestCoolDown");
+        game.ClickAt(Sight.CenterOf(game.Find("btn_requestCards")));
         game.WaitFor("Ask again now");
         int cost = game.Find("btn_skipWait").GetInParents<VM_DonateInfo>()!.cost;
         Assert.InRange(cost, 1, 42);
