@@ -85,6 +85,8 @@ public class ClubJourneys
 
         game.Click("btn_clubDetails");
         game.WaitFor("Owner");
+        // The founder, the one member, is named in the list as the reader.
+        Assert.Contains("You", game.Texts);
         game.Click("btn_detailSettings");
         game.WaitFor("Club settings");
         game.CheckContent("pnl_clubSetting");
