@@ -108,6 +108,8 @@ public class ClubJourneys
             again.WaitFor("Do you really want to leave your club?");
             again.Click("btn_confirm");
             again.WaitFor("Recommended");
+            // A player who came home in a club has no list of clubs yet: leaving fetches it.
+            again.WaitUntil(() => again.Texts.Contains("Join") || again.Texts.Contains("Apply"), 10, "the recommended clubs");
             Assert.False(GData_Player.GameClubSystem?.isJoinClub);
             Assert.Equal("", GData_Player.GamePlayer?.clubId);
         });
