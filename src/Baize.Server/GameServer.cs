@@ -84,7 +84,7 @@ public sealed partial class GameServer : IDisposable
             var guard = new LoginGuard(options.Limits, scheduler, options.Time);
             new LoginRoutes(accounts, publisherAccounts, players, presence, service, scheduler, options.PasswordIterations, guard)
                 .AddTo(router);
-            new ProfileRoutes(players, clubViews, economy.Bots, icons, levels, scheduler).AddTo(router, options.Developer);
+            new ProfileRoutes(players, clubs, clubViews, economy.Bots, icons, levels, scheduler).AddTo(router, options.Developer);
             new AnalyticsRoutes(log).AddTo(router);
             new NotificationRoutes(log, options.Developer).AddTo(router);
             new PublisherRecordRoutes(publisherAccounts, log, options.Developer).AddTo(router);

@@ -5,8 +5,8 @@ using Baize.Server.Transport;
 namespace Baize.Server.Players;
 
 /// <summary>Reading profiles, and changing one's name and picture.</summary>
-internal sealed class ProfileRoutes(
-    PlayerStore players, Clubs.ClubViews clubs, BotRoster bots, IconList icons, LevelTable levels, Scheduler clock)
+internal sealed class ProfileRoutes(PlayerStore players, Clubs.ClubStore clubStore, Clubs.ClubViews clubs, BotRoster bots,
+    IconList icons, LevelTable levels, Scheduler clock)
 {
     private const int FreeRenames = 2;
     private const int RenameGems = 30;
@@ -45,7 +45,21 @@ internal sealed class ProfileRoutes(
             player.Avatar = request.Head;
         }
 
+        TellTheClub(player);
         return Call.Ok;
+    }
+
+    // The members keep their list of the club, whose rows, feed and cards show the name and picture: they take the new
+    // record into it, in the same change.
+    private void TellTheClub(Player player)
+    {
+        if (string.IsNullOrEmpty(player.ClubId))
+            return;
+        clubStore.Change(player.ClubId, club =>
+        {
+            if (clubs.Members(club).Find(member => member.Id == player.Id) is { } playerInfo)
+                club.Push("club.playerChanged", new { uid = player.Id, playerInfo });
+        });
     }
 
     private void Rename(Player player, string nickname)

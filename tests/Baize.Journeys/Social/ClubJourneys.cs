@@ -85,6 +85,8 @@ public class ClubJourneys
 
         game.Click("btn_clubDetails");
         game.WaitFor("Owner");
+        // The founder, the one member, is named in the list as the reader.
+        Assert.Contains("You", game.Texts);
         game.Click("btn_detailSettings");
         game.WaitFor("Club settings");
         game.CheckContent("pnl_clubSetting");
@@ -106,6 +108,8 @@ public class ClubJourneys
             again.WaitFor("Do you really want to leave your club?");
             again.Click("btn_confirm");
             again.WaitFor("Recommended");
+            // A player who came home in a club has no list of clubs yet: leaving fetches it.
+            again.WaitUntil(() => again.Texts.Contains("Join") || again.Texts.Contains("Apply"), 10, "the recommended clubs");
             Assert.False(GData_Player.GameClubSystem?.isJoinClub);
             Assert.Equal("", GData_Player.GamePlayer?.clubId);
         });
@@ -142,9 +146,10 @@ public class ClubJourneys
         game.Click("btn_close");
         game.WaitForGone("Ask again now");
 
-        // With enough, the gems shown are the gems spent, and the parts are offered again.
+        // With enough, the gems shown are the gems spent, and the parts are offered again. The button, off while the wait
+        // runs, is what a player taps: it offers the same as the bar.
         game.Server.SetBalances(game.PlayerId, gems: 100);
-        game.Click("requestCoolDown");
+        game.ClickAt(Sight.CenterOf(game.Find("btn_requestCards")));
         game.WaitFor("Ask again now");
         int cost = game.Find("btn_skipWait").GetInParents<VM_DonateInfo>()!.cost;
         Assert.InRange(cost, 1, 42);

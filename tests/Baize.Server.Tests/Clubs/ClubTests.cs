@@ -46,6 +46,37 @@ public sealed class ClubTests : ClubTest
         Assert.Equal(ErrorCode.AlreadyInClub, ada.Refused("club.apply", new { clubOId = IdOf(ada, "Bank Shot Crew") }));
     }
 
+    [Fact]
+    public void A_new_name_or_avatar_reaches_every_member_online_with_the_whole_record()
+    {
+        var (owner, club) = Founder("ada", "Chalk Dust");
+        var bob = Host.NewPlayer("bob");
+        bob.Request("club.apply", new { clubOId = club, msg = "" });
+        var outsider = Host.NewPlayer("cy");
+        foreach (var member in new[] { owner, bob })
+        {
+            member.Ping();
+            member.TakeReceivedPushes();
+        }
+
+        bob.Request("userProfile.setInfo", new { nickname = "Bob the Cue", head = "12601005" });
+        owner.Ping();
+        outsider.Ping();
+
+        foreach (var member in new[] { owner, bob })
+        {
+            var changed = Assert.Single(member.TakeReceivedPushes("club.playerChanged"));
+            Assert.Equal((bob.Id, bob.Id, "Bob the Cue", "12601005", "normal"), (changed.Text("uid"),
+                changed.Text("playerInfo._id"), changed.Text("playerInfo.nickname"), changed.Text("playerInfo.head"),
+                changed.Text("playerInfo.title")));
+        }
+
+        Assert.Empty(outsider.TakeReceivedPushes("club.playerChanged"));
+        outsider.Request("userProfile.setInfo", new { head = "12601006" });
+        owner.Ping();
+        Assert.Empty(owner.TakeReceivedPushes("club.playerChanged"));
+    }
+
     [Theory]
     [InlineData("The Long Rail", 5000, 160107)]
     [InlineData("Bank Shot Crew", 299, 160105)]

@@ -98,6 +98,32 @@ public class TransportTests
     }
 
     [Fact]
+    public void Every_route_the_client_sends_is_answered_by_a_route_of_its_own()
+    {
+        using var host = new TestServer(options => options with { Developer = true });
+        var player = host.NewPlayer();
+        string client = Path.Combine(TestServer.RepositoryRoot, "src", "Baize.Client");
+        string[] sources = [.. Directory.EnumerateFiles(client, "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText)];
+        var pushes = Regex.Matches(File.ReadAllText(Path.Combine(client, "Framework", "Net", "NetManager.Routes.cs")), @"\] = ""(\w+\.\w+)""")
+            .Select(push => push.Groups[1].Value);
+        var modules = host.Server.Routes.Select(route => route[..route.IndexOf('.')]).ToHashSet();
+        var sent = sources
+            .SelectMany(source => Regex.Matches(source, @"""([a-z][A-Za-z]*)\.(\w+)"""))
+            .Where(literal => modules.Contains(literal.Groups[1].Value) && literal.Groups[2].Value is not ("json" or "jsonl"))
+            .Select(literal => literal.Value.Trim('"'))
+            .Except(pushes)
+            .Except(["conn.p"])
+            .Distinct()
+            .Order()
+            .ToList();
+
+        Assert.Contains("club.searchClub", sent);
+        Assert.Empty(sent.Except(host.Server.Routes));
+        // Sent bare by a signed-in player, each still gets its answer, be it a refusal of the empty request.
+        Assert.All(sent, route => Assert.True(player.ReplyTo(player.Send(route)).ContainsKey("cmd"), route));
+    }
+
+    [Fact]
     public void A_silent_peer_is_dropped_while_heartbeats_keep_another()
     {
         using var host = new TestServer(options => options with { SilenceLimit = TimeSpan.FromSeconds(48) });

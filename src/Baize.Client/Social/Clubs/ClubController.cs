@@ -356,10 +356,12 @@ public sealed partial class ClubController : ModelControllerSingletonScene<ClubC
         Broadcast(DataEventType.CLUB_MINE, null);
     }
 
-    private static void DropClub()
+    /// <summary>Out of the club, the page shows the clubs to join instead: they are fetched afresh, as at a first load.</summary>
+    private void DropClub()
     {
         ForgetClub();
         Broadcast(DataEventType.CLUB_DATA, Clubs);
+        OnCmdRequest_RecommendCLub();
     }
 
     private sealed class ClubMemberMap : Dictionary<string, Club_Member>;

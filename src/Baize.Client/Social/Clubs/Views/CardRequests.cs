@@ -11,7 +11,11 @@ internal static class CardRequests
                 ProgressBar(280, 16, Surface.BrassFill).Top().Bind(nameof(vm.coolDown), new Binding_Slider()),
                 Row(6, Label("{ClubCards/NEXT_IN}", Style.Note), Label(Style.Strong).Bind(nameof(vm.nextRequestTime), new Binding_TextCD())).Bottom())
             .Sized(280, 44).Named("requestCoolDown").OnClick(vm.OnCmd_ShowUnlockFunction).Hidden();
-        (vm.timeBar, vm.btn) = (waiting, ask.Require<Button>());
+        var button = ask.Require<Button>();
+        (vm.timeBar, vm.btn) = (waiting, button);
+        // Locked or waiting, the button is off, yet it is what a player taps: that tap counts as one on the panel, which
+        // says from which level it opens or offers to end the wait.
+        ask.With(new WhileOff(button, vm.OnCmd_ShowUnlockFunction));
         // Locked, the button is off: a tap on the panel says from which level it opens.
         return Group("requestCards", waiting.Top(), ask.Bottom()).Sized(280, 100).OnClick(mine.OnCmd_ShowUnlockFunction).With(vm);
     }
@@ -88,5 +92,14 @@ internal static class CardRequests
                     .FillX().Sized(600, 64).Bottom(6)
                     .With(card).Bind(nameof(vm.msg)));
         return Group("requestCard", body.Left(60)).Sized(FeedItems.Width, 110).With(vm);
+    }
+
+    private sealed class WhileOff(Button button, Action tap) : Component, IClickHandler
+    {
+        public void OnClick(PointerEvent pointer)
+        {
+            if (!button.Interactable)
+                tap();
+        }
     }
 }

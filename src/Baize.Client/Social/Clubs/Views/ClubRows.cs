@@ -35,7 +35,9 @@ internal static class ClubRows
         var row = Plate(Surface.Row, 600, 56,
             medal.Left(10),
             Avatar(Icon(null, 40).BindAvatar(nameof(Club_Member.head)), 40).Left(58).With(tips).OnClick(tips.ShowPlayerInfoTipFromClubMember),
-            PlainLabel(Style.Strong).AtMost(200).Left(110).Bind(nameof(vm.nicknameOrYou)),
+            // A name is shown as typed; the reader's own row says "You" in his language.
+            PlainLabel(Style.Strong).AtMost(200).Left(110).Bind(nameof(vm.nicknameOrYou)).HiddenIf(nameof(vm.isMe)),
+            Label(Style.Strong).AtMost(200).Left(110).Bind(nameof(vm.nicknameOrYou)).ShownIf(nameof(vm.isMe)),
             Label(Style.Note).AtMost(110).Left(320).Bind(nameof(Club_Member.titleId)),
             Amount("cup", Label(Style.Strong).BindFormat(nameof(Club_Member.grandCup), "{0:N0}"), 22).Left(440),
             Amount("icon_cues", Label(Style.Strong).Bind(nameof(Club_Member.donatedValue)), 22).Right(14))
