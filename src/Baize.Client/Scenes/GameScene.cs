@@ -8,6 +8,7 @@ public static class GameScene
     public static IEnumerable<SceneObject> Build()
     {
         // Yielded one by one, so that under the loading screen the table is built over frames.
+        PoolCenter.WarmUp();
         var table = new TableStage();
         foreach (var root in table.Roots)
         {
