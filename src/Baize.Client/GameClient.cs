@@ -54,6 +54,14 @@ public static class GameClient
             SceneLoader.SceneLoaded.Add(scene => AddDebugScreen(scene, developer));
         }
 
+        // By the login form the backdrop has long been read ahead, and a player takes a while to sign in.
+        SceneLoader.SceneLoaded.Add(scene =>
+        {
+            if (scene.Name == SceneNames.Launcher)
+            {
+                LoadingScene.ReadyBackdrop();
+            }
+        });
         SceneLoader.Load(SceneNames.Prelauncher);
     }
 

@@ -7,25 +7,29 @@ public static class GameScene
 {
     public static IEnumerable<SceneObject> Build()
     {
+        // Yielded one by one, so that under the loading screen the table is built over frames.
+        PoolCenter.WarmUp();
         var table = new TableStage();
+        foreach (var root in table.Roots)
+        {
+            yield return root;
+        }
 
         // Each mode seats its controller at the table and gives the roots of whatever it shows round it.
-        return
-        [
-            .. table.Roots,
-            .. Matches(table),
-            .. EditorTable.Build(table),
-            .. TutorialTable.Build(table),
-            new SceneObject("controllers")
-                .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger())
+        foreach (var root in Matches(table).Concat(EditorTable.Build(table)).Concat(TutorialTable.Build(table)))
+        {
+            yield return root;
+        }
 
-                // The profile of a side looks up its cue and its club.
-                .With(new CueSystemController(), new ClubController { listensToPushes = false }),
-            SceneServices.Build(),
+        yield return new SceneObject("controllers")
+            .With(new SceneEventManager(), new PlayerController(), new AdsController(), new DLLDebuger())
 
-            // A maintenance that begins during a match is shown on the way home.
-            new SceneObject("service").With<ServiceController>(),
-        ];
+            // The profile of a side looks up its cue and its club.
+            .With(new CueSystemController(), new ClubController { listensToPushes = false });
+        yield return SceneServices.Build();
+
+        // A maintenance that begins during a match is shown on the way home.
+        yield return new SceneObject("service").With<ServiceController>();
     }
 
     private static IEnumerable<SceneObject> Matches(TableStage table)

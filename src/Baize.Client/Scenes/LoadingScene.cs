@@ -9,6 +9,30 @@ public static class LoadingScene
     /// <summary>The picture behind the loading screen, which the game reads ahead as it starts.</summary>
     public const string Backdrop = "hall_break";
 
+    private static bool _followsWindow;
+
+    /// <summary>
+    /// Has the backdrop rasterised on another thread for the window's size, and keeps it from one switch to the next. It
+    /// takes several frames' time to rasterise (about 70 ms at 1280 x 720), and every switch shows it in the loading
+    /// screen's first frame. Call it once the backdrop has been read, before the first switch.
+    /// </summary>
+    public static void ReadyBackdrop()
+    {
+        if (Sprites.Find(Backdrop) is not { } sprite)
+        {
+            return;
+        }
+
+        sprite.Lasting = true;
+        var (width, height) = Image.RasterSize(sprite, new(Screen.Reference.X, Screen.Size.Y), ImageFit.Cover);
+        sprite.PaintAhead(width, height);
+        if (!_followsWindow)
+        {
+            _followsWindow = true;
+            Screen.Resized.Add(ReadyBackdrop);
+        }
+    }
+
     public static IEnumerable<SceneObject> Build()
     {
         // These two run in every switch: balances and maintenance can be pushed while no other scene is there to listen.

@@ -14,6 +14,7 @@ internal static partial class Housekeeping
 
     private static readonly bool HasGlibc = OperatingSystem.IsLinux() && NativeLibrary.TryLoad(CLibrary, out _);
     private static Scene? _tidiedFor;
+    private static bool _collectionDue;
 
     /// <summary>Call before other threads start.</summary>
     public static void TuneAllocator()
@@ -51,6 +52,24 @@ internal static partial class Housekeeping
 
         Fonts.ReleaseSizes();
         display.ReleaseUnused();
+
+        // The frame that let go of the old scene has also begun to build the next one.
+        _collectionDue = true;
+    }
+
+    /// <summary>
+    /// Call before each frame. A collection that is due runs here, and the work of waking a covered scene rests for the
+    /// frame, which would otherwise pay for both.
+    /// </summary>
+    public static void BeforeFrame()
+    {
+        if (!_collectionDue)
+        {
+            return;
+        }
+
+        _collectionDue = false;
+        Pacing.Rest();
 
         // Skia's objects free their native halves only when finalised.
         GC.Collect();

@@ -92,6 +92,7 @@ internal sealed unsafe class GameWindow : IDisposable
             return false;
         }
 
+        Housekeeping.BeforeFrame();
         var size = PixelSize;
         Screen.Resize(size.Width, size.Height);
         var drawn = GameLoop.RunFrame(() => Display.BeginFrame(size));

@@ -104,14 +104,7 @@ public class Image : Graphic
 
     private void DrawWhole(in DrawContext context, Sprite sprite, SKPaint paint)
     {
-        var size = new Vector2(context.Bounds.Width, context.Bounds.Height);
-        var ratio = size / sprite.Size;
-        size = Fit switch
-        {
-            ImageFit.Contain => sprite.Size * MathF.Min(ratio.X, ratio.Y),
-            ImageFit.Cover => sprite.Size * MathF.Max(ratio.X, ratio.Y),
-            _ => size,
-        };
+        var size = Fitted(sprite, new Vector2(context.Bounds.Width, context.Bounds.Height), Fit);
         var corner = new Vector2(context.Bounds.MidX, context.Bounds.MidY) - size / 2;
         var shown = size * context.PixelScale;
         if (RasterFor(sprite, shown, size * context.LayerScale) is not { } image)
@@ -225,6 +218,24 @@ public class Image : Graphic
         }
 
         return _tint.Value.Filter;
+    }
+
+    /// <summary>
+    /// The raster, in pixels, that a picture fitted to a box in interface units first gets on the window's own layer, so
+    /// that a screen to come can have it made ahead (<see cref="Sprite.PaintAhead"/>).
+    /// </summary>
+    public static (int Width, int Height) RasterSize(Sprite sprite, Vector2 box, ImageFit fit) =>
+        Whole(Fitted(sprite, box, fit) * Screen.Scale);
+
+    private static Vector2 Fitted(Sprite sprite, Vector2 size, ImageFit fit)
+    {
+        var ratio = size / sprite.Size;
+        return fit switch
+        {
+            ImageFit.Contain => sprite.Size * MathF.Min(ratio.X, ratio.Y),
+            ImageFit.Cover => sprite.Size * MathF.Max(ratio.X, ratio.Y),
+            _ => size,
+        };
     }
 
     private static (int Width, int Height) Whole(Vector2 size) => ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));

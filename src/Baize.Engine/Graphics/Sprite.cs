@@ -41,6 +41,12 @@ public sealed class Sprite
     /// <summary>The size that the picture was made at.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>
+    /// Keeps the raster used last through the sweeps of unused rasters, for a large picture that comes back often and
+    /// takes longer than a frame to rasterise, as the loading screen's backdrop does at every change of scene.
+    /// </summary>
+    public bool Lasting { get; set; }
+
     /// <summary>Decodes a PNG, JPEG or WebP; none if the bytes are not a picture.</summary>
     public static Sprite? Decode(byte[] bytes, string name = "")
     {
@@ -83,6 +89,27 @@ public sealed class Sprite
             return made;
         }
 
+        RasteriseAhead(width, height);
+        return null;
+    }
+
+    /// <summary>
+    /// Rasterises the picture at a size in pixels on another thread, where this process may, for a screen that is to
+    /// show it soon: it is then there in that screen's first frame.
+    /// </summary>
+    public void PaintAhead(int width, int height)
+    {
+        (width, height) = (Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
+        if (MayRasteriseAhead && Find(width, height) is null)
+        {
+            RasteriseAhead(width, height);
+        }
+    }
+
+    public override string ToString() => Name;
+
+    private void RasteriseAhead(int width, int height)
+    {
         if (!_rasterisingAhead.Contains((width, height)))
         {
             _rasterisingAhead.Add((width, height));
@@ -90,16 +117,12 @@ public sealed class Sprite
             Task.Run(() => Paint(width, height)).ContinueWith(
                 painted => MainThread.Post(() => Arrive(painted, width, height)), TaskScheduler.Default);
         }
-
-        return null;
     }
-
-    public override string ToString() => Name;
 
     /// <summary>Lets go of every raster that the frame just drawn did not use.</summary>
     public static void ReleaseRastersOutOfView() => ReleaseOlderThan(Time.Frame);
 
-    internal static void ReleaseRasters() => ReleaseOlderThan(long.MaxValue);
+    internal static void ReleaseRasters() => ReleaseOlderThan(long.MaxValue, lasting: true);
 
     /// <summary>Called every frame, drawn or not. What the last picture used stays however long the screen is still.</summary>
     internal static void ReleaseUnusedRasters()
@@ -111,19 +134,20 @@ public sealed class Sprite
         }
     }
 
-    private static void ReleaseOlderThan(long frame)
+    private static void ReleaseOlderThan(long frame, bool lasting = false)
     {
         foreach (var sprite in Rasterised)
         {
-            sprite.Release(frame);
+            sprite.Release(frame, lasting);
         }
 
         Rasterised.RemoveWhere(sprite => sprite._rasters.Count == 0);
     }
 
-    private void Release(long unusedSince)
+    private void Release(long unusedSince, bool lasting = false)
     {
-        foreach (var raster in _rasters.Where(raster => raster.UsedInFrame < unusedSince).ToList())
+        var kept = Lasting && !lasting ? _rasters.MaxBy(raster => raster.UsedInFrame) : null;
+        foreach (var raster in _rasters.Where(raster => raster.UsedInFrame < unusedSince && raster != kept).ToList())
         {
             raster.Image.Dispose();
             _rasters.Remove(raster);

@@ -27,6 +27,7 @@ public static class Pacing
     private static readonly List<Routine> Paced = [];
     private static long _frameStart;
     private static int _pieces;
+    private static bool _restDue, _resting;
     private static Runner? _runner;
 
     /// <summary>Whether the work of a covered scene is paced now.</summary>
@@ -36,9 +37,9 @@ public static class Pacing
     /// Whether this frame has used its share, so that paced work should wait for the next one. By the clock a frame does
     /// at least one piece: on a slow machine the frame's own work may take the whole share, and the waking must still go on.
     /// </summary>
-    public static bool Spent => Enabled && (ByClock
+    public static bool Spent => Enabled && (_resting || (ByClock
         ? _pieces > 0 && Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds >= BudgetMilliseconds
-        : _pieces >= PiecesPerFrame);
+        : _pieces >= PiecesPerFrame));
 
     /// <summary>
     /// Asks for one more piece of paced work in this frame: whether it may be done now, counting it if so. Everything
@@ -99,7 +100,14 @@ public static class Pacing
         return routine;
     }
 
-    internal static void BeginFrame() => (_frameStart, _pieces) = (Stopwatch.GetTimestamp(), 0);
+    /// <summary>
+    /// Does no paced work in the next frame, for one that is already long with work of its own, such as a collection of
+    /// memory run before it.
+    /// </summary>
+    public static void Rest() => _restDue = true;
+
+    internal static void BeginFrame() =>
+        (_frameStart, _pieces, _resting, _restDue) = (Stopwatch.GetTimestamp(), 0, _restDue, false);
 
     private static IEnumerator WithinShare(Component owner, IEnumerator body)
     {

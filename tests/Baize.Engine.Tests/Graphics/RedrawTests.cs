@@ -285,6 +285,46 @@ public class RedrawTests
         });
 
     [Fact]
+    public void A_lasting_picture_made_ahead_is_drawn_without_rasterising_and_outlives_the_sweeps() => HeadlessHost.Run(host =>
+    {
+        var backdrop = new Sprite("backdrop", new(64, 36), canvas => canvas.Clear(SkiaSharp.SKColors.Teal)) { Lasting = true };
+        var box = new Vector2(128, 36);
+        using var window = new Window(host);
+        Sprite.MayRasteriseAhead = true;
+        try
+        {
+            var (width, height) = Image.RasterSize(backdrop, box, ImageFit.Cover);
+            backdrop.PaintAhead(width, height);
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (Sprite.RasterisingAhead > 0 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(10);
+                window.RunFrame();
+            }
+
+            var rasterised = Sprite.RasterCount;
+            SceneObject Shown() => HeadlessHost.Show(
+                new SceneObject { Size = box }.Add(new Image { Sprite = backdrop, Fit = ImageFit.Cover }).Owner);
+
+            // As at a change of scene: the picture goes, what the frame did not draw is let go, and it comes back.
+            var first = Shown();
+            window.RunFrame();
+            first.DestroyNow();
+            window.RunFrame();
+            Sprite.ReleaseRastersOutOfView();
+            host.Wait(30);
+            Shown();
+            window.RunFrame();
+
+            Assert.Equal(rasterised, Sprite.RasterCount);
+        }
+        finally
+        {
+            Sprite.MayRasteriseAhead = false;
+        }
+    });
+
+    [Fact]
     public void A_rehearsal_is_drawn_in_its_pictures_even_on_a_still_screen_shows_nothing_and_goes() => HeadlessHost.Run(host =>
     {
         _ = new Scenery();

@@ -43,6 +43,23 @@ public class PacingTests
     });
 
     [Fact]
+    public void AFrameToldToRestDoesNoPacedWorkNotEvenItsFirstPieceAndTheNextGoesOn() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        List<string> calls = [];
+        SceneLoader.Register("hall", () => Slowly(calls));
+        Pacing.Enabled = true;
+        SceneLoader.Load("hall", additive: true).AllowActivation = false;
+        host.Step();
+        Pacing.Rest();
+        host.Step();
+        Assert.Equal(["build a"], calls);
+
+        host.Step();
+        Assert.Equal(["build a", "build b"], calls);
+    });
+
+    [Fact]
     public void WithoutPacingTheSameSceneIsBuiltAndStartedInOneFrame() => HeadlessHost.Run(host =>
     {
         (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);

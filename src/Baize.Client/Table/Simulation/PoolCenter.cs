@@ -39,6 +39,28 @@ public sealed partial class PoolCenter
     private BallInfo[] Balls => poolInfo.ballInfos;
 
     /// <summary>Starts afresh with new ball records, so views must be bound after this.</summary>
+    private static int _warmed;
+
+    /// <summary>
+    /// Racks a table of its own on another thread and looks along an aim, once in the process. The first sight of the
+    /// game's first table otherwise compiles the physics' code just in time (generic code over its own value types is,
+    /// even in a program compiled ahead of time): about 20 ms of the frame that sets the table up.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref _warmed, 1) == 0)
+        {
+            Task.Run(() => Log.Guard(() =>
+            {
+                var table = new PoolCenter();
+                table.InitPhysics();
+                table.InitBallWithMapAndFlag([.. Pool_define.DEFAULT_MAP], 0);
+                table.SetAim(new(Pool_define.ONE, 0));
+                table.DestroyPhysics();
+            }));
+        }
+    }
+
     public void InitPhysics()
     {
         DestroyPhysics();
