@@ -9,7 +9,7 @@ public static class HomeGuides
         new("btn_chest", GuideArrowDirection.DOWN),
         new("openButton", GuideArrowDirection.UP),
         new("tgl_Cues", GuideArrowDirection.DOWN),
-        new("slot", GuideArrowDirection.DOWN),
+        new("slot", GuideArrowDirection.UP),
         new("btn_upgrade", GuideArrowDirection.LEFT),
         new("levelUpButton", GuideArrowDirection.UP),
         new("btn_continue", GuideArrowDirection.DOWN),
