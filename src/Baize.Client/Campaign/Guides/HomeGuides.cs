@@ -14,7 +14,7 @@ public static class HomeGuides
         new("levelUpButton", GuideArrowDirection.UP),
         new("btn_continue", GuideArrowDirection.DOWN),
         new("tgl_Match", GuideArrowDirection.DOWN),
-        new("btn_training", GuideArrowDirection.DOWN),
+        new("btn_training", GuideArrowDirection.UP),
         new("btn_claim", GuideArrowDirection.RIGHT),
         new("btn_closeLadder", GuideArrowDirection.LEFT),
     ];
