@@ -7,6 +7,9 @@ internal static class ArenaCard
     private const float Height = 400;
     private const float Radius = 24;
     private const float PlayHeight = 66;
+    private const float PlayBottom = 28;
+    private const float AdviceHeight = 36;
+    private const float AdviceBottom = 106;
 
     // The three play buttons share the card's width so that each label keeps the size of the others: the quick and the
     // ranked buttons also carry their fee, the training match none.
@@ -90,8 +93,8 @@ internal static class ArenaCard
     {
         const string Step = nameof(vm.NextStep);
         static SceneObject Advice(NextStep step, string text) =>
-            Row(0, Label(text, Style.Strong).AtMost(360).Tall(36)).Padded(new(20, 0)).Backed(Surface.Bar.Rounded())
-                .Left(24).Bottom(106).ShownIf(Step, step);
+            Row(0, Label(text, Style.Strong).AtMost(360).Tall(AdviceHeight)).Padded(new(20, 0)).Backed(Surface.Bar.Rounded())
+                .Left(24).Bottom(AdviceBottom).ShownIf(Step, step);
 
         var training = Group("lead",
                 GoButton("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain, TrainingWidth, PlayHeight).Named("btn_training").As(out Button trainingButton))
@@ -107,7 +110,8 @@ internal static class ArenaCard
                 Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, RankedWidth, PlayHeight), Palette.OnBrass)
                     .Named("btn_ranked").As(out Button rankedButton).EnabledIf(nameof(vm.CanPlayRanked)),
                 Icon("icon_lock", 26).Named("lock").Tinted(Palette.Muted).Left(-8).Top(-8).PassThrough().Hidden(),
-                tutorial.Named("btn_tutorial").At(0, PlayHeight + 6).Hidden())
+                // Level with the advice beside it, so that the two read as one line over the buttons.
+                tutorial.Named("btn_tutorial").At(0, AdviceBottom + AdviceHeight / 2 - PlayBottom - PlayHeight / 2).Hidden())
             .Sized(RankedWidth, PlayHeight)
             .Animate(a =>
             {
@@ -134,7 +138,7 @@ internal static class ArenaCard
                         .EnabledIf(nameof(vm.CanPayAdmission)),
                     training,
                     ranked)
-                .Bottom(28));
+                .Bottom(PlayBottom));
     }
 
     private static SceneObject Priced(SceneObject button, Color ink) =>
