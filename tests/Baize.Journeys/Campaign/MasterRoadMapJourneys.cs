@@ -198,9 +198,14 @@ public class MasterRoadMapJourneys
         foreach (var chapter in MasterRoadController.CachedChapters!)
         {
             var medal = $"MRmedal_{chapter.id}";
-            game.CheckContent(medal, () => GeneralDialogManager.Instance
-                .CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!
-                .UpdateDataContext(chapter, () => finished++));
+            // Looked at once it has landed and filled, as the player sees it while choosing to go on.
+            game.CheckContent(medal, () =>
+            {
+                GeneralDialogManager.Instance
+                    .CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!
+                    .UpdateDataContext(chapter, () => finished++);
+                game.Wait(3);
+            });
         }
 
         var award = GeneralDialogManager.Instance.CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!;

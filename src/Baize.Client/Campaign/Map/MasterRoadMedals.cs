@@ -23,7 +23,7 @@ public static class MasterRoadMedals
                 vm.titleAnimator = a;
             });
         return Group("medalAward",
-                Stage(title, QuietButton("{MasterRoadMap/COLLECT_MEDAL}", vm.OnButton_Exit, 240, 56).Named("btn_medalExit").Bottom(56)))
+                Stage(title, MainButton("{MasterRoadMap/COLLECT_MEDAL}", vm.OnButton_Exit, 240, 56).Named("btn_medalExit").Bottom(56)))
             .With(new Canvas { Order = SceneServices.DialogOrder + 51 }, vm);
     }
 

@@ -25,6 +25,8 @@ public sealed class KorvelDevice : Component
         After(ToastSeconds, holder.Destroy, unscaled: true);
     }
 
+    private static readonly (float Width, float Height) BannerPicture = (400, 210);
+
     /// <summary>The pre-login banner; its Close, or no banner at all, answers with the banner result.</summary>
     public void ShowPreLoginBanner(string? bannerData)
     {
@@ -36,11 +38,17 @@ public sealed class KorvelDevice : Component
         }
 
         SceneObject? card = null;
-        card = Card(560, 360, () => Close(card, OnBannerResult),
+        // A banner without a picture is laid out without its space, so no empty band is left above the button.
+        var picture = KorvelSDK.Value<string>(banner, "picture") is { Length: > 0 } address
+            ? PageRenderer.PictureOf(address, BannerPicture.Width, BannerPicture.Height)
+            : null;
+        var below = picture is null ? 0 : BannerPicture.Height + 16;
+        card = Card(560, 300 + below, () => Close(card, OnBannerResult),
             Label("{Sdk/SIMULATED_BANNER}", Style.Note.In(Palette.Brass)).Top(24),
-            PlainText(KorvelSDK.Value<string>(banner, "title") ?? "", Style.Title, 480).Top(72),
-            PlainText(KorvelSDK.Value<string>(banner, "text") ?? "", Style.Body.In(Palette.Muted), 480).Top(136),
-            MainButton("{Sdk/CLOSE}", () => Close(card, OnBannerResult)).Named("btn_banner_close").Bottom(32));
+            picture?.Top(60) ?? new SceneObject("noPicture"),
+            PlainText(KorvelSDK.Value<string>(banner, "title") ?? "", Style.Title, 480).Top(64 + below),
+            PlainText(KorvelSDK.Value<string>(banner, "text") ?? "", Style.Body.In(Palette.Muted), 480).Top(124 + below),
+            MainButton("{Sdk/CLOSE}", () => Close(card, OnBannerResult)).Named("btn_banner_close").Bottom(28));
     }
 
     /// <summary>An alert with an ok button, or yes and no; it answers the SDK with the button pressed.</summary>

@@ -161,7 +161,9 @@ public sealed class SDKFloatingMenu : Component
         button = Group("btn_float", icon, hide).Sized(ButtonSize, ButtonSize);
         button.Add(new DragHandle(this));
         button.Add(new ClickHandle(ToggleOpen));
-        stage = Stage(button);
+        // As tall as the stage but as wide as the window: in a wide window the button keeps to the window's edge and
+        // stays off the screen's own panels.
+        stage = Group("floatingEdge", button).Tall(Screen.Reference.Y);
         Owner.Adopt(stage);
         Place();
         button.SetActive(false);

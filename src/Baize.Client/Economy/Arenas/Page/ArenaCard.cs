@@ -7,6 +7,15 @@ internal static class ArenaCard
     private const float Height = 400;
     private const float Radius = 24;
     private const float PlayHeight = 66;
+    private const float PlayBottom = 28;
+    private const float AdviceHeight = 36;
+    private const float AdviceBottom = 106;
+
+    // The three play buttons share the card's width so that each label keeps the size of the others: the quick and the
+    // ranked buttons also carry their fee, the training match none.
+    private const float QuickWidth = 236;
+    private const float TrainingWidth = 182;
+    private const float RankedWidth = 200;
 
     private static readonly BoxStyle Glass = new BoxStyle(Palette.Ink.WithAlpha(0.8f)) { Edge = Palette.Edge }.Rounded();
 
@@ -84,12 +93,12 @@ internal static class ArenaCard
     {
         const string Step = nameof(vm.NextStep);
         static SceneObject Advice(NextStep step, string text) =>
-            Row(0, Label(text, Style.Strong).AtMost(360).Tall(36)).Padded(new(20, 0)).Backed(Surface.Bar.Rounded())
-                .Left(24).Bottom(106).ShownIf(Step, step);
+            Row(0, Label(text, Style.Strong).AtMost(360).Tall(AdviceHeight)).Padded(new(20, 0)).Backed(Surface.Bar.Rounded())
+                .Left(24).Bottom(AdviceBottom).ShownIf(Step, step);
 
         var training = Group("lead",
-                GoButton("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain, 190, PlayHeight).Named("btn_training").As(out Button trainingButton))
-            .Sized(190, PlayHeight)
+                GoButton("{Arena/TRAINING}", vm.DoCmd_ApplyMatchTrain, TrainingWidth, PlayHeight).Named("btn_training").As(out Button trainingButton))
+            .Sized(TrainingWidth, PlayHeight)
             .Animate(a =>
             {
                 a.State("rest").When("lead", false);
@@ -98,11 +107,12 @@ internal static class ArenaCard
             });
         var tutorial = Pill("icon_play", "{Arena/PLAY_TUTORIAL}", vm.DoCmd_ShowGrandInfo).Named("btn_tutorial");
         var ranked = Group("ranked",
-                Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, 210, PlayHeight), Palette.OnBrass)
+                Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, RankedWidth, PlayHeight), Palette.OnBrass)
                     .Named("btn_ranked").As(out Button rankedButton).EnabledIf(nameof(vm.CanPlayRanked)),
                 Icon("icon_lock", 26).Named("lock").Tinted(Palette.Muted).Left(-8).Top(-8).PassThrough().Hidden(),
-                tutorial.Named("btn_tutorial").At(0, PlayHeight + 6).Hidden())
-            .Sized(210, PlayHeight)
+                // Level with the advice beside it, so that the two read as one line over the buttons.
+                tutorial.Named("btn_tutorial").At(0, AdviceBottom + AdviceHeight / 2 - PlayBottom - PlayHeight / 2).Hidden())
+            .Sized(RankedWidth, PlayHeight)
             .Animate(a =>
             {
                 // A trigger that changes nothing is taken where it stands, so that a repeat keeps the state reached.
@@ -123,12 +133,12 @@ internal static class ArenaCard
         return Group("choices",
             Advice(NextStep.FirstWin, "{Arena/ADVICE_FIRST_WIN}"),
             Advice(NextStep.EarnChips, "{Arena/ADVICE_EARN_CHIPS}"),
-            Row(16,
-                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, 210, PlayHeight), Palette.OnGreen).Named("btn_quickMatch")
+            Row(12,
+                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, QuickWidth, PlayHeight), Palette.OnGreen).Named("btn_quickMatch")
                         .EnabledIf(nameof(vm.CanPayAdmission)),
                     training,
                     ranked)
-                .Bottom(28));
+                .Bottom(PlayBottom));
     }
 
     private static SceneObject Priced(SceneObject button, Color ink) =>

@@ -27,7 +27,7 @@ internal sealed class PageRenderer(float width, Action<string, string?> follow)
     {
         PageHeading heading => Text(heading.Text, heading.Level == 1 ? Style.Title : Style.Heading),
         PageParagraph paragraph => Text(paragraph.Text, paragraph.IsError ? Style.Body.In(Palette.Red) : Style.Body.In(Palette.Muted)),
-        PagePicture picture => PictureOf(picture),
+        PagePicture picture => PictureOf(picture.Address, 400, 210),
         PageLink link => Button(link.Text, () => follow(link.Address, null), main: false),
         PageForm form => Form(form),
         _ => Group("unknown"),
@@ -102,11 +102,12 @@ internal sealed class PageRenderer(float width, Action<string, string?> follow)
         return button.Adopt(label.PassThrough()).Named(text);
     }
 
-    private static SceneObject PictureOf(PagePicture picture)
+    /// <summary>A picture of the publisher's, drawn once it has arrived.</summary>
+    public static SceneObject PictureOf(string address, float width, float height)
     {
-        var holder = Picture(null, 400, 210).Named("picture");
+        var holder = Picture(null, width, height).Named("picture");
         var image = holder.Require<Image>();
-        var download = Web.Get(picture.Address);
+        var download = Web.Get(address);
         holder.Add(new PictureArrival(download, image));
         return holder;
     }

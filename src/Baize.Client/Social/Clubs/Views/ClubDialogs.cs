@@ -13,7 +13,8 @@ public static class ClubDialogs
         var leave = QuietButton("{Club/LEAVE}", vm.OnCommand_Leave, 160, 52).Named("btn_detailLeave");
         var settings = MainButton("{Club/SETTINGS}", vm.OnCommand_ShowSetting, 160, 52).Named("btn_detailSettings");
         var mail = MainButton("{Club/MAIL_MEMBERS}", vm.OnCmd_SendMail, 180, 52).Named("btn_detailMail");
-        return DialogFrame("{Club/DETAIL_TITLE}", 760, 600, vm.DestroySelf,
+        // The member list is six whole rows tall, so that its edge never cuts a member in half.
+        return DialogFrame("{Club/DETAIL_TITLE}", 760, 620, vm.DestroySelf,
                 Icon(null, 96).Left(32).Top(24).BindSprite(nameof(Club_Base.badgeId), "clubBadge_"),
                 PlainLabel(Style.Heading).AtMost(360).Left(144).Top(28).Bind(nameof(Club_Base.clubName)),
                 Label(Style.Note).Left(144).Top(64).BindFormat(nameof(Club_Base.clubTag), "#{0}"),
@@ -23,7 +24,7 @@ public static class ClubDialogs
                         Amount("cup", Label(Style.Strong).BindFormat(nameof(Club_Base.totalCup), "{0:N0}"), 22),
                         Label(Style.Caption.In(Palette.Muted)).Bind(nameof(Club_Base.joinTypeId)))
                     .Right(32).Top(28),
-                ScrollList(Column(6).BindList(nameof(vm.members), ClubRows.Member)).Named("clubMembers").FillX(64, 64).FillY(160, 96),
+                ScrollList(Column(6).BindList(nameof(vm.members), ClubRows.Member)).Named("clubMembers").FillX(64, 64).FillY(160, 94),
                 Row(16, join.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.JOIN)),
                         settings.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.MANAGER)),
                         mail.ShownIf(Kind, nameof(VM_ClubDetail.ClubShowType.MANAGER)),

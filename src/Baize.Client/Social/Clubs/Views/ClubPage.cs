@@ -40,7 +40,8 @@ public static class ClubPage
                         Fact("{Club/JOIN_RULE}", Label(Style.Strong).Bind(nameof(Club_Base.joinTypeId))),
                         Fact("{Club/WEEKLY_DONATIONS}", Label(Style.Strong).Bind(nameof(Club_Base.weeklyDonate))))
                     .Top(140).ShownIf(nameof(vm.hasClub)),
-                Paragraph("{Club/NO_CLUB_TEXT}", 280, Style.Body.In(Palette.Muted)).Top(210).HiddenIf(nameof(vm.hasClub)),
+                Paragraph("{Club/NO_CLUB_TEXT}", 280, Style.Body.In(Palette.Muted)).Top(150).HiddenIf(nameof(vm.hasClub)),
+                WhatAClubGives().Top(250).HiddenIf(nameof(vm.hasClub)),
                 Group("friendly", friendly.HiddenIf(nameof(vm.waitingFriendBattle)),
                         cancel.ShownIf(nameof(vm.waitingFriendBattle)).Hidden())
                     .Sized(288, 48).Bottom(194).ShownIf(nameof(vm.hasClub)),
@@ -48,6 +49,22 @@ public static class ClubPage
                 Row(12, details, leave).Bottom(24).ShownIf(nameof(vm.hasClub)))
             .Named("clubMine")
             .With(vm);
+    }
+
+    /// <summary>
+    /// What the text above promises, drawn: chat, cards and friendly matches, and a few clubs' badges, so that a player
+    /// without a club sees the page's purpose and not an empty panel.
+    /// </summary>
+    private static SceneObject WhatAClubGives()
+    {
+        static SceneObject Perk(string icon) =>
+            Group("perk", Icon(icon, 36).Tinted(Palette.Brass)).Sized(76, 76).Backed(Surface.Well.Rounded());
+        static SceneObject Badge(string id, float size) => Icon("clubBadge_" + id, size);
+        return Column(36,
+                Row(20, Perk("icon_chat"), Perk("icon_cues"), Perk("icon_friendly")),
+                Row(-14, Badge("3", 84), Badge("1", 108), Badge("6", 84)))
+            .Named("clubPerks")
+            .PassThrough();
     }
 
     private static SceneObject Fact(string caption, SceneObject value) =>

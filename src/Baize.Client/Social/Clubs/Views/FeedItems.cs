@@ -42,6 +42,8 @@ internal static class FeedItems
                 Icon(null, 40).BindSprite(nameof(Club_Msg.emoji), "emoji_").ShownIf(nameof(vm.hasEmoji)))
             .Padded(new(14, 8)).Backed(mine ? Surface.Speech : Surface.Card);
         var body = Column(4, name, text);
+        // The name lines up with its bubble's edge on the speaker's side, however long either is.
+        body.Require<ColumnLayout>().Alignment = new(mine ? 1 : 0, 0.5f);
         return Group(mine ? "mineChat" : "chat",
                 mine ? avatar.Right(4) : avatar.Left(4),
                 mine ? body.Right(60) : body.Left(60))
