@@ -25,18 +25,7 @@ internal static class MatchMemory
         // As a guest on the publisher's pages, as most new players arrive, and because only there do adverts play.
         using var windowed = new WindowedGame(byName: false);
         var (window, world, game) = (windowed.Window, windowed.World, windowed.Game);
-        var (advance, steps) = (game.Host.AdvanceClock, 0);
-        game.Host.AdvanceClock = () =>
-        {
-            advance();
-            if (++steps % DrawEvery != 0)
-                return;
-            GameLoop.RunFrame(() => window.Display.BeginFrame(window.PixelSize), always: true);
-            window.Display.Present();
-            Housekeeping.AfterFrame(window.Display);
-            advance();
-        };
-
+        DrawNowAndThen(window, game);
         var display = window.Display;
         Console.WriteLine($"{Screen.PixelWidth} x {Screen.PixelHeight}, {display.GetType().Name}, figures in MB");
         Console.WriteLine($"{MemoryFigures.Header}  tables alive  homes alive");
@@ -64,6 +53,22 @@ internal static class MatchMemory
             Housekeeping.ReturnFreePages();
             Console.WriteLine($"{MemoryFigures.Line("  trimmed", display)}  in {trimming.Elapsed.TotalMilliseconds:0.0} ms");
         }
+    }
+
+    /// <summary>Draws a frame every so many steps of the fake clock, as the window would, so that what is drawn is held.</summary>
+    public static void DrawNowAndThen(GameWindow window, Game game)
+    {
+        var (advance, steps) = (game.Host.AdvanceClock, 0);
+        game.Host.AdvanceClock = () =>
+        {
+            advance();
+            if (++steps % DrawEvery != 0)
+                return;
+            GameLoop.RunFrame(() => window.Display.BeginFrame(window.PixelSize), always: true);
+            window.Display.Present();
+            Housekeeping.AfterFrame(window.Display);
+            advance();
+        };
     }
 
     /// <summary>

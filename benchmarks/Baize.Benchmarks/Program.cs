@@ -76,6 +76,13 @@ if (args is ["start"])
     return;
 }
 
+// Twenty campaign levels, or as many as the third argument says.
+if (args is ["memory", "levels"] or ["memory", "levels", _])
+{
+    LevelMemory.Run(args is [_, _, var levels] ? int.Parse(levels, CultureInfo.InvariantCulture) : 20);
+    return;
+}
+
 // Twenty matches, or as many as the second argument says.
 if (args is ["memory"] or ["memory", _])
 {

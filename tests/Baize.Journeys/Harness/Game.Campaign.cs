@@ -35,7 +35,16 @@ public sealed partial class Game
 
         var node = SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(found => found.Require<VM_MasterRoadLevel>())
             .Single(found => found.levelConfig?.id == id);
-        for (int pages = 0; Sight.Aim(node.enterLevelButton!.Owner).Obstacle is not null && pages < 3; pages++)
+        // After the last level of a chapter the map may still show a later section than the node's: back first, then on.
+        bool Hidden() => Sight.Aim(node.enterLevelButton!.Owner).Obstacle is not null;
+        var sections = Find("sections/pager").Require<ScrollRectSnap>();
+        for (int pages = 0; Hidden() && sections.targetIndex > 0 && pages < 3; pages++)
+        {
+            Click("btn_lastSection");
+            Wait(0.6);
+        }
+
+        for (int pages = 0; Hidden() && pages < 3; pages++)
         {
             Click("btn_nextSection");
             Wait(0.6);
