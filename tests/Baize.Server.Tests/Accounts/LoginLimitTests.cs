@@ -64,7 +64,12 @@ public class LoginLimitTests
     [Fact]
     public void A_wrong_name_is_answered_as_slowly_as_a_wrong_password()
     {
-        using var host = new TestServer(options => options with { PasswordIterations = 100_000 });
+        // The attempt limits would hold the later guesses back, and those waits are not what is measured here.
+        using var host = new TestServer(options => options with
+        {
+            PasswordIterations = 100_000,
+            Limits = options.Limits with { LoginAttemptsPerAddress = 1000, LoginAttemptsPerName = 1000 },
+        });
         host.NewPlayer("ada").Dispose();
         var client = host.Connect();
 
@@ -75,10 +80,11 @@ public class LoginLimitTests
             return Stopwatch.GetElapsedTime(sent).TotalMilliseconds;
         }
 
-        // In turns, and the quickest of each, since the machine may be busy with other work.
-        var times = Enumerable.Range(0, 4).Select(_ => (Password: Time("ada"), Name: Time("nobody"))).ToArray();
+        // In turns, and the quickest of each, since the machine may be busy with other work. Without the decoy a wrong name
+        // is answered a hundred times faster, so a wide band still tells the two apart on a machine that is far from idle.
+        var times = Enumerable.Range(0, 8).Select(_ => (Password: Time("ada"), Name: Time("nobody"))).ToArray();
 
-        Assert.InRange(times.Min(time => time.Name) / times.Min(time => time.Password), 0.5, 2);
+        Assert.InRange(times.Min(time => time.Name) / times.Min(time => time.Password), 0.25, 4);
     }
 
     /// <summary>Moves the clock to just short of <paramref name="wait"/>, sees no reply yet, then moves it the rest.</summary>
