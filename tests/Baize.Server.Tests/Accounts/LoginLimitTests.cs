@@ -64,7 +64,12 @@ public class LoginLimitTests
     [Fact]
     public void A_wrong_name_is_answered_as_slowly_as_a_wrong_password()
     {
-        using var host = new TestServer(options => options with { PasswordIterations = 100_000 });
+        // The attempt limits would hold the later guesses back, and those waits are not what is measured here.
+        using var host = new TestServer(options => options with
+        {
+            PasswordIterations = 100_000,
+            Limits = options.Limits with { LoginAttemptsPerAddress = 1000, LoginAttemptsPerName = 1000 },
+        });
         host.NewPlayer("ada").Dispose();
         var client = host.Connect();
 
