@@ -73,7 +73,9 @@ internal sealed class World : IDisposable
         // would make it wait a tenth of a second every few frames.
         Limits = new ServerLimits
         {
-            LoginAttemptsPerAddress = 100_000, LoginAttemptsPerName = 100_000, RequestsPerSecond = 1_000_000,
+            LoginAttemptsPerAddress = 100_000,
+            LoginAttemptsPerName = 100_000,
+            RequestsPerSecond = 1_000_000,
         },
         Logging = new ServerLogger(ServerLog, Complaints),
     });
