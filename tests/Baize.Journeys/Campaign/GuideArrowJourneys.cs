@@ -10,6 +10,7 @@ namespace Baize.Journeys.Campaign;
 public class GuideArrowJourneys
 {
     [Fact]
+    [Lengthy]
     public void After_a_training_win_arrows_lead_to_the_arena_reward_and_the_new_chest_also_across_restarts() =>
         Journey.AtHome(game =>
         {

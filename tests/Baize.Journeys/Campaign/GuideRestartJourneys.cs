@@ -10,12 +10,14 @@ namespace Baize.Journeys.Campaign;
 public class GuideRestartJourneys
 {
     [Theory]
+    [Lengthy]
     [InlineData(0)]
     [InlineData(6)]
     public void A_player_who_quits_at_any_step_of_the_chains_goes_on_from_there(double awaySeconds) =>
         Journey.AtHome(game => QuitFrom(game, 0, awaySeconds), done: Tutorials.None);
 
     [Fact]
+    [Lengthy]
     public void A_server_that_goes_away_during_the_chains_leaves_no_dead_screen_after_the_next_login() => Journey.AtHome(game =>
     {
         foreach (var (where, reach, resumes) in QuitPoints)

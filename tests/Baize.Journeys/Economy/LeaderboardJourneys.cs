@@ -121,6 +121,7 @@ public class LeaderboardJourneys
     }, eventNews: true);
 
     [Fact]
+    [Lengthy]
     public void The_panel_moves_on_to_the_next_event() => Journey.AtHome(game =>
     {
         var panel = game.Find("btn_leaderboard").Require<VM_LeaderboardPanel>();

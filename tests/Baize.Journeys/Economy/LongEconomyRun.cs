@@ -10,6 +10,7 @@ public class LongEconomyRun
     private const int Rounds = 300;
 
     [Fact]
+    [Lengthy]
     public void Client_and_server_hold_the_same_after_every_round() => Journey.AtHome(game =>
     {
         var spender = new Spender(game, new Random(2));

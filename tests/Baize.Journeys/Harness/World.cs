@@ -68,7 +68,15 @@ internal sealed class World : IDisposable
 
         // Random play presses Login and Register on whatever the form holds, and the waits that slow a guesser would leave
         // its requests unanswered as the clock jumps. The server's own tests hold the limits.
-        Limits = new ServerLimits { LoginAttemptsPerAddress = 100_000, LoginAttemptsPerName = 100_000 },
+        // A journey's clock runs far ahead of the machine's, so a client that keeps a ten-second heartbeat or streams its aim
+        // sends hundreds of requests in a second of real time: the limit on requests a second, which counts real time,
+        // would make it wait a tenth of a second every few frames.
+        Limits = new ServerLimits
+        {
+            LoginAttemptsPerAddress = 100_000,
+            LoginAttemptsPerName = 100_000,
+            RequestsPerSecond = 1_000_000,
+        },
         Logging = new ServerLogger(ServerLog, Complaints),
     });
 

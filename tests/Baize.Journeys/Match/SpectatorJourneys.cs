@@ -9,6 +9,7 @@ public sealed class SpectatorJourneys
     private static BallLayout EightToFinish => BallLayout.Of((0, 0, 10000), (8, 0, 22000), (9, 40000, -10000));
 
     [Fact]
+    [Lengthy]
     public void A_third_player_watches_two_others_cheers_and_sees_the_result() => AtDevelopersTable(game =>
     {
         var (ada, bram) = (game.Join("adalind", ReachFirstArena), game.Join("bramwell", ReachFirstArena));

@@ -27,6 +27,7 @@ public class RandomPlayJourneys
     ];
 
     [Fact]
+    [Lengthy]
     public void AnHourOfRandomPlayOnABadLineLogsNoFaultAndAlwaysHasAWayHome() => Journey.Run(game =>
     {
         var diary = new Diary(game);

@@ -7,6 +7,7 @@ public class ClubHourJourneys
     /// give. Whenever the client has handled what was pushed, it holds the server's feed and counts.
     /// </summary>
     [Fact]
+    [Lengthy]
     public void AnHourInAClubKeepsTheFeedAndTheCountsAsTheServerHasThemAndTheSameSeedSpendsTheSameHour()
     {
         var first = AnHour();

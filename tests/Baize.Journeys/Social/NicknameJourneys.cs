@@ -5,6 +5,7 @@ public class NicknameJourneys
     private const string MonthRule = "You can only set nickname ONE time a month";
 
     [Fact]
+    [Lengthy]
     [Shows("pnl_createName_changeName")]
     public void TwoRenamesAreFreeAndTheThirdCostsGemsOnceAMonthHasPassed() => Journey.AtHome(game =>
     {
