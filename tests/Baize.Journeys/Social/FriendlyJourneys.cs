@@ -56,6 +56,20 @@ public class FriendlyJourneys
         });
 
     [Fact]
+    public void A_friendly_request_whose_answer_a_cut_swallows_frees_the_page_once_the_line_is_back() =>
+        Journey.InArena(1, game =>
+        {
+            JoinCornerPocket(game);
+            game.Server.MuteConnection(game.SignedInId);
+            game.Click("btn_clubFriendly");
+            Assert.False(game.CanClick("tgl_Match"));
+            game.Wait(1);
+            game.Server.DropConnection(game.SignedInId);
+            game.WaitUntil(() => game.CanClick("tgl_Match"), 30, "the page freed after the reconnection");
+            Assert.True(game.CanClick("btn_clubDetails") && game.Find("pager").Require<ScrollView>().DragEnabled);
+        });
+
+    [Fact]
     public void A_members_running_friendly_opens_the_spectator_table_from_the_feed() => Journey.InArena(1, game =>
     {
         JoinCornerPocket(game);

@@ -66,11 +66,21 @@ public sealed class VM_ClubMine : VMPrefab
         if (mineClub is null || ClubController.Instance is not { } clubs)
             return;
         Block();
+        NetManager.Instance.OnResumed.Add(LostReply);
         clubs.OnCmdRequest_RequestFriendBattle(new GameRuleRequest(), error =>
         {
+            NetManager.Instance.OnResumed.Remove(LostReply);
             if (error != 0)
                 Unblock();
         });
+    }
+
+    // A request that a lost connection swallowed is never answered, and the held page would have no way out: it is freed.
+    // Had the request reached the server, its invitation is in the feed, where its author withdraws it.
+    private void LostReply()
+    {
+        NetManager.Instance.OnResumed.Remove(LostReply);
+        Unblock();
     }
 
     public void OnEvent_CancelFriendBattle(object? _) => Unblock();
@@ -113,6 +123,7 @@ public sealed class VM_ClubMine : VMPrefab
     {
         ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
         ModelController.RemoveListener(DataEventType.CLUB_CANCELFRIENDBATTLE, OnEvent_CancelFriendBattle);
+        NetManager.Instance.OnResumed.Remove(LostReply);
         base.OnDestroy();
     }
 
