@@ -80,19 +80,7 @@ public class SocialJourneys
     [Fact]
     public void TheFanPageShowsTheLikeOnceThePlayerComesBackFromTheOutsideLink() => Journey.Run(game =>
     {
-        OpenTheSignInPage(game);
-        game.Click("Facebook");
-        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the Facebook picker");
-        game.Click("btn_pick_1");
-        game.ArriveHomeWithTutorialsDone();
-
-        game.WaitUntil(() => game.CanClick("btn_float"), what: "the floating button");
-        game.Click("btn_float");
-        game.Click("menu_FB");
-        // The fan page asks for the game's own app id, which is a second log-in.
-        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the log-in for the fan page");
-        game.Click("btn_pick_1");
-        game.WaitUntil(() => game.CanClick("Like the fan page"), what: "the fan page");
+        OpenTheFanPage(game);
         Assert.True(game.Sees("fans like this page"));
         game.Screenshots("fan-page");
 
@@ -110,17 +98,7 @@ public class SocialJourneys
     [Fact]
     public void TheFanPageSharesThroughTheShareSheetWithTheServicesPictureAndThroughTheSocialDialog() => Journey.Run(game =>
     {
-        OpenTheSignInPage(game);
-        game.Click("Facebook");
-        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the Facebook picker");
-        game.Click("btn_pick_1");
-        game.ArriveHomeWithTutorialsDone();
-        game.WaitUntil(() => game.CanClick("btn_float"), what: "the floating button");
-        game.Click("btn_float");
-        game.Click("menu_FB");
-        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the log-in for the fan page");
-        game.Click("btn_pick_1");
-        game.WaitUntil(() => game.CanClick("Like the fan page"), what: "the fan page");
+        OpenTheFanPage(game);
 
         game.Click("Share");
         game.WaitUntil(() => game.CanClick("Share elsewhere"), what: "the fan page's share tab");
@@ -200,6 +178,24 @@ public class SocialJourneys
         Assert.False(Overlap(list, game.Find("floating_menu").WorldRect), "the guide list and the floating menu");
         game.Screenshot("home-dev-guide-list");
     });
+
+    /// <summary>Signs in through Facebook, comes home past the guides and opens the fan page from the floating menu.</summary>
+    private static void OpenTheFanPage(Game game)
+    {
+        OpenTheSignInPage(game);
+        game.Click("Facebook");
+        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the Facebook picker");
+        game.Click("btn_pick_1");
+        game.ArriveHomeWithTutorialsDone();
+
+        game.WaitUntil(() => game.CanClick("btn_float"), what: "the floating button");
+        game.Click("btn_float");
+        game.Click("menu_FB");
+        // The fan page asks for the game's own app id, which is a second log-in.
+        game.WaitUntil(() => game.CanClick("btn_pick_1"), what: "the log-in for the fan page");
+        game.Click("btn_pick_1");
+        game.WaitUntil(() => game.CanClick("Like the fan page"), what: "the fan page");
+    }
 
     private static void OpenTheSignInPage(Game game)
     {
