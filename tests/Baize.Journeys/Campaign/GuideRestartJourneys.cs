@@ -56,7 +56,12 @@ public class GuideRestartJourneys
         ("on the cues page", game => Lead(game, "tgl_Cues"), ["tgl_Cues"]),
         ("the part chosen", game => Lead(game, "slot"), ["tgl_Cues"]),
         ("part dialog open", game => Lead(game, "btn_upgrade"), ["tgl_Cues"]),
-        ("during the cut-scene", game => Lead(game, "levelUpButton"), ["tgl_Match", NameDialog]),
+        ("during the cut-scene", game =>
+        {
+            // The cut-scene opens with the upgrade's answer; a quit before it, on a busy machine, is a quit in the part dialog.
+            Lead(game, "levelUpButton");
+            game.WaitUntil(() => GeneralDialogManager.Current?.dialogEquipUpgrade is { ActiveInHierarchy: true }, what: "the cut-scene");
+        }, ["tgl_Match", NameDialog]),
         ("name dialog open", game => Lead(game, NameDialog), [NameDialog]),
         ("on the search screen", game =>
         {
