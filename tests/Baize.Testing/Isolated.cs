@@ -8,44 +8,17 @@ namespace Baize.Testing;
 
 /// <summary>
 /// A private copy of the engine, the client and the calling test assembly, with all their static state. Physics, server
-/// and third-party assemblies are shared, so their objects can be handed in and out. A copy is unloaded with the copy in
-/// which it was made, or at the end of <see cref="Run"/>: kept, each would hold a whole game until the test run ends.
+/// and third-party assemblies are shared, so their objects can be handed in and out. A copy stays loaded until the test
+/// run ends: with collectible copies, unloaded or not, journeys running side by side now and then read a static field as
+/// null, or crashed the test host with an access violation; plain copies have shown neither.
 /// </summary>
 public sealed class Isolated : AssemblyLoadContext
 {
     private const BindingFlags AnyField =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    // The serializer's hook for code replaced while running: it drops every cached type, whose members would otherwise keep
-    // the copy that defined them loaded.
-    private static readonly MethodInfo? ForgetSerializedTypes = typeof(System.Text.Json.JsonSerializer).Assembly
-        .GetType("System.Text.Json.JsonSerializerOptionsUpdateHandler")
-        ?.GetMethod("ClearCache", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
-
-    public Isolated()
-        : base(isCollectible: true)
-    {
-        // A copy made by code inside another copy goes with it.
-        if (GetLoadContext(typeof(Isolated).Assembly) is { IsCollectible: true } maker)
-        {
-            maker.Unloading += _ => Unload();
-        }
-    }
-
     /// <summary>Runs a test body in a fresh copy. What it captures is copied in; changes to that do not come back.</summary>
-    public static void Run(Action body)
-    {
-        var copy = new Isolated();
-        try
-        {
-            copy.Invoke(body);
-        }
-        finally
-        {
-            copy.Unload();
-            ForgetSerializedTypes?.Invoke(null, [null]);
-        }
-    }
+    public static void Run(Action body) => new Isolated().Invoke(body);
 
     /// <summary>Calls this copy's twin of a delegate. Calls on the same copy share its static state.</summary>
     public object? Invoke(Delegate body, params object?[] arguments)
