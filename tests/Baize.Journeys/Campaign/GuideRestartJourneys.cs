@@ -63,11 +63,12 @@ public class GuideRestartJourneys
             game.WaitUntil(() => GeneralDialogManager.Current?.dialogEquipUpgrade is { ActiveInHierarchy: true }, what: "the cut-scene");
         }, ["tgl_Match", NameDialog]),
         ("name dialog open", game => Lead(game, NameDialog), [NameDialog]),
+        // The last chain ends once the match is found: a quit between that and the table finds home with no chain left.
         ("on the search screen", game =>
         {
             Lead(game, NameDialog);
             Lead(game, "btn_training");
-        }, ["btn_training", SceneNames.Game]),
+        }, ["btn_training", SceneNames.Game, ChainsDone]),
     ];
 
 
@@ -78,7 +79,10 @@ public class GuideRestartJourneys
         {
             if (game.Scene != SceneNames.Game)
             {
-                Lead(game, "btn_training");
+                if (Offered(game) == ChainsDone)
+                    game.Click("btn_training");
+                else
+                    Lead(game, "btn_training");
                 game.WaitForScene(SceneNames.Game);
             }
 

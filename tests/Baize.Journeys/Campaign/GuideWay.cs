@@ -9,7 +9,12 @@ internal static class GuideWay
 
     internal const string NameDialog = "the name dialog";
 
-    /// <summary>What a player can press once the screen has settled: the control under the finger, the name dialog, or the table.</summary>
+    internal const string ChainsDone = "home, with every chain done";
+
+    /// <summary>
+    /// What a player can press once the screen has settled: the control under the finger, the name dialog, the table, or
+    /// the whole of home once the last chain is done.
+    /// </summary>
     internal static string WhatIsOffered(Game game, string quitWhere)
     {
         string? offered = null;
@@ -24,6 +29,8 @@ internal static class GuideWay
         SceneNames.Game => SceneNames.Game,
         SceneNames.Main when game.CanClick("btn_setName") => NameDialog,
         SceneNames.Main when SceneLoader.FindFirst<GuideMainController>()?.finger is { IsAlive: true, Parent: { } control } && Sight.Aim(control).Obstacle is null => control.Name,
+        SceneNames.Main when GData_Player.guideFlags is { trainMatch: true, state: GuideState.NONE }
+            && SceneLoader.FindFirst<GuideMainController>() is { IsLocked: false } => ChainsDone,
         _ => null,
     };
 
@@ -52,6 +59,7 @@ internal static class GuideWay
                 continue;
             }
 
+            Assert.False(offered == ChainsDone, $"Every chain was done before the way to {target}.");
             var pointed = Chains.finger!.Parent!;
             game.Wait(0.3);
             game.Click(pointed);
