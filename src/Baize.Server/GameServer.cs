@@ -66,6 +66,12 @@ public sealed partial class GameServer : IDisposable
             economy = new GameEconomy(configs, levels, icons, database, players, presence, scheduler, chance);
             accounts = new AccountStore(database, players, icons, WelcomeWith(economy), scheduler, chance);
             publisherAccounts = new PublisherAccounts(database, scheduler);
+            publisher = Own(new PublisherService(
+                new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
+                new PublisherContent(options.ContentFolder), publisherAccounts, economy.Orders, scheduler, options));
+            // The game beside the server needs no more than the ports: what it sends from now on waits in the gate's queue
+            // until the rest is ready.
+            options.PortsOpened?.Invoke(gate.EndPoint, publisher.EndPoint);
             service = new ServiceStatus(connector, scheduler);
             ladder = new Ladder(configs);
             campaign = new Campaign.Campaign(configs, economy.ChestKinds);
@@ -114,10 +120,6 @@ public sealed partial class GameServer : IDisposable
             clubMail.AddTo(router);
             new MailRoutes(clubMail).AddTo(router);
 
-            publisher = Own(new PublisherService(
-                new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
-                new PublisherContent(options.ContentFolder), publisherAccounts, economy.Orders, scheduler, options));
-
             scheduler.Run(economy.Events.Start);
             scheduler.Run(friendlies.ClearAfterRestart);
             if (clubLife is not null)
@@ -140,7 +142,10 @@ public sealed partial class GameServer : IDisposable
 
     internal IEnumerable<string> Routes => router.Names;
 
-    /// <summary>Opens the data folder and both ports; clients can connect as soon as this returns.</summary>
+    /// <summary>
+    /// Opens the data folder and the ports, and serves; clients can connect as soon as this returns, or from
+    /// <see cref="ServerOptions.PortsOpened"/> on and wait there.
+    /// </summary>
     /// <exception cref="ServerStartException">A port or the data folder is in use, or the content cannot be read.</exception>
     public static GameServer Start(ServerOptions options) => new(options);
 

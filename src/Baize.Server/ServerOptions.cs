@@ -27,6 +27,12 @@ public sealed record ServerOptions
     /// <summary>Opens the routes that exist only for developers.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>
+    /// Called with the gate's and the publisher's end points once both are open, before the rest of the start, for which
+    /// what connects to the gate waits: a game starting beside the server need not wait as well.
+    /// </summary>
+    public Action<IPEndPoint, IPEndPoint>? PortsOpened { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Makes chests, deals and opponents repeatable. Tokens and salts never come from it.</summary>

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
+using System.Runtime.ExceptionServices;
 using Baize.Client;
 using Baize.Engine;
 using Baize.Server;
@@ -36,23 +38,46 @@ internal static class Launcher
     }
 
     // The server, the first scene's content and the window each take a good part of a second, so they start side by side.
+    // The game needs only the built-in server's ports, which open part way through its start; the rest goes on beside the
+    // first frames, and a failure there ends the game as one before the window would have.
     private static void StartAndPlay(LaunchOptions options, ILoggerFactory logging, StopSignal stop)
     {
-        var server = Task.Run(() => options.Server is null ? StartServer(options, AnyLocalPort, logging) : null).GetAwaiter();
+        var ports = new TaskCompletionSource<(IPEndPoint Gate, IPEndPoint Publisher)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var server = Task.Run(() => options.Server is null ? StartServer(
+            options, AnyLocalPort, logging, (gate, publisher) => ports.SetResult((gate, publisher))) : null);
         var content = Task.Run(GameClient.Preload).GetAwaiter();
         try
         {
             using var host = new DesktopHost(options.DataFolder);
             content.GetResult();
-            var builtIn = server.GetResult();
-            var gate = options.Server ?? new DnsEndPoint("127.0.0.1", builtIn!.GateEndPoint.Port);
-            Play(host, options, gate, builtIn?.PublisherEndPoint.Port, stop);
+            var gate = options.Server;
+            int? publisherPort = null;
+            if (gate is null)
+            {
+                Task.WaitAny(ports.Task, server);
+                if (!ports.Task.IsCompleted)
+                    Rethrow(server);
+                var opened = ports.Task.Result;
+                (gate, publisherPort) = (new DnsEndPoint("127.0.0.1", opened.Gate.Port), opened.Publisher.Port);
+            }
+
+            server.ContinueWith(_ => stop.Raise(), TaskContinuationOptions.OnlyOnFaulted);
+            Play(host, options, gate, publisherPort, stop);
         }
         finally
         {
-            server.GetResult()?.Dispose();
+            // A server still starting is waited for, so that what it has opened is closed.
+            ((IAsyncResult)server).AsyncWaitHandle.WaitOne();
+            if (server.IsCompletedSuccessfully)
+                server.Result?.Dispose();
         }
+
+        if (server.IsFaulted)
+            Rethrow(server);
     }
+
+    [DoesNotReturn]
+    private static void Rethrow(Task failed) => ExceptionDispatchInfo.Throw(failed.Exception!.InnerException!);
 
     /// <param name="publisherPort">The built-in server's; a server elsewhere serves its pages at its gate's port + 2.</param>
     private static void Play(DesktopHost host, LaunchOptions options, DnsEndPoint gate, int? publisherPort, StopSignal stop)
@@ -75,16 +100,19 @@ internal static class Launcher
         host.Run(stop);
     }
 
-    private static GameServer StartServer(LaunchOptions options, IPEndPoint gate, ILoggerFactory log) => GameServer.Start(new()
-    {
-        DataFolder = options.DataFolder,
-        ContentFolder = Resources.Folder,
-        ListenAddress = gate.Address,
-        GatePort = gate.Port,
-        Developer = options.Dev,
-        Logging = log,
-        Limits = options.Limits,
-    });
+    private static GameServer StartServer(
+        LaunchOptions options, IPEndPoint gate, ILoggerFactory log, Action<IPEndPoint, IPEndPoint>? portsOpened = null) =>
+        GameServer.Start(new()
+        {
+            PortsOpened = portsOpened,
+            DataFolder = options.DataFolder,
+            ContentFolder = Resources.Folder,
+            ListenAddress = gate.Address,
+            GatePort = gate.Port,
+            Developer = options.Dev,
+            Logging = log,
+            Limits = options.Limits,
+        });
 
     /// <summary>Creates the folder and proves it writable now, rather than at the first save. Returns its full path.</summary>
     private static string Prepare(string dataFolder)

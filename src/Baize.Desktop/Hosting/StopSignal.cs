@@ -18,6 +18,9 @@ internal sealed class StopSignal : IDisposable
 
     public void Wait() => _raised.Task.Wait();
 
+    /// <summary>Asks for the same end as a signal would, from within.</summary>
+    public void Raise() => _raised.TrySetResult();
+
     public void Dispose() => Array.ForEach(_registrations, registration => registration.Dispose());
 
     private void Raise(PosixSignalContext signal) => signal.Cancel = _raised.TrySetResult();

@@ -23,7 +23,8 @@ public class CampaignContentTests
         var content = Directory.CreateTempSubdirectory("baize-content-").FullName;
         try
         {
-            Copy(Path.Combine(TestServer.RepositoryRoot, "content", "Configs"), Path.Combine(content, "Configs"));
+            foreach (var part in new[] { "Configs", "KorvelSDK", "Publisher" })
+                Copy(Path.Combine(TestServer.RepositoryRoot, "content", part), Path.Combine(content, part));
             var configs = Path.Combine(content, "Configs");
             var index = Read(configs, Index);
             var firstSection = index["levels"]![0]![0]!.AsArray();

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -15,6 +17,30 @@ public class TransportTests
         Assert.Equal(
             """{"isTest":false,"curServer":"1","cmd":"response","seqid":1,"time":"2030-03-04T09:00:00Z"}""",
             reply.ToJsonString());
+    }
+
+    [Fact]
+    public void The_ports_open_before_the_rest_of_the_start_and_what_reaches_them_then_is_served_once_it_is_ready()
+    {
+        (IPEndPoint Gate, IPEndPoint Publisher)? opened = null;
+        using TcpClient game = new(), browser = new();
+        using var host = new TestServer(options => options with
+        {
+            PortsOpened = (gate, publisher) =>
+            {
+                opened = (gate, publisher);
+                game.Connect(gate);
+                browser.Connect(publisher);
+                browser.GetStream().Write("GET /nothing HTTP/1.1\r\nHost: here\r\n\r\n"u8);
+            },
+        });
+
+        Assert.Equal((host.Server.GateEndPoint, host.Server.PublisherEndPoint), opened);
+        (game.ReceiveTimeout, browser.ReceiveTimeout) = (30_000, 30_000);
+        Assert.NotEqual(-1, game.GetStream().ReadByte());
+        var answer = new byte[12];
+        browser.GetStream().ReadExactly(answer);
+        Assert.StartsWith("HTTP/1.1 ", Encoding.ASCII.GetString(answer));
     }
 
     [Fact]
