@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Baize.Server.Tests;
 
 /// <summary>
@@ -8,6 +10,10 @@ public class KillTests
 {
     private const int Kills = 12;
     private const int Fortune = 50_000_000;
+
+    // Each new process takes any free port, which may be one that another test's server has just left; that test's
+    // clients, reconnecting there, would use up this server's connections for their address, 127.0.0.1.
+    private static readonly IPAddress OwnAddress = IPAddress.Parse("127.0.0.61");
 
     [Fact]
     public async Task Nothing_acknowledged_is_lost_or_paid_twice_when_the_process_is_killed()
@@ -43,7 +49,7 @@ public class KillTests
 
     private static ScriptedClient SignIn(ServerProcess server, string name)
     {
-        var client = ScriptedClient.Connect(server.Gate);
+        var client = ScriptedClient.Connect(server.Gate, OwnAddress);
         client.SignIn(name);
         return client;
     }
