@@ -18,8 +18,12 @@ public sealed record ClientOptions(string GateHost, int GatePort, bool Dev = fal
 /// <summary>The client's entry point.</summary>
 public static class GameClient
 {
-    /// <summary>Reads ahead what the splash shows, on any thread. It must return before <see cref="Start"/>.</summary>
-    public static void Preload() => PrelauncherScene.Preload();
+    /// <summary>
+    /// Reads ahead what the splash shows and finds the scene templates, on any thread, while the window opens. It must
+    /// return before <see cref="Start"/>.
+    /// </summary>
+    public static void Preload() =>
+        Parallel.Invoke(PrelauncherScene.Preload, () => Templates.RegisterAll(typeof(GameClient).Assembly));
 
     /// <summary>Creates the lasting services and asks for the first scene. Call it once, before the first frame.</summary>
     public static void Start(ClientOptions options)
@@ -27,7 +31,6 @@ public static class GameClient
         Web.ReservedEndPoint = new System.Net.DnsEndPoint(options.GateHost, options.PublisherPort ?? options.GatePort + 2);
         Task.Run(Sound.LoadAll);
         Sprites.ReadAhead(LoadingScene.Backdrop);
-        Templates.RegisterAll(typeof(GameClient).Assembly);
         GameManager.Initialize();
         ConfigManager.Initialize();
         LoadingManager.Initialize();

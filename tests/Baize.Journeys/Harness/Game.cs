@@ -26,6 +26,7 @@ public sealed partial class Game : Driver
         seat = (() => GameLoop.RunFrame(null), Links, Shutdown, () => Web.InFlight);
         world.Sit(seat);
         Host.AdvanceClock = () => world.Advance(HeadlessHost.FrameLength, seat);
+        GameClient.Preload();
         // Journeys sign in by name unless they are about the publisher's pages.
         GameClient.Start(new ClientOptions("127.0.0.1", world.GatePort, dev) { LoginByName = byName, SdkTest = sdkTest });
         Strays = new StrayBallWatch();
