@@ -119,6 +119,18 @@ public sealed partial class Game : Driver
         return new OtherGame(world, UserName, dev, byName);
     }
 
+    /// <summary>
+    /// Closes this client, lets a long time pass on the server alone, an hour at a time, and then starts another client as
+    /// <see cref="Restart"/> does: a month away takes seconds where <see cref="Skip"/> takes minutes.
+    /// </summary>
+    public OtherGame ComeBackAfter(TimeSpan away)
+    {
+        Quit();
+        for (var hour = TimeSpan.FromHours(1); away > TimeSpan.Zero; away -= hour)
+            world.Advance(away < hour ? away : hour, seat);
+        return new OtherGame(world, UserName, dev, byName);
+    }
+
     /// <summary>Starts a further client, whose player registers under that name and arrives at home.</summary>
     public OtherGame Join(string userName, Action<Game>? prepare = null)
     {

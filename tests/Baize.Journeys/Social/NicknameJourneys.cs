@@ -5,7 +5,6 @@ public class NicknameJourneys
     private const string MonthRule = "You can only set nickname ONE time a month";
 
     [Fact]
-    [Lengthy]
     [Shows("pnl_createName_changeName")]
     public void TwoRenamesAreFreeAndTheThirdCostsGemsOnceAMonthHasPassed() => Journey.AtHome(game =>
     {
@@ -28,11 +27,22 @@ public class NicknameJourneys
         game.WaitFor(MonthRule);
         Assert.True(game.Sees("Change your name"), "A refused name keeps the dialog open.");
         Assert.Equal(("Ada", gems), (game.Player.nickname, game.Player.gem));
+        game.Click("btn_close");
 
-        game.Skip(TimeSpan.FromDays(30));
-        game.Click("btn_setName");
-        game.WaitForGone("Change your name");
-        Assert.Equal(("Countess", gems - 30), (game.Player.nickname, game.Player.gem));
+        // The player comes back a month later.
+        game.ComeBackAfter(TimeSpan.FromDays(30)).Do(again =>
+        {
+            again.LogIn();
+            again.WaitFor("An event is on!");
+            again.Click("btn_close");
+            again.Click("btn_settings");
+            again.Click("btn_rename");
+            again.WaitFor("This change costs");
+            again.Type("input", "Countess");
+            again.Click("btn_setName");
+            again.WaitForGone("Change your name");
+            Assert.Equal(("Countess", gems - 30), (again.Player.nickname, again.Player.gem));
+        });
     }, prepare: game =>
     {
         game.Server.GrantExperience(game.PlayerId, 11);
