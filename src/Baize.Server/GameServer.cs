@@ -51,24 +51,28 @@ public sealed partial class GameServer : IDisposable
         var chance = options.Seed is { } seed ? new Random(seed) : new Random();
         scheduler = new Scheduler(options.Time, log);
         caps = new ConnectionCaps(options.Limits.Connections, options.Limits.ConnectionsPerAddress);
+        Task<PublisherService>? publisherStart = null;
         try
         {
-            var configs = new ConfigFolder(options.ContentFolder);
-            var icons = configs.Read<IconList>("misc", "iconList");
-            levels = configs.Read<LevelTable>("numeric", "userLvExp");
-
             var database = Own(Database.Open(options.DataFolder, options.CommitWatch));
             gate = Listen(options, log, options.GatePort);
             // The port after the gate's is easy to open in a firewall; any other will do when it is taken.
             connector = Listen(options, log, options.GatePort == 0 ? 0 : options.GatePort + 1, 0);
+            publisherAccounts = new PublisherAccounts(database, scheduler);
+            // The web server takes a good part of the start, so it starts beside the reading of the content.
+            var accountsOnPages = publisherAccounts;
+            publisherStart = Task.Run(() => new PublisherService(
+                new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
+                new PublisherContent(options.ContentFolder), accountsOnPages, scheduler, options));
 
+            var configs = new ConfigFolder(options.ContentFolder);
+            var icons = configs.Read<IconList>("misc", "iconList");
+            levels = configs.Read<LevelTable>("numeric", "userLvExp");
             players = new PlayerStore(database, presence);
             economy = new GameEconomy(configs, levels, icons, database, players, presence, scheduler, chance);
             accounts = new AccountStore(database, players, icons, WelcomeWith(economy), scheduler, chance);
-            publisherAccounts = new PublisherAccounts(database, scheduler);
-            publisher = Own(new PublisherService(
-                new IPEndPoint(options.ListenAddress, options.PublisherPort ?? (options.GatePort == 0 ? 0 : options.GatePort + 2)),
-                new PublisherContent(options.ContentFolder), publisherAccounts, economy.Orders, scheduler, options));
+            publisher = Own(publisherStart.GetAwaiter().GetResult());
+            publisher.Serve(economy.Orders);
             // The game beside the server needs no more than the ports: what it sends from now on waits in the gate's queue
             // until the rest is ready.
             options.PortsOpened?.Invoke(gate.EndPoint, publisher.EndPoint);
@@ -129,6 +133,14 @@ public sealed partial class GameServer : IDisposable
         }
         catch
         {
+            // A web server started beside a part that failed is stopped with the rest; a failure of its own is the lesser.
+            if (publisher is null && publisherStart is not null)
+            {
+                ((IAsyncResult)publisherStart).AsyncWaitHandle.WaitOne();
+                if (publisherStart.IsCompletedSuccessfully)
+                    Own(publisherStart.Result);
+            }
+
             Dispose();
             throw;
         }

@@ -30,15 +30,17 @@ internal sealed partial class PublisherService : IDisposable
     private readonly SemaphoreSlim hashing;
     private readonly TimeProvider time;
     private readonly Lazy<string> decoy;
-    private readonly Economy.PaidOrders orders;
+    private readonly TaskCompletionSource serving = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Set by Serve, before any request is let through.
+    private Economy.PaidOrders orders = null!;
 
     public PublisherService(
-        IPEndPoint endPoint, PublisherContent content, PublisherAccounts accounts, Economy.PaidOrders orders, Scheduler scheduler,
+        IPEndPoint endPoint, PublisherContent content, PublisherAccounts accounts, Scheduler scheduler,
         ServerOptions options)
     {
         (this.content, this.scheduler, Accounts, developer, passwordRounds) =
             (content, scheduler, accounts, options.Developer, options.PasswordIterations);
-        this.orders = orders;
         log = options.Logging.CreateLogger("Publisher");
         var limits = options.Limits;
         caps = new ConnectionCaps(limits.Connections, limits.ConnectionsPerAddress);
@@ -67,6 +69,7 @@ internal sealed partial class PublisherService : IDisposable
         });
         builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(form => form.ValueCountLimit = 64);
         app = builder.Build();
+        app.Use(AfterServe);
         app.Use(WithinRate);
         MapServices();
         MapSignIn();
@@ -89,8 +92,19 @@ internal sealed partial class PublisherService : IDisposable
 
     public PublisherAccounts Accounts { get; }
 
+    /// <summary>
+    /// Lets requests through, once the game server has the orders that the pages confirm: the web server starts beside the
+    /// rest of the game server, and what reaches it earlier waits for this.
+    /// </summary>
+    public void Serve(Economy.PaidOrders paidOrders)
+    {
+        orders = paidOrders;
+        serving.TrySetResult();
+    }
+
     public void Dispose()
     {
+        serving.TrySetCanceled();
         using var soon = new CancellationTokenSource(TimeSpan.FromSeconds(1));
         app.StopAsync(soon.Token).GetAwaiter().GetResult();
         ((IDisposable)app).Dispose();
@@ -101,6 +115,12 @@ internal sealed partial class PublisherService : IDisposable
     /// Holds a connection's next request until its rate allows it. A connection carries one request at a time, so while
     /// this one waits the service reads nothing more from it.
     /// </summary>
+    private async Task AfterServe(HttpContext context, RequestDelegate next)
+    {
+        await serving.Task.WaitAsync(context.RequestAborted);
+        await next(context);
+    }
+
     private static async Task WithinRate(HttpContext context, RequestDelegate next)
     {
         if (context.Features.Get<IConnectionItemsFeature>()?.Items.TryGetValue(typeof(RequestRate), out var item) == true
