@@ -48,8 +48,13 @@ public sealed partial class Game : Driver
 
     public string PlayerId => Server.PlayerIdOf(UserName);
 
-    /// <summary>Differs from <see cref="PlayerId"/> once the client has signed in under another name.</summary>
-    public string SignedInId => GData_Player.LoginInfo?.uid ?? PlayerId;
+    /// <summary>
+    /// Differs from <see cref="PlayerId"/> once the client has signed in under another name. A player of the publisher's pages
+    /// has no user name, so between logins it is the last one signed in.
+    /// </summary>
+    public string SignedInId => GData_Player.LoginInfo?.uid is { } uid ? lastSignedIn = uid : byName ? PlayerId : lastSignedIn ?? PlayerId;
+
+    private string? lastSignedIn;
 
     /// <summary>The client's record of the player. Each refresh replaces it, so do not keep it.</summary>
     public GamePlayer Player => GData_Player.GamePlayer ?? throw Failure("Nobody is signed in.");

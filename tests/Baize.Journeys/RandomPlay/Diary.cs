@@ -1,3 +1,5 @@
+using GameKorvel;
+
 namespace Baize.Journeys.RandomPlay;
 
 /// <summary>What happened in a random run: the actions, the screens that they led to, and what the game complained of.</summary>
@@ -6,11 +8,19 @@ internal sealed class Diary(Game game)
     /// <summary>While the pointer rests, the game runs as on a slow machine. That is most of what makes the hour short.</summary>
     private const double IdleFrame = 0.1;
 
+    /// <summary>What the publisher's side puts on screen is no template: it is known by its object's name.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Sightings = new Dictionary<string, string>
+    {
+        ["ad_card"] = "an advert",
+        ["btn_store_buy"] = "the test store",
+        ["floating_menu"] = "the floating menu",
+    };
+
     private readonly List<string> entries = [];
     private readonly Dictionary<string, string> faults = [];
     private double lookedAt;
 
-    /// <summary>The names of the scenes, home pages, game modes and templates that have been on screen.</summary>
+    /// <summary>The names of the scenes, home pages, game modes, templates and publisher's pages that have been on screen.</summary>
     public HashSet<string> Seen { get; } = [];
 
     /// <summary>Each different warning, error or exception, with the actions that led up to it.</summary>
@@ -54,7 +64,9 @@ internal sealed class Diary(Game game)
             SceneNames.Game or SceneNames.MasterRoad => $"{GData_PVP.gameMode}",
             _ => null,
         };
-        foreach (var name in Sight.ActiveObjects().Select(node => node.Origin?.Name).Append(game.Scene).Append(part))
+        var page = KorvelSDK.Instance?.WebView is { IsShown: true, Page: { } shown } ? $"the page {shown.Address.AbsolutePath}" : null;
+        var seen = Sight.ActiveObjects().Select(node => node.Origin?.Name ?? Sightings.GetValueOrDefault(node.Name));
+        foreach (var name in seen.Append(game.Scene).Append(part).Append(page))
         {
             if (name is not null && Seen.Add(name))
                 Write($"SEEN {name}");

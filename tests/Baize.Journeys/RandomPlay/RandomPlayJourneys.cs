@@ -18,6 +18,10 @@ public class RandomPlayJourneys
         nameof(GData_PVP.GameMode.NONE), nameof(GData_PVP.GameMode.EDITOR),
     ];
 
+    /// <summary>What only a player signed in on the publisher's pages meets: the others are paid an advert's reward without one.</summary>
+    private static readonly string[] PublishersSide =
+        ["the page /login", "the page /customer_service", "the floating menu", "the test store", "an advert"];
+
     private static int Seed => int.Parse(Environment.GetEnvironmentVariable("BAIZE_SEED") ?? "1", CultureInfo.InvariantCulture);
 
     private static IEnumerable<string> Screens =>
@@ -35,7 +39,8 @@ public class RandomPlayJourneys
         try
         {
             // Any change to the game sends the monkey down other paths, so it gets extra time for the screens it has missed.
-            Play(game, diary, isDone: () => Time.RealNow > (unseen.Any() ? 4 * Hour : Hour));
+            Play(game, diary, isDone: () => Time.RealNow > (unseen.Any() ? 4 * Hour : Hour),
+                signUp: fortune => game.SignUp(prepare: _ => fortune.GiveCards(), done: Tutorials.None));
         }
         finally
         {
@@ -46,7 +51,36 @@ public class RandomPlayJourneys
         Assert.Empty(unseen);
     });
 
-    private static void Play(Game game, Diary diary, Func<bool> isDone)
+    [Fact]
+    [Lengthy]
+    public void HalfAnHourOfRandomPlaySignedInOnThePublishersPagesGoesThroughItsSideAndAlwaysHasAWayHome() => Journey.Run(game =>
+    {
+        var diary = new Diary(game);
+        var unseen = PublishersSide.Except(diary.Seen);
+        try
+        {
+            Play(game, diary, isDone: () => Time.RealNow > (unseen.Any() ? 2 * Hour : Hour / 2), signUp: fortune =>
+            {
+                game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+                game.Click("btn_banner_close");
+                game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
+                diary.Pass(1.5); // long enough for the diary to look at the page
+                game.Click("Play as guest");
+                game.WaitUntil(() => GData_Player.LoginInfo is not null, what: "the login");
+                fortune.GiveCards();
+                game.WaitForScene(SceneNames.Main);
+            });
+        }
+        finally
+        {
+            diary.Save($"publisher-{Seed}");
+        }
+
+        Assert.True(diary.Faults.Count == 0, string.Join("\n\n", diary.Faults));
+        Assert.Empty(unseen);
+    }, byName: false);
+
+    private static void Play(Game game, Diary diary, Func<bool> isDone, Action<Fortune> signUp)
     {
         var dice = new Random(Seed);
         var monkey = new Monkey(game, dice, diary);
@@ -57,7 +91,7 @@ public class RandomPlayJourneys
         diary.Pass(1.5);
 
         // A new player: the home guides lead it in, and only the finger's control answers until they are done.
-        game.SignUp(prepare: _ => fortune.GiveCards(), done: Tutorials.None);
+        signUp(fortune);
 
         while (!isDone())
         {

@@ -62,6 +62,9 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
         if (game.Scene == SceneNames.MasterRoad && !$"{open}".StartsWith("dialogs/", StringComparison.Ordinal) && PlayLesson())
             return;
 
+        if (game.Scene == SceneNames.Launcher && SignInOnThePages())
+            return;
+
         if (open is not null)
         {
             diary.Note($"homeward by {open}");
@@ -78,6 +81,18 @@ internal sealed class WayHome(Game game, Monkey monkey, Diary diary)
             // Chests, prizes and tips have but one thing to click.
             monkey.Click();
         }
+    }
+
+    /// <summary>A player of the publisher's pages comes back as the same guest, whom the sign-in page offers to continue.</summary>
+    private bool SignInOnThePages()
+    {
+        var way = Sight.Matching("btn_banner_close").Concat(Sight.Texts().Where(text => text.Shown.StartsWith("Continue as ", StringComparison.Ordinal))
+            .Select(text => text.Owner)).Concat(Sight.Matching("btn_sdk_login")).Concat(Sight.Matching("Play as guest")).FirstOrDefault(node => Sight.Aim(node).Obstacle is null);
+        if (way is null)
+            return false;
+        diary.Note($"homeward by the publisher's sign-in {way}");
+        game.ClickAt(Sight.Aim(way).Point);
+        return true;
     }
 
     private bool PlayLesson()
