@@ -289,7 +289,8 @@ public static class MasterRoadLevelScreen
         var content = Group("lessonTitle").Top(140).Sized(720, 60).PassThrough();
         var tap = TutorialHints.TapAim(out var tapButton);
         var drag = TutorialHints.DragAim();
-        var line = Label("{MasterRoadGame/AIM_LINE}", Style.Name.Outlined).Named("aimLineHint").Bottom(40).Hidden()
+        // Below the rail, clear of the middle pocket's closed mark.
+        var line = Label("{MasterRoadGame/AIM_LINE}", Style.Name.Outlined).Named("aimLineHint").Bottom(8).Hidden()
             .Animate(a => a.State("pulse", 1.6).Loop().GroupAlpha(0.6, 1, 0.6));
         var aim = new VM_MRGameGuide_1_1
         {
