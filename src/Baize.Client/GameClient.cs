@@ -1,13 +1,23 @@
 namespace Baize.Client;
 
+/// <summary>Where the server is: its gate, and the publisher's service on the same host.</summary>
+/// <param name="PublisherPort">The gate's + 2 unless the host knows better.</param>
+public sealed record GateAddress(string Host, int Port, int? PublisherPort = null);
+
 /// <summary>
-/// What the host tells the client: where the gate and the publisher's service are, whether to offer the developer tools, and
-/// whether players sign in by name rather than through the publisher.
+/// What the host tells the client: where the server is, whether to offer the developer tools, and whether players sign
+/// in by name rather than through the publisher.
 /// </summary>
-public sealed record ClientOptions(string GateHost, int GatePort, bool Dev = false)
+/// <param name="Gate">
+/// A built-in server may still be opening its ports when the first frame is due: the splash shows meanwhile, and the login
+/// scene is built once the gate is known. A cancelled gate means the host is ending the game.
+/// </param>
+public sealed record ClientOptions(Task<GateAddress> Gate, bool Dev = false)
 {
-    /// <summary>The publisher's port on the gate's host; the gate's + 2 unless the host knows better.</summary>
-    public int? PublisherPort { get; init; }
+    public ClientOptions(string gateHost, int gatePort, bool dev = false)
+        : this(Task.FromResult(new GateAddress(gateHost, gatePort)), dev)
+    {
+    }
 
     public bool LoginByName { get; init; }
 
@@ -28,7 +38,6 @@ public static class GameClient
     /// <summary>Creates the lasting services and asks for the first scene. Call it once, before the first frame.</summary>
     public static void Start(ClientOptions options)
     {
-        Web.ReservedEndPoint = new System.Net.DnsEndPoint(options.GateHost, options.PublisherPort ?? options.GatePort + 2);
         Task.Run(Sound.LoadAll);
         Sprites.ReadAhead(LoadingScene.Backdrop);
         GameManager.Initialize();
@@ -39,14 +48,16 @@ public static class GameClient
         PoolControllerManager.InitPoolController();
 
         var developer = options.Dev ? DeveloperSettings.Load() : new();
-        SceneLoader.Register(SceneNames.Prelauncher, PrelauncherScene.Build);
-        SceneLoader.Register(SceneNames.Launcher, () => LauncherScene.Build(options, developer));
+        SceneLoader.Register(SceneNames.Prelauncher, () => PrelauncherScene.Build(options.Gate));
+        SceneLoader.Register(SceneNames.Launcher, () => LauncherScene.Build(Reach(options.Gate), options, developer));
         SceneLoader.Register(SceneNames.Loading, LoadingScene.Build);
         SceneLoader.Register(SceneNames.Main, MainScene.Build);
         SceneLoader.Register(SceneNames.Game, GameScene.Build);
         SceneLoader.Register(SceneNames.MasterRoad, MasterRoadScene.Build);
         if (options is { Dev: true, SdkTest: true })
         {
+            // The panel talks to the publisher at once; its host waits for the gate first.
+            Reach(options.Gate);
             SceneLoader.Register(SdkTestScene.Name, SdkTestScene.Build);
             SceneLoader.Load(SdkTestScene.Name);
             return;
@@ -66,6 +77,14 @@ public static class GameClient
             }
         });
         SceneLoader.Load(SceneNames.Prelauncher);
+    }
+
+    /// <summary>The gate, known by now, and the publisher's pages beside it.</summary>
+    private static GateAddress Reach(Task<GateAddress> known)
+    {
+        var gate = known.GetAwaiter().GetResult();
+        Web.ReservedEndPoint = new System.Net.DnsEndPoint(gate.Host, gate.PublisherPort ?? gate.Port + 2);
+        return gate;
     }
 
     /// <summary>Clear of the publisher's floating button, which stands at the right edge over every scene.</summary>

@@ -6,9 +6,9 @@ public static class LauncherScene
     private const float PanelWidth = 400;
     private const float InnerWidth = PanelWidth - 64;
 
-    public static IEnumerable<SceneObject> Build(ClientOptions options, DeveloperSettings developer)
+    public static IEnumerable<SceneObject> Build(GateAddress address, ClientOptions options, DeveloperSettings developer)
     {
-        var gate = new NetConfig { port = options.GatePort, servers = { [ServerHost.LOCALHOST] = options.GateHost } };
+        var gate = new NetConfig { port = address.Port, servers = { [ServerHost.LOCALHOST] = address.Host } };
         var login = new LoginController
         {
             Developer = developer,

@@ -10,9 +10,10 @@ public static class PrelauncherScene
         () => Localization.Find("Login/TAGLINE"),
         () => Array.ForEach(["backdrop", "glow", "logo"], name => Sprites.Find(name)));
 
-    public static IEnumerable<SceneObject> Build()
+    /// <param name="gate">The login scene behind the splash is built once it is known.</param>
+    public static IEnumerable<SceneObject> Build(Task gate)
     {
-        var (prelauncher, audio) = (new Prelauncher(), new AudioController());
+        var (prelauncher, audio) = (new Prelauncher { LauncherReady = gate }, new AudioController());
         var emblem = Group("emblem",
             Icon("glow", 560).Tinted(Palette.Brass).Faded(0.3f).At(0, 72),
             Icon("logo", 224).At(0, 72),

@@ -17,13 +17,9 @@ internal static class Launcher
     {
         options = options with { DataFolder = Prepare(options.DataFolder) };
         using var stop = new StopSignal();
-        using var logging = LoggerFactory.Create(log => log
-            .SetMinimumLevel(options.Dev || options.Serve is not null ? LogLevel.Information : LogLevel.Warning)
-            .AddSimpleConsole(format => (format.SingleLine, format.TimestampFormat) = (true, "HH:mm:ss "))
-            .AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace));
-
         if (options.Serve is { } address)
         {
+            using var logging = Logging(options);
             using var server = StartServer(options, address, logging);
             Console.WriteLine($"listening on {server.GateEndPoint}");
             Console.WriteLine($"publisher's pages on {server.PublisherEndPoint}");
@@ -31,38 +27,42 @@ internal static class Launcher
         }
         else
         {
-            StartAndPlay(options, logging, stop);
+            StartAndPlay(options, stop);
         }
 
         return 0;
     }
 
     // The server, the first scene's content and the window each take a good part of a second, so they start side by side.
-    // The game needs only the built-in server's ports, which open part way through its start; the rest goes on beside the
-    // first frames, and a failure there ends the game as one before the window would have.
-    private static void StartAndPlay(LaunchOptions options, ILoggerFactory logging, StopSignal stop)
+    // The first frame waits for none of the server: the splash needs no connection, and the login scene behind it waits
+    // for the gate, whose port opens part way through the server's start. A failure there ends the game after the window
+    // has opened, as one in the rest of the start does.
+    private static void StartAndPlay(LaunchOptions options, StopSignal stop)
     {
-        var ports = new TaskCompletionSource<(IPEndPoint Gate, IPEndPoint Publisher)>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var server = Task.Run(() => options.Server is null ? StartServer(
-            options, AnyLocalPort, logging, (gate, publisher) => ports.SetResult((gate, publisher))) : null);
         var content = Task.Run(GameClient.Preload).GetAwaiter();
+        var gate = new TaskCompletionSource<GateAddress>(TaskCreationOptions.RunContinuationsAsynchronously);
+        ILoggerFactory? logging = null;
+        var server = Task.Run(() => options.Server is { } remote
+            ? Reached(gate, new GateAddress(remote.Host, remote.Port), options.Dev)
+            : StartServer(options, AnyLocalPort, logging = Logging(options), (gatePort, publisher) =>
+                Reached(gate, new GateAddress("127.0.0.1", gatePort.Port, publisher.Port), options.Dev)));
+        server.ContinueWith(_ =>
+        {
+            stop.Raise();
+            gate.TrySetCanceled();
+        }, TaskContinuationOptions.OnlyOnFaulted);
         try
         {
             using var host = new DesktopHost(options.DataFolder);
             content.GetResult();
-            var gate = options.Server;
-            int? publisherPort = null;
-            if (gate is null)
+            if (options.SdkTest)
             {
-                Task.WaitAny(ports.Task, server);
-                if (!ports.Task.IsCompleted)
+                Task.WaitAny(gate.Task, server);
+                if (server.IsFaulted)
                     Rethrow(server);
-                var opened = ports.Task.Result;
-                (gate, publisherPort) = (new DnsEndPoint("127.0.0.1", opened.Gate.Port), opened.Publisher.Port);
             }
 
-            server.ContinueWith(_ => stop.Raise(), TaskContinuationOptions.OnlyOnFaulted);
-            Play(host, options, gate, publisherPort, stop);
+            Play(host, options, gate.Task, stop);
         }
         finally
         {
@@ -70,30 +70,43 @@ internal static class Launcher
             ((IAsyncResult)server).AsyncWaitHandle.WaitOne();
             if (server.IsCompletedSuccessfully)
                 server.Result?.Dispose();
+            logging?.Dispose();
         }
 
         if (server.IsFaulted)
             Rethrow(server);
     }
 
+    private static GameServer? Reached(TaskCompletionSource<GateAddress> gate, GateAddress address, bool dev)
+    {
+        gate.SetResult(address);
+        if (dev)
+            Log.Info($"The gate is {address.Host}:{address.Port}");
+        return null;
+    }
+
+    // Created beside the window: it takes a good part of the time to the first frame.
+    private static ILoggerFactory Logging(LaunchOptions options) => LoggerFactory.Create(log => log
+        .SetMinimumLevel(options.Dev || options.Serve is not null ? LogLevel.Information : LogLevel.Warning)
+        .AddSimpleConsole(format => (format.SingleLine, format.TimestampFormat) = (true, "HH:mm:ss "))
+        .AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace));
+
     [DoesNotReturn]
     private static void Rethrow(Task failed) => ExceptionDispatchInfo.Throw(failed.Exception!.InnerException!);
 
-    /// <param name="publisherPort">The built-in server's; a server elsewhere serves its pages at its gate's port + 2.</param>
-    private static void Play(DesktopHost host, LaunchOptions options, DnsEndPoint gate, int? publisherPort, StopSignal stop)
+    private static void Play(DesktopHost host, LaunchOptions options, Task<GateAddress> gate, StopSignal stop)
     {
         if (options.Dev)
         {
             Log.KeepOn = true;
-            Log.Info($"Drawing with {host.DrawingMethod}; the gate is {gate.Host}:{gate.Port}");
+            Log.Info($"Drawing with {host.DrawingMethod}");
             Pointer.Clicking.Add(target => Log.Info($"Click on {target}"));
         }
 
         // The game switches its log off in the first frame; a player has no use for the lines before it either.
         Log.Enabled = false;
-        GameClient.Start(new ClientOptions(gate.Host, gate.Port, options.Dev)
+        GameClient.Start(new ClientOptions(gate, options.Dev)
         {
-            PublisherPort = publisherPort,
             LoginByName = options.LoginByName,
             SdkTest = options.SdkTest,
         });
