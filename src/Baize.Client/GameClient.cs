@@ -39,7 +39,10 @@ public static class GameClient
     public static void Start(ClientOptions options)
     {
         Task.Run(Sound.LoadAll);
-        Sprites.ReadAhead(LoadingScene.Backdrop);
+
+        // The pictures are for the loading screen, seconds away; reading them beside the first frame slowed it down. Posted
+        // from the first frame's start, this runs at the second's.
+        MainThread.Post(() => MainThread.Post(() => Sprites.ReadAhead(LoadingScene.Backdrop)));
         GameManager.Initialize();
         ConfigManager.Initialize();
         LoadingManager.Initialize();

@@ -32,7 +32,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     public string DrawingMethod => _window.Display is GlDisplay ? "OpenGL" : "the processor";
 
     /// <summary>Runs frames until the window is closed, the game quits or the process is told to stop.</summary>
-    public void Run(StopSignal stop)
+    /// <param name="afterFirstFrame">Work that the first frame need not wait for, and should not share the processor with.</param>
+    public void Run(StopSignal stop, Action? afterFirstFrame = null)
     {
         var pacer = new FramePacer(TimeProvider.System, Time.TargetFrameRate);
         for (long frame = 0; !App.QuitRequested && !stop.IsRaised; frame++)
@@ -42,6 +43,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             if (frame == 0)
             {
                 Log.Info(FirstFrameLine);
+                afterFirstFrame?.Invoke();
             }
 
             SDL_DelayNS((ulong)pacer.NextWait().TotalNanoseconds);

@@ -33,59 +33,72 @@ internal static class Launcher
         return 0;
     }
 
-    // The server, the first scene's content and the window each take a good part of a second, so they start side by side.
-    // The first frame waits for none of the server: the splash needs no connection, and the login scene behind it waits
-    // for the gate, whose port opens part way through the server's start. A failure there ends the game after the window
-    // has opened, as one in the rest of the start does.
+    // The first scene's content and the window each take a good part of a second, so they start side by side. The built-in
+    // server starts once the first frame is on screen: the splash needs no connection, and on a few cores the server's
+    // start took a third of the processor from the window. The login scene behind the splash waits for the gate, whose
+    // port opens part way through the server's start; a failure there or later ends the game as the window closes.
     private static void StartAndPlay(LaunchOptions options, StopSignal stop)
     {
         var content = Task.Run(GameClient.Preload).GetAwaiter();
         var gate = new TaskCompletionSource<GateAddress>(TaskCreationOptions.RunContinuationsAsynchronously);
         ILoggerFactory? logging = null;
-        var server = Task.Run(() => options.Server is { } remote
-            ? Reached(gate, new GateAddress(remote.Host, remote.Port), options.Dev)
-            : StartServer(options, AnyLocalPort, logging = Logging(options), (gatePort, publisher) =>
-                Reached(gate, new GateAddress("127.0.0.1", gatePort.Port, publisher.Port), options.Dev)));
-        server.ContinueWith(_ =>
+        Task<GameServer>? server = null;
+        void StartBuiltIn()
         {
-            stop.Raise();
-            gate.TrySetCanceled();
-        }, TaskContinuationOptions.OnlyOnFaulted);
+            if (server is not null)
+                return;
+            server = Task.Run(() => StartServer(options, AnyLocalPort, logging = Logging(options), (gatePort, publisher) =>
+                Reached(gate, new GateAddress("127.0.0.1", gatePort.Port, publisher.Port), options.Dev)));
+            server.ContinueWith(_ =>
+            {
+                stop.Raise();
+                gate.TrySetCanceled();
+            }, TaskContinuationOptions.OnlyOnFaulted);
+        }
+
+        if (options.Server is { } remote)
+            Reached(gate, new GateAddress(remote.Host, remote.Port), options.Dev);
+        else if (options.SdkTest)
+            StartBuiltIn();
         try
         {
             using var host = new DesktopHost(options.DataFolder);
             content.GetResult();
-            if (options.SdkTest)
+            if (options is { SdkTest: true, Server: null })
             {
-                Task.WaitAny(gate.Task, server);
-                if (server.IsFaulted)
+                // The test panel talks to the publisher from its first frame.
+                Task.WaitAny(gate.Task, server!);
+                if (server!.IsFaulted)
                     Rethrow(server);
             }
 
-            Play(host, options, gate.Task, stop);
+            Play(host, options, gate.Task, stop, options.Server is null ? StartBuiltIn : null);
         }
         finally
         {
             // A server still starting is waited for, so that what it has opened is closed.
-            ((IAsyncResult)server).AsyncWaitHandle.WaitOne();
-            if (server.IsCompletedSuccessfully)
-                server.Result?.Dispose();
+            if (server is not null)
+            {
+                ((IAsyncResult)server).AsyncWaitHandle.WaitOne();
+                if (server.IsCompletedSuccessfully)
+                    server.Result.Dispose();
+            }
+
             logging?.Dispose();
         }
 
-        if (server.IsFaulted)
+        if (server is { IsFaulted: true })
             Rethrow(server);
     }
 
-    private static GameServer? Reached(TaskCompletionSource<GateAddress> gate, GateAddress address, bool dev)
+    private static void Reached(TaskCompletionSource<GateAddress> gate, GateAddress address, bool dev)
     {
         gate.SetResult(address);
         if (dev)
             Log.Info($"The gate is {address.Host}:{address.Port}");
-        return null;
     }
 
-    // Created beside the window: it takes a good part of the time to the first frame.
+    // Created off the game's thread: it takes 20 to 30 ms.
     private static ILoggerFactory Logging(LaunchOptions options) => LoggerFactory.Create(log => log
         .SetMinimumLevel(options.Dev || options.Serve is not null ? LogLevel.Information : LogLevel.Warning)
         .AddSimpleConsole(format => (format.SingleLine, format.TimestampFormat) = (true, "HH:mm:ss "))
@@ -94,7 +107,8 @@ internal static class Launcher
     [DoesNotReturn]
     private static void Rethrow(Task failed) => ExceptionDispatchInfo.Throw(failed.Exception!.InnerException!);
 
-    private static void Play(DesktopHost host, LaunchOptions options, Task<GateAddress> gate, StopSignal stop)
+    private static void Play(
+        DesktopHost host, LaunchOptions options, Task<GateAddress> gate, StopSignal stop, Action? afterFirstFrame)
     {
         if (options.Dev)
         {
@@ -110,7 +124,7 @@ internal static class Launcher
             LoginByName = options.LoginByName,
             SdkTest = options.SdkTest,
         });
-        host.Run(stop);
+        host.Run(stop, afterFirstFrame);
     }
 
     private static GameServer StartServer(
