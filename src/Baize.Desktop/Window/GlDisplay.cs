@@ -65,6 +65,7 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
         }
 
         SDL_GL_SetSwapInterval(1);
+        Sprite.Gpu = context;
         return new GlDisplay(window, glContext, gl, context);
     }
 
@@ -123,6 +124,7 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
     public void Dispose()
     {
         Redraw.LetGoOfPicture();
+        Sprite.Gpu = null;
         _surface?.Dispose();
         _target?.Dispose();
 

@@ -155,10 +155,14 @@ public static class Redraw
     /// <summary>The whole window as it stands, drawn afresh into a picture of its pixel size, as PNG bytes.</summary>
     public static byte[] CapturePng()
     {
-        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(Screen.PixelWidth, Screen.PixelHeight));
+        // Drawn where the window is drawn, as the pictures are textures there.
+        var info = new SkiaSharp.SKImageInfo(Screen.PixelWidth, Screen.PixelHeight);
+        using var surface = (Sprite.Gpu is { } gpu ? SkiaSharp.SKSurface.Create(gpu, budgeted: false, info) : null)
+            ?? SkiaSharp.SKSurface.Create(info);
         Renderer.Draw(surface.Canvas);
-        using var image = surface.Snapshot();
-        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        using var pixels = new SkiaSharp.SKBitmap(info);
+        surface.ReadPixels(info, pixels.GetPixels(), pixels.RowBytes, 0, 0);
+        using var png = pixels.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         return png.ToArray();
     }
 

@@ -104,7 +104,8 @@ public sealed class Sphere : Graphic
 
     private static void Shade(SKCanvas canvas, in Look look, int side)
     {
-        var map = look.Texture.At(look.TextureWidth, look.TextureWidth / 2);
+        // Read on the processor too, where a sphere at rest is shaded into a raster of its own.
+        var map = look.Texture.PixelsAt(look.TextureWidth, look.TextureWidth / 2);
         var turn = look.Orientation.LengthSquared() > 0 ? Quaternion.Normalize(look.Orientation) : Quaternion.Identity;
         var back = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(turn));
         using var surface = map.ToShader(

@@ -36,6 +36,21 @@ public sealed class Sprite
     /// <summary>How many rasters other threads are making. A cover waits for them before it lifts.</summary>
     public static int RasterisingAhead { get; private set; }
 
+    /// <summary>
+    /// The graphics context that draws the window, if one does. A raster is then kept as a texture of it alone: drawn
+    /// from the processor's copy, it would be uploaded and held twice, once there and once in the context's cache.
+    /// </summary>
+    public static GRContext? Gpu
+    {
+        get;
+        set
+        {
+            // A texture is of no use to another context, nor to a canvas on the processor.
+            ReleaseRasters();
+            field = value;
+        }
+    }
+
     public string Name { get; }
 
     /// <summary>The size that the picture was made at.</summary>
@@ -59,9 +74,14 @@ public sealed class Sprite
         return new Sprite(name, new(image.Width, image.Height), canvas => canvas.DrawImage(image, 0, 0, smooth));
     }
 
-    public byte[] EncodePng()
+    public byte[] EncodePng() => EncodePng((int)Size.X, (int)Size.Y);
+
+    /// <summary>The picture at a size in pixels, as a PNG file's bytes. The raster is made for it and not kept.</summary>
+    public byte[] EncodePng(int width, int height)
     {
-        using var png = At((int)Size.X, (int)Size.Y).Encode(SKEncodedImageFormat.Png, 100);
+        (width, height) = (Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
+        using var image = Paint(width, height);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
     }
 
@@ -70,6 +90,16 @@ public sealed class Sprite
     {
         (width, height) = (Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
         return Find(width, height) ?? Keep(Paint(width, height), width, height);
+    }
+
+    /// <summary>
+    /// Like <see cref="At"/>, but always in the processor's memory, for a picture read there, as a shader that is also
+    /// drawn into a raster of its own.
+    /// </summary>
+    public SKImage PixelsAt(int width, int height)
+    {
+        (width, height) = (Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
+        return Find(width, height, onProcessor: true) ?? Keep(Paint(width, height), width, height, onProcessor: true);
     }
 
     /// <summary>
@@ -154,11 +184,11 @@ public sealed class Sprite
         }
     }
 
-    private SKImage? Find(int width, int height)
+    private SKImage? Find(int width, int height, bool onProcessor = false)
     {
         foreach (var raster in _rasters)
         {
-            if (raster.Width == width && raster.Height == height)
+            if (raster.Width == width && raster.Height == height && !(onProcessor && raster.Image.IsTextureBacked))
             {
                 raster.UsedInFrame = Time.Frame;
                 return raster.Image;
@@ -177,11 +207,18 @@ public sealed class Sprite
         return surface.Snapshot();
     }
 
-    private SKImage Keep(SKImage image, int width, int height)
+    // On the game's thread, which alone may use the graphics context.
+    private SKImage Keep(SKImage image, int width, int height, bool onProcessor = false)
     {
         if (_rasters.Count >= RastersKept)
         {
             Release(unusedSince: Redraw.DrawnInFrame);
+        }
+
+        if (!onProcessor && Gpu is { } gpu && image.ToTextureImage(gpu, mipmapped: false, budgeted: true) is { } texture)
+        {
+            image.Dispose();
+            image = texture;
         }
 
         _rasters.Add(new Raster(image, width, height) { UsedInFrame = Time.Frame });

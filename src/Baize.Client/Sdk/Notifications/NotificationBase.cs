@@ -66,8 +66,7 @@ public sealed class NotificationInterface : NotificationBase<NotificationInterfa
         }
 
         var file = Path.Combine(folder, name + ".png");
-        using var png = sprite.At(pixels, pixels).Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(file, png.ToArray());
+        File.WriteAllBytes(file, sprite.EncodePng(pixels, pixels));
         return file;
     }
 }

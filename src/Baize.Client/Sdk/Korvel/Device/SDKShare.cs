@@ -123,10 +123,7 @@ public sealed class SDKShare : Component
             try
             {
                 var picture = Sprite.Decode(bytes) ?? throw new InvalidDataException("not a picture");
-                using (var png = picture.At(PictureWidth, PictureHeight).Encode(SkiaSharp.SKEncodedImageFormat.Png, 100))
-                {
-                    File.WriteAllBytes(m_img_path, png.ToArray());
-                }
+                File.WriteAllBytes(m_img_path, picture.EncodePng(PictureWidth, PictureHeight));
 
                 // Kept only once the file is written, or a failed download would pass the old picture off as this one.
                 Preferences.Set(GameKorvelString.QV_SHARE_IMG_RND, index.ToString(CultureInfo.InvariantCulture));
