@@ -155,7 +155,7 @@ public static class Redraw
     /// <summary>The whole window as it stands, drawn afresh into a picture of its pixel size, as PNG bytes.</summary>
     public static byte[] CapturePng()
     {
-        // Drawn where the window is drawn, as the pictures are textures there.
+        // Drawn where the window is drawn: on the processor, Skia would read each texture back and keep a copy of it.
         var info = new SkiaSharp.SKImageInfo(Screen.PixelWidth, Screen.PixelHeight);
         using var surface = (Sprite.Gpu is { } gpu ? SkiaSharp.SKSurface.Create(gpu, budgeted: false, info) : null)
             ?? SkiaSharp.SKSurface.Create(info);
