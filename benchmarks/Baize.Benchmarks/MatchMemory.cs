@@ -58,6 +58,9 @@ internal static class MatchMemory
     /// <summary>Draws a frame every so many steps of the fake clock, as the window would, so that what is drawn is held.</summary>
     public static void DrawNowAndThen(GameWindow window, Game game)
     {
+        // The harness's own check of still frames draws a picture off screen twice a second and keeps a copy, window-sized
+        // bitmaps that the game never makes and whose native halves wait for the finaliser: 20 to 30 MB of the peak.
+        game.Host.ChecksStillFrames = false;
         var (advance, steps) = (game.Host.AdvanceClock, 0);
         game.Host.AdvanceClock = () =>
         {
