@@ -28,6 +28,7 @@ internal static class Lifecycle
     private static readonly Queue<Component> Starting = [];
     private static readonly Queue<SceneObject> DoomedObjects = [];
     private static readonly Queue<Component> DoomedComponents = [];
+    private static readonly PieceTimer StartTimer = new();
 
     public static void Enlist(Component component)
     {
@@ -53,7 +54,7 @@ internal static class Lifecycle
 
     public static void RunStarts()
     {
-        while (Starting.Count > 0 && Pacing.TakePiece() && Starting.TryDequeue(out var component))
+        while (Starting.Count > 0 && StartTimer.Take() && Starting.TryDequeue(out var component))
         {
             component.StartIfDue();
         }

@@ -37,6 +37,7 @@ public static class SceneLoader
         var build = Builders.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
         var operation = new SceneOperation(new Scene(name));
         IEnumerator<SceneObject?>? roots = null;
+        var timer = new PieceTimer();
         Pending.Add((operation, () =>
         {
             // A builder that yields its roots one by one is built over frames while pacing is on; it may yield none between
@@ -44,7 +45,7 @@ public static class SceneLoader
             if (operation.Progress == 0)
             {
                 roots ??= build().GetEnumerator();
-                while (Pacing.TakePiece())
+                while (timer.Take())
                 {
                     if (!roots.MoveNext())
                     {
@@ -59,6 +60,8 @@ public static class SceneLoader
 
             if (operation.Progress > 0 && operation.AllowActivation)
             {
+                // The waking is one piece: a list that it starts fills from the next frame if the waking used the share.
+                Pacing.TakeWholePiece();
                 Activate(operation.Scene, additive);
             }
 

@@ -38,21 +38,28 @@ public static class Pacing
     /// at least one piece: on a slow machine the frame's own work may take the whole share, and the waking must still go on.
     /// </summary>
     public static bool Spent => Enabled && (_resting || (ByClock
-        ? _pieces > 0 && Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds >= BudgetMilliseconds
+        ? _pieces > 0 && Elapsed >= BudgetMilliseconds
         : _pieces >= PiecesPerFrame));
+
+    private static double Elapsed => Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
 
     /// <summary>
     /// Asks for one more piece of paced work in this frame: whether it may be done now, counting it if so. Everything
     /// that pacing spreads asks here before each piece.
     /// </summary>
-    public static bool TakePiece()
+    /// <param name="expectedMilliseconds">
+    /// What the piece is expected to take. By the clock a frame that has done a piece does not start one that would
+    /// take it past its share: a piece cannot be stopped halfway, so one begun late in the share overruns it by its
+    /// whole length (home's pages took 20 to 30 ms each). <see cref="PieceTimer"/> gives the last piece's time.
+    /// </param>
+    public static bool TakePiece(double expectedMilliseconds = 0)
     {
         if (!Enabled)
         {
             return true;
         }
 
-        if (Spent)
+        if (Spent || (ByClock && _pieces > 0 && Elapsed + expectedMilliseconds > BudgetMilliseconds))
         {
             return false;
         }
@@ -60,6 +67,13 @@ public static class Pacing
         _pieces++;
         return true;
     }
+
+    /// <summary>
+    /// Counts a piece that is done now whatever the share, such as the waking of a whole scene, so that by the clock what
+    /// paced work it starts, and what comes after it, must fit in what is left of the share. A count of pieces without
+    /// the clock is left as it is.
+    /// </summary>
+    public static void TakeWholePiece() => _pieces += ByClock ? 1 : 0;
 
     /// <summary>Whether paced work is still waiting: components to start or routines to run. A cover waits for it.</summary>
     public static bool Behind
@@ -111,9 +125,10 @@ public static class Pacing
 
     private static IEnumerator WithinShare(Component owner, IEnumerator body)
     {
+        var timer = new PieceTimer();
         while (owner.IsAlive)
         {
-            if (!TakePiece())
+            if (!timer.Take())
             {
                 yield return null;
                 continue;

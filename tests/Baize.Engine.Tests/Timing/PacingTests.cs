@@ -133,6 +133,56 @@ public class PacingTests
         Assert.False(Pacing.Behind);
     });
 
+    [Fact]
+    public void APieceIsHeldForTheNextFrameIfWhatTheLastOneTookWouldOverrunTheShare() => HeadlessHost.Run(host =>
+    {
+        // Each step takes under the share, two of them over it.
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        var owner = new SceneObject("list").Add(new Marker());
+        var done = 0;
+        Pacing.Enabled = true;
+        host.Step();
+        Pacing.Start(owner, Timed(4, TimeSpan.FromMilliseconds(Share * 2 / 3), () => done++));
+        List<int> doneAfterEachFrame = [done];
+        while (Pacing.Behind && doneAfterEachFrame.Count < 10)
+        {
+            host.Step();
+            doneAfterEachFrame.Add(done);
+        }
+
+        Assert.Equal(4, done);
+        Assert.All(doneAfterEachFrame.Zip(doneAfterEachFrame.Skip(1)), pair => Assert.True(pair.Second - pair.First <= 1));
+    });
+
+    [Fact]
+    public void AListThatAWakingSceneStartsFillsOnlyOnceTheWakingHasLeftTimeInTheShare() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        var rows = 0;
+        SceneLoader.Register("hall", () => [new SceneObject("list").Add(new SlowWake(() => rows++)).Owner]);
+        Pacing.Enabled = true;
+        var load = SceneLoader.Load("hall", additive: true);
+        load.AllowActivation = false;
+        host.Step(2);
+        load.AllowActivation = true;
+        host.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal(0, rows);
+
+        host.Step(4);
+        Assert.Equal(3, rows);
+    });
+
+    private static IEnumerator Timed(int steps, TimeSpan each, Action step)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            Thread.Sleep(each);
+            step();
+            yield return null;
+        }
+    }
+
     private static IEnumerator Quick(int steps, Action step)
     {
         for (var i = 0; i < steps; i++)
@@ -164,6 +214,16 @@ public class PacingTests
     }
 
     private sealed class Marker : Component;
+
+    /// <summary>Wakes for longer than the share, and starts filling its rows as it does, as a page's view model does.</summary>
+    private sealed class SlowWake(Action row) : Component
+    {
+        protected override void OnWake()
+        {
+            Thread.Sleep(OverShare);
+            Pacing.Start(this, Quick(3, row));
+        }
+    }
 
     private sealed class SlowStart(string name, List<string> calls) : Component
     {

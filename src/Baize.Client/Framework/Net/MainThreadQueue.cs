@@ -7,6 +7,7 @@ namespace Baize.Client.Framework;
 public static class MainThreadQueue
 {
     private static readonly Queue<(Action Action, bool EndsBatch, long PostedAt)> entries = [];
+    private static readonly PieceTimer replyTimer = new();
 
     static MainThreadQueue() => MainThread.Draining.Add(RunBatch);
 
@@ -55,7 +56,7 @@ public static class MainThreadQueue
         }
 
         // While a covered scene wakes, what the frame has no time left for waits for the next, still in order.
-        for (; due > 0 && Pacing.TakePiece(); due--)
+        for (; due > 0 && replyTimer.Take(); due--)
         {
             Action action;
             lock (entries)

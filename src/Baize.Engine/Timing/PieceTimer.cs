@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Baize.Engine;
+
+/// <summary>
+/// Times the pieces of one source of paced work, such as a scene's roots or a list's rows, and asks for each next piece
+/// expecting it to take as long as the last: pieces of one source tend to cost alike, and a frame that has done some
+/// work then holds a long piece for the next frame rather than overrun its share with it.
+/// </summary>
+public sealed class PieceTimer
+{
+    private long _began;
+    private double _last;
+
+    /// <summary>Ends the piece under way, if any, and asks <see cref="Pacing.TakePiece"/> for the next.</summary>
+    public bool Take()
+    {
+        if (_began != 0)
+        {
+            _last = Stopwatch.GetElapsedTime(_began).TotalMilliseconds;
+            _began = 0;
+        }
+
+        if (!Pacing.TakePiece(_last))
+        {
+            return false;
+        }
+
+        _began = Stopwatch.GetTimestamp();
+        return true;
+    }
+}
