@@ -24,6 +24,9 @@ public static class MainScene
             yield return null;
         }
 
+        ArenaConfig.Prepare();
+        yield return null;
+
         yield return new SceneObject().Global("mainCamera").With(new Camera { PixelsPerUnit = 1 });
         yield return SearchScreen.Build(arenas).As(out var search);
         yield return UpgradeCutScene.Build(services.Require<GeneralDialogManager>());

@@ -26,6 +26,13 @@ public sealed class ArenaConfig : Base
     public ArenaChestConfig arenaChestConfig => ArenaChestConfig.Instance;
 
     public Arena? GetArena(int level) => list.Find(arena => arena.grandLv == level);
+
+    /// <summary>
+    /// Reads the ladder once and lets it go. The MATCH page reads it as it wakes, in the frame that wakes all of home; the
+    /// first read of these records, their parts and their chests also prepares the reader for their types, about 12 ms
+    /// of the 15 that it took there, which a loading scene spends better in a frame of its own.
+    /// </summary>
+    public static void Prepare() => _ = Definitions.Read<ArenaConfig>(Definitions.Arenas, "config");
 }
 
 /// <summary>The parts that each arena level brings into the chests.</summary>
