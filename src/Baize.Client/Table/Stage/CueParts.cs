@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Baize.Client.Table;
 
 /// <summary>The cue with its six strokes, and the aim lines, in scene units.</summary>
@@ -52,6 +54,29 @@ internal static class CueParts
             greenColor = Palette.AimGood,
             redColor = Palette.AimBad,
         });
+    }
+
+    /// <summary>
+    /// The aim's lines at lengths that a turn draws them, drawn once under the loading screen. The first frame of the
+    /// first turn otherwise spent about 9 ms of software OpenGL's flush on the short line ahead of the target ball (the
+    /// long aim line drawn beside it, 1 ms). Null outside a window.
+    /// </summary>
+    public static SceneObject? LinesRehearsal()
+    {
+        if (!Rehearsal.Wanted)
+            return null;
+        var cloth = TableArt.ClothSize / TableArt.PixelsPerUnit;
+        var paths = new SceneObject("aim lines rehearsal").Sized(cloth.X, cloth.Y).Clipped().With(new Rehearsal());
+        foreach (var length in (float[])[0.2f, 0.5f, 1, 2, 4])
+        {
+            foreach (var line in (SceneObject[])[Line("aim line", 2, 0.85f), Line("cue ball line", 2, 0.55f), Line("target ball line", 2.5f, 0.95f)])
+            {
+                line.Require<Line>().SetEnds(default, new Vector2(0.8f, 0.6f) * length);
+                paths.Adopt(line);
+            }
+        }
+
+        return paths;
     }
 
     private static SceneObject Line(string name, float width, float opacity, float length = 1) => new SceneObject(name).With(
