@@ -26,26 +26,35 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
 
     /// <summary>
     /// The first praise of a table would otherwise build, letter and rasterise its banner and badges in the frame of the
-    /// pot; they are drawn off screen as the table opens, under the loading screen, each quality once.
+    /// pot; they are drawn off screen as the table opens, under the loading screen, each quality once. Each is built in a
+    /// paced piece of its own, with a rehearsal of its own: built all at once, they took 15 to 30 ms of one frame.
     /// </summary>
     protected override void OnStart()
     {
         base.OnStart();
-        if (!Rehearsal.Wanted)
-        {
-            return;
-        }
+        if (Rehearsal.Wanted)
+            Pacing.Start(this, Rehearse());
+    }
 
-        var rehearsal = new SceneObject("praise rehearsal").With(new Rehearsal());
-        rehearsal.SetParent(Owner, keepWorldPosition: false);
+    private IEnumerator Rehearse()
+    {
         foreach (var quality in Enum.GetValues<PraiseQuality>().Where(quality => quality != PraiseQuality.NONE))
         {
             var shown = new Praise { type = PraiseType.BREAK, quality = quality };
-            Create<VM_PraiseB>(badgeTemplate, shown, rehearsal).Enter();
-            Create<VM_PraiseA>(bannerTemplate, shown, rehearsal).Enter();
+            Create<VM_PraiseB>(badgeTemplate, shown, NewRehearsal()).Enter();
+            yield return null;
+            Create<VM_PraiseA>(bannerTemplate, shown, NewRehearsal()).Enter();
+            yield return null;
         }
 
-        Create<VM_PraiseFly>(flyTemplate, new Praise { type = PraiseType.BREAK, quality = PraiseQuality.NICE }, rehearsal);
+        Create<VM_PraiseFly>(flyTemplate, new Praise { type = PraiseType.BREAK, quality = PraiseQuality.NICE }, NewRehearsal());
+    }
+
+    private SceneObject NewRehearsal()
+    {
+        var rehearsal = new SceneObject("praise rehearsal").With(new Rehearsal());
+        rehearsal.SetParent(Owner, keepWorldPosition: false);
+        return rehearsal;
     }
 
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value) =>
