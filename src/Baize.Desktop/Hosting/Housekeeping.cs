@@ -14,7 +14,20 @@ internal static partial class Housekeeping
 
     private static readonly bool HasGlibc = OperatingSystem.IsLinux() && NativeLibrary.TryLoad(CLibrary, out _);
     private static Scene? _tidiedFor;
-    private static bool _collectionDue;
+    private static int _collectionStepsDue;
+
+    // One in each frame: together they took 35 to 55 ms of one frame under the loading screen.
+    private static readonly Action[] CollectionSteps =
+    [
+        static () =>
+        {
+            // Skia's objects free their native halves only when finalised.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        },
+        static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true),
+        ReturnFreePages,
+    ];
 
     /// <summary>Call before other threads start.</summary>
     public static void TuneAllocator()
@@ -54,28 +67,22 @@ internal static partial class Housekeeping
         display.ReleaseUnused();
 
         // The frame that let go of the old scene has also begun to build the next one.
-        _collectionDue = true;
+        _collectionStepsDue = CollectionSteps.Length;
     }
 
     /// <summary>
-    /// Call before each frame. A collection that is due runs here, and the work of waking a covered scene rests for the
-    /// frame, which would otherwise pay for both.
+    /// Call before each frame. A collection that is due runs here, a step in each of the next frames, and the work of
+    /// waking a covered scene rests in each of them, which would otherwise pay for both.
     /// </summary>
     public static void BeforeFrame()
     {
-        if (!_collectionDue)
+        if (_collectionStepsDue == 0)
         {
             return;
         }
 
-        _collectionDue = false;
         Pacing.Rest();
-
-        // Skia's objects free their native halves only when finalised.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        ReturnFreePages();
+        CollectionSteps[CollectionSteps.Length - _collectionStepsDue--]();
     }
 
     /// <summary>Hands glibc's free pages back to the system: it takes longer than a frame.</summary>
