@@ -29,7 +29,8 @@ internal static class BreakFrames
         GData_PVP.gameMode = GData_PVP.GameMode.EDITOR;
         SceneLoader.Register(SceneNames.Game, GameScene.Build);
         SceneLoader.Load(SceneNames.Game);
-        while (BindingOperateState.GetController()?.IsInited() != true)
+        // The collection that follows the scene's start belongs to the set-up, as it did when it ran in one frame.
+        while (BindingOperateState.GetController()?.IsInited() != true || Housekeeping.CollectionDue)
             Frame();
 
         var editor = (EditPoolController)BindingOperateState.GetController()!;

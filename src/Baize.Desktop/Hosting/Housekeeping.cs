@@ -16,6 +16,9 @@ internal static partial class Housekeeping
     private static Scene? _tidiedFor;
     private static int _collectionStepsDue;
 
+    /// <summary>Whether steps of the collection after a change of scene are still to run.</summary>
+    public static bool CollectionDue => _collectionStepsDue > 0;
+
     // One in each frame: together they took 35 to 55 ms of one frame under the loading screen.
     private static readonly Action[] CollectionSteps =
     [

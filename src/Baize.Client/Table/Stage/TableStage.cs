@@ -32,7 +32,6 @@ public sealed class TableStage
             Pockets.Owner,
             Cue.aimLines,
             new SceneObject("above the cloth").With(new Canvas { Order = TableLayers.Balls }).Adopt(_balls, Cue.Owner));
-        CueParts.LinesRehearsal()?.SetParent(World);
 
         Gauge = GaugeParts.Build();
         PowerBar = ControlParts.PowerBar(Gauge);

@@ -125,6 +125,9 @@ public sealed partial class GameAimCue : TableWidget
         base.OnStart();
         cue.OnHit.Add(OnHit);
         HideLines();
+
+        // Beside the lines, in a frame after the one that wakes the table and draws it whole for the first time.
+        CueParts.LinesRehearsal()?.SetParent(aimLines.Parent);
     }
 
     // After everything that may turn the aim in this frame, so that the cue is never a frame behind.
