@@ -58,6 +58,8 @@ internal static class Lifecycle
         {
             component.StartIfDue();
         }
+
+        StartTimer.End();
     }
 
     public static void RunSteps(Hook hook)

@@ -15,12 +15,7 @@ public sealed class PieceTimer
     /// <summary>Ends the piece under way, if any, and asks <see cref="Pacing.TakePiece"/> for the next.</summary>
     public bool Take()
     {
-        if (_began != 0)
-        {
-            _last = Stopwatch.GetElapsedTime(_began).TotalMilliseconds;
-            _began = 0;
-        }
-
+        End();
         if (!Pacing.TakePiece(_last))
         {
             return false;
@@ -28,5 +23,18 @@ public sealed class PieceTimer
 
         _began = Stopwatch.GetTimestamp();
         return true;
+    }
+
+    /// <summary>
+    /// Ends the piece under way, for a source that runs out of work without asking again: else the next piece, frames
+    /// later, would be expected to take all the time since.
+    /// </summary>
+    public void End()
+    {
+        if (_began != 0)
+        {
+            _last = Stopwatch.GetElapsedTime(_began).TotalMilliseconds;
+            _began = 0;
+        }
     }
 }

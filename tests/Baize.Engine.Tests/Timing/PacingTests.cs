@@ -173,6 +173,32 @@ public class PacingTests
         Assert.Equal(3, rows);
     });
 
+    [Fact]
+    public void AComponentThatStartsAfterAQuietWhileIsNotExpectedToTakeTheWhile() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, Share, false);
+        List<string> calls = [];
+        var steps = 0;
+        HeadlessHost.Show(new SceneObject("first").Add(new Probe("first", [])
+        {
+            Stepping = () =>
+            {
+                if (++steps == 2)
+                {
+                    // Another source has this frame's first piece; a quick start still fits after it.
+                    Pacing.TakePiece();
+                    HeadlessHost.Show(Probe.On("late", calls));
+                }
+            },
+        }).Owner);
+        Pacing.Enabled = true;
+        host.Step();
+        Thread.Sleep(OverShare);
+        host.Step();
+
+        Assert.Contains("late start", calls);
+    });
+
     private static IEnumerator Timed(int steps, TimeSpan each, Action step)
     {
         for (var i = 0; i < steps; i++)

@@ -66,5 +66,7 @@ public static class MainThreadQueue
 
             Log.Guard(action);
         }
+
+        replyTimer.End();
     }
 }
