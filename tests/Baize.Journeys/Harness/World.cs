@@ -27,16 +27,36 @@ internal sealed class World : IDisposable
 
     public World()
     {
-        // Below the ports that the system hands out by itself, so that nothing takes this one while the server is down.
+        // Below the ports that the system hands out by itself, so that nothing else takes these while the server is down. The
+        // server takes the gate's port and the next two, so each journey keeps a block of four to itself until it ends:
+        // another journey that started a server on them while this one was down would keep this one from starting again.
         for (var tries = 0; server.Value is null; tries++)
         {
-            GatePort = 2 * Random.Shared.Next(6000, 16000);
+            GatePort = 4 * Random.Shared.Next(3000, 8000);
+            if (!Blocks.TryAdd(GatePort, 0))
+                continue;
             try
             {
                 StartServer();
             }
             catch (ServerStartException) when (tries < 10)
             {
+                Blocks.TryRemove(GatePort, out _);
+            }
+        }
+    }
+
+    /// <summary>The blocks of ports of every journey running in this process, kept where every copy of this class sees them.</summary>
+    private static ConcurrentDictionary<int, byte> Blocks
+    {
+        get
+        {
+            // A type of the runtime's own is the same in every copy, so it can be locked on across them.
+            lock (typeof(AppDomain))
+            {
+                if (AppDomain.CurrentDomain.GetData(nameof(Blocks)) is not ConcurrentDictionary<int, byte> blocks)
+                    AppDomain.CurrentDomain.SetData(nameof(Blocks), blocks = new());
+                return blocks;
             }
         }
     }
@@ -146,6 +166,7 @@ internal sealed class World : IDisposable
     {
         CloseClients();
         StopServer();
+        Blocks.TryRemove(GatePort, out _);
         Directory.Delete(folder, recursive: true);
     }
 
