@@ -176,7 +176,9 @@ public class PacingTests
     [Fact]
     public void AComponentThatStartsAfterAQuietWhileIsNotExpectedToTakeTheWhile() => HeadlessHost.Run(host =>
     {
-        (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, Share, false);
+        // A wide share, so that a busy machine cannot spend it before the quick start; the quiet while is longer still.
+        const double wide = 1000;
+        (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, wide, false);
         List<string> calls = [];
         var steps = 0;
         HeadlessHost.Show(new SceneObject("first").Add(new Probe("first", [])
@@ -193,7 +195,7 @@ public class PacingTests
         }).Owner);
         Pacing.Enabled = true;
         host.Step();
-        Thread.Sleep(OverShare);
+        Thread.Sleep(TimeSpan.FromMilliseconds(wide + 10));
         host.Step();
 
         Assert.Contains("late start", calls);
