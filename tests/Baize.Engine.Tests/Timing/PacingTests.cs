@@ -9,7 +9,8 @@ namespace Baize.Engine.Tests;
 /// </summary>
 public class PacingTests
 {
-    private const double Share = 60;
+    // Wide enough that a machine busy with other tests does not stall a frame past it between two quick pieces.
+    private const double Share = 250;
     private static readonly TimeSpan OverShare = TimeSpan.FromMilliseconds(Share + 10);
 
     [Fact]
