@@ -3,10 +3,12 @@ namespace Baize.Client.Campaign;
 /// <summary>The home screen's two guides: the locking chains first, then the arrows, each wired to what it points at.</summary>
 public static class HomeGuides
 {
-    // Which way the finger points at each control, so that it stays in the window and off the control's caption.
+    // Which way the finger points at each control, so that it stays in the window and off the control's caption. The first
+    // chest is pointed at from the empty slot beside it: from above, the finger sat on Quick match's edge and was read as
+    // pointing there.
     private static readonly List<GuideArrowInfo> FingerWays =
     [
-        new("btn_chest", GuideArrowDirection.DOWN),
+        new("btn_chest", GuideArrowDirection.LEFT),
         new("openButton", GuideArrowDirection.UP),
         new("tgl_Cues", GuideArrowDirection.DOWN),
         new("slot", GuideArrowDirection.UP),
