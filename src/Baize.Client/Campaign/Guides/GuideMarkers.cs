@@ -6,15 +6,12 @@ namespace Baize.Client.Campaign;
 /// <summary>
 /// The two markers of the home guides: the finger of the chains and the arrow of the arrow dialog. Each is made a child
 /// of its target and covers it; its integer "state" (LEFT 0, RIGHT 1, UP 2, DOWN 3) picks the way it points, from the
-/// opposite side of the target. It draws above everything but the notices, out of its ancestors' clips, and takes no
-/// pointer.
+/// opposite side of the target. It draws just above the target's own layer, out of its ancestors' clips, and takes no
+/// pointer: a dialog or the reward stage that opens over the target covers its marker too.
 /// </summary>
 public static class GuideMarkers
 {
     public const string State = "state";
-
-    // Above the dialogs (100) and the reward stage (150), so that a marker on a dialog's button is not hidden.
-    private const int DrawOrder = 160;
 
     private const float Gap = 10;
 
@@ -26,6 +23,9 @@ public static class GuideMarkers
     public static SceneObject PlaceOn(Template marker, SceneObject target, GuideArrowDirection direction)
     {
         var made = marker.Instantiate(target);
+        // Above everything on the target's layer, and under what opens over it: the guide points at the back button as
+        // the arena's reward is claimed, and a finger over the cards that the reward stage deals pointed at nothing.
+        made.With(new Canvas { Order = (target.GetInParents<Canvas>()?.Order ?? 0) + 1, TakesPointer = false });
         made.SetActive(true);
         made.Get<Animator>()?.SetInt(State, (int)direction);
         return made;
@@ -34,8 +34,7 @@ public static class GuideMarkers
     /// <param name="upTurn">How far the picture, as drawn, is turned from pointing up, in degrees counter-clockwise.</param>
     private static SceneObject Marker(string name, string sprite, float width, float height, float upTurn, Func<float, Keys> motion)
     {
-        var marker = new SceneObject(name).Fill().PassThrough()
-            .With(new Canvas { Order = DrawOrder, TakesPointer = false });
+        var marker = new SceneObject(name).Fill().PassThrough();
         foreach (var direction in Enum.GetValues<GuideArrowDirection>())
         {
             marker.Adopt(Pointer(direction, Picture(sprite, width, height).Rotated(upTurn + TurnFromUp(direction)), height));
