@@ -32,12 +32,15 @@ internal sealed partial class PublisherService
         Post("/customer_service", (context, form) => CustomerService(context, form));
         Post("/send_cs_form", (context, form) => ServiceMessage(context, form));
         Post("/fb_community", (context, form) => FanPage(context, form));
-        app.MapGet("/pictures/{name}", (string name) =>
+        // A plain request delegate: a handler that binds its arguments is built from an expression tree, whose library then
+        // stays in memory for this one route (3 MB).
+        app.MapGet("/pictures/{name}", context =>
         {
             // Only the pictures of the folder itself, by a plain name.
-            if (!PictureName().IsMatch(name) || !File.Exists(Path.Combine(content.PicturesFolder, name)))
-                return Results.NotFound();
-            return Results.File(Path.Combine(content.PicturesFolder, name), "image/png");
+            var name = context.Request.RouteValues["name"] as string ?? "";
+            var picture = Path.Combine(content.PicturesFolder, name);
+            var outcome = PictureName().IsMatch(name) && File.Exists(picture) ? Results.File(picture, "image/png") : Results.NotFound();
+            return outcome.ExecuteAsync(context);
         });
     }
 

@@ -43,6 +43,9 @@ internal sealed partial class Browser(TestServer host, IPAddress? from = null) :
         return reply.Content.ReadAsStringAsync().Result;
     }
 
+    /// <summary>What the login host answers to a plain fetch, as of a picture.</summary>
+    public HttpResponseMessage Get(string path) => http.Send(new HttpRequestMessage(HttpMethod.Get, path));
+
     public JsonObject Service(string path, params (string Key, string Value)[] form) =>
         (JsonObject)JsonNode.Parse(Page(path, form))!;
 

@@ -1,3 +1,4 @@
+using System.Net;
 using static Baize.Server.Tests.Browser;
 
 namespace Baize.Server.Tests;
@@ -84,6 +85,28 @@ public sealed class SocialPageTests : IDisposable
 
         Assert.Contains(action, page);
         Assert.Equal(thanked, page.Contains("Thank you for sharing.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("/pictures/google-2001.png", HttpStatusCode.OK)]
+    [InlineData("/pictures/google-2001", HttpStatusCode.NotFound)]
+    [InlineData("/pictures/Google-2001.png", HttpStatusCode.NotFound)]
+    [InlineData("/pictures/nobody-1.png", HttpStatusCode.NotFound)]
+    [InlineData("/pictures/..%2FPrices.json", HttpStatusCode.NotFound)]
+    public async Task A_picture_is_served_only_from_its_folder_by_a_plain_name(string path, HttpStatusCode status)
+    {
+        using var browser = new Browser(host);
+
+        using var reply = browser.Get(path);
+
+        Assert.Equal(status, reply.StatusCode);
+        if (status == HttpStatusCode.OK)
+        {
+            Assert.Equal("image/png", reply.Content.Headers.ContentType?.MediaType);
+            Assert.Equal(
+                File.ReadAllBytes(Path.Combine(TestServer.RepositoryRoot, "content", "Publisher", "Pictures", "google-2001.png")),
+                await reply.Content.ReadAsByteArrayAsync());
+        }
     }
 
     /// <summary>A packet the service can read; the account comes from the session, whatever the packet names.</summary>
