@@ -25,7 +25,7 @@ internal sealed class PublisherContent
 
     public PublisherContent(string contentFolder)
     {
-        var folder = Path.Combine(contentFolder, "Publisher");
+        var folder = Folder = Path.Combine(contentFolder, "Publisher");
         var setting = Read<JsonObject>(Path.Combine(contentFolder, "KorvelSDK", "Setting.json"));
         SigningKey = (string?)setting["MD5_KEY"] ?? throw new InvalidDataException("The publisher's settings have no MD5_KEY.");
         PackageVersion = (string?)setting["packageVersion"] ?? "0";
@@ -55,6 +55,9 @@ internal sealed class PublisherContent
 
     /// <summary>The test identities by network ("facebook", "google", "apple") and the friends that invitations offer.</summary>
     public Dictionary<string, TestIdentity[]> Identities { get; }
+
+    /// <summary>The publisher's texts, prices, identities and pictures.</summary>
+    public string Folder { get; }
 
     /// <summary>Where the pictures of identities, shares and the banner are.</summary>
     public string PicturesFolder { get; }

@@ -47,7 +47,14 @@ internal sealed partial class PublisherService : IDisposable
         (attemptsByAddress, attemptsByName) = (new(limits.AddressAttempts, options.Time), new(limits.NameAttempts, options.Time));
         (hashing, time) = (new SemaphoreSlim(limits.HashesAtOnce), options.Time);
         decoy = new(() => PasswordHash.Create("", passwordRounds));
-        var builder = WebApplication.CreateSlimBuilder();
+        // Left to itself the web host takes the working directory as its root, reads an appsettings.json found there, and
+        // watches that whole tree for changes to it: started from a folder with 14,000 below it, that took 10 MB and as
+        // many of the system's file watches.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = content.Folder,
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
+        });
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
