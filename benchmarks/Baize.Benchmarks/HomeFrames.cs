@@ -16,7 +16,8 @@ internal static class HomeFrames
 {
     private const int WarmUpFrames = 120;
     private const int TimedFrames = 480;
-    private const double LongUnderCover = 50;
+    // A frame that takes longer than this is seen as a hitch; a screen that shows 60 frames a second has 16.7 ms.
+    private const double Goal = 17;
 
     public static void Run()
     {
@@ -52,11 +53,14 @@ internal static class HomeFrames
         // towards the worst frame.
         void Measure(string name)
         {
-            Console.WriteLine($"{name}: {covered.Count} frames under the loading screen, longest "
-                + $"{covered.Max(frame => frame.Milliseconds):0.0} ms ({covered.Max(frame => frame.Processor):0.0}), "
-                + $"{covered.Count(frame => frame.Processor > LongUnderCover)} of them over {LongUnderCover} ms of processor"
-                + (covered.Any(frame => frame.Processor > LongUnderCover)
-                    ? ": " + string.Join(", ", covered.Where(frame => frame.Processor > LongUnderCover)) : ""));
+            double[] clock = [.. covered.Select(frame => frame.Milliseconds).Order()];
+            double[] processor = [.. covered.Select(frame => frame.Processor).Order()];
+            var over = covered.Select((frame, index) => (frame, index)).Where(each => each.frame.Milliseconds > Goal).ToList();
+            Console.WriteLine($"{name}: {covered.Count} frames under the loading screen, 99th percentile "
+                + $"{clock[covered.Count * 99 / 100]:0.0} ms ({processor[covered.Count * 99 / 100]:0.0}), longest "
+                + $"{clock[^1]:0.0} ms ({processor[^1]:0.0}), {over.Count} of them over {Goal} ms, "
+                + $"{covered.Count(frame => frame.Processor > Goal)} over {Goal} ms of processor"
+                + (over.Count > 0 ? ": " + string.Join(", ", over.Select(each => $"#{each.index} {each.frame}")) : ""));
             covered.Clear();
             var first = shown.Count > 0 ? shown[0] : Frame();
             FrameTime[] warming = [.. shown.Skip(1), .. Enumerable.Range(0, WarmUpFrames).Select(_ => Frame())];
