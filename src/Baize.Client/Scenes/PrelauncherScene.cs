@@ -8,7 +8,7 @@ public static class PrelauncherScene
     /// <summary>The first text and the first pictures are slow: they bring in all texts and the code that reads SVG.</summary>
     public static void Preload() => Parallel.Invoke(
         () => Localization.Find("Login/TAGLINE"),
-        () => Array.ForEach(["backdrop", "glow", "logo"], name => Sprites.Find(name)));
+        () => Array.ForEach(["backdrop", "glow", "logo"], name => Sprites.Read(name)));
 
     /// <param name="gate">The login scene behind the splash is built once it is known.</param>
     public static IEnumerable<SceneObject> Build(Task gate)

@@ -1,5 +1,4 @@
-using SkiaSharp;
-using Svg.Skia;
+using System.Runtime.CompilerServices;
 
 namespace Baize.Engine;
 
@@ -8,6 +7,9 @@ public static class Sprites
 {
     private static readonly Lazy<Dictionary<string, Lazy<Sprite>>> ByName = new(() => Resources.FilesUnder("Art")
         .ToDictionary(file => file.Name, file => new Lazy<Sprite>(() => Load(file.Name, file.Path))));
+
+    // The readings of the pictures whose documents are read on another thread; a table that is safe to use from any thread.
+    private static readonly ConditionalWeakTable<Sprite, SvgReading> Readings = [];
 
     public static IReadOnlyCollection<string> Names => ByName.Value.Keys;
 
@@ -46,21 +48,45 @@ public static class Sprites
                 if (!sprite.IsValueCreated
                     && (names.Contains(name) || File.ReadAllText(path).Contains("<text", StringComparison.Ordinal)))
                 {
-                    Log.Guard(() => _ = sprite.Value);
+                    Log.Guard(() => ReadNow(sprite.Value));
                 }
             }
         });
     }
 
+    /// <summary>
+    /// Like <see cref="Find"/>, and has the picture's drawing commands read before this returns, on the calling thread if
+    /// no other thread has read them, for a thread that reads pictures ahead of their use.
+    /// </summary>
+    public static Sprite? Read(string name) => ReadNow(Find(name));
+
+    private static Sprite? ReadNow(Sprite? sprite)
+    {
+        if (sprite is not null && Readings.TryGetValue(sprite, out var reading))
+        {
+            _ = reading.Picture;
+        }
+
+        return sprite;
+    }
+
+    /// <summary>How many pictures asked for are still to be read on another thread. A cover waits for them.</summary>
+    public static int ReadingAhead => SvgReading.Behind;
+
+    // Where pictures may be rasterised on other threads, that is, in a window, a picture's document is read on another
+    // thread too, from the moment that it is first asked for: what a scene finds as it is built under the loading screen
+    // is then ready by the time that it shows. The size, which layout may ask for at once, is read from the root element.
     private static Sprite Load(string name, string path)
     {
-        using var svg = new SKSvg();
-        var bounds = svg.Load(path)?.CullRect ?? throw new InvalidDataException($"{path} is not an SVG picture.");
+        if (Sprite.MayRasteriseAhead && SvgReading.SizeOf(path) is { } size)
+        {
+            var reading = SvgReading.Ahead(path);
+            var ahead = new Sprite(name, size, canvas => canvas.DrawPicture(reading.Picture));
+            Readings.Add(ahead, reading);
+            return ahead;
+        }
 
-        // The parsed document is many times the size of its drawing commands, so only a recording of those is kept.
-        using var recorder = new SKPictureRecorder();
-        recorder.BeginRecording(bounds).DrawPicture(svg.Picture);
-        var picture = recorder.EndRecording();
-        return new Sprite(name, new(bounds.Width, bounds.Height), canvas => canvas.DrawPicture(picture));
+        var (bounds, picture) = SvgReading.Read(path);
+        return new Sprite(name, bounds, canvas => canvas.DrawPicture(picture));
     }
 }

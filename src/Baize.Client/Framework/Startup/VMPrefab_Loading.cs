@@ -160,9 +160,11 @@ public sealed class VMPrefab_Loading : VMPrefab
         Log.Guard(() => entered?.OnEnterScene.Invoke());
         yield return null;
 
-        // The scene's first frames, drawn under this screen, have had its pictures rasterised on other threads, and what
-        // entering it started, such as a list that its data fills, has been paced too.
-        for (var frame = 0; frame < MostFramesRasterising && (Sprite.RasterisingAhead > 0 || Pacing.Behind); frame++)
+        // The scene's first frames, drawn under this screen, have had its pictures read and rasterised on other threads,
+        // and what entering it started, such as a list that its data fills, has been paced too.
+        for (var frame = 0;
+            frame < MostFramesRasterising && (Sprite.RasterisingAhead > 0 || Sprites.ReadingAhead > 0 || Pacing.Behind);
+            frame++)
         {
             yield return null;
         }
