@@ -24,8 +24,11 @@ public static class MainScene
             yield return null;
         }
 
-        ArenaConfig.Prepare();
-        yield return null;
+        foreach (var step in ArenaConfig.Preparation)
+        {
+            step();
+            yield return null;
+        }
 
         yield return new SceneObject().Global("mainCamera").With(new Camera { PixelsPerUnit = 1 });
         yield return SearchScreen.Build(arenas).As(out var search);

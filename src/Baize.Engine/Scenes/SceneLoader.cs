@@ -60,9 +60,8 @@ public static class SceneLoader
 
             if (operation.Progress > 0 && operation.AllowActivation)
             {
-                // The waking is one piece: a list that it starts fills from the next frame if the waking used the share.
-                Pacing.TakeWholePiece();
-                Activate(operation.Scene, additive);
+                // The waking is one piece, and a list that it starts fills from the next frame.
+                Pacing.DoWholePiece(() => Activate(operation.Scene, additive));
             }
 
             return operation.Scene.IsLoaded;

@@ -27,7 +27,7 @@ public static class Pacing
     private static readonly List<Routine> Paced = [];
     private static long _frameStart;
     private static int _pieces;
-    private static bool _restDue, _resting;
+    private static bool _restDue, _resting, _inWholePiece;
     private static Runner? _runner;
 
     /// <summary>Whether the work of a covered scene is paced now.</summary>
@@ -59,7 +59,7 @@ public static class Pacing
             return true;
         }
 
-        if (Spent || (ByClock && _pieces > 0 && Elapsed + expectedMilliseconds > BudgetMilliseconds))
+        if (Spent || (ByClock && (_inWholePiece || (_pieces > 0 && Elapsed + expectedMilliseconds > BudgetMilliseconds))))
         {
             return false;
         }
@@ -69,11 +69,29 @@ public static class Pacing
     }
 
     /// <summary>
-    /// Counts a piece that is done now whatever the share, such as the waking of a whole scene, so that by the clock what
-    /// paced work it starts, and what comes after it, must fit in what is left of the share. A count of pieces without
-    /// the clock is left as it is.
+    /// Does a piece now whatever the share, such as the waking of a whole scene. By the clock it counts as a piece, and no
+    /// other starts while it lasts: what paced work it starts, such as a list's rows, waits for the next frame, since
+    /// there is no telling how much of the share the rest of it will take (home's waking took 20 to 25 ms, and the MATCH
+    /// page's arena list filled rows for 10 ms of it). A count of pieces without the clock is left as it is.
     /// </summary>
-    public static void TakeWholePiece() => _pieces += ByClock ? 1 : 0;
+    public static void DoWholePiece(Action piece)
+    {
+        if (!(Enabled && ByClock))
+        {
+            piece();
+            return;
+        }
+
+        (_pieces, _inWholePiece) = (_pieces + 1, true);
+        try
+        {
+            piece();
+        }
+        finally
+        {
+            _inWholePiece = false;
+        }
+    }
 
     /// <summary>Whether paced work is still waiting: components to start or routines to run. A cover waits for it.</summary>
     public static bool Behind

@@ -155,12 +155,16 @@ public class PacingTests
         Assert.All(doneAfterEachFrame.Zip(doneAfterEachFrame.Skip(1)), pair => Assert.True(pair.Second - pair.First <= 1));
     });
 
-    [Fact]
-    public void AListThatAWakingSceneStartsFillsOnlyOnceTheWakingHasLeftTimeInTheShare() => HeadlessHost.Run(host =>
+    // Started late in the waking, the list found the share spent; started early, it found it free, and the rest of the
+    // waking then overran it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AListThatAWakingSceneStartsFillsOnlyFromTheNextFrame(bool startsFirst) => HeadlessHost.Run(host =>
     {
         (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
         var rows = 0;
-        SceneLoader.Register("hall", () => [new SceneObject("list").Add(new SlowWake(() => rows++)).Owner]);
+        SceneLoader.Register("hall", () => [new SceneObject("list").Add(new SlowWake(() => rows++, startsFirst)).Owner]);
         Pacing.Enabled = true;
         var load = SceneLoader.Load("hall", additive: true);
         load.AllowActivation = false;
@@ -245,12 +249,20 @@ public class PacingTests
     private sealed class Marker : Component;
 
     /// <summary>Wakes for longer than the share, and starts filling its rows as it does, as a page's view model does.</summary>
-    private sealed class SlowWake(Action row) : Component
+    private sealed class SlowWake(Action row, bool startsFirst) : Component
     {
         protected override void OnWake()
         {
+            if (startsFirst)
+            {
+                Pacing.Start(this, Quick(3, row));
+            }
+
             Thread.Sleep(OverShare);
-            Pacing.Start(this, Quick(3, row));
+            if (!startsFirst)
+            {
+                Pacing.Start(this, Quick(3, row));
+            }
         }
     }
 

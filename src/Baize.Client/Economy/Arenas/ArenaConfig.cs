@@ -28,11 +28,17 @@ public sealed class ArenaConfig : Base
     public Arena? GetArena(int level) => list.Find(arena => arena.grandLv == level);
 
     /// <summary>
-    /// Reads the ladder once and lets it go. The MATCH page reads it as it wakes, in the frame that wakes all of home; the
-    /// first read of these records, their parts and their chests also prepares the reader for their types, about 12 ms
-    /// of the 15 that it took there, which a loading scene spends better in a frame of its own.
+    /// Reads the ladder once and lets it go, in three steps: its chests, its parts, and the arenas with both. The MATCH
+    /// page reads it as it wakes, in the frame that wakes all of home; the first read of these records also prepares the
+    /// reader for their types, which a loading scene spends better in frames of their own. At once they took 15 to 25 ms,
+    /// which the chests' table and records, read first, took 7 to 8 of, and the parts 4.
     /// </summary>
-    public static void Prepare() => _ = Definitions.Read<ArenaConfig>(Definitions.Arenas, "config");
+    public static IEnumerable<Action> Preparation =>
+    [
+        () => _ = ArenaChestConfig.Instance,
+        () => _ = Definitions.Read<ArenaEquipConfig>(Definitions.Parts, "config"),
+        () => _ = Definitions.Read<ArenaConfig>(Definitions.Arenas, "config"),
+    ];
 }
 
 /// <summary>The parts that each arena level brings into the chests.</summary>

@@ -89,6 +89,9 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
 
     protected override void OnStart()
     {
+        // Read first as a match starts, under the table's loading screen, a match's state took 15 to 20 ms of that frame,
+        // most of it preparing the reader for its records.
+        Json.Prepare(typeof(GameBattle));
         NetManager.Instance.AddListener<GameBattle?>(CmdModuleID.MATCH_SUCCESS, "msg", OnMatchSuccess);
         NetManager.Instance.AddListener<int>(CmdModuleID.MATCH_SUCCESS, "errCode", OnMatchError);
         NetManager.Instance.OnResumed.Add(ResumeSearch);

@@ -33,6 +33,41 @@ public static class Json
     public static JsonObject ToObject(object? record) =>
         JsonSerializer.SerializeToNode(record, JsonSerializerStrategy)?.AsObject() ?? [];
 
+    /// <summary>
+    /// Prepares the reader, on another thread, for records of these types and of the types that their members hold. The
+    /// first record of a type to be read prepares it, which for a large record such as a match's state takes 10 to 20 ms.
+    /// Only the serializer's own code runs: no record is made, so nothing of the game is touched off its thread.
+    /// </summary>
+    public static Task Prepare(params Type[] types) => Task.Run(() =>
+    {
+        HashSet<Type> seen = [];
+        Stack<Type> waiting = new(types);
+        while (waiting.TryPop(out var type))
+        {
+            if (!seen.Add(type))
+            {
+                continue;
+            }
+
+            JsonTypeInfo info;
+            try
+            {
+                info = JsonSerializerStrategy.GetTypeInfo(type);
+            }
+            catch (Exception)
+            {
+                // What the reader cannot prepare fails again where it is read, which tells the error.
+                continue;
+            }
+
+            foreach (var held in info.Properties.Select(property => property.PropertyType)
+                .Append(info.ElementType).Append(info.KeyType).OfType<Type>())
+            {
+                waiting.Push(held);
+            }
+        }
+    });
+
     private static void DropComputedProperties(JsonTypeInfo type)
     {
         // Anonymous objects, handy as request bodies, have no setters at all: their constructor takes the values.
