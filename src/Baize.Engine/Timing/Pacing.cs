@@ -41,6 +41,13 @@ public static class Pacing
         ? _pieces > 0 && Elapsed >= BudgetMilliseconds
         : _pieces >= PiecesPerFrame));
 
+    /// <summary>
+    /// Whether by the clock this frame has used its share: for work beside the paced work, not paced itself, that would
+    /// rather wait for the next frame than overrun this one. Without the clock it is never spent, so such work keeps the
+    /// pace that it has without a window.
+    /// </summary>
+    public static bool SpentByClock => ByClock && Spent;
+
     private static double Elapsed => Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
 
     /// <summary>

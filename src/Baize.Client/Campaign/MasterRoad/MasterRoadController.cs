@@ -209,12 +209,16 @@ public sealed class MasterRoadController : ModelControllerSingletonScene<MasterR
             yield return null;
         }
 
+        // Home's loading screen reads these beside the paced building of home: a frame whose share that has spent reads
+        // nothing more, as the first reads of each kind took 10 to 15 ms.
         int reads = 0;
         var index = masterRoadConfig ?? new();
         if (dicChapterConfig.Count == 0)
         {
             foreach (var id in index.chapters ?? [])
             {
+                while (Pacing.SpentByClock)
+                    yield return null;
                 if (Read(dicChapterConfig, "masterRoadCapter", id))
                     yield return null;
             }
@@ -224,6 +228,8 @@ public sealed class MasterRoadController : ModelControllerSingletonScene<MasterR
         {
             foreach (var id in (index.sections ?? []).SelectMany(ids => ids))
             {
+                while (Pacing.SpentByClock)
+                    yield return null;
                 if (Read(dicSectionConfig, "masterRoadSection", id))
                     yield return null;
             }
@@ -233,6 +239,8 @@ public sealed class MasterRoadController : ModelControllerSingletonScene<MasterR
         {
             foreach (var id in (index.levels ?? []).SelectMany(chapter => chapter).SelectMany(ids => ids))
             {
+                while (Pacing.SpentByClock)
+                    yield return null;
                 if (Read(dicLevelConfig, "masterRoadLevel", id))
                     yield return null;
             }
