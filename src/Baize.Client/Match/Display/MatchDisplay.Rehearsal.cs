@@ -1,0 +1,64 @@
+using System.Collections;
+
+namespace Baize.Client.Match;
+
+// The display shows all at once when the match's state arrives, under the table's loading screen, and in that frame
+// software OpenGL drew kinds of things that it had not drawn before: the first shaded ball, the rounded portraits, the
+// timer's ring and figures, the opening's ribbon; about 20 ms of a frame of 38 to 41. Each is rehearsed in a frame of its
+// own as the display starts, in the quiet frames before the state comes.
+public static partial class MatchDisplay
+{
+    private const string SomeFace = "icon_head_12601002";
+
+    private static IEnumerable<Func<SceneObject>> Rehearsed =>
+    [
+        () => new SceneObject("ball").Sized(32, 32).With(new Sphere { Texture = Sprites.Get("ball_01") }),
+        () => Avatar(Icon(SomeFace, 112), 112),
+        () => Group("timer", Avatar(Icon(SomeFace, 62), 62), RunningRing()),
+        Figures,
+        () => Picture("ribbon", 1200, 220, ImageFit.Stretch),
+    ];
+
+    private static SceneObject RunningRing()
+    {
+        var ring = Icon("timer_ring", 70);
+        var image = ring.Require<Image>();
+        (image.FillDirection, image.FillAmount) = (FillDirection.CounterClockwise, 0.6f);
+        return ring;
+    }
+
+    private static SceneObject Figures()
+    {
+        var figures = PlainLabel(Style.Name);
+        figures.Require<PlainText>().Value = "0123456789s";
+        return figures;
+    }
+
+    private sealed class DisplayRehearsal : Component
+    {
+        protected override void OnStart()
+        {
+            if (Rehearsal.Wanted)
+            {
+                StartRoutine(Rehearse());
+            }
+        }
+
+        // One in a frame, from the frame after the display's start, and not in one whose paced work has used its share:
+        // what a rehearsal costs is in the drawing.
+        private IEnumerator Rehearse()
+        {
+            yield return null;
+            foreach (var part in Rehearsed)
+            {
+                while (Pacing.SpentByClock)
+                {
+                    yield return null;
+                }
+
+                part().With(new Rehearsal()).SetParent(Owner, keepWorldPosition: false);
+                yield return null;
+            }
+        }
+    }
+}
