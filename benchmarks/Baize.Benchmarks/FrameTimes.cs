@@ -18,6 +18,9 @@ internal static partial class FrameTimes
 {
     private const int ThreadProcessorClock = 3;
 
+    /// <summary>A frame that takes longer than this is seen as a hitch; a screen that shows 60 frames a second has 16.7 ms.</summary>
+    public const double Hitch = 17;
+
     /// <summary>Runs one frame as the window does: it is drawn and presented only if something changed.</summary>
     public static FrameTime TimeOne(GameWindow window)
     {
@@ -41,8 +44,14 @@ internal static partial class FrameTimes
             + $"median {At(frames.Length / 2)}, 99th percentile {At(frames.Length * 99 / 100)}, "
             + $"longest {Math.Max(clock[^1], warmUp.Milliseconds):0.0} ms ({Math.Max(processor[^1], warmUp.Processor):0.0}); "
             + $"a frame takes {(Environment.CpuUsage.TotalTime - busy).TotalMilliseconds / frames.Length:0.0} ms of all "
-            + $"processors and allocates {(GC.GetAllocatedBytesForCurrentThread() - allocated) / frames.Length} bytes");
+            + $"processors and allocates {(GC.GetAllocatedBytesForCurrentThread() - allocated) / frames.Length} bytes"
+            + (Hitches(frames) is { Length: > 0 } hitches ? $"; over {Hitch} ms: {hitches}" : ""));
     }
+
+    /// <summary>The frames over <see cref="Hitch"/> on the clock, by their place among <paramref name="frames"/>.</summary>
+    public static string Hitches(IEnumerable<FrameTime> frames) => string.Join(", ",
+        frames.Select((frame, index) => (frame, index)).Where(each => each.frame.Milliseconds > Hitch)
+            .Select(each => $"#{each.index} {each.frame}"));
 
     /// <summary>What the calling thread has used of the processor, in milliseconds.</summary>
     public static double ThreadProcessor()
