@@ -33,6 +33,23 @@ public class GuideArrowJourneys
     }, prepare: ChainsDone, done: Tutorials.None);
 
     [Fact]
+    public void An_arrow_on_a_page_turned_aside_holds_the_screen_only_once_the_page_is_back() => Journey.AtHome(game =>
+    {
+        WinTheTrainingMatch(game);
+        var shown = WaitForArrow(game);
+        Assert.Contains(shown, (string[])["btn_ladder", "btn_claim"]);
+
+        // Not the player, who cannot reach the tabs while the arrow shows, but a dialog that leads elsewhere, say.
+        SceneLoader.FindFirst<VMSingletonUI_MainMenu>()!.ToPage((int)MainPage.CUES);
+        game.Wait(1);
+        Assert.True(game.CanClick("tgl_Match"), "The arrow's layer held the whole screen while its control was out of sight.");
+        game.Click("tgl_Match");
+        game.Wait(1);
+        Assert.False(game.CanClick("tgl_Cues"));
+        Assert.Equal(shown, WaitForArrow(game));
+    }, prepare: ChainsDone, done: Tutorials.None);
+
+    [Fact]
     public void Every_finger_and_arrow_lies_inside_the_window_on_a_visible_control_at_any_size() => Journey.AtHome(game =>
     {
         string? pressed = null;

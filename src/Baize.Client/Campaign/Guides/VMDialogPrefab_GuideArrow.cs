@@ -97,11 +97,20 @@ public sealed class VMDialogPrefab_GuideArrow : VMDialogPrefab
         FollowTarget();
     }
 
-    /// <summary>The layer takes touches only while the arrow shows: not before its target first appears, nor while it is hidden.</summary>
+    /// <summary>
+    /// The layer takes touches only while the arrow shows on its target in the window: not before the target first appears,
+    /// nor while it is hidden or on a page turned aside, where the player could not reach it and nothing else either.
+    /// </summary>
     private void FollowTarget()
     {
         var target = (targetBtn ?? (Component?)targetTgl)?.Owner;
-        blocker?.IgnoresPointer = arrow is not { IsAlive: true } || target is not { ActiveInHierarchy: true };
+        blocker?.IgnoresPointer = arrow is not { IsAlive: true } || target is not { ActiveInHierarchy: true } || !InWindow(target);
+    }
+
+    private static bool InWindow(SceneObject target)
+    {
+        var (centre, half) = (target.ToInterface(target.Rect.Center), Screen.Size / 2);
+        return MathF.Abs(centre.X) <= half.X && MathF.Abs(centre.Y) <= half.Y;
     }
 
     protected override void OnDestroy()
