@@ -1,4 +1,5 @@
 using Baize.Client.Framework;
+using Baize.Client.Match;
 using Baize.Client.Sdk;
 using Baize.Client.Table;
 using Baize.Client.UI;
@@ -144,6 +145,30 @@ public class MatchEndTests
         Assert.Equal((45, "lastshot", 1), (rules.roundTime, rules.callpocketRule, confirmed));
         Assert.False(match.Sees("Friendly match"));
     });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_resume_after_the_result_leaves_the_table_unless_the_settlement_comes_again(bool comesAgain) =>
+        ScriptedMatch.Run(match =>
+        {
+            // Home is where the table is left for.
+            SceneLoader.Register(SceneNames.Loading, () => [new SceneObject("loading screen")]);
+            SceneLoader.Register(SceneNames.Main, () => [new SceneObject("home")]);
+            PoolControllerManager.Instance.SetCurrnetController(match.Table);
+            match.Push("play.win", new { info = "CLEARANCE" });
+            match.WaitFor("Victory!");
+
+            // A server that still holds the match refuses and sends the ending again; one restarted since has forgotten it.
+            NetManager.Instance.OnResumed.Invoke();
+            match.Server.Answer("play.getBattleInfo", """{"err":10005}""");
+            if (comesAgain)
+                Settle(match, new { win = new { cup = 30 }, reward = Chips });
+            match.Wait(6);
+
+            Assert.Equal(comesAgain, GData_PVP.GameBattle is not null);
+            Assert.Equal(comesAgain, match.Sees("+30"));
+        });
 
     private static void Settle(ScriptedMatch match, object result)
     {

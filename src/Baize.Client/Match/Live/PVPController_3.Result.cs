@@ -5,6 +5,9 @@ namespace Baize.Client.Match;
 // The end of the match: the result, the settlement and the way home.
 public sealed partial class PVPController_3
 {
+    /// <summary>How long a refused resume waits for the ending that a server still holding the match sends again.</summary>
+    private const float SettlementGraceSeconds = 5;
+
     /// <summary>The question that the give-up button asked, while it is open; the end of the match closes it.</summary>
     public VMDialogPrefab_ConfirmCancel? giveUpConfirmation { get; set; }
 
@@ -32,6 +35,20 @@ public sealed partial class PVPController_3
     }
 
     public override void OnCmd_Escape() => OfferGiveUp();
+
+    /// <summary>
+    /// The result has come and the settlement not, and the server refused to take the match up again: a server that still
+    /// holds the match sends its ending again at once, one that was restarted in between has forgotten it. Then nothing
+    /// more will come, and without the result dialog the table has no way home, so it is left. What the match won is the
+    /// server's already; home shows it.
+    /// </summary>
+    private void LeaveIfUnsettled()
+    {
+        if (!gameStarted || CheckGameState(GameState.SETTLE) || PoolControllerManager.Instance.CurrentController != this)
+            return;
+        Log.Info("The match's settlement did not come after its result, and the server no longer holds the match");
+        Exit();
+    }
 
     public override void Exit()
     {

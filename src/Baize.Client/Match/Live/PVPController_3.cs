@@ -66,6 +66,8 @@ public sealed partial class PVPController_3 : LiveMatchController
     /// <summary>Takes the match up again after a lost connection or a restart.</summary>
     public void SyncAndResumeGame() => NetManager.Instance.Request<GameBattle>("play.getBattleInfo", null, (err, reply) =>
     {
+        if (err != 0 && gameStarted && IsDecided)
+            After(SettlementGraceSeconds, LeaveIfUnsettled);
         if (err != 0 || reply is null || !gameStarted)
             return;
         Log.Info($"ResumeGame with Data{reply.roundTime}, {reply.color}");
