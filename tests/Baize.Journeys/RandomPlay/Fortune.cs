@@ -2,6 +2,7 @@ using Baize.Physics;
 using Baize.Server;
 using Baize.Server.Economy;
 using Baize.Server.Matches;
+using Baize.Server.Players;
 using Baize.Server.Rules;
 
 namespace Baize.Journeys.RandomPlay;
@@ -107,6 +108,29 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
         if (game.Table.State == PlayerOperateState.AIM)
             monkey.Shoot(game.Table.PlaceOf(8), pull: 0.4f);
         diary.Pass(4);
+    }
+
+    /// <summary>Whether <see cref="PassTheLessons"/> has been, once.</summary>
+    public bool LessonsPassed { get; private set; }
+
+    /// <summary>
+    /// Blind shots hardly ever pass the two lessons that open the campaign, and only the levels after them offer the
+    /// solution's replay: the server counts the lessons passed, and the map hears of it.
+    /// </summary>
+    public void PassTheLessons()
+    {
+        LessonsPassed = true;
+        if (MasterRoadController.CachedChapters is null)
+            return;
+        diary.Note("LUCK: the lessons are behind");
+        var lessons = Game.CampaignLevels.Take(2).Select(level => (level.id!, level.totalStarCount)).ToList();
+        game.Server.Change(game.SignedInId, player =>
+        {
+            foreach (var (id, stars) in lessons)
+                player.MasterRoadLevels.TryAdd(id, new LevelProgress { Stars = stars });
+        });
+        MasterRoadController.Instance?.OnCmdRequest_GetInfo();
+        diary.Pass(1);
     }
 
     /// <summary>No screen leads to a spectator's seat yet, so the monkey is put there.</summary>

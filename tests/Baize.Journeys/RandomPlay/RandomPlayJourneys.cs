@@ -103,6 +103,8 @@ public class RandomPlayJourneys
                     < 6 when game.Scene != SceneNames.Main => fortune.CutTheLine,
                     < 6 when GrandController.Instance is { matching: true } => fortune.CutTheLine,
                     < 10 => fortune.Strike,
+                    < 11 when game.Scene == SceneNames.Main && !fortune.LessonsPassed && !diary.Seen.Contains("pnl_masterRoad_video")
+                        => fortune.PassTheLessons,
                     < 18 when game.IsInARunningMatch => fortune.TiltTheMatch,
                     < 20 when game.Scene == SceneNames.Launcher => wayHome.Walk,
                     < 28 when game.IsInARunningMatch => inspector.CheckTheTurnOpens,
