@@ -12,8 +12,11 @@ namespace Baize.Engine;
 /// </summary>
 public static class Pacing
 {
-    /// <summary>What the work of a paced frame may take, leaving the rest of a frame's time to drawing the cover.</summary>
-    internal static double BudgetMilliseconds { get; set; } = 16;
+    /// <summary>
+    /// What the work of a paced frame may take, leaving the rest of a frame's time to drawing the cover: its draw, flush
+    /// and swap took 3 to 6 ms of the game's thread, and with a share of 16 ms each busy frame took 18 to 20.
+    /// </summary>
+    internal static double BudgetMilliseconds { get; set; } = 12;
 
     /// <summary>
     /// The pieces of work a paced frame may do when the share is not counted by the machine's time. Few enough that a
@@ -47,6 +50,13 @@ public static class Pacing
     /// pace that it has without a window.
     /// </summary>
     public static bool SpentByClock => ByClock && Spent;
+
+    /// <summary>
+    /// Whether work beside the paced work that is expected to take this long, in ms, still fits in this frame's share by
+    /// the clock, as a paced piece would (see <see cref="TakePiece"/>). Without the clock it always fits.
+    /// </summary>
+    public static bool FitsByClock(double expectedMilliseconds) => !(Enabled && ByClock) || !(Spent || _inWholePiece
+        || (_pieces > 0 && Elapsed + expectedMilliseconds > BudgetMilliseconds));
 
     private static double Elapsed => Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
 
@@ -99,6 +109,13 @@ public static class Pacing
             _inWholePiece = false;
         }
     }
+
+    /// <summary>
+    /// Yielded by the body of paced work (see <see cref="Start"/>), holds its next step for the next frame, whatever the
+    /// share: for a step that should not land in the frame that started it, such as one begun in the frame that wakes a
+    /// scene, which also draws it whole for the first time.
+    /// </summary>
+    public static readonly object NextFrame = new();
 
     /// <summary>Whether paced work is still waiting: components to start or routines to run. A cover waits for it.</summary>
     public static bool Behind
@@ -162,6 +179,12 @@ public static class Pacing
             if (!body.MoveNext())
             {
                 yield break;
+            }
+
+            if (body.Current == NextFrame)
+            {
+                timer.End();
+                yield return null;
             }
         }
     }

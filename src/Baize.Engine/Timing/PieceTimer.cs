@@ -4,19 +4,21 @@ namespace Baize.Engine;
 
 /// <summary>
 /// Times the pieces of one source of paced work, such as a scene's roots or a list's rows, and asks for each next piece
-/// expecting it to take as long as the last: pieces of one source tend to cost alike, and a frame that has done some
-/// work then holds a long piece for the next frame rather than overrun its share with it.
+/// expecting it to take as long as the longer of the last two: pieces of one source tend to cost alike, and a frame that
+/// has done some work then holds a long piece for the next frame rather than overrun its share with it. By the last
+/// alone, one quick piece among long ones (home's pages took 3 to 14 ms, the ladder's steps 7 to 13) let a long one
+/// start late in the share.
 /// </summary>
 public sealed class PieceTimer
 {
     private long _began;
-    private double _last;
+    private double _last, _before;
 
     /// <summary>Ends the piece under way, if any, and asks <see cref="Pacing.TakePiece"/> for the next.</summary>
     public bool Take()
     {
         End();
-        if (!Pacing.TakePiece(_last))
+        if (!Pacing.TakePiece(Math.Max(_last, _before)))
         {
             return false;
         }
@@ -33,7 +35,7 @@ public sealed class PieceTimer
     {
         if (_began != 0)
         {
-            _last = Stopwatch.GetElapsedTime(_began).TotalMilliseconds;
+            (_before, _last) = (_last, Stopwatch.GetElapsedTime(_began).TotalMilliseconds);
             _began = 0;
         }
     }

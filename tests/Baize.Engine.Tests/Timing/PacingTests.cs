@@ -225,6 +225,8 @@ public class PacingTests
         }
     }
 
+    // No pause between the roots: a quick pause after a slow root would itself be held for a frame, since the next piece
+    // is expected to take as long as the longer of the last two.
     private static IEnumerable<SceneObject?> Slowly(List<string> calls)
     {
         foreach (var name in new[] { "a", "b", "c" })
@@ -232,7 +234,6 @@ public class PacingTests
             Thread.Sleep(OverShare);
             calls.Add($"build {name}");
             yield return new SceneObject(name).Add(new SlowStart(name, calls)).Owner;
-            yield return null;
         }
     }
 

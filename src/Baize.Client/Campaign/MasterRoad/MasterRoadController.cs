@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 namespace Baize.Client.Campaign;
 
@@ -10,6 +11,9 @@ public sealed class MasterRoadController : ModelControllerSingletonScene<MasterR
 {
     /// <summary>Records read in one frame; the first frame reads the index alone.</summary>
     private const int ReadsPerFrame = 4;
+
+    /// <summary>What the first reads of a kind of record are expected to take, in ms: they took 10 to 15.</summary>
+    private const double FirstReadsOfAKind = 12;
 
     public static MasterRoadConfig? masterRoadConfig { get; private set; }
     public static Dictionary<string, MasterRoadChapterConfig> dicChapterConfig { get; } = [];
@@ -209,54 +213,72 @@ public sealed class MasterRoadController : ModelControllerSingletonScene<MasterR
             yield return null;
         }
 
-        // Home's loading screen reads these beside the paced building of home: a frame whose share that has spent reads
-        // nothing more, as the first reads of each kind took 10 to 15 ms.
-        int reads = 0;
+        // Home's loading screen reads these beside the paced building of home: a frame reads only if the share that is
+        // left holds what the last reads of the kind took, and the first reads of a kind took 10 to 15 ms.
+        var reads = 0;
+        var began = 0L;
         var index = masterRoadConfig ?? new();
         if (dicChapterConfig.Count == 0)
         {
+            var expected = FirstReadsOfAKind;
             foreach (var id in index.chapters ?? [])
             {
-                while (Pacing.SpentByClock)
+                while (Held(expected))
                     yield return null;
-                if (Read(dicChapterConfig, "masterRoadCapter", id))
+                if (Read(dicChapterConfig, "masterRoadCapter", id, ref expected))
                     yield return null;
             }
         }
 
         if (dicSectionConfig.Count == 0)
         {
+            var expected = FirstReadsOfAKind;
             foreach (var id in (index.sections ?? []).SelectMany(ids => ids))
             {
-                while (Pacing.SpentByClock)
+                while (Held(expected))
                     yield return null;
-                if (Read(dicSectionConfig, "masterRoadSection", id))
+                if (Read(dicSectionConfig, "masterRoadSection", id, ref expected))
                     yield return null;
             }
         }
 
         if (dicLevelConfig.Count == 0)
         {
+            var expected = FirstReadsOfAKind;
             foreach (var id in (index.levels ?? []).SelectMany(chapter => chapter).SelectMany(ids => ids))
             {
-                while (Pacing.SpentByClock)
+                while (Held(expected))
                     yield return null;
-                if (Read(dicLevelConfig, "masterRoadLevel", id))
+                if (Read(dicLevelConfig, "masterRoadLevel", id, ref expected))
                     yield return null;
             }
         }
 
         completion?.Invoke();
 
-        // True when the frame's share of reads is used up.
-        bool Read<T>(Dictionary<string, T> loaded, string table, string id)
+        // True when the frame's share of reads is used up, with what those reads took.
+        bool Read<T>(Dictionary<string, T> loaded, string table, string id, ref double took)
             where T : class
         {
+            if (began == 0)
+                began = Stopwatch.GetTimestamp();
             if (configs.ReadJsonByID<T>(table, id) is { } record)
                 loaded[id] = record;
             else
                 Log.Error($"No campaign record {table}_{id}.");
-            return ++reads % ReadsPerFrame == 0;
+            if (++reads % ReadsPerFrame != 0)
+                return false;
+            (took, began) = (Stopwatch.GetElapsedTime(began).TotalMilliseconds, 0);
+            return true;
+        }
+
+        // A frame that holds the reads back ends the timing of those that it did.
+        bool Held(double expected)
+        {
+            if (Pacing.FitsByClock(expected))
+                return false;
+            began = 0;
+            return true;
         }
     }
 }

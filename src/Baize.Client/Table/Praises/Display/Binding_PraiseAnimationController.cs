@@ -38,6 +38,8 @@ public sealed class Binding_PraiseAnimationController : PraiseDisplay
 
     private IEnumerator Rehearse()
     {
+        // Not in the frame that wakes the table and draws it whole: its first badge took 9 to 14 ms of that frame.
+        yield return Pacing.NextFrame;
         foreach (var quality in Enum.GetValues<PraiseQuality>().Where(quality => quality != PraiseQuality.NONE))
         {
             var shown = new Praise { type = PraiseType.BREAK, quality = quality };
