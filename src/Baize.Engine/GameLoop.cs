@@ -41,6 +41,7 @@ public static class GameLoop
         DevPanel.Step();
         Layout.Step();
         Redraw.SettleMotion();
+        Rehearsal.AdmitNext();
 
         var drawn = canvas is not null && Redraw.DrawIfDue(canvas, always);
         Sprite.ReleaseUnusedRasters();

@@ -9,13 +9,25 @@ namespace Baize.Engine;
 /// </summary>
 public sealed class Rehearsal : Component
 {
+    // What the first picture of a rehearsal is expected to take, in ms: software OpenGL compiled programs for the aim's
+    // lines, a portrait or a label for 3 to 8 ms of a frame's flush.
+    private const double FirstPicture = 8;
+
     private static readonly List<Rehearsal> Running = [];
+    private static readonly List<Rehearsal> Waiting = [];
 
     /// <summary>
     /// Whether the game draws into a window, where a graphics driver compiles programs and text is lettered on the spot.
     /// The window turns it on. Tests leave it off: they draw only now and then, and a rehearsal would stay until drawn.
     /// </summary>
     public static bool Wanted { get; set; }
+
+    /// <summary>
+    /// Whether it waits its turn: drawn first in a frame in which no other rehearsal is drawn for the first time and the
+    /// paced work leaves room, rather than in the next picture. For what is not shown soon, such as the aim's lines of the
+    /// first turn, so that it does not crowd the frames of what is.
+    /// </summary>
+    public bool InTurn { get; init; }
 
     /// <summary>How many pictures draw the object before it goes.</summary>
     public int Pictures { get; init; } = 3;
@@ -25,6 +37,24 @@ public sealed class Rehearsal : Component
 
     /// <summary>Those to draw before the next picture.</summary>
     internal static IReadOnlyList<Rehearsal> Due => Running;
+
+    /// <summary>
+    /// Lets the next rehearsal that waits its turn into the pictures: one in a frame in which no other is drawn for the
+    /// first time, and not in a frame whose paced work leaves too little of its share. What a rehearsal costs is in its
+    /// first picture: the aim's lines at all their lengths took 13 ms of one flush under the table's loading screen.
+    /// </summary>
+    internal static void AdmitNext()
+    {
+        Waiting.RemoveAll(static waiting => !waiting.Owner.IsAlive);
+        if (Waiting.Count == 0 || Running.Exists(static running => running.Drawn == 0) || !Pacing.FitsByClock(FirstPicture))
+        {
+            return;
+        }
+
+        Running.Add(Waiting[0]);
+        Waiting.RemoveAt(0);
+        Redraw.Request();
+    }
 
     internal void Count()
     {
@@ -44,12 +74,16 @@ public sealed class Rehearsal : Component
 
     protected override void OnEnable()
     {
-        if (Drawn < Pictures && !Running.Contains(this))
+        if (Drawn < Pictures && !Running.Contains(this) && !Waiting.Contains(this))
         {
-            Running.Add(this);
+            (InTurn ? Waiting : Running).Add(this);
             Redraw.Request();
         }
     }
 
-    protected override void OnDisable() => Running.Remove(this);
+    protected override void OnDisable()
+    {
+        Running.Remove(this);
+        Waiting.Remove(this);
+    }
 }

@@ -57,26 +57,27 @@ internal static class CueParts
     }
 
     /// <summary>
-    /// The aim's lines at lengths that a turn draws them, drawn once under the loading screen. The first frame of the
-    /// first turn otherwise spent about 9 ms of software OpenGL's flush on the short line ahead of the target ball (the
-    /// long aim line drawn beside it, 1 ms). Null outside a window.
+    /// The aim's lines at lengths that a turn draws them, drawn once under the loading screen, a length at a time. The
+    /// first frame of the first turn otherwise spent about 9 ms of software OpenGL's flush on the short line ahead of the
+    /// target ball (the long aim line drawn beside it, 1 ms); all lengths in one rehearsal took 13 ms of one flush. None
+    /// outside a window.
     /// </summary>
-    public static SceneObject? LinesRehearsal()
+    public static IEnumerable<SceneObject> LinesRehearsals()
     {
         if (!Rehearsal.Wanted)
-            return null;
+            yield break;
         var cloth = TableArt.ClothSize / TableArt.PixelsPerUnit;
-        var paths = new SceneObject("aim lines rehearsal").Sized(cloth.X, cloth.Y).Clipped().With(new Rehearsal());
         foreach (var length in (float[])[0.2f, 0.5f, 1, 2, 4])
         {
+            var paths = new SceneObject("aim lines rehearsal").Sized(cloth.X, cloth.Y).Clipped().With(new Rehearsal { InTurn = true });
             foreach (var line in (SceneObject[])[Line("aim line", 2, 0.85f), Line("cue ball line", 2, 0.55f), Line("target ball line", 2.5f, 0.95f)])
             {
                 line.Require<Line>().SetEnds(default, new Vector2(0.8f, 0.6f) * length);
                 paths.Adopt(line);
             }
-        }
 
-        return paths;
+            yield return paths;
+        }
     }
 
     private static SceneObject Line(string name, float width, float opacity, float length = 1) => new SceneObject(name).With(

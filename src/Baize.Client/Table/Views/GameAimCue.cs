@@ -126,8 +126,9 @@ public sealed partial class GameAimCue : TableWidget
         cue.OnHit.Add(OnHit);
         HideLines();
 
-        // Beside the lines, in a frame after the one that wakes the table and draws it whole for the first time.
-        CueParts.LinesRehearsal()?.SetParent(aimLines.Parent);
+        // Beside the lines; each is drawn in a frame of its own, after the one that wakes the table.
+        foreach (var rehearsal in CueParts.LinesRehearsals())
+            rehearsal.SetParent(aimLines.Parent);
     }
 
     // After everything that may turn the aim in this frame, so that the cue is never a frame behind.
