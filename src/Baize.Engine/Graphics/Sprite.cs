@@ -11,6 +11,10 @@ public sealed class Sprite
     private const int IdleFrames = 20 * Time.TargetFrameRate;
 
     private static readonly HashSet<Sprite> Rasterised = [];
+
+    // Rasters made on other threads, to be kept on the game's thread, which alone may make them textures.
+    private static readonly Queue<Action> Arrivals = [];
+    private static readonly PieceTimer ArrivalTimer = new();
     private static long _sweptInFrame;
 
     private readonly Action<SKCanvas> _paint;
@@ -145,8 +149,22 @@ public sealed class Sprite
             _rasterisingAhead.Add((width, height));
             RasterisingAhead++;
             Task.Run(() => Paint(width, height)).ContinueWith(
-                painted => MainThread.Post(() => Arrive(painted, width, height)), TaskScheduler.Default);
+                painted => MainThread.Post(() => Arrivals.Enqueue(() => Arrive(painted, width, height))), TaskScheduler.Default);
         }
+    }
+
+    /// <summary>
+    /// Keeps the rasters that other threads have made, each a paced piece: made a texture on the game's thread, three of
+    /// the table's took 10 ms of one frame under its loading screen.
+    /// </summary>
+    internal static void KeepArrivals()
+    {
+        while (Arrivals.Count > 0 && ArrivalTimer.Take())
+        {
+            Log.Guard(Arrivals.Dequeue());
+        }
+
+        ArrivalTimer.End();
     }
 
     /// <summary>Lets go of every raster that the frame just drawn did not use.</summary>
