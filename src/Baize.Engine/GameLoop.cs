@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Baize.Engine;
@@ -18,6 +19,7 @@ public static class GameLoop
         Redraw.BeginFrame();
         Input.Deliver();
         MainThread.Drain();
+        Sprite.KeepArrivals();
         LocalNotifications.Step();
         SceneLoader.Step();
         Lifecycle.RunStarts();
@@ -43,7 +45,9 @@ public static class GameLoop
         Redraw.SettleMotion();
         Rehearsal.AdmitNext();
 
+        var drawing = Stopwatch.GetTimestamp();
         var drawn = canvas is not null && Redraw.DrawIfDue(canvas, always);
+        Pacing.NoteDrawing(Stopwatch.GetElapsedTime(drawing).TotalMilliseconds);
         Sprite.ReleaseUnusedRasters();
         Routine.Step(endOfFrame: true);
         Lifecycle.DestroyCondemned();

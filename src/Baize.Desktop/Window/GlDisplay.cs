@@ -93,7 +93,9 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
 
     public void Present()
     {
+        var flushing = Stopwatch.GetTimestamp();
         context.Flush();
+        Pacing.NoteDrawing(Stopwatch.GetElapsedTime(flushing).TotalMilliseconds);
         SDL_GL_SwapWindow(window);
         _presentedAt = Stopwatch.GetTimestamp();
     }

@@ -27,7 +27,11 @@ public static class Pacing
     /// <summary>Whether the share is counted by the machine's time, as in a window, rather than in pieces.</summary>
     public static bool ByClock { get; set; }
 
+    // What drawing a frame under a cover takes on the game's thread when nothing is drawn for the first time.
+    private const double UsualDrawingMilliseconds = 4;
+
     private static readonly List<Routine> Paced = [];
+    private static double _drawing, _lastDrawing;
     private static long _frameStart;
     private static int _pieces;
     private static bool _restDue, _resting, _inWholePiece;
@@ -41,7 +45,7 @@ public static class Pacing
     /// at least one piece: on a slow machine the frame's own work may take the whole share, and the waking must still go on.
     /// </summary>
     public static bool Spent => Enabled && (_resting || (ByClock
-        ? _pieces > 0 && Elapsed >= BudgetMilliseconds
+        ? _pieces > 0 && Elapsed >= Share
         : _pieces >= PiecesPerFrame));
 
     /// <summary>
@@ -56,9 +60,17 @@ public static class Pacing
     /// the clock, as a paced piece would (see <see cref="TakePiece"/>). Without the clock it always fits.
     /// </summary>
     public static bool FitsByClock(double expectedMilliseconds) => !(Enabled && ByClock) || !(Spent || _inWholePiece
-        || (_pieces > 0 && Elapsed + expectedMilliseconds > BudgetMilliseconds));
+        || (_pieces > 0 && Elapsed + expectedMilliseconds > Share));
 
     private static double Elapsed => Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+
+    /// <summary>
+    /// This frame's share by the clock: less by what the last frame's drawing took past a cover's usual, since what the
+    /// waking adds to a covered scene is drawn beneath the cover, and drawing a page's rows and texts for the first time
+    /// took 5 to 15 ms of a frame beside the paced work's full share.
+    /// </summary>
+    private static double Share =>
+        Math.Max(BudgetMilliseconds / 3, BudgetMilliseconds - Math.Max(0, _lastDrawing - UsualDrawingMilliseconds));
 
     /// <summary>
     /// Asks for one more piece of paced work in this frame: whether it may be done now, counting it if so. Everything
@@ -76,7 +88,7 @@ public static class Pacing
             return true;
         }
 
-        if (Spent || (ByClock && (_inWholePiece || (_pieces > 0 && Elapsed + expectedMilliseconds > BudgetMilliseconds))))
+        if (Spent || (ByClock && (_inWholePiece || (_pieces > 0 && Elapsed + expectedMilliseconds > Share))))
         {
             return false;
         }
@@ -162,8 +174,15 @@ public static class Pacing
     /// </summary>
     public static void Rest() => _restDue = true;
 
+    /// <summary>
+    /// Counts time spent drawing this frame, by the clock, towards the next frame's share: the engine's drawing, and the
+    /// host's handing of it to the graphics driver, short of the wait for the screen.
+    /// </summary>
+    public static void NoteDrawing(double milliseconds) => _drawing += milliseconds;
+
     internal static void BeginFrame() =>
-        (_frameStart, _pieces, _resting, _restDue) = (Stopwatch.GetTimestamp(), 0, _restDue, false);
+        (_frameStart, _pieces, _resting, _restDue, _lastDrawing, _drawing) =
+        (Stopwatch.GetTimestamp(), 0, _restDue, false, _drawing, 0);
 
     private static IEnumerator WithinShare(Component owner, IEnumerator body)
     {
