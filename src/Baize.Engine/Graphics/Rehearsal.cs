@@ -9,10 +9,6 @@ namespace Baize.Engine;
 /// </summary>
 public sealed class Rehearsal : Component
 {
-    // What the first picture of a rehearsal is expected to take, in ms: software OpenGL compiled programs for the aim's
-    // lines, a portrait or a label for 3 to 8 ms of a frame's flush.
-    private const double FirstPicture = 8;
-
     private static readonly List<Rehearsal> Running = [];
     private static readonly List<Rehearsal> Waiting = [];
 
@@ -23,8 +19,8 @@ public sealed class Rehearsal : Component
     public static bool Wanted { get; set; }
 
     /// <summary>
-    /// Whether it waits its turn: drawn first in a frame in which no other rehearsal is drawn for the first time and the
-    /// paced work leaves room, rather than in the next picture. For what is not shown soon, such as the aim's lines of the
+    /// Whether it waits its turn: drawn first in a frame in which no other rehearsal is drawn for the first time and no
+    /// paced work was done, rather than in the next picture. For what is not shown soon, such as the aim's lines of the
     /// first turn, so that it does not crowd the frames of what is.
     /// </summary>
     public bool InTurn { get; init; }
@@ -40,13 +36,14 @@ public sealed class Rehearsal : Component
 
     /// <summary>
     /// Lets the next rehearsal that waits its turn into the pictures: one in a frame in which no other is drawn for the
-    /// first time, and not in a frame whose paced work leaves too little of its share. What a rehearsal costs is in its
-    /// first picture: the aim's lines at all their lengths took 13 ms of one flush under the table's loading screen.
+    /// first time and no paced work was done, as a reply that shows much for the first time is. What a rehearsal costs is
+    /// in its first picture: the aim's lines at all their lengths took 13 ms of one flush under the table's loading
+    /// screen, and one length 8 ms of the frame in which the match display first showed its players.
     /// </summary>
     internal static void AdmitNext()
     {
         Waiting.RemoveAll(static waiting => !waiting.Owner.IsAlive);
-        if (Waiting.Count == 0 || Running.Exists(static running => running.Drawn == 0) || !Pacing.FitsByClock(FirstPicture))
+        if (Waiting.Count == 0 || Running.Exists(static running => running.Drawn == 0) || !Pacing.QuietByClock)
         {
             return;
         }

@@ -62,6 +62,12 @@ public static class Pacing
     public static bool FitsByClock(double expectedMilliseconds) => !(Enabled && ByClock) || !(Spent || _inWholePiece
         || (_pieces > 0 && Elapsed + expectedMilliseconds > Share));
 
+    /// <summary>
+    /// Whether by the clock this frame has done no paced work so far and is not resting: for work beside it that would
+    /// rather have a frame to itself. Without the clock every frame is quiet.
+    /// </summary>
+    public static bool QuietByClock => !(Enabled && ByClock) || (_pieces == 0 && !_resting);
+
     private static double Elapsed => Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
 
     /// <summary>
