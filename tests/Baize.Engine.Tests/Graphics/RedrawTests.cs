@@ -344,6 +344,29 @@ public class RedrawTests
         Assert.Equal(2, mark.Draws);
     });
 
+    [Fact]
+    public void Rehearsals_that_wait_their_turn_are_drawn_first_one_a_frame_and_never_beside_one_drawn_first() => HeadlessHost.Run(host =>
+    {
+        _ = new Scenery();
+        using var window = new Window(host);
+        window.RunFrame();
+        var marks = Enumerable.Range(0, 3).Select(i => new SceneObject($"rehearsed {i}") { Size = new(100) }.Add(new Mark())).ToList();
+        marks[0].Owner.Add(new Rehearsal { Pictures = 2 });
+        marks[1].Owner.Add(new Rehearsal { Pictures = 2, InTurn = true });
+        marks[2].Owner.Add(new Rehearsal { Pictures = 2, InTurn = true });
+        marks.ForEach(mark => HeadlessHost.Show(mark.Owner));
+
+        List<int[]> drawsAfterEachFrame = [];
+        for (var frame = 0; frame < 5; frame++)
+        {
+            window.RunFrame();
+            drawsAfterEachFrame.Add([.. marks.Select(mark => mark.Draws)]);
+        }
+
+        Assert.Equal([[1, 0, 0], [2, 1, 0], [2, 2, 1], [2, 2, 2], [2, 2, 2]], drawsAfterEachFrame);
+        Assert.All(marks, mark => Assert.False(mark.Owner.IsAlive));
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

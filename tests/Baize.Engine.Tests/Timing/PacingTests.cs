@@ -94,6 +94,38 @@ public class PacingTests
         Assert.False(Pacing.Behind);
     });
 
+    // Two steps of about a third of the share fit in a frame, as the work starts and in each frame after; a first step
+    // that holds the rest for the next frame leaves none as it starts, and a long drawing in the last frame leaves room
+    // for one.
+    [Theory]
+    [InlineData(false, 0, new[] { 2, 4, 6 })]
+    [InlineData(true, 0, new[] { 0, 2, 4 })]
+    [InlineData(false, Share, new[] { 1, 2, 3 })]
+    public void AFrameDoesFewerStepsAfterOneHeldForItOrAfterALongDrawing(bool held, double drawing, int[] doneAfterEachFrame) =>
+        HeadlessHost.Run(host =>
+        {
+            (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, Share, false);
+            var owner = new SceneObject("list").Add(new Marker());
+            var done = 0;
+            Pacing.Enabled = true;
+
+            // The runner of paced work starts, a piece of its own, before the work is timed.
+            Pacing.Start(owner, Quick(0, () => { }));
+            host.Step();
+            Pacing.NoteDrawing(drawing);
+            host.Step();
+            Pacing.Start(owner, Stepped(held, TimeSpan.FromMilliseconds(Share * 0.35), () => done++));
+            List<int> seen = [done];
+            for (var frame = 0; frame < 2; frame++)
+            {
+                Pacing.NoteDrawing(drawing);
+                host.Step();
+                seen.Add(done);
+            }
+
+            Assert.Equal(doneAfterEachFrame, seen);
+        });
+
     [Fact]
     public void PacedWorkStopsWhenItsOwnerIsDestroyedAndGoesOnWhileItIsHidden() => HeadlessHost.Run(host =>
     {
@@ -209,6 +241,21 @@ public class PacingTests
     private static IEnumerator Timed(int steps, TimeSpan each, Action step)
     {
         for (var i = 0; i < steps; i++)
+        {
+            Thread.Sleep(each);
+            step();
+            yield return null;
+        }
+    }
+
+    private static IEnumerator Stepped(bool heldFirst, TimeSpan each, Action step)
+    {
+        if (heldFirst)
+        {
+            yield return Pacing.NextFrame;
+        }
+
+        for (var i = 0; i < 6; i++)
         {
             Thread.Sleep(each);
             step();
