@@ -16,8 +16,27 @@ public static partial class MatchDisplay
         () => Avatar(Icon(SomeFace, 112), 112),
         () => Group("timer", Avatar(Icon(SomeFace, 62), 62), RunningRing()),
         Figures,
+        () => Seconds("30"),
         () => Picture("ribbon", 1200, 220, ImageFit.Stretch),
+
+        // The opening fades its players in: drawn faded, the portrait and the name took 6 and 1 to 6 ms of the flush.
+        () => Column(6, Avatar(Icon(SomeFace, 112), 112), Named(Style.Heading)).Faded(0.5f),
     ];
+
+    // As the panel's corner shows them, in a box that fits them to its size: its first drawing took 5 ms of the flush.
+    private static SceneObject Seconds(string shown)
+    {
+        var seconds = PlainLabel(Style.Name).Sized(44, 28);
+        seconds.Require<PlainText>().Value = shown;
+        return seconds;
+    }
+
+    private static SceneObject Named(Style style)
+    {
+        var name = PlainLabel(style);
+        name.Require<PlainText>().Value = "Player 0123456789";
+        return name;
+    }
 
     private static SceneObject RunningRing()
     {
