@@ -29,8 +29,9 @@ internal static class BreakFrames
         GData_PVP.gameMode = GData_PVP.GameMode.EDITOR;
         SceneLoader.Register(SceneNames.Game, GameScene.Build);
         SceneLoader.Load(SceneNames.Game);
-        // The collection that follows the scene's start belongs to the set-up, as it did when it ran in one frame.
-        while (BindingOperateState.GetController()?.IsInited() != true || Housekeeping.CollectionDue)
+        // The collection that follows the scene's start belongs to the set-up, as it did when it ran in one frame, and so do
+        // the rehearsals that the table starts, which a loading screen covers in the game.
+        while (BindingOperateState.GetController()?.IsInited() != true || Housekeeping.CollectionDue || Rehearsal.Pending)
             Frame();
 
         var editor = (EditPoolController)BindingOperateState.GetController()!;

@@ -31,6 +31,9 @@ public sealed class Rehearsal : Component
     /// <summary>How many have drawn it so far.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Whether any rehearsal is still to be drawn, such as those that wait their turn as a scene starts.</summary>
+    public static bool Pending => Running.Count > 0 || Waiting.Count > 0;
+
     /// <summary>Those to draw before the next picture.</summary>
     internal static IReadOnlyList<Rehearsal> Due => Running;
 
