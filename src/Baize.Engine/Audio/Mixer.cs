@@ -80,6 +80,7 @@ public static class Mixer
                 var level = Decibels[(int)Voices[i].Group];
                 if (!Voices[i].MixInto(output, level <= Muted ? 0 : MathF.Pow(10, level / 20)))
                 {
+                    Voices[i].Close();
                     Voices.RemoveAt(i);
                 }
             }
@@ -97,7 +98,16 @@ public static class Mixer
         var voice = new Voice(sound, group, volume, loops) { HasSource = hasSource };
         lock (Gate)
         {
-            Voices.RemoveAll(static old => old.IsStale);
+            Voices.RemoveAll(static old =>
+            {
+                var stale = old.IsStale;
+                if (stale)
+                {
+                    old.Close();
+                }
+
+                return stale;
+            });
             Voices.Add(voice);
         }
 

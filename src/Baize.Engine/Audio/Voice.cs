@@ -17,7 +17,12 @@ internal sealed class Voice(Sound sound, SoundGroup group, float volume, bool lo
     private volatile float _volume = volume;
     private volatile bool _paused, _stopped;
 
+    // Read from its file while it plays, if it is not held in memory.
+    private readonly SoundStream? _stream = sound.File is null ? null : new SoundStream(sound);
+
+    // Where the device is in the sound, and how many times it has gone round.
     private double _cursor;
+    private long _pass;
     private float? _level;
 
     public SoundGroup Group => group;
@@ -69,26 +74,33 @@ internal sealed class Voice(Sound sound, SoundGroup group, float volume, bool lo
         // An effect keeps its attack; a loop begins in mid-wave and has to be faded in.
         var now = _level ?? (loops ? 0 : wanted);
         var stride = (double)sound.Rate / Mixer.SampleRate;
-        var samples = sound.Samples;
+        var length = sound.Frames;
         for (var i = 0; i < output.Length && !(silenced && now == 0); i++, _cursor += stride)
         {
-            if (_cursor >= samples.Length && !loops)
+            if (_cursor >= length && !loops)
             {
                 return false;
             }
 
-            if (_cursor >= samples.Length)
+            if (_cursor >= length)
             {
-                _cursor %= samples.Length;
+                _cursor %= length;
+                _pass++;
             }
 
             var index = (int)_cursor;
-            float next = index + 1 < samples.Length ? samples[index + 1] : loops ? samples[0] : 0;
+            _stream?.Reach(_pass, index);
+            float next = index + 1 < length ? At(_pass, index + 1) : loops ? At(_pass + 1, 0) : 0;
             now += Math.Clamp(wanted - now, -MaxLevelStep, MaxLevelStep);
-            output[i] += float.Lerp(samples[index], next, (float)(_cursor - index)) * now / -short.MinValue;
+            output[i] += float.Lerp(At(_pass, index), next, (float)(_cursor - index)) * now / -short.MinValue;
         }
 
         _level = now;
         return !(_stopped && now == 0);
     }
+
+    /// <summary>Lets go of what it holds to be played, once it is out of the mix.</summary>
+    public void Close() => _stream?.Close();
+
+    private short At(long pass, int index) => _stream?.At(pass, index) ?? sound.Samples[index];
 }

@@ -1,0 +1,182 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace Baize.Engine;
+
+/// <summary>
+/// One playing of a long sound, read from its file a block at a time a second or so ahead of the device. The device's
+/// thread only takes blocks that are ready: a reader thread of its own fetches them, so that a slow disk is not heard. A
+/// block that is not ready when it is wanted is read there and then, and counted.
+/// </summary>
+/// <remarks>
+/// Blocks are numbered from the start of the playing, across loops, so that a track shorter than the ring still has a
+/// place for each block. The device's side names the block it is in; the reader fills that one and those after it, and
+/// never a slot that holds a block the device may still read.
+/// </remarks>
+internal sealed class SoundStream
+{
+    /// <summary>Samples a block, at the file's rate: at 22 kHz, about 0.37 s.</summary>
+    internal const int BlockSamples = 8192;
+
+    /// <summary>Blocks held at once: the one playing and those read ahead of it.</summary>
+    internal const int Slots = 4;
+
+    private static readonly Lock Gate = new();
+    private static readonly List<SoundStream> Open = [];
+    private static readonly SemaphoreSlim Wanted = new(0);
+    private static Thread? _reader;
+    private static int _late;
+
+    private readonly string _path;
+    private readonly WaveLayout _layout;
+    private readonly int _blocksInFile;
+    private readonly short[][] _slots = new short[Slots][];
+    private readonly long[] _held = new long[Slots];
+
+    // A block's bytes, one buffer for the reader and one for a late read on the device's thread.
+    private readonly byte[] _readerBytes, _lateBytes;
+    private SafeFileHandle? _file;
+    private long _playing;
+    private volatile bool _closed;
+
+    public SoundStream(Sound sound)
+    {
+        (_path, _layout) = sound.File ?? throw new ArgumentException("The sound is held in memory.", nameof(sound));
+        _blocksInFile = (_layout.Frames + BlockSamples - 1) / BlockSamples;
+        for (var i = 0; i < Slots; i++)
+        {
+            _slots[i] = new short[BlockSamples];
+            _held[i] = -1;
+        }
+
+        _readerBytes = new byte[BlockSamples * _layout.FrameBytes];
+        _lateBytes = new byte[_readerBytes.Length];
+        lock (Gate)
+        {
+            Open.Add(this);
+            _reader ??= StartReader();
+        }
+
+        Wanted.Release();
+    }
+
+    /// <summary>Blocks that the device wanted before they were read, since the start.</summary>
+    public static int LateBlocks => Volatile.Read(ref _late);
+
+    /// <summary>
+    /// The sample at <paramref name="index"/> of the file in the <paramref name="pass"/>th time round. For the device's
+    /// thread, which must have <see cref="Reach"/>ed its block or the one before.
+    /// </summary>
+    public short At(long pass, int index)
+    {
+        var block = pass * _blocksInFile + index / BlockSamples;
+        var slot = (int)(block % Slots);
+        if (Volatile.Read(ref _held[slot]) != block)
+        {
+            Interlocked.Increment(ref _late);
+            Fill(block, slot, _lateBytes);
+        }
+
+        return _slots[slot][index % BlockSamples];
+    }
+
+    /// <summary>Tells the reader where the device has got to: what came before is no longer wanted.</summary>
+    public void Reach(long pass, int index)
+    {
+        var block = pass * _blocksInFile + index / BlockSamples;
+        if (block > _playing)
+        {
+            Volatile.Write(ref _playing, block);
+            Wanted.Release();
+        }
+    }
+
+    /// <summary>Frees the file. The device's thread reads no more of it; the reader lets go of it.</summary>
+    public void Close()
+    {
+        _closed = true;
+        Wanted.Release();
+    }
+
+    private static Thread StartReader()
+    {
+        var thread = new Thread(ServeAll) { IsBackground = true, Name = "Sound reader" };
+        thread.Start();
+        return thread;
+    }
+
+    private static void ServeAll()
+    {
+        List<SoundStream> streams = [];
+        while (true)
+        {
+            Wanted.Wait();
+            lock (Gate)
+            {
+                streams.Clear();
+                streams.AddRange(Open);
+                Open.RemoveAll(stream => stream._closed);
+            }
+
+            foreach (var stream in streams)
+            {
+                Log.Guard(stream.ReadAhead);
+            }
+        }
+    }
+
+    // On the reader's thread.
+    private void ReadAhead()
+    {
+        if (_closed)
+        {
+            _file?.Dispose();
+            return;
+        }
+
+        var from = Volatile.Read(ref _playing);
+        for (var block = from; block < from + Slots && !_closed; block++)
+        {
+            var slot = (int)(block % Slots);
+            if (Volatile.Read(ref _held[slot]) != block)
+            {
+                Fill(block, slot, _readerBytes);
+            }
+        }
+    }
+
+    private void Fill(long block, int slot, byte[] bytes)
+    {
+        var start = (int)(block % _blocksInFile) * BlockSamples;
+        var samples = _slots[slot].AsSpan(0, Math.Min(BlockSamples, _layout.Frames - start));
+        var wanted = bytes.AsSpan(0, samples.Length * _layout.FrameBytes);
+        var got = 0;
+        try
+        {
+            var file = Volatile.Read(ref _file) ?? OpenFile();
+            for (int read; got < wanted.Length && (read = RandomAccess.Read(file, wanted[got..], _layout.DataAt + (long)start * _layout.FrameBytes + got)) > 0;)
+            {
+                got += read;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // What cannot be read is silent; the track goes on where it can.
+        }
+
+        wanted[got..].Clear();
+        WaveReader.Fold(wanted, _layout.Channels, samples);
+        Volatile.Write(ref _held[slot], block);
+    }
+
+    private SafeFileHandle OpenFile()
+    {
+        var file = File.OpenHandle(_path, options: FileOptions.RandomAccess);
+        return Interlocked.CompareExchange(ref _file, file, null) is { } other ? Dispose(file, other) : file;
+
+        static SafeFileHandle Dispose(SafeFileHandle unwanted, SafeFileHandle kept)
+        {
+            unwanted.Dispose();
+            return kept;
+        }
+    }
+}
