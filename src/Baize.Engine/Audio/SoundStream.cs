@@ -107,7 +107,7 @@ internal sealed class SoundStream
     private static void ServeAll()
     {
         List<SoundStream> streams = [];
-        while (true)
+        for (var reported = 0; ; reported = ReportLate(reported))
         {
             Wanted.Wait();
             lock (Gate)
@@ -122,6 +122,18 @@ internal sealed class SoundStream
                 Log.Guard(stream.ReadAhead);
             }
         }
+    }
+
+    // The device's thread cannot log: it must not wait.
+    private static int ReportLate(int reported)
+    {
+        var late = LateBlocks;
+        if (late > reported)
+        {
+            Log.Warning($"A long sound was read late {late - reported} times, while the device waited for it.");
+        }
+
+        return late;
     }
 
     // On the reader's thread.
