@@ -5,7 +5,8 @@ namespace Baize.Engine;
 /// <summary>
 /// One playing of a long sound, read from its file a block at a time a second or so ahead of the device. The device's
 /// thread only takes blocks that are ready: a reader thread of its own fetches them, so that a slow disk is not heard. A
-/// block that is not ready when it is wanted is read there and then, and counted.
+/// block that is not ready when it is wanted is read there and then, and counted. The file is open only while blocks are
+/// read, and the reader ends when it has had nothing to do for a while, so a playing that no device pulls holds neither.
 /// </summary>
 /// <remarks>
 /// Blocks are numbered from the start of the playing, across loops, so that a track shorter than the ring still has a
@@ -23,6 +24,7 @@ internal sealed class SoundStream
     private static readonly Lock Gate = new();
     private static readonly List<SoundStream> Open = [];
     private static readonly SemaphoreSlim Wanted = new(0);
+    private static readonly TimeSpan ReaderIdles = TimeSpan.FromSeconds(5);
     private static Thread? _reader;
     private static int _late;
 
@@ -34,7 +36,6 @@ internal sealed class SoundStream
 
     // A block's bytes, one buffer for the reader and one for a late read on the device's thread.
     private readonly byte[] _readerBytes, _lateBytes;
-    private SafeFileHandle? _file;
     private long _playing;
     private volatile bool _closed;
 
@@ -53,10 +54,9 @@ internal sealed class SoundStream
         lock (Gate)
         {
             Open.Add(this);
-            _reader ??= StartReader();
         }
 
-        Wanted.Release();
+        WakeReader();
     }
 
     /// <summary>Blocks that the device wanted before they were read, since the start.</summary>
@@ -73,7 +73,8 @@ internal sealed class SoundStream
         if (Volatile.Read(ref _held[slot]) != block)
         {
             Interlocked.Increment(ref _late);
-            Fill(block, slot, _lateBytes);
+            using var file = OpenFile();
+            Fill(file, block, slot, _lateBytes);
         }
 
         return _slots[slot][index % BlockSamples];
@@ -86,35 +87,51 @@ internal sealed class SoundStream
         if (block > _playing)
         {
             Volatile.Write(ref _playing, block);
-            Wanted.Release();
+            WakeReader();
         }
     }
 
-    /// <summary>Frees the file. The device's thread reads no more of it; the reader lets go of it.</summary>
-    public void Close()
-    {
-        _closed = true;
-        Wanted.Release();
-    }
+    /// <summary>Once it is out of the mix: the device's thread reads no more of it, and the reader forgets it.</summary>
+    public void Close() => _closed = true;
 
-    private static Thread StartReader()
+    private static void WakeReader()
     {
-        var thread = new Thread(ServeAll) { IsBackground = true, Name = "Sound reader" };
-        thread.Start();
-        return thread;
+        Wanted.Release();
+        lock (Gate)
+        {
+            if (_reader is null)
+            {
+                _reader = new Thread(ServeAll) { IsBackground = true, Name = "Sound reader" };
+                _reader.Start();
+            }
+        }
     }
 
     private static void ServeAll()
     {
         List<SoundStream> streams = [];
-        for (var reported = 0; ; reported = ReportLate(reported))
+        for (var reported = LateBlocks; ; reported = ReportLate(reported))
         {
-            Wanted.Wait();
+            if (!Wanted.Wait(ReaderIdles))
+            {
+                lock (Gate)
+                {
+                    // A wake that comes after this finds no reader and starts one.
+                    if (Wanted.CurrentCount == 0)
+                    {
+                        _reader = null;
+                        return;
+                    }
+                }
+
+                continue;
+            }
+
             lock (Gate)
             {
+                Open.RemoveAll(stream => stream._closed);
                 streams.Clear();
                 streams.AddRange(Open);
-                Open.RemoveAll(stream => stream._closed);
             }
 
             foreach (var stream in streams)
@@ -139,24 +156,40 @@ internal sealed class SoundStream
     // On the reader's thread.
     private void ReadAhead()
     {
-        if (_closed)
+        SafeFileHandle? file = null;
+        try
         {
-            _file?.Dispose();
-            return;
-        }
-
-        var from = Volatile.Read(ref _playing);
-        for (var block = from; block < from + Slots && !_closed; block++)
-        {
-            var slot = (int)(block % Slots);
-            if (Volatile.Read(ref _held[slot]) != block)
+            var from = Volatile.Read(ref _playing);
+            for (var block = from; block < from + Slots && !_closed; block++)
             {
-                Fill(block, slot, _readerBytes);
+                var slot = (int)(block % Slots);
+                if (Volatile.Read(ref _held[slot]) != block)
+                {
+                    file ??= OpenFile();
+                    Fill(file, block, slot, _readerBytes);
+                }
             }
+        }
+        finally
+        {
+            file?.Dispose();
         }
     }
 
-    private void Fill(long block, int slot, byte[] bytes)
+    // What cannot be opened or read is silent; the track goes on where it can.
+    private SafeFileHandle? OpenFile()
+    {
+        try
+        {
+            return File.OpenHandle(_path, options: FileOptions.RandomAccess);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void Fill(SafeFileHandle? file, long block, int slot, byte[] bytes)
     {
         var start = (int)(block % _blocksInFile) * BlockSamples;
         var samples = _slots[slot].AsSpan(0, Math.Min(BlockSamples, _layout.Frames - start));
@@ -164,31 +197,18 @@ internal sealed class SoundStream
         var got = 0;
         try
         {
-            var file = Volatile.Read(ref _file) ?? OpenFile();
-            for (int read; got < wanted.Length && (read = RandomAccess.Read(file, wanted[got..], _layout.DataAt + (long)start * _layout.FrameBytes + got)) > 0;)
+            var at = _layout.DataAt + ((long)start * _layout.FrameBytes);
+            for (int read; file is not null && got < wanted.Length && (read = RandomAccess.Read(file, wanted[got..], at + got)) > 0;)
             {
                 got += read;
             }
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (IOException)
         {
-            // What cannot be read is silent; the track goes on where it can.
         }
 
         wanted[got..].Clear();
         WaveReader.Fold(wanted, _layout.Channels, samples);
         Volatile.Write(ref _held[slot], block);
-    }
-
-    private SafeFileHandle OpenFile()
-    {
-        var file = File.OpenHandle(_path, options: FileOptions.RandomAccess);
-        return Interlocked.CompareExchange(ref _file, file, null) is { } other ? Dispose(file, other) : file;
-
-        static SafeFileHandle Dispose(SafeFileHandle unwanted, SafeFileHandle kept)
-        {
-            unwanted.Dispose();
-            return kept;
-        }
     }
 }
