@@ -10,6 +10,9 @@ namespace Baize.Engine;
 /// drawn in parts after one drawn whole goes to the window whole as well, until none has been drawn whole for a while:
 /// at a table, where pictures drawn whole and in parts take turns, each would otherwise draw the whole kept picture
 /// and copy it. Then it is drawn whole once more, into the kept one, and the pictures after it in parts.
+///
+/// A window drawn on the processor keeps its own picture: what is drawn into it stays until it is drawn over. Such a
+/// target (<see cref="Redraw.TargetKeepsPicture"/>) is itself the kept picture, and parts are drawn straight into it.
 /// </summary>
 internal static class KeptPicture
 {
@@ -18,6 +21,9 @@ internal static class KeptPicture
     private static SKSurface? _surface;
     private static nint _context;
     private static SKSizeI _size;
+
+    // The canvas that holds the last picture, when the target keeps its own.
+    private static nint _inPlace;
 
     // Frames without a picture drawn whole before parts are drawn over the kept one again.
     private const int CalmFrames = 30;
@@ -29,6 +35,12 @@ internal static class KeptPicture
     /// <summary>Draws the picture into the kept one, whole or in <paramref name="parts"/>, and copies it to the target.</summary>
     public static void Draw(SKCanvas target, IReadOnlyList<SKRectI>? parts)
     {
+        if (Redraw.TargetKeepsPicture)
+        {
+            DrawInPlace(target, parts);
+            return;
+        }
+
         if (parts is null || (!_current && Time.Frame - _drawnWholeAt < CalmFrames))
         {
             Renderer.Draw(target);
@@ -65,6 +77,20 @@ internal static class KeptPicture
     public static void LetGo()
     {
         _surface?.Dispose();
-        (_surface, _context, _current) = (null, 0, false);
+        (_surface, _context, _current, _inPlace) = (null, 0, false, 0);
+    }
+
+    private static void DrawInPlace(SKCanvas target, IReadOnlyList<SKRectI>? parts)
+    {
+        var size = new SKSizeI(Screen.PixelWidth, Screen.PixelHeight);
+        if (parts is null || _inPlace != target.Handle || _size != size)
+        {
+            Renderer.Draw(target);
+            (_inPlace, _size, Redraw.DrawnParts) = (target.Handle, size, null);
+            return;
+        }
+
+        Renderer.Draw(target, parts);
+        Redraw.DrawnParts = parts;
     }
 }

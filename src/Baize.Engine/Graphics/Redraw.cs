@@ -51,6 +51,15 @@ public static class Redraw
     /// <summary>The frame of the last picture drawn: what it used is still on screen.</summary>
     public static long DrawnInFrame { get; private set; }
 
+    /// <summary>
+    /// Set by a display whose canvas keeps each picture until it is drawn over, as a window's picture in the processor's
+    /// memory does: parts are then drawn straight into it, and the display shows only <see cref="DrawnParts"/>.
+    /// </summary>
+    public static bool TargetKeepsPicture { get; set; }
+
+    /// <summary>The parts of the window that the last picture drew into such a target; none for the whole window.</summary>
+    public static IReadOnlyList<SKRectI>? DrawnParts { get; internal set; }
+
     /// <summary>While tweens, animators and particles step: their changes out of view draw nothing.</summary>
     internal static bool InMotion { get; set; }
 

@@ -65,13 +65,28 @@ public class RedrawTests
         ["a graphic that cannot tell its reach"] = ((s, _) => s.Node.Add(new Mark()), true),
     };
 
-    public static TheoryData<string> PartNames => [.. Parts.Keys];
+    public static TheoryData<string, bool> PartNames
+    {
+        get
+        {
+            TheoryData<string, bool> cases = [];
+            foreach (var name in Parts.Keys)
+            {
+                cases.Add(name, false);
+                cases.Add(name, true);
+            }
 
+            return cases;
+        }
+    }
+
+    /// <param name="keeps">Whether the window keeps its own picture, so that parts are drawn into it and only they are shown.</param>
     [Theory]
     [MemberData(nameof(PartNames))]
-    public void A_change_draws_only_its_part_of_the_window_and_the_picture_is_as_if_drawn_whole(string name) =>
+    public void A_change_draws_only_its_part_of_the_window_and_the_picture_is_as_if_drawn_whole(string name, bool keeps) =>
         HeadlessHost.Run(host =>
         {
+            Redraw.TargetKeepsPicture = keeps;
             var scenery = new Scenery();
             var apart = new SceneObject("apart") { Size = new(60), AnchoredPosition = new(350, -200) }.Add(new Counted());
             var shadowed = new SceneObject("shadowed") { Size = new(80), AnchoredPosition = new(-300, -100) };
@@ -91,8 +106,10 @@ public class RedrawTests
             Assert.True(window.RunFrame());
 
             Assert.Equal(Parts[name].Whole ? drawn + 1 : drawn, apart.Draws);
+            Assert.Equal(keeps && !Parts[name].Whole, Redraw.DrawnParts is not null);
             using var whole = host.Draw();
             Assert.Equal(whole.GetPixelSpan(), window.Picture.GetPixelSpan());
+            Assert.Equal(whole.GetPixelSpan(), window.Shown.GetPixelSpan());
         });
 
     [Fact]
@@ -412,30 +429,50 @@ public class RedrawTests
         public SceneObject Hidden { get; }
     }
 
-    /// <summary>Frames as the window runs them, into one picture that keeps what was last drawn.</summary>
+    /// <summary>
+    /// Frames as the window runs them, into one picture that keeps what was last drawn, and what the screen shows of it: a
+    /// window that keeps its own picture sends the screen only the parts drawn.
+    /// </summary>
     private sealed class Window : IDisposable
     {
         private readonly HeadlessHost _host;
-        private readonly SKCanvas _canvas;
+        private readonly SKCanvas _canvas, _screen;
 
         public Window(HeadlessHost host)
         {
             _host = host;
             _canvas = new SKCanvas(Picture);
+            _screen = new SKCanvas(Shown);
         }
 
         public SKBitmap Picture { get; } = new(Screen.PixelWidth, Screen.PixelHeight);
 
+        public SKBitmap Shown { get; } = new(Screen.PixelWidth, Screen.PixelHeight);
+
         public bool RunFrame()
         {
             _host.AdvanceClock();
-            return GameLoop.RunFrame(() => _canvas);
+            if (!GameLoop.RunFrame(() => _canvas))
+            {
+                return false;
+            }
+
+            using var copy = SKImage.FromBitmap(Picture);
+            IReadOnlyList<SKRectI> whole = [new SKRectI(0, 0, Picture.Width, Picture.Height)];
+            foreach (var part in Redraw.TargetKeepsPicture ? Redraw.DrawnParts ?? whole : whole)
+            {
+                _screen.DrawImage(copy, part, part, SKSamplingOptions.Default, new SKPaint { BlendMode = SKBlendMode.Src });
+            }
+
+            return true;
         }
 
         public void Dispose()
         {
             _canvas.Dispose();
+            _screen.Dispose();
             Picture.Dispose();
+            Shown.Dispose();
         }
     }
 
