@@ -96,15 +96,17 @@ public class PacingTests
 
     // Two steps of about a third of the share fit in a frame, as the work starts and in each frame after; a first step
     // that holds the rest for the next frame leaves none as it starts, and a long drawing in the last frame leaves room
-    // for one.
+    // for one. The share is wide, so that a busy machine cannot spend what is left of it between the frames.
     [Theory]
-    [InlineData(false, 0, new[] { 2, 4, 6 })]
-    [InlineData(true, 0, new[] { 0, 2, 4 })]
-    [InlineData(false, Share, new[] { 1, 2, 3 })]
-    public void AFrameDoesFewerStepsAfterOneHeldForItOrAfterALongDrawing(bool held, double drawing, int[] doneAfterEachFrame) =>
+    [InlineData(false, false, new[] { 2, 4, 6 })]
+    [InlineData(true, false, new[] { 0, 2, 4 })]
+    [InlineData(false, true, new[] { 1, 2, 3 })]
+    public void AFrameDoesFewerStepsAfterOneHeldForItOrAfterALongDrawing(bool held, bool longDrawing, int[] doneAfterEachFrame) =>
         HeadlessHost.Run(host =>
         {
-            (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, Share, false);
+            const double wide = 1000;
+            var drawing = longDrawing ? wide : 0;
+            (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, wide, false);
             var owner = new SceneObject("list").Add(new Marker());
             var done = 0;
             Pacing.Enabled = true;
@@ -114,7 +116,7 @@ public class PacingTests
             host.Step();
             Pacing.NoteDrawing(drawing);
             host.Step();
-            Pacing.Start(owner, Stepped(held, TimeSpan.FromMilliseconds(Share * 0.35), () => done++));
+            Pacing.Start(owner, Stepped(held, TimeSpan.FromMilliseconds(wide * 0.35), () => done++));
             List<int> seen = [done];
             for (var frame = 0; frame < 2; frame++)
             {
