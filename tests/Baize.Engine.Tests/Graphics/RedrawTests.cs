@@ -385,6 +385,42 @@ public class RedrawTests
     });
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rehearsed_parts_are_built_a_frame_apart_after_the_start_under_their_object_or_at_its_canvas_root(bool atRoot) =>
+        HeadlessHost.Run(host =>
+        {
+            _ = new Scenery();
+            using var window = new Window(host);
+            window.RunFrame();
+            Rehearsal.Wanted = true;
+            List<(Mark Mark, long Frame)> built = [];
+            Func<SceneObject> part = () =>
+            {
+                var mark = new SceneObject("part") { Size = new(100) }.Add(new Mark());
+                built.Add((mark, Time.Frame));
+                return mark.Owner;
+            };
+            var owner = new SceneObject("owner");
+            owner.Add(new RehearsedParts { Parts = [part, part], AtCanvasRoot = atRoot });
+            HeadlessHost.Show(owner);
+            var shown = Time.Frame;
+
+            HashSet<SceneObject?> parents = [];
+            for (var frame = 0; frame < 8; frame++)
+            {
+                window.RunFrame();
+                built.Where(each => each.Mark.Owner.IsAlive).ToList().ForEach(each => parents.Add(each.Mark.Owner.Parent));
+            }
+
+            Assert.Equal(2, built.Count);
+            Assert.True(built[0].Frame > shown && built[1].Frame > built[0].Frame);
+            Assert.Equal([atRoot ? owner.GetInParents<Canvas>()!.Owner : owner], parents);
+            Assert.All(built, each => Assert.Equal(3, each.Mark.Draws));
+            Assert.All(built, each => Assert.False(each.Mark.Owner.IsAlive));
+        });
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_headless_host_fails_on_a_change_that_asked_for_no_redraw(bool asks) => HeadlessHost.Run(host =>

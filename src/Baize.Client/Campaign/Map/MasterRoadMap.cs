@@ -1,4 +1,3 @@
-using System.Collections;
 using SectionState = Baize.Client.Campaign.VM_MasterRoadSectionTitle.RewardState;
 
 namespace Baize.Client.Campaign;
@@ -24,7 +23,7 @@ public static class MasterRoadMap
                 ChapterHeader(vm).Left(32).Top(92).Bind(nameof(vm.currentchapterConfig)),
                 MedalCollection().With(medals).Right(32).Top(196))
             .Named("masterRoadMap")
-            .With(vm, new SectionRehearsal());
+            .With(vm, new RehearsedParts { Parts = [RehearsedSection], AtCanvasRoot = true });
     }
 
     /// <summary>
@@ -33,28 +32,9 @@ public static class MasterRoadMap
     /// rasterise. So one section's panel and pictures are drawn once where nobody sees them as home opens, under its
     /// loading screen.
     /// </summary>
-    private sealed class SectionRehearsal : Component
-    {
-        protected override void OnStart()
-        {
-            if (Rehearsal.Wanted)
-                StartRoutine(Rehearse());
-        }
-
-        // From the frame after the start, and not in one whose paced work has used its share: what it costs is in the drawing.
-        private IEnumerator Rehearse()
-        {
-            do
-                yield return null;
-            while (Pacing.SpentByClock);
-
-            // Drawn in the window, which the page aside is not.
-            var section = Group("section rehearsal",
-                    Panel(SectionWidth, SectionHeight, Picture("mr_table_glow", 820, 300), Picture("mr_path", 820, 300)))
-                .Sized(SectionWidth, SectionHeight).Clipped(18).With(new Rehearsal());
-            section.SetParent(Owner.GetInParents<Canvas>()?.Owner ?? Owner, keepWorldPosition: false);
-        }
-    }
+    private static SceneObject RehearsedSection() =>
+        Group("section", Panel(SectionWidth, SectionHeight, Picture("mr_table_glow", 820, 300), Picture("mr_path", 820, 300)))
+            .Sized(SectionWidth, SectionHeight).Clipped(18);
 
     private static SceneObject ChapterHeader(VM_MasterRoad map)
     {

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Baize.Client.Match;
 
 // The display shows all at once when the match's state arrives, under the table's loading screen, and in that frame
@@ -10,7 +8,7 @@ public static partial class MatchDisplay
 {
     private const string SomeFace = "icon_head_12601002";
 
-    private static IEnumerable<Func<SceneObject>> Rehearsed =>
+    private static IReadOnlyList<Func<SceneObject>> Rehearsed =>
     [
         () => new SceneObject("ball").Sized(32, 32).With(new Sphere { Texture = Sprites.Get("ball_01") }),
         () => Avatar(Icon(SomeFace, 112), 112),
@@ -51,33 +49,5 @@ public static partial class MatchDisplay
         var figures = PlainLabel(Style.Name);
         figures.Require<PlainText>().Value = "0123456789s";
         return figures;
-    }
-
-    private sealed class DisplayRehearsal : Component
-    {
-        protected override void OnStart()
-        {
-            if (Rehearsal.Wanted)
-            {
-                StartRoutine(Rehearse());
-            }
-        }
-
-        // One in a frame, from the frame after the display's start, and not in one whose paced work has used its share:
-        // what a rehearsal costs is in the drawing.
-        private IEnumerator Rehearse()
-        {
-            yield return null;
-            foreach (var part in Rehearsed)
-            {
-                while (Pacing.SpentByClock)
-                {
-                    yield return null;
-                }
-
-                part().With(new Rehearsal()).SetParent(Owner, keepWorldPosition: false);
-                yield return null;
-            }
-        }
     }
 }

@@ -42,7 +42,7 @@ public static partial class MatchDisplay
                     Bubbles(Side.Enemy),
                     Chat(vm)))
                 .Hidden().ShownIf(nameof(vm.hasBattle)))
-            .With(vm, new DisplayRehearsal());
+            .With(vm, new RehearsedParts { Parts = Rehearsed });
     }
 
     /// <summary>The way off the table for somebody who is not playing.</summary>
