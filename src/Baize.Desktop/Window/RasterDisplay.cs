@@ -6,9 +6,10 @@ using static SDL.SDL3;
 namespace Baize.Desktop;
 
 /// <summary>
-/// Draws on the processor, for machines without OpenGL. Skia draws straight into the window's own picture, which stays as
-/// it was drawn from one frame to the next: a frame draws only the parts that changed, and only those are sent to the
-/// screen. A window whose picture is in some other layout of pixels is drawn into a picture of Skia's and copied.
+/// Draws on the processor, for machines without OpenGL. A frame is recorded, then played straight into the window's own
+/// picture in stripes on several threads at once; that picture stays as it was drawn from one frame to the next, so a
+/// frame draws only the parts that changed, and only those are sent to the screen. A window whose picture is in some
+/// other layout of pixels is drawn into a picture of Skia's on the game's thread and copied.
 /// </summary>
 internal sealed unsafe class RasterDisplay : IDisplay
 {
@@ -17,7 +18,12 @@ internal sealed unsafe class RasterDisplay : IDisplay
     // The window's picture that the canvas draws into, as it was when the canvas was made over it.
     private SDL_Surface* _target;
     private nint _pixels;
-    private SKSurface? _surface;
+    private bool _inPlace;
+
+    // The frame drawn into the window's picture is recorded, and played in stripes when it is shown.
+    private readonly SKPictureRecorder _recorder = new();
+    private readonly Stripes _stripes = new(Stripes.Helpers);
+    private bool _recording;
 
     // Used instead when the window's pixels are not in Skia's order.
     private SKBitmap? _bitmap;
@@ -34,11 +40,11 @@ internal sealed unsafe class RasterDisplay : IDisplay
         var target = SDL_GetWindowSurface(_window);
         if (target is not null && InSkiasOrder(target))
         {
-            if (_surface is null || target != _target || (nint)target->pixels != _pixels)
+            if (!_inPlace || target != _target || (nint)target->pixels != _pixels)
             {
-                Dispose();
+                Reset();
                 var info = new SKImageInfo(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
-                _surface = SKSurface.Create(info, target->pixels, target->pitch);
+                _inPlace = _stripes.Over(info, (nint)target->pixels, target->pitch);
                 _target = target;
                 _pixels = (nint)target->pixels;
 
@@ -46,9 +52,11 @@ internal sealed unsafe class RasterDisplay : IDisplay
                 Redraw.LetGoOfPicture();
             }
 
-            if (_surface is not null)
+            if (_inPlace)
             {
-                return _surface.Canvas;
+                // The recorder's canvas is the same from one frame to the next, as the kept picture's owner expects.
+                _recording = true;
+                return _recorder.BeginRecording(new SKRect(0, 0, target->w, target->h), useRTree: true);
             }
         }
 
@@ -56,7 +64,7 @@ internal sealed unsafe class RasterDisplay : IDisplay
         Redraw.TargetKeepsPicture = false;
         if (_canvas is null || _bitmap?.Info.Size != size)
         {
-            Dispose();
+            Reset();
             _bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
             _canvas = new SKCanvas(_bitmap);
         }
@@ -66,9 +74,17 @@ internal sealed unsafe class RasterDisplay : IDisplay
 
     public void Present()
     {
-        if (_surface is not null)
+        if (_inPlace)
         {
-            ShowParts(Redraw.DrawnParts);
+            var parts = Redraw.DrawnParts;
+            if (_recording)
+            {
+                _recording = false;
+                using var recorded = _recorder.EndRecording();
+                _stripes.Play(recorded, Span(parts, new SKRectI(0, 0, _target->w, _target->h)));
+            }
+
+            ShowParts(parts);
             return;
         }
 
@@ -87,11 +103,41 @@ internal sealed unsafe class RasterDisplay : IDisplay
 
     public void Dispose()
     {
-        _surface?.Dispose();
+        Reset();
+        _stripes.Dispose();
+        _recorder.Dispose();
+    }
+
+    private void Reset()
+    {
+        if (_recording)
+        {
+            _recording = false;
+            _recorder.EndRecording().Dispose();
+        }
+
+        _stripes.Over(default, 0, 0);
         _canvas?.Dispose();
         _bitmap?.Dispose();
-        (_surface, _canvas, _bitmap, _pixels) = (null, null, null, 0);
+        (_inPlace, _canvas, _bitmap, _pixels) = (false, null, null, 0);
         _target = null;
+    }
+
+    // The rows and columns that the parts drawn span, or the whole window.
+    private static SKRectI Span(IReadOnlyList<SKRectI>? parts, SKRectI window)
+    {
+        if (parts is null)
+        {
+            return window;
+        }
+
+        var span = SKRectI.Empty;
+        foreach (var part in parts)
+        {
+            span = span.IsEmpty ? part : SKRectI.Union(span, part);
+        }
+
+        return SKRectI.Intersect(span, window);
     }
 
     // Skia's blue, green, red and alpha bytes, in that order, are the window's with the last byte unused.
