@@ -11,12 +11,16 @@ internal sealed class ChildProcess : IDisposable
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _lines = [];
 
-    /// <summary>It sees no display and no sound device but those that <paramref name="environment"/> names.</summary>
+    /// <summary>
+    /// It sees no display and no sound device but those that <paramref name="environment"/> names, and chooses how to draw
+    /// for itself, whatever a test in this process chose for its own window.
+    /// </summary>
     public ChildProcess(string program, string[] arguments, params (string Name, string Value)[] environment)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove(GlDisplay.Choice);
         start.Environment["SDL_AUDIO_DRIVER"] = "none";
         foreach (var (name, value) in environment)
         {

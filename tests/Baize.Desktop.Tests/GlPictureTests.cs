@@ -20,6 +20,9 @@ public sealed partial class GlPictureTests : IDisposable
     {
         using var screen = new VirtualScreen(_folder);
         Assert.Equal(0, setenv(screen.Display.Name, screen.Display.Value, 1));
+
+        // A virtual screen has only a software driver, which the game otherwise leaves for drawing on the processor.
+        Environment.SetEnvironmentVariable(GlDisplay.Choice, "always");
         var red = new Sprite("red", new(Side, Side), canvas => canvas.Clear(SKColors.Red));
         var shown = SceneObject.CreatePersistent("canvas").Add<Canvas>().Owner
             .Adopt(new SceneObject { Size = new(400) }.Add(new Image { Sprite = red }).Owner);

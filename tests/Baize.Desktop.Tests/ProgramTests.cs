@@ -35,10 +35,14 @@ public sealed class ProgramTests : IDisposable
     }
 
     [LinuxFact]
-    public void WindowDrawsWithOpenGlTakesAClickAndEndsCleanly() => PlayInAWindow("OpenGL", ("SDL_AUDIO_DRIVER", "dummy"));
+    public void WindowDrawsWithOpenGlTakesAClickAndEndsCleanly() =>
+        PlayInAWindow("OpenGL", ("SDL_AUDIO_DRIVER", "dummy"), (GlDisplay.Choice, "always"));
 
     [LinuxFact]
     public void WindowDoesTheSameWithNeitherOpenGlNorSound() => PlayInAWindow("the processor", ("SDL_OPENGL_LIBRARY", "none"));
+
+    [LinuxFact]
+    public void WindowLeavesASoftwareDriverForTheProcessor() => PlayInAWindow("the processor", ("LIBGL_ALWAYS_SOFTWARE", "1"));
 
     private static void AssertRefuses(string mention, params string[] arguments)
     {
@@ -47,10 +51,10 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(mention, Assert.Single(program.Lines));
     }
 
-    private void PlayInAWindow(string drawingMethod, (string, string) setting)
+    private void PlayInAWindow(string drawingMethod, params (string, string)[] settings)
     {
         using var screen = new VirtualScreen(_folder);
-        using var game = ChildProcess.Baize(["--dev", "--login", "name", "--data", Data], screen.Display, setting);
+        using var game = ChildProcess.Baize(["--dev", "--login", "name", "--data", Data], [screen.Display, .. settings]);
         Assert.Contains(drawingMethod, game.WaitForLine("Drawing with"));
         game.WaitUntil(() => screen.Pixels().Distinct().Count() > 200, "a picture");
 

@@ -40,7 +40,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
         var size = FirstSize();
         GlDisplay.RequestPixelFormat();
-        _window = SDL_CreateWindow(Title, size.Width, size.Height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _window = GlDisplay.OnlySoftware()
+            ? null
+            : SDL_CreateWindow(Title, size.Width, size.Height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (_window is not null && GlDisplay.TryCreate(_window) is { } gl)
         {
             Display = gl;
@@ -48,6 +50,7 @@ internal sealed unsafe class GameWindow : IDisposable
         else
         {
             SDL_DestroyWindow(_window);
+            SDL_GL_UnloadLibrary();
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             _window = SDL_CreateWindow(Title, size.Width, size.Height, Flags);
             Display = _window is null

@@ -37,12 +37,48 @@ internal sealed unsafe class GlDisplay(SDL_Window* window, SDL_GLContextState* g
         }
     }
 
-    /// <summary>Null when the driver is missing or too old for Skia.</summary>
+    /// <summary>
+    /// Set in the environment to <c>always</c>, draws with OpenGL even where it is only a software driver. Such a driver
+    /// draws on the processor too, and its libraries, compiled shaders and textures hold some 150 MB more.
+    /// </summary>
+    public const string Choice = "BAIZE_OPENGL";
+
+    private static bool Chosen => Environment.GetEnvironmentVariable(Choice) == "always";
+
+    /// <summary>
+    /// Whether OpenGL could only be a software driver here, told before its libraries are loaded: they stay mapped once
+    /// they are. On Linux, a graphics card shows as a device; a driver that is software none the less, under a virtual
+    /// screen, is found once its context is made.
+    /// </summary>
+    public static bool OnlySoftware()
+    {
+        if (Chosen)
+        {
+            return false;
+        }
+
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true")
+        {
+            return true;
+        }
+
+        return OperatingSystem.IsLinux()
+            && !(Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any())
+            && !File.Exists("/dev/nvidia0");
+    }
+
+    /// <summary>Null when the driver is missing or too old for Skia, or draws on the processor and was not chosen.</summary>
     public static GlDisplay? TryCreate(SDL_Window* window)
     {
         var glContext = SDL_GL_CreateContext(window);
         if (glContext is null)
         {
+            return null;
+        }
+
+        if (IsSoftware() && !Chosen)
+        {
+            SDL_GL_DestroyContext(glContext);
             return null;
         }
 
