@@ -28,14 +28,14 @@ internal sealed class Stripes : IDisposable
     private Exception? _fault;
     private bool _closing;
 
-    public Stripes(int threads)
+    public Stripes(int helpers)
     {
-        _surfaces = new SKSurface?[threads + 1];
-        _threads = new Thread[threads];
-        for (var i = 0; i < threads; i++)
+        _surfaces = new SKSurface?[helpers + 1];
+        _threads = new Thread[helpers];
+        for (var i = 0; i < helpers; i++)
         {
             var index = i + 1;
-            _threads[i] = new Thread(() => Work(index)) { IsBackground = true, Name = "Drawing", Priority = ThreadPriority.AboveNormal };
+            _threads[i] = new Thread(() => Work(index)) { IsBackground = true, Name = "Drawing" };
             _threads[i].Start();
         }
     }
