@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Baize.Engine;
 using SDL;
 using SkiaSharp;
@@ -79,9 +80,12 @@ internal sealed unsafe class RasterDisplay : IDisplay
             var parts = Redraw.DrawnParts;
             if (_recording)
             {
+                // The picture is rasterised only now, and that counts towards the paced work's share as drawing does.
+                var playing = Stopwatch.GetTimestamp();
                 _recording = false;
                 using var recorded = _recorder.EndRecording();
                 _stripes.Play(recorded, Span(parts, new SKRectI(0, 0, _target->w, _target->h)));
+                Pacing.NoteDrawing(Stopwatch.GetElapsedTime(playing).TotalMilliseconds);
             }
 
             ShowParts(parts);
