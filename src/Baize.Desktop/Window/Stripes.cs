@@ -89,9 +89,17 @@ internal sealed class Stripes : IDisposable
         _busy = helpers;
         _done.Reset();
         _start.Release(helpers);
-        Take(0);
-        _done.Wait();
-        _picture = null;
+        try
+        {
+            Take(0);
+        }
+        finally
+        {
+            // The picture goes once this returns, and the other threads may still be drawing it.
+            _done.Wait();
+            _picture = null;
+        }
+
         if (_fault is { } fault)
         {
             throw new InvalidOperationException("A stripe of the picture could not be drawn.", fault);
