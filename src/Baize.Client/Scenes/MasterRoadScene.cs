@@ -8,21 +8,28 @@ public static class MasterRoadScene
 {
     public static IEnumerable<SceneObject> Build()
     {
+        // Yielded one by one, so that under the loading screen the level is built over frames: built at once, the table
+        // and the level's screen took 21 to 24 ms of one frame.
         var table = new TableStage();
         var editing = MasterRoadEditorScreen.requested;
         MasterRoadEditorScreen.requested = false;
-        return
-        [
-            .. table.Roots,
-            .. editing ? MasterRoadEditorScreen.Build(table) : MasterRoadLevelScreen.Build(table),
-            new SceneObject("controllers").With(
-                new SceneEventManager(),
-                new PlayerController(),
-                new GuideController(),
-                new AdsController(),
-                new DLLDebuger()),
-            SceneServices.Build(),
-            new SceneObject("service").With<ServiceController>(),
-        ];
+        foreach (var root in table.Roots)
+        {
+            yield return root;
+        }
+
+        foreach (var root in editing ? MasterRoadEditorScreen.Build(table) : MasterRoadLevelScreen.Build(table))
+        {
+            yield return root;
+        }
+
+        yield return new SceneObject("controllers").With(
+            new SceneEventManager(),
+            new PlayerController(),
+            new GuideController(),
+            new AdsController(),
+            new DLLDebuger());
+        yield return SceneServices.Build();
+        yield return new SceneObject("service").With<ServiceController>();
     }
 }

@@ -37,7 +37,8 @@ public static class SceneLoader
         var build = Builders.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
         var operation = new SceneOperation(new Scene(name));
         IEnumerator<SceneObject?>? roots = null;
-        var timer = new PieceTimer();
+        // A scene's first root, such as a table's stage, took 5 to 9 ms: a frame that has done other work holds it back.
+        var timer = new PieceTimer(firstExpected: 8);
         Pending.Add((operation, () =>
         {
             // A builder that yields its roots one by one is built over frames while pacing is on; it may yield none between
@@ -75,7 +76,8 @@ public static class SceneLoader
         var operation = new SceneOperation(scene);
         Pending.Add((operation, () =>
         {
-            Remove(scene);
+            // Destroying a scene such as home took 5 to 11 ms: paced work that would follow it in the frame waits.
+            Pacing.DoWholePiece(() => Remove(scene));
             return true;
         }
         ));

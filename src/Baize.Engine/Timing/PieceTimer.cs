@@ -9,10 +9,11 @@ namespace Baize.Engine;
 /// alone, one quick piece among long ones (home's pages took 3 to 14 ms, the ladder's steps 7 to 13) let a long one
 /// start late in the share.
 /// </summary>
-public sealed class PieceTimer
+/// <param name="firstExpected">What the first piece is expected to take, for a source whose first is known to be long.</param>
+public sealed class PieceTimer(double firstExpected = 0)
 {
     private long _began;
-    private double _last, _before;
+    private double _last = firstExpected, _before;
 
     /// <summary>Ends the piece under way, if any, and asks <see cref="Pacing.TakePiece"/> for the next.</summary>
     public bool Take()

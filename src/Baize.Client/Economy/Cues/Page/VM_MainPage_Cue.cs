@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Baize.Client.Economy;
 
 /// <summary>The CUES page: the cue in use, its six slots, the cues on offer and every part.</summary>
@@ -44,9 +46,19 @@ public sealed class VM_MainPage_Cue : VMPrefab
 
     protected override void OnStart()
     {
-        foreach (var (key, listener) in Listeners())
-            ModelController.AddListener(key, listener, true);
+        // Each listener fills its part of the page as it is added: together they took 7 to 20 ms of one frame under home's
+        // loading screen, so each is a paced piece.
+        Pacing.Start(this, Listen());
         scrollEquipList.OnDragScroll.Add(DeselectSlots);
+    }
+
+    private IEnumerator Listen()
+    {
+        foreach (var (key, listener) in Listeners())
+        {
+            ModelController.AddListener(key, listener, true);
+            yield return null;
+        }
     }
 
     protected override void OnDestroy()
