@@ -13,6 +13,13 @@ if (args is ["matches", ..] or ["abuse"] && !GCSettings.IsServerGC)
     Environment.Exit(ThisProgram.RunWithServerCollector(args));
 }
 
+// The game's own benchmarks run as `./play` runs the game, with one heap of glibc's for all its threads.
+if (args is not ([Abuse.Misbehave, ..] or ["matches", ..] or ["abuse"]) && OperatingSystem.IsLinux()
+    && Environment.GetEnvironmentVariable("MALLOC_ARENA_MAX") is null)
+{
+    Environment.Exit(ThisProgram.RunWithGamesAllocator(args));
+}
+
 // A load test has percentiles to report, not a mean, so it runs by itself: 300 matches, or as many as the second argument says.
 if (args is ["matches"] or ["matches", _])
 {

@@ -2,16 +2,24 @@ using System.Diagnostics;
 
 namespace Baize.Benchmarks;
 
-/// <summary>The benchmark program started again, to run apart from the server or with another collector.</summary>
+/// <summary>The benchmark program started again, to run apart from the server or with another collector or allocator.</summary>
 internal static class ThisProgram
 {
     /// <summary>
     /// The collector is chosen as a process starts, so a benchmark of the server starts again with the one that
     /// `./play --serve` sets, and waits for it.
     /// </summary>
-    public static int RunWithServerCollector(string[] args)
+    public static int RunWithServerCollector(string[] args) => RunWith(args, "DOTNET_gcServer", "1");
+
+    /// <summary>
+    /// glibc reads its settings as a process starts, before the runtime's own threads allocate, so a benchmark of the game
+    /// starts again with the allocator that `./play` sets, and waits for it.
+    /// </summary>
+    public static int RunWithGamesAllocator(string[] args) => RunWith(args, "MALLOC_ARENA_MAX", "1");
+
+    private static int RunWith(string[] args, string variable, string value)
     {
-        using var again = Start(args, start => start.Environment["DOTNET_gcServer"] = "1");
+        using var again = Start(args, start => start.Environment[variable] = value);
         again.WaitForExit();
         return again.ExitCode;
     }

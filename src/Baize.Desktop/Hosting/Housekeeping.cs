@@ -38,6 +38,8 @@ internal static partial class Housekeeping
         if (HasGlibc)
         {
             // Left alone, glibc gives every thread a heap and soon puts pictures there too, where freeing returns nothing.
+            // Told here, it makes no more heaps, but the runtime's threads that allocated before this line have theirs, and
+            // later threads are shared among those: `./play` sets MALLOC_ARENA_MAX, which glibc reads before any of them.
             mallopt(ArenaMax, 1);
             mallopt(MmapThreshold, 1 << 20);
 
