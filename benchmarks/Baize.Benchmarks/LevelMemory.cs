@@ -31,6 +31,7 @@ internal static class LevelMemory
         foreach (var id in Game.CampaignLevels.Take(2).Select(level => level.id!))
             game.SettleLevel(id);
         Console.WriteLine(MemoryFigures.Line("home", display));
+        Console.WriteLine(MemoryFigures.Highest());
 
         var order = Game.CampaignLevels.Skip(2).ToList();
         var (next, alive) = (0, new List<WeakReference>());
@@ -38,6 +39,7 @@ internal static class LevelMemory
         {
             var level = order[next];
             var miss = round % FailEvery == 0;
+            PeakWatch.Step = $"level {level.id}";
             game.EnterLevel(level.id!);
             alive.Add(new WeakReference(VM_MasterRoadGame.Current));
             var passed = Play(game, level, miss);
@@ -50,6 +52,7 @@ internal static class LevelMemory
             }
 
             game.WaitUntil(() => game.CanClick("btn_exitResult"), 5, "the way back to the map");
+            PeakWatch.Step = "back to the map";
             game.Click("btn_exitResult");
             game.WaitForScene(SceneNames.Main);
             game.Wait(2);
@@ -58,6 +61,7 @@ internal static class LevelMemory
             world.ServerLog.Clear();
             var outcome = passed ? "passed" : "failed";
             Console.WriteLine($"{MemoryFigures.Line($"level {round}", display)}  {alive.Count(run => run.IsAlive),12}  {level.chapter + 1}-{level.level} {outcome}");
+            Console.WriteLine(MemoryFigures.Highest());
         }
     }
 

@@ -36,11 +36,14 @@ internal static class MatchMemory
         game.Click("Play as guest");
         game.ArriveHomeWithTutorialsDone();
         Console.WriteLine(MemoryFigures.Line("home", display));
+        Console.WriteLine(MemoryFigures.Highest());
         List<WeakReference> tables = [], homes = [];
         for (int match = 1; match <= matches; match++)
         {
             homes.Add(new WeakReference(SceneLoader.Find(SceneNames.Main)));
+            PeakWatch.Step = "match";
             tables.Add(Play(game, display, firstOfAll: match == 1, match));
+            PeakWatch.Step = "tour";
             Tour(game);
             Errands(game, match);
 
@@ -48,6 +51,7 @@ internal static class MatchMemory
             game.Host.ClearLog();
             world.ServerLog.Clear();
             Console.WriteLine($"{MemoryFigures.Line($"match {match}", display)}  {tables.Count(table => table.IsAlive),12}  {homes.Count(home => home.IsAlive),11}");
+            Console.WriteLine(MemoryFigures.Highest());
             var trimming = System.Diagnostics.Stopwatch.StartNew();
             // What glibc merely holds is told from what is in use.
             Housekeeping.ReturnFreePages();
@@ -62,6 +66,8 @@ internal static class MatchMemory
         // bitmaps that the game never makes and whose native halves wait for the finaliser: 20 to 30 MB of the peak.
         game.Host.ChecksStillFrames = false;
         var (advance, steps) = (game.Host.AdvanceClock, 0);
+        List<Scene> scenes = [];
+        PeakWatch.Start();
         game.Host.AdvanceClock = () =>
         {
             advance();
@@ -70,6 +76,11 @@ internal static class MatchMemory
             GameLoop.RunFrame(() => window.Display.BeginFrame(window.PixelSize), always: true);
             window.Display.Present();
             Housekeeping.AfterFrame(window.Display);
+            if (SceneLoader.Loaded.Count != scenes.Count || !SceneLoader.Loaded.SequenceEqual(scenes))
+            {
+                scenes = [.. SceneLoader.Loaded];
+                PeakWatch.Scenes = string.Join(" + ", scenes.Select(scene => scene.Name));
+            }
             advance();
         };
     }
@@ -241,6 +252,7 @@ internal static class MatchMemory
 
         void Step(string what, Action step)
         {
+            PeakWatch.Step = what;
             try
             {
                 step();

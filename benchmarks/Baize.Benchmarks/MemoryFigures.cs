@@ -29,6 +29,16 @@ internal static partial class MemoryFigures
             + $"{SKGraphics.GetFontCacheCountUsed(),10}  {Megabytes(gpu),9:0.0}";
     }
 
+    /// <summary>The highest resident size sampled in each step since the last call, and what was on screen at the highest.</summary>
+    public static string Highest()
+    {
+        var steps = PeakWatch.TakeHighest();
+        if (steps.Count == 0)
+            return "";
+        var top = steps.MaxBy(step => step.Megabytes);
+        return $"  highest  {string.Join(", ", steps.Select(step => $"{step.Step} {step.Megabytes:0}"))}; at {top.Step} over {top.Scenes}";
+    }
+
     private static double Megabytes(long bytes) => bytes / 1048576.0;
 
     private static double Megabytes(nuint bytes) => bytes / 1048576.0;
