@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Baize.Desktop;
+using Baize.Engine;
 using SkiaSharp;
 
 namespace Baize.Benchmarks;
@@ -8,7 +9,7 @@ namespace Baize.Benchmarks;
 internal static partial class MemoryFigures
 {
     public const string Header =
-        "where      resident  peak  anon  files  malloc used  malloc free  gc committed  live heap  text sizes  gpu cache";
+        "where      resident  peak  anon  files  malloc used  malloc free  gc committed  live heap  text sizes  gpu cache  skia cache  glyphs  rasters";
 
     /// <summary>One line of figures in MB, which forces a full collection.</summary>
     public static string Line(string where, IDisplay display)
@@ -26,7 +27,9 @@ internal static partial class MemoryFigures
         return $"{where,-9}  {Status("VmRSS"),8:0}  {Status("VmHWM"),4:0}  {Status("RssAnon"),4:0}  "
             + $"{Status("RssFile") + Status("RssShmem"),5:0}  {Megabytes(malloc.InUse + malloc.Mapped),11:0.0}  "
             + $"{Megabytes(malloc.Free),11:0.0}  {Megabytes(committed),12:0.0}  {Megabytes(heap),9:0.0}  "
-            + $"{SKGraphics.GetFontCacheCountUsed(),10}  {Megabytes(gpu),9:0.0}";
+            + $"{SKGraphics.GetFontCacheCountUsed(),10}  {Megabytes(gpu),9:0.0}  "
+            + $"{Megabytes(SKGraphics.GetResourceCacheTotalBytesUsed()),10:0.0}  {Megabytes(SKGraphics.GetFontCacheUsed()),6:0.0}  "
+            + $"{Megabytes(Sprite.RasterBytes),7:0.0}";
     }
 
     /// <summary>The highest resident size sampled in each step since the last call, and what was on screen at the highest.</summary>

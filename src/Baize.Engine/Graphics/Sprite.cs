@@ -27,6 +27,9 @@ public sealed class Sprite
     /// <summary>How often any sprite has been rasterised; it stays put while nothing changes size.</summary>
     public static int RasterCount { get; private set; }
 
+    /// <summary>The bytes of all the rasters kept, for a measurement of what the pictures hold.</summary>
+    public static long RasterBytes => Rasterised.Sum(sprite => sprite._rasters.Sum(raster => (long)raster.Width * raster.Height * 4));
+
     /// <summary>Whether this process may rasterise pictures on other threads; a window turns it on, tests leave it off.</summary>
     public static bool MayRasteriseAhead { get; set; }
 
