@@ -10,6 +10,10 @@ public sealed class Sprite
     private const int RastersKept = 6;
     private const int IdleFrames = 20 * Time.TargetFrameRate;
 
+    // Looked for each second: looked for only every twenty, a raster lingered for up to forty seconds, and the rasters of a
+    // cut scene or an advert were still held with those of the pages after it.
+    private const int SweepFrames = Time.TargetFrameRate;
+
     private static readonly HashSet<Sprite> Rasterised = [];
 
     // Rasters made on other threads, to be kept on the game's thread, which alone may make them textures.
@@ -178,7 +182,7 @@ public sealed class Sprite
     /// <summary>Called every frame, drawn or not. What the last picture used stays however long the screen is still.</summary>
     internal static void ReleaseUnusedRasters()
     {
-        if (Time.Frame - _sweptInFrame > IdleFrames)
+        if (Time.Frame - _sweptInFrame >= SweepFrames)
         {
             _sweptInFrame = Time.Frame;
             ReleaseOlderThan(Math.Min(Time.Frame - IdleFrames, Redraw.DrawnInFrame));
@@ -198,10 +202,13 @@ public sealed class Sprite
     private void Release(long unusedSince, bool lasting = false)
     {
         var kept = Lasting && !lasting ? _rasters.MaxBy(raster => raster.UsedInFrame) : null;
-        foreach (var raster in _rasters.Where(raster => raster.UsedInFrame < unusedSince && raster != kept).ToList())
+        for (var i = _rasters.Count - 1; i >= 0; i--)
         {
-            raster.Image.Dispose();
-            _rasters.Remove(raster);
+            if (_rasters[i] is var raster && raster.UsedInFrame < unusedSince && raster != kept)
+            {
+                raster.Image.Dispose();
+                _rasters.RemoveAt(i);
+            }
         }
     }
 
