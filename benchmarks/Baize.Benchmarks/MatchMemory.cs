@@ -76,11 +76,8 @@ internal static class MatchMemory
             GameLoop.RunFrame(() => window.Display.BeginFrame(window.PixelSize), always: true);
             window.Display.Present();
             Housekeeping.AfterFrame(window.Display);
-            if (SceneLoader.Loaded.Count != scenes.Count || !SceneLoader.Loaded.SequenceEqual(scenes))
-            {
-                scenes = [.. SceneLoader.Loaded];
-                PeakWatch.Scenes = string.Join(" + ", scenes.Select(scene => scene.Name));
-            }
+            scenes = [.. SceneLoader.Loaded];
+            PeakWatch.Scenes = $"{string.Join(" + ", scenes.Select(scene => scene.Name))}, rasters {Sprite.RasterBytes / 1048576.0:0.0}";
             advance();
         };
     }
