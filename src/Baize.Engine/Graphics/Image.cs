@@ -61,6 +61,13 @@ public class Image : Graphic
     public bool Additive { get; set => Repaint(ref field, value); }
 
     /// <summary>
+    /// The share of its size in pixels at which the picture is rasterised, then stretched: for one without fine detail,
+    /// such as a soft glow, whose raster would otherwise hold many pixels that say little (one as wide as the window is
+    /// 6.8 MB).
+    /// </summary>
+    public float Detail { get; set => Repaint(ref field, Math.Clamp(value, 0.1f, 1)); } = 1;
+
+    /// <summary>
     /// A part, in the object's own coordinates, that is clear or covered and so need not be drawn. Without a graphics card
     /// a large picture costs by the pixel, clear or not.
     /// </summary>
@@ -107,7 +114,7 @@ public class Image : Graphic
         var size = Fitted(sprite, new Vector2(context.Bounds.Width, context.Bounds.Height), Fit);
         var corner = new Vector2(context.Bounds.MidX, context.Bounds.MidY) - size / 2;
         var shown = size * context.PixelScale;
-        if (RasterFor(sprite, shown, size * context.LayerScale) is not { } image)
+        if (RasterFor(sprite, shown * Detail, size * context.LayerScale * Detail) is not { } image)
         {
             return;
         }

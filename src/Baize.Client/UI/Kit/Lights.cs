@@ -5,7 +5,13 @@ namespace Baize.Client.UI;
 /// <summary>The glows and sparks that mark a reward or a good shot.</summary>
 public static class Lights
 {
-    public static SceneObject Glow(Color color, float size) => Shining(Icon("glow", size), color);
+    public static SceneObject Glow(Color color, float size)
+    {
+        // Soft all over, it looks the same rasterised at half its size and stretched.
+        var glow = Icon("glow", size);
+        glow.Require<Image>().Detail = 0.5f;
+        return Shining(glow, color);
+    }
 
     /// <summary>Slowly turning rays.</summary>
     public static SceneObject Rays(Color color, float size) => Shining(Icon("rays", size), color).Turning(-14);
