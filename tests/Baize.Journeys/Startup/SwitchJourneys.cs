@@ -1,3 +1,5 @@
+using Baize.Server.Rules;
+
 namespace Baize.Journeys.Startup;
 
 public class SwitchJourneys
@@ -34,6 +36,22 @@ public class SwitchJourneys
         dialogs.FindOpenedDialog<VMDialogPrefab_Upgrade>("pnl_characterUpgradePop")!.DestroySelf();
         game.Step(2);
         Assert.False(mask.mask!.ActiveSelf);
+    });
+
+    // Its start is pushed while no home listens, as a friend's acceptance during a replay is; the server holds the player
+    // in it and refuses every other match, so home must take the player there once it shows.
+    [Fact]
+    public void AMatchThatBeginsBetweenTwoScenesOpensOnceHomeShows() => Journey.AtHome(game =>
+    {
+        var rival = game.Join("rival");
+        LoadingManager.Instance().LoadScene(SceneNames.Main);
+        game.Step(40);
+        Assert.Equal(SceneNames.Loading, game.Scene);
+        game.Server.StartFriendMatch(game.PlayerId, rival.PlayerId, new MatchRules(TurnSeconds: 30, MaxFouls: 3, CallRule.Never));
+
+        game.WaitForScene(SceneNames.Game);
+        Assert.Equal(GameType.FRIEND, GData_PVP.gameType);
+        game.WaitForMyTurn();
     });
 
     // The login form's offer to connect again would be dead at home: only the way back to the login screen is.

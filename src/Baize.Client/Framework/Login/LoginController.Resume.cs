@@ -36,6 +36,28 @@ public sealed partial class LoginController
     public static void Instance_OnResumed()
     {
         PlayerController.Instance?.GetInfo();
+        ResumeAtHome();
+    }
+
+    /// <summary>
+    /// Once per process, however often the player logs in: a resume, and a change of screen, happen long after the login
+    /// scene is gone.
+    /// </summary>
+    private static void FollowTheSession()
+    {
+        NetManager.Instance.OnResumed.Remove(Instance_OnResumed);
+        NetManager.Instance.OnResumed.Add(Instance_OnResumed);
+        LoadingManager.Instance().OnSwitched.Remove(ResumeAtHome);
+        LoadingManager.Instance().OnSwitched.Add(ResumeAtHome);
+    }
+
+    /// <summary>
+    /// At home, goes to the table of a match that is running: one whose start was pushed while the player was between
+    /// screens, such as a friend's acceptance during a replay, never opened it, and the server refused every other match
+    /// while it held the player there.
+    /// </summary>
+    private static void ResumeAtHome()
+    {
         if (SceneLoader.Active.Name == SceneNames.Main)
         {
             CheckAndResumeGame(err =>

@@ -41,8 +41,7 @@ public sealed partial class LoginController
             analytics.LumoSDK_Dretention7();
             analytics.LumoSDK_Dretention7High();
             callback(0);
-            NetManager.Instance.OnResumed.Remove(Instance_OnResumed);
-            NetManager.Instance.OnResumed.Add(Instance_OnResumed);
+            FollowTheSession();
             PlayerController.Instance!.FetchInfo(fetched =>
             {
                 if (fetched == 0)

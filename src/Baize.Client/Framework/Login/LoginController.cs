@@ -75,9 +75,7 @@ public sealed partial class LoginController : ModelControllerSingletonScene<Logi
             {
                 GData_Player.LoginInfo = info;
 
-                // Once per process, however often the player logs in: the resume outlives the login scene.
-                NetManager.Instance.OnResumed.Remove(Instance_OnResumed);
-                NetManager.Instance.OnResumed.Add(Instance_OnResumed);
+                FollowTheSession();
                 PlayerController.Instance!.FetchInfo(callback);
             }
         });
