@@ -42,7 +42,8 @@ public static class SceneLoader
         Pending.Add((operation, () =>
         {
             // A builder that yields its roots one by one is built over frames while pacing is on; it may yield none between
-            // two steps of one root.
+            // two steps of one root, which then holds the next step for the next frame. Home's pages took 1 to 17 ms each,
+            // and one begun after quicker pieces overran its frame.
             if (operation.Progress == 0)
             {
                 roots ??= build().GetEnumerator();
@@ -52,6 +53,12 @@ public static class SceneLoader
                     {
                         roots.Dispose();
                         operation.Progress = SceneOperation.HeldProgress;
+                        break;
+                    }
+
+                    if (roots.Current is null && Pacing.Enabled)
+                    {
+                        timer.End();
                         break;
                     }
 

@@ -37,6 +37,9 @@ public static class Pacing
     private static bool _restDue, _resting, _inWholePiece;
     private static Runner? _runner;
 
+    // How many steps of paced work are under way, one within another.
+    private static int _stepping;
+
     /// <summary>Whether the work of a covered scene is paced now.</summary>
     public static bool Enabled { get; set; }
 
@@ -147,8 +150,9 @@ public static class Pacing
 
     /// <summary>
     /// Runs a routine's body without its waits: at once when pacing is off, otherwise over frames, as many of its steps in
-    /// each as the frame's share allows, the first ones before this returns. It goes on while its owner is hidden, as a
-    /// hidden list fills all the same, and stops if the owner is destroyed.
+    /// each as the frame's share allows, the first ones before this returns unless a step of paced work starts it, which
+    /// it then waits a frame for. It goes on while its owner is hidden, as a hidden list fills all the same, and stops if
+    /// the owner is destroyed.
     /// </summary>
     /// <returns>The routine, or none if the body has run to its end.</returns>
     public static Routine? Start(Component owner, IEnumerator body)
@@ -192,6 +196,13 @@ public static class Pacing
 
     private static IEnumerator WithinShare(Component owner, IEnumerator body)
     {
+        // Started by a step of paced work, it would run within that step's piece and make it overrun the share: the CUES
+        // page's part list, filled as the page began to listen to the parts, took 12 ms of one such piece.
+        if (_stepping > 0)
+        {
+            yield return null;
+        }
+
         var timer = new PieceTimer();
         while (owner.IsAlive)
         {
@@ -201,7 +212,18 @@ public static class Pacing
                 continue;
             }
 
-            if (!body.MoveNext())
+            bool more;
+            _stepping++;
+            try
+            {
+                more = body.MoveNext();
+            }
+            finally
+            {
+                _stepping--;
+            }
+
+            if (!more)
             {
                 yield break;
             }

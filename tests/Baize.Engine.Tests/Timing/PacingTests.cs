@@ -240,6 +240,56 @@ public class PacingTests
         Assert.Contains("late start", calls);
     });
 
+    // Quick roots would all fit in one frame; a pause between two holds the next for the next frame, and without pacing it
+    // changes nothing.
+    [Theory]
+    [InlineData(true, new[] { 1, 3 })]
+    [InlineData(false, new[] { 3, 3 })]
+    public void ABuildersPauseHoldsItsNextRootForTheNextFrame(bool paced, int[] builtAfterEachFrame) => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        var built = 0;
+        SceneLoader.Register("hall", () => Paused(() => built++));
+        Pacing.Enabled = paced;
+        SceneLoader.Load("hall", additive: true).AllowActivation = false;
+        List<int> seen = [];
+        for (var frame = 0; frame < builtAfterEachFrame.Length; frame++)
+        {
+            host.Step();
+            seen.Add(built);
+        }
+
+        Assert.Equal(builtAfterEachFrame, seen);
+    });
+
+    // Run within the step that started it, the list would make that step's piece overrun the share.
+    [Fact]
+    public void PacedWorkThatAStepOfPacedWorkStartsBeginsInTheNextFrame() => HeadlessHost.Run(host =>
+    {
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        var (rows, started) = (0, false);
+        Probe? page = null;
+        page = new Probe("page", [])
+        {
+            Stepping = () =>
+            {
+                if (Pacing.Enabled && !started)
+                {
+                    started = true;
+                    Pacing.Start(page!, Quick(1, () => Pacing.Start(page!, Quick(3, () => rows++))));
+                }
+            },
+        };
+        HeadlessHost.Show(new SceneObject("page").Add(page).Owner);
+        Pacing.Enabled = true;
+        host.Step();
+        Assert.True(started);
+        Assert.Equal(0, rows);
+
+        host.Step();
+        Assert.Equal(3, rows);
+    });
+
     private static IEnumerator Timed(int steps, TimeSpan each, Action step)
     {
         for (var i = 0; i < steps; i++)
@@ -274,8 +324,7 @@ public class PacingTests
         }
     }
 
-    // No pause between the roots: a quick pause after a slow root would itself be held for a frame, since the next piece
-    // is expected to take as long as the longer of the last two.
+    // No pause between the roots: a pause holds the next root for the next frame.
     private static IEnumerable<SceneObject?> Slowly(List<string> calls)
     {
         foreach (var name in new[] { "a", "b", "c" })
@@ -283,6 +332,18 @@ public class PacingTests
             Thread.Sleep(OverShare);
             calls.Add($"build {name}");
             yield return new SceneObject(name).Add(new SlowStart(name, calls)).Owner;
+        }
+    }
+
+    private static IEnumerable<SceneObject?> Paused(Action built)
+    {
+        built();
+        yield return new SceneObject("a");
+        yield return null;
+        foreach (var name in new[] { "b", "c" })
+        {
+            built();
+            yield return new SceneObject(name);
         }
     }
 
