@@ -89,9 +89,13 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
 
     protected override void OnStart()
     {
-        // Read first as a match starts, under the table's loading screen, a match's state took 15 to 20 ms of that frame,
-        // most of it preparing the reader for its records.
-        Json.Prepare(typeof(GameBattle));
+        // Read first as a match is found, a match's state took 15 to 20 ms of that frame, most of it preparing the reader
+        // for its records. That is done on another thread once home shows: begun under its loading screen, it held the
+        // ladder's first read there for as long.
+        if (LoadingManager.Instance().nextSceneName is null)
+            PrepareMatches();
+        else
+            LoadingManager.Instance().OnSwitched.Add(PrepareMatches);
         NetManager.Instance.AddListener<GameBattle?>(CmdModuleID.MATCH_SUCCESS, "msg", OnMatchSuccess);
         NetManager.Instance.AddListener<int>(CmdModuleID.MATCH_SUCCESS, "errCode", OnMatchError);
         NetManager.Instance.OnResumed.Add(ResumeSearch);
@@ -99,8 +103,16 @@ public sealed class GrandController : ModelControllerSingletonScene<GrandControl
 
     protected override void OnDestroy()
     {
+        if (LoadingManager.Exists)
+            LoadingManager.Instance().OnSwitched.Remove(PrepareMatches);
         NetManager.Instance.OnResumed.Remove(ResumeSearch);
         base.OnDestroy();
+    }
+
+    private void PrepareMatches()
+    {
+        LoadingManager.Instance().OnSwitched.Remove(PrepareMatches);
+        Json.Prepare(typeof(GameBattle));
     }
 
     private void Apply(GrandApplyRequest request)
