@@ -117,14 +117,7 @@ public class PacingTests
             Pacing.NoteDrawing(drawing);
             host.Step();
             Pacing.Start(owner, Stepped(held, TimeSpan.FromMilliseconds(wide * 0.35), () => done++));
-            List<int> seen = [done];
-            for (var frame = 0; frame < 2; frame++)
-            {
-                Pacing.NoteDrawing(drawing);
-                host.Step();
-                seen.Add(done);
-            }
-
+            int[] seen = [done, .. AfterEachFrame(host, 2, () => done, () => Pacing.NoteDrawing(drawing))];
             Assert.Equal(doneAfterEachFrame, seen);
         });
 
@@ -252,14 +245,8 @@ public class PacingTests
         SceneLoader.Register("hall", () => Paused(() => built++));
         Pacing.Enabled = paced;
         SceneLoader.Load("hall", additive: true).AllowActivation = false;
-        List<int> seen = [];
-        for (var frame = 0; frame < builtAfterEachFrame.Length; frame++)
-        {
-            host.Step();
-            seen.Add(built);
-        }
 
-        Assert.Equal(builtAfterEachFrame, seen);
+        Assert.Equal(builtAfterEachFrame, AfterEachFrame(host, builtAfterEachFrame.Length, () => built));
     });
 
     // Run within the step that started it, the list would make that step's piece overrun the share.
@@ -289,6 +276,20 @@ public class PacingTests
         host.Step();
         Assert.Equal(3, rows);
     });
+
+    // A count as it stands after each of so many frames, each begun with what the test does before it.
+    private static List<int> AfterEachFrame(HeadlessHost host, int frames, Func<int> count, Action? before = null)
+    {
+        List<int> counts = [];
+        for (var frame = 0; frame < frames; frame++)
+        {
+            before?.Invoke();
+            host.Step();
+            counts.Add(count());
+        }
+
+        return counts;
+    }
 
     private static IEnumerator Timed(int steps, TimeSpan each, Action step)
     {
