@@ -28,10 +28,13 @@ public sealed partial class PVPController_3 : LiveMatchController
     /// <summary>The arena level; 0 until the training match has been won.</summary>
     private static int ArenaLevel => GData_Player.GameArenaSystem?.grandLv ?? 0;
 
+    // Between the frame that builds the table and the next, which begins the match.
+    private bool beginning;
+
     /// <summary>Sets up the table for <see cref="GData_PVP.GameBattle"/>, once.</summary>
     public void StartGame()
     {
-        if (gameStarted || GData_PVP.GameBattle is not { } battle)
+        if (gameStarted || beginning || GData_PVP.GameBattle is not { } battle)
             return;
         PoolControllerManager.Instance.SetCurrnetController(this);
         Log.Info("StartGame");
@@ -41,6 +44,16 @@ public sealed partial class PVPController_3 : LiveMatchController
         gameStateMachine = new();
         BuildTable(battle.map, battle.mapFlag);
         (lastMap, lastMapFlag) = (battle.map, battle.mapFlag);
+        beginning = true;
+
+        // The match begins in the next frame: with the table built in the same one, they took 11 to 20 ms of a frame under
+        // the table's loading screen. Nothing of the match is heard before it, as before the table was built.
+        After(0, () => BeginMatch(battle));
+    }
+
+    private void BeginMatch(GameBattle battle)
+    {
+        beginning = false;
         RegisterCmdModules();
         NetManager.Instance.OnResumed.Add(SyncAndResumeGame);
 
