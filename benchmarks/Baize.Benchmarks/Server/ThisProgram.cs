@@ -6,20 +6,25 @@ namespace Baize.Benchmarks;
 internal static class ThisProgram
 {
     /// <summary>
-    /// The collector is chosen as a process starts, so a benchmark of the server starts again with the one that
-    /// `./play --serve` sets, and waits for it.
+    /// The collector and the compiler's tiers are chosen as a process starts, so a benchmark of the server starts again
+    /// with the ones that `./play --serve` sets, and waits for it.
     /// </summary>
-    public static int RunWithServerCollector(string[] args) => RunWith(args, "DOTNET_gcServer", "1");
+    public static int RunWithServerCollector(string[] args) =>
+        RunWith(args, ("DOTNET_gcServer", "1"), ("DOTNET_TieredCompilation", "1"));
 
     /// <summary>
     /// glibc reads its settings as a process starts, before the runtime's own threads allocate, so a benchmark of the game
     /// starts again with the allocator that `./play` sets, and waits for it.
     /// </summary>
-    public static int RunWithGamesAllocator(string[] args) => RunWith(args, "MALLOC_ARENA_MAX", "1");
+    public static int RunWithGamesAllocator(string[] args) => RunWith(args, ("MALLOC_ARENA_MAX", "1"));
 
-    private static int RunWith(string[] args, string variable, string value)
+    private static int RunWith(string[] args, params (string Variable, string Value)[] settings)
     {
-        using var again = Start(args, start => start.Environment[variable] = value);
+        using var again = Start(args, start =>
+        {
+            foreach (var (variable, value) in settings)
+                start.Environment[variable] = value;
+        });
         again.WaitForExit();
         return again.ExitCode;
     }
