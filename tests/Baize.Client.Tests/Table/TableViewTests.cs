@@ -212,11 +212,15 @@ public sealed class TableViewTests
     public void ShapesCoverWhatTheirValuesSay() => HeadlessHost.Run(host =>
     {
         var pie = new SceneObject { Size = new(100) }.Add(new PieImage { changePercent = 0.25f });
+        var ring = new SceneObject { Size = new(100) }.Add(new PieImage { changePercent = 0.25f, fill = false, thickness = 10 });
         var wipe = new SceneObject().Add(new Circle { value = 0.5f, radius = 10 });
-        HeadlessHost.Show(pie.Owner, wipe.Owner);
+        HeadlessHost.Show(pie.Owner, ring.Owner, wipe.Owner);
         host.Draw().Dispose();
 
         Assert.Equal(108, Vectors.Angle(pie.Vertices[1], pie.Vertices[^1]), 0.01f);
+        Assert.Equal(108, Vectors.Angle(ring.Vertices[0], ring.Vertices[^1]), 0.01f);
+        Assert.Equal([40f, 50f], ring.Vertices.Select(vertex => MathF.Round(vertex.Length())).Distinct().Order());
+        Assert.Equal(3 * (ring.Vertices.Count - 2), ring.Triangles.Count);
         Assert.Equal([new(0, 0), new(0, 10), new(10, 10), new(10, -10), new(0, -10)], wipe.Vertices.Select(Vector2.Round));
     });
 
