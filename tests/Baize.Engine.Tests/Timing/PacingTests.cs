@@ -11,6 +11,10 @@ public class PacingTests
 {
     // Wide enough that a machine busy with other tests does not stall a frame past it between two quick pieces.
     private const double Share = 250;
+
+    // For a test of where pieces begin rather than of how many fit: a slow first frame of a loaded machine, compiling as it
+    // goes, cannot spend it and leave the next frame fewer steps.
+    private const double WideShare = 60_000;
     private static readonly TimeSpan OverShare = TimeSpan.FromMilliseconds(Share + 10);
 
     [Fact]
@@ -240,7 +244,7 @@ public class PacingTests
     [InlineData(false, new[] { 3, 3 })]
     public void ABuildersPauseHoldsItsNextRootForTheNextFrame(bool paced, int[] builtAfterEachFrame) => HeadlessHost.Run(host =>
     {
-        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, WideShare);
         var built = 0;
         SceneLoader.Register("hall", () => Paused(() => built++));
         Pacing.Enabled = paced;
@@ -253,7 +257,7 @@ public class PacingTests
     [Fact]
     public void PacedWorkThatAStepOfPacedWorkStartsBeginsInTheNextFrame() => HeadlessHost.Run(host =>
     {
-        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, Share);
+        (Pacing.ByClock, Pacing.BudgetMilliseconds) = (true, WideShare);
         var (rows, started) = (0, false);
         Probe? page = null;
         page = new Probe("page", [])
