@@ -11,7 +11,8 @@ namespace Baize.Engine;
 /// <remarks>
 /// Blocks are numbered from the start of the playing, across loops, so that a track shorter than the ring still has a
 /// place for each block. The device's side names the block it is in; the reader fills that one and those after it, and
-/// never a slot that holds a block the device may still read.
+/// never a slot that holds a block the device may still read, nor one that a late read has already filled with a later
+/// block. A slot is filled by one thread at a time.
 /// </remarks>
 internal sealed class SoundStream
 {
@@ -36,6 +37,7 @@ internal sealed class SoundStream
 
     // A block's bytes, one buffer for the reader and one for a late read on the device's thread.
     private readonly byte[] _readerBytes, _lateBytes;
+    private readonly Lock _filling = new();
     private long _playing;
     private volatile bool _closed;
 
@@ -59,6 +61,9 @@ internal sealed class SoundStream
         WakeReader();
     }
 
+    /// <summary>What the reader does once it has looked where the device is and before it reads: a test holds it up here.</summary>
+    internal static Action? BeforeReadingAhead { get; set; }
+
     /// <summary>Blocks that the device wanted before they were read, since the start.</summary>
     public static int LateBlocks => Volatile.Read(ref _late);
 
@@ -72,9 +77,7 @@ internal sealed class SoundStream
         var slot = (int)(block % Slots);
         if (Volatile.Read(ref _held[slot]) != block)
         {
-            Interlocked.Increment(ref _late);
-            using var file = OpenFile();
-            Fill(file, block, slot, _lateBytes);
+            ReadLate(block, slot);
         }
 
         return _slots[slot][index % BlockSamples];
@@ -153,20 +156,39 @@ internal sealed class SoundStream
         return late;
     }
 
-    // On the reader's thread.
+    // On the device's thread. The reader may be filling this very slot: the device waits for it as it would for the disk.
+    private void ReadLate(long block, int slot)
+    {
+        Interlocked.Increment(ref _late);
+        lock (_filling)
+        {
+            if (_held[slot] != block)
+            {
+                using var file = OpenFile();
+                Fill(file, block, slot, _lateBytes);
+            }
+        }
+    }
+
+    // On the reader's thread. Held up, by a slow disk or a busy machine, it may find that the device has gone on past
+    // where it started and has read a later block into a slot itself: that block stays.
     private void ReadAhead()
     {
         SafeFileHandle? file = null;
         try
         {
             var from = Volatile.Read(ref _playing);
+            BeforeReadingAhead?.Invoke();
             for (var block = from; block < from + Slots && !_closed; block++)
             {
                 var slot = (int)(block % Slots);
-                if (Volatile.Read(ref _held[slot]) != block)
+                lock (_filling)
                 {
-                    file ??= OpenFile();
-                    Fill(file, block, slot, _readerBytes);
+                    if (_held[slot] < block && block >= Volatile.Read(ref _playing))
+                    {
+                        file ??= OpenFile();
+                        Fill(file, block, slot, _readerBytes);
+                    }
                 }
             }
         }

@@ -19,18 +19,33 @@ public sealed class SoundStreamTests : IDisposable
         var path = name == "stereo"
             ? Write(channels: 2, frames: 2 * SoundStream.BlockSamples + 1234, rate: 11025)
             : Resources.PathOf($"Sounds/{name}")!;
-        var (samples, rate) = WaveReader.Read(File.ReadAllBytes(path));
-        var whole = new Sound(name, samples, rate);
-        var streamed = new Sound(name, path, WaveReader.Describe(File.ReadAllBytes(path).AsSpan(0, 64), new FileInfo(path).Length));
 
-        // Two and a half times round, and then faded out.
-        var length = (int)(2.5 * samples.Length * Mixer.SampleRate / rate);
-        var expected = Play(whole, length, piece);
-        var heard = Play(streamed, length, piece);
+        var (expected, heard) = PlayBoth(path, piece);
 
-        var first = Enumerable.Range(0, expected.Length).FirstOrDefault(i => expected[i] != heard[i], -1);
-        Assert.Equal(-1, first);
-        Assert.NotEqual(0, heard[length / 2]);
+        Assert.Equal(-1, FirstDifference(expected, heard));
+        Assert.NotEqual(0, heard[heard.Length / 2]);
+    }
+
+    // Held up after it has looked where the device is, the reader finds slots that the device, gone on, has read later
+    // blocks into itself; it must not write the blocks it meant to read over them. The home track is long enough for the
+    // device to be still in such a block when the reader wakes.
+    [Fact]
+    public void A_reader_held_up_leaves_the_later_blocks_that_the_device_read_itself()
+    {
+        var path = Resources.PathOf("Sounds/music_home")!;
+        var late = SoundStream.LateBlocks;
+        SoundStream.BeforeReadingAhead = () => Thread.Sleep(30);
+        try
+        {
+            var (expected, heard) = PlayBoth(path, piece: 1000);
+
+            Assert.Equal(-1, FirstDifference(expected, heard));
+            Assert.True(SoundStream.LateBlocks > late);
+        }
+        finally
+        {
+            SoundStream.BeforeReadingAhead = null;
+        }
     }
 
     [Fact]
@@ -43,6 +58,20 @@ public sealed class SoundStreamTests : IDisposable
         Assert.Equal(["music_home", "music_table"], streamed.Order());
         Assert.Null(Sound.Streamed("short", Write(channels: 1, frames: 100, rate: 8000)));
     }
+
+    // The sound decoded whole and streamed from its file, each played two and a half times round and then faded out.
+    private static (float[] Expected, float[] Heard) PlayBoth(string path, int piece)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        var (samples, rate) = WaveReader.Read(File.ReadAllBytes(path));
+        var whole = new Sound(name, samples, rate);
+        var streamed = new Sound(name, path, WaveReader.Describe(File.ReadAllBytes(path).AsSpan(0, 64), new FileInfo(path).Length));
+        var length = (int)(2.5 * samples.Length * Mixer.SampleRate / rate);
+        return (Play(whole, length, piece), Play(streamed, length, piece));
+    }
+
+    private static int FirstDifference(float[] expected, float[] heard) =>
+        Enumerable.Range(0, expected.Length).FirstOrDefault(i => expected[i] != heard[i], -1);
 
     private static float[] Play(Sound sound, int length, int piece)
     {
