@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Baize.Client.Framework;
 using Baize.Engine;
@@ -15,21 +16,46 @@ internal static partial class Housekeeping
     private static readonly bool HasGlibc = OperatingSystem.IsLinux() && NativeLibrary.TryLoad(CLibrary, out _);
     private static Scene? _tidiedFor;
     private static int _collectionStepsDue;
+    private static int _collectionsBefore;
+    private static long _collectionAsked;
+
+    // A collection that has not ended by then is not waited for: the finalisers run all the same, a little later.
+    private static readonly TimeSpan LongestCollection = TimeSpan.FromSeconds(2);
 
     /// <summary>Whether steps of the collection after a change of scene are still to run.</summary>
     public static bool CollectionDue => _collectionStepsDue > 0;
 
-    // One in each frame: together they took 35 to 55 ms of one frame under the loading screen.
-    private static readonly Action[] CollectionSteps =
+    // One in each frame. The collection runs beside the game: run to its end on the game's thread, it and a compacting
+    // one after it took 6 to 16 and 16 to 26 ms of two frames under the loading screen. Without the compacting one the
+    // game held 2 to 6 MB more at the training table.
+    private static readonly Func<bool>[] CollectionSteps =
     [
         static () =>
         {
-            // Skia's objects free their native halves only when finalised.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
+            (_collectionsBefore, _collectionAsked) = (GC.CollectionCount(GC.MaxGeneration), Stopwatch.GetTimestamp());
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            return true;
         },
-        static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true),
-        ReturnFreePages,
+
+        // Skia's objects free their native halves only when finalised, which those found by the collection are as it ends.
+        static () =>
+        {
+            if (GC.CollectionCount(GC.MaxGeneration) == _collectionsBefore
+                && Stopwatch.GetElapsedTime(_collectionAsked) < LongestCollection)
+            {
+                return false;
+            }
+
+            Pacing.Rest();
+            GC.WaitForPendingFinalizers();
+            return true;
+        },
+        static () =>
+        {
+            Pacing.Rest();
+            ReturnFreePages();
+            return true;
+        },
     ];
 
     /// <summary>Call before other threads start.</summary>
@@ -77,7 +103,7 @@ internal static partial class Housekeeping
 
     /// <summary>
     /// Call before each frame. A collection that is due runs here, a step in each of the next frames, and the work of
-    /// waking a covered scene rests in each of them, which would otherwise pay for both.
+    /// waking a covered scene rests in each frame that a long step takes, which would otherwise pay for both.
     /// </summary>
     public static void BeforeFrame()
     {
@@ -86,8 +112,10 @@ internal static partial class Housekeeping
             return;
         }
 
-        Pacing.Rest();
-        CollectionSteps[CollectionSteps.Length - _collectionStepsDue--]();
+        if (CollectionSteps[CollectionSteps.Length - _collectionStepsDue]())
+        {
+            _collectionStepsDue--;
+        }
     }
 
     /// <summary>Hands glibc's free pages back to the system: it takes longer than a frame.</summary>
