@@ -16,7 +16,7 @@ internal static partial class Housekeeping
     private static readonly bool HasGlibc = OperatingSystem.IsLinux() && NativeLibrary.TryLoad(CLibrary, out _);
     private static Scene? _tidiedFor;
     private static int _collectionStepsDue;
-    private static int _collectionsBefore;
+    private static long _indexAsked;
     private static long _collectionAsked;
 
     // A collection that has not ended by then is not waited for: the finalisers run all the same, a little later.
@@ -32,7 +32,7 @@ internal static partial class Housekeeping
     [
         static () =>
         {
-            (_collectionsBefore, _collectionAsked) = (GC.CollectionCount(GC.MaxGeneration), Stopwatch.GetTimestamp());
+            (_indexAsked, _collectionAsked) = (GC.GetGCMemoryInfo(GCKind.Any).Index, Stopwatch.GetTimestamp());
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             return true;
         },
@@ -40,8 +40,7 @@ internal static partial class Housekeeping
         // Skia's objects free their native halves only when finalised, which those found by the collection are as it ends.
         static () =>
         {
-            if (GC.CollectionCount(GC.MaxGeneration) == _collectionsBefore
-                && Stopwatch.GetElapsedTime(_collectionAsked) < LongestCollection)
+            if (LastFullCollectionEnded <= _indexAsked && Stopwatch.GetElapsedTime(_collectionAsked) < LongestCollection)
             {
                 return false;
             }
@@ -57,6 +56,11 @@ internal static partial class Housekeeping
             return true;
         },
     ];
+
+    // The count of collections goes up as a collection beside the game begins; the index of the last one of each kind,
+    // as it ends.
+    private static long LastFullCollectionEnded =>
+        Math.Max(GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
     /// <summary>Call before other threads start.</summary>
     public static void TuneAllocator()
