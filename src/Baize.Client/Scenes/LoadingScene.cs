@@ -59,7 +59,7 @@ public static class LoadingScene
 
     private static SceneObject Overlay() =>
         Layer("loading", Order,
-            Scenery(Backdrop),
+            Scenery(Backdrop, readiesBeneath: true),
             Plate(Surface.Shade, height: 240).FillX().Bottom(),
             Row(12,
                 Plate(Surface.BrassFill, 72, 28, Label("{Login/TIP}", Style.Caption.In(Palette.OnBrass)).Fill(2)),

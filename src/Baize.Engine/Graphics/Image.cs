@@ -183,8 +183,9 @@ public class Image : Graphic
         (_wantedSize, _drawnInFrame) = (wanted, Time.Frame);
         if (_rasterSize != wanted)
         {
-            // Drawn again in the next frames, the picture gets its exact raster once it has kept its size.
-            Redraw.Request();
+            // Drawn again in the next frames, the picture gets its exact raster once it has kept its size. Only its own
+            // part of the window is drawn again, and nothing of the window if it lies under a cover.
+            Repaint();
         }
 
         return sprite.AtOrAhead(_rasterSize.Width, _rasterSize.Height);

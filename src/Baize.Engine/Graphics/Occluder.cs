@@ -10,6 +10,14 @@ public sealed class Occluder : Component
 {
     private static readonly List<Occluder> OnObjects = [];
 
+    /// <summary>
+    /// Whether what it hides is still walked as if drawn, into a canvas that keeps nothing, while nothing of it reaches
+    /// the window: a scene woken under a loading screen then has its texts laid out and its pictures rasterised by the
+    /// time that the cover lifts, rather than all in the first frame that shows it. Only the layers beneath the cover's
+    /// own are walked.
+    /// </summary>
+    public bool ReadiesBeneath { get; init; }
+
     internal static IReadOnlyList<Occluder> Attached => OnObjects;
 
     protected internal override void OnAttached() => OnObjects.Add(this);

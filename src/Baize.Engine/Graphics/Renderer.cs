@@ -20,10 +20,18 @@ internal static class Renderer
     // The occluder that the picture being drawn has not reached yet: what comes before it is hidden by it.
     private static SceneObject? _coveredUntil;
 
+    // Where what an occluder hides is readied: it takes the draws and keeps nothing.
+    private static SKNoDrawCanvas? _beneath;
+
     /// <summary>Draws the whole picture, or only the given parts of the window over the last picture.</summary>
     public static void Draw(SKCanvas target, IReadOnlyList<SKRectI>? parts = null)
     {
         var window = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
+        if (Covering(window) is ( > 0 and var covered, { } cover) && cover.Require<Occluder>().ReadiesBeneath)
+        {
+            ReadyBeneath(covered, window);
+        }
+
         if (parts is null)
         {
             target.Clear(SKColors.Black);
@@ -69,6 +77,28 @@ internal static class Renderer
         }
 
         target.ResetMatrix();
+    }
+
+    /// <summary>Walks the layers below the cover's as a drawing would, into a canvas that keeps nothing.</summary>
+    private static void ReadyBeneath(int covered, SKRect window)
+    {
+        if (_beneath is null || _beneath.DeviceClipBounds.Width != (int)window.Width
+            || _beneath.DeviceClipBounds.Height != (int)window.Height)
+        {
+            _beneath?.Dispose();
+            _beneath = new SKNoDrawCanvas((int)window.Width, (int)window.Height);
+        }
+
+        for (var i = 0; i < covered; i++)
+        {
+            var canvas = Canvas.All[i];
+            var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
+            var above = canvas.Owner.Parent;
+            DrawTree(new Layer(_beneath, canvas, worldToDevice, Readying: true), canvas.Owner,
+                (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), window);
+        }
+
+        _beneath.ResetMatrix();
     }
 
     private static int PlaceOf(Canvas canvas)
@@ -242,11 +272,17 @@ internal static class Renderer
             return null;
         }
 
+        // Under an occluder nothing of it reaches the window.
+        var visible = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
+        if (Covering(visible) is ( > 0 and var covered, not null) && PlaceOf(canvas) < covered)
+        {
+            return null;
+        }
+
         var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
         var layer = new Layer(null, canvas, worldToDevice, Looking: looking);
         var toDevice = (top.Parent?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice;
         var opacity = OpacityOf(top.Parent);
-        var visible = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
         for (var i = above.Count - 1; i >= 0; i--)
         {
             var holder = above[i];
@@ -358,7 +394,7 @@ internal static class Renderer
     {
         // Before the cover, only what leads to it is walked, and what those objects draw themselves lies under it.
         var covered = false;
-        if (_coveredUntil is { } cover && !layer.Looking && !layer.Rehearsing)
+        if (_coveredUntil is { } cover && !layer.Looking && !layer.Rehearsing && !layer.Readying)
         {
             if (node == cover)
             {
@@ -488,6 +524,8 @@ internal static class Renderer
     private readonly record struct Place(Layer Layer, Matrix3x2 ToDevice, float Opacity, SKRect Visible);
 
     /// <param name="Looking">Nothing is drawn: the walk only finds out whether anything would be.</param>
+    /// <param name="Readying">Drawn where it is hidden by an occluder, into a canvas that keeps nothing.</param>
     private readonly record struct Layer(
-        SKCanvas? Target, Canvas Canvas, Matrix3x2 WorldToDevice, bool Rehearsing = false, bool Looking = false);
+        SKCanvas? Target, Canvas Canvas, Matrix3x2 WorldToDevice, bool Rehearsing = false, bool Looking = false,
+        bool Readying = false);
 }

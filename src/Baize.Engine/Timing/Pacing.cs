@@ -13,10 +13,13 @@ namespace Baize.Engine;
 public static class Pacing
 {
     /// <summary>
-    /// What the work of a paced frame may take, leaving the rest of a frame's time to drawing the cover: its draw, flush
-    /// and swap took 3 to 6 ms of the game's thread, and with a share of 16 ms each busy frame took 18 to 20.
+    /// What the work of a paced frame may take, leaving the rest of a frame's time to drawing the cover and to what no
+    /// share can foresee: a piece longer than its source's last ones, or a collection of the young generations, which
+    /// took 3 to 13 ms of the frames in which home woke. The cover's draw and presenting took 3 to 6 ms of the game's
+    /// thread; with a share of 12 ms, 4 to 8 frames under home's loading screen took over 17, with 8 none to one, and
+    /// the loading screen lasted no longer.
     /// </summary>
-    internal static double BudgetMilliseconds { get; set; } = 12;
+    internal static double BudgetMilliseconds { get; set; } = 8;
 
     /// <summary>
     /// The pieces of work a paced frame may do when the share is not counted by the machine's time. Few enough that a

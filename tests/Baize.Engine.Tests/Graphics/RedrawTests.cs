@@ -135,6 +135,13 @@ public class RedrawTests
             box.AnchoredPosition = new(0, 400);
         }, false),
         ["under a faded-out holder"] = ((holder, _) => holder.Opacity = 0, false),
+        ["under an opaque cover over the window"] = ((_, _) =>
+        {
+            var cover = new SceneObject("cover") { Size = new(2000) };
+            cover.Add<Box>();
+            cover.Add(new Occluder { ReadiesBeneath = true });
+            HeadlessHost.Show(cover);
+        }, false),
         ["inside a clip beside the window"] = ((holder, _) =>
         {
             holder.Add<Clip>();

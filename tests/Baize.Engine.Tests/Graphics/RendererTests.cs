@@ -67,6 +67,24 @@ public class RendererTests
             Assert.Equal(side > 1280 ? SKColors.Lime : SKColors.Black, picture.GetPixel(5, 5));
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACoverThatReadiesWhatItHidesWalksTheLayersBeneathItWithoutDrawingThem(bool readies) =>
+        HeadlessHost.Run(host =>
+        {
+            var beneath = new SceneObject { Size = new(100) }.Add(new Counted());
+            HeadlessHost.Show(beneath.Owner, Square(new(1, 0, 0), 300));
+            var cover = Square(new(0, 1, 0), 2000);
+            cover.Add(new Occluder { ReadiesBeneath = readies });
+            HeadlessHost.Show(cover);
+
+            using var picture = host.Draw();
+
+            Assert.Equal(readies, beneath.Draws > 0);
+            Assert.Equal(SKColors.Lime, picture.GetPixel(640, 360));
+        });
+
     private static SceneObject Group(params SceneObject[] children) => new SceneObject { Size = new(10) }.Adopt(children);
 
     /// <summary>Draws nothing, but counts how often it was asked to.</summary>

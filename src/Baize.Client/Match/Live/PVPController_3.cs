@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Baize.Client.Match;
@@ -31,9 +32,13 @@ public sealed partial class PVPController_3 : LiveMatchController
     // Between the frame that builds the table and the next, which begins the match.
     private bool beginning;
 
+    // Whether the table has been asked to start, whether or not there was a match to start.
+    private bool startTried;
+
     /// <summary>Sets up the table for <see cref="GData_PVP.GameBattle"/>, once.</summary>
     public void StartGame()
     {
+        startTried = true;
         if (gameStarted || beginning || GData_PVP.GameBattle is not { } battle)
             return;
         PoolControllerManager.Instance.SetCurrnetController(this);
@@ -119,6 +124,17 @@ public sealed partial class PVPController_3 : LiveMatchController
         // Two players from different arenas play on the match's table, which is not always the local player's.
         ShowHall(GData_PVP.gameType == GameType.FRIEND ? 0 : GData_PVP.GameBattle?.grandLv ?? ArenaLevel);
         After(StartDelay, StartGame);
+
+        // The loading screen waits for the match to begin: its table's balls and display are then built and first drawn
+        // beneath the screen, not in its fade, where they took 15 to 20 ms of a frame.
+        if (Pacing.Enabled)
+            Pacing.Start(this, UntilBegun());
+    }
+
+    private IEnumerator UntilBegun()
+    {
+        while (!startTried || beginning)
+            yield return Pacing.NextFrame;
     }
 
     protected override void OnDestroy()

@@ -13,7 +13,11 @@ public static partial class Kit
     /// A picture of the hall behind a whole screen. It covers a window up to the reference shape; a wider window gets the
     /// room on either side rather than a picture blown up and cut off at the top and bottom.
     /// </summary>
-    public static SceneObject Scenery(string sprite)
+    /// <param name="readiesBeneath">
+    /// For a cover over a scene that wakes beneath it: nothing beneath is drawn to the window while the cover is whole,
+    /// yet all of it is readied to show the moment the cover fades (<see cref="Occluder.ReadiesBeneath"/>).
+    /// </param>
+    public static SceneObject Scenery(string sprite, bool readiesBeneath = false)
     {
         var (half, tall, beyond) = (Screen.Reference.X / 2, 4 * Screen.Reference.Y, 2 * Screen.Reference.X);
         SceneObject Side(float side) => Group("side",
@@ -23,8 +27,14 @@ public static partial class Kit
             .PassThrough();
 
         var edges = Group("edges", Side(-1), Side(1)).PassThrough();
+        var backdrop = Backdrop();
+        if (readiesBeneath)
+        {
+            backdrop.Add(new Occluder { ReadiesBeneath = true });
+        }
+
         return Group("scenery",
-                Backdrop(),
+                backdrop,
                 Picture(sprite, 0, 0, ImageFit.Cover).Wide(Screen.Reference.X).FillY(),
                 edges)
             .With(new FadedWhenWide(edges));
