@@ -184,6 +184,13 @@ public static class Redraw
             return;
         }
 
+        // Beneath a cover of the whole window nothing of it shows, now or after, unless the cover changes, which notes
+        // its own part: a scene woken under a loading screen would otherwise soon count too many changes to draw in parts.
+        if (Renderer.IsCovered(node))
+        {
+            return;
+        }
+
         // Whatever changed before under an object already noted was covered by its part, as it was then.
         for (var above = node; above is not null; above = above.Parent)
         {

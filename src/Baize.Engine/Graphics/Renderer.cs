@@ -237,6 +237,32 @@ internal static class Renderer
         return Measure(place.Layer, node, place.ToDevice, place.Opacity, place.Visible, most, ref reach) ? reach : null;
     }
 
+    /// <summary>
+    /// Whether the object lies in a layer beneath an occluder that covers the window, where nothing of it reaches the
+    /// window whatever it does, until the cover changes.
+    /// </summary>
+    internal static bool IsCovered(SceneObject node)
+    {
+        if (Occluder.Attached.Count == 0)
+        {
+            return false;
+        }
+
+        for (var top = node; top is not null; top = top.Parent)
+        {
+            if (top.Get<Canvas>() is { Enabled: true } canvas)
+            {
+                return IsCovered(canvas);
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsCovered(Canvas canvas) => Occluder.Attached.Count > 0
+        && Covering(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)) is ( > 0 and var covered, not null)
+        && PlaceOf(canvas) is >= 0 and var place && place < covered;
+
     private static bool HoldsCamera(SceneObject node)
     {
         foreach (var camera in Camera.Attached)
@@ -272,12 +298,12 @@ internal static class Renderer
             return null;
         }
 
-        // Under an occluder nothing of it reaches the window.
-        var visible = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
-        if (Covering(visible) is ( > 0 and var covered, not null) && PlaceOf(canvas) < covered)
+        if (IsCovered(canvas))
         {
             return null;
         }
+
+        var visible = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
 
         var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
         var layer = new Layer(null, canvas, worldToDevice, Looking: looking);

@@ -113,6 +113,28 @@ public class RedrawTests
         });
 
     [Fact]
+    public void Changes_beneath_a_cover_of_the_window_draw_none_of_it_however_many() => HeadlessHost.Run(host =>
+    {
+        Redraw.TargetKeepsPicture = true;
+        var boxes = Enumerable.Range(0, 100).Select(i => new SceneObject($"box {i}") { Size = new(10) }.Add<Box>()).ToList();
+        var beneath = new SceneObject("beneath") { Size = new(10) }.Add(new Counted()).Owner;
+        HeadlessHost.Show([beneath, .. boxes.Select(box => box.Owner)]);
+        var cover = new SceneObject("cover") { Size = new(2000) };
+        cover.Add<Box>();
+        cover.Add(new Occluder { ReadiesBeneath = true });
+        HeadlessHost.Show(cover);
+        using var window = new Window(host);
+        window.RunFrame();
+        var walked = beneath.Require<Counted>().Draws;
+
+        boxes.ForEach(box => box.Color = Color.Black);
+
+        Assert.True(window.RunFrame());
+        Assert.Equal([], Redraw.DrawnParts!);
+        Assert.Equal(walked + 1, beneath.Require<Counted>().Draws);
+    });
+
+    [Fact]
     public void A_tween_redraws_while_it_runs_and_then_rests() => HeadlessHost.Run(host =>
     {
         var scenery = new Scenery();
