@@ -76,26 +76,14 @@ public class Mesh : Graphic
     }
 
     // Filling only the outline gives smooth edges, where triangles drawn one by one would be jagged or show their seams.
-    // The edges are kept in plain arrays, not in sets and groups of pairs, which were the first of their kind in the game:
-    // a table's first drawing of its gauge spent 2 to 4 ms more on its first ring than on the second, of the same shape.
+    // The edges are kept in arrays of plain numbers, bucketed by the vertex that they leave: sets, groups and sorts of them
+    // were compiled as they were first used, 4 to 11 ms of the frame that first drew a table's gauge.
     private SKPath TraceOutline()
     {
         var count = Vertices.Count;
-        var outer = OuterEdges();
-
-        // The edges that leave a vertex lie together in the sorted array, from first[vertex] on.
-        var first = new int[count + 1];
-        foreach (var edge in outer)
-        {
-            first[(int)(edge / count) + 1]++;
-        }
-
-        for (var vertex = 0; vertex < count; vertex++)
-        {
-            first[vertex + 1] += first[vertex];
-        }
-
-        var unwalked = first[..count];
+        var (first, ends) = OuterEdges();
+        var unwalked = new int[count];
+        Array.Copy(first, unwalked, count);
         using var builder = new SKPathBuilder();
         for (var start = 0; start < count; start++)
         {
@@ -104,7 +92,7 @@ public class Mesh : Graphic
                 builder.MoveTo(Vertices[start].X, -Vertices[start].Y);
                 for (var at = start; unwalked[at] < first[at + 1];)
                 {
-                    at = (int)(outer[unwalked[at]++] % count);
+                    at = ends[unwalked[at]++];
                     builder.LineTo(Vertices[at].X, -Vertices[at].Y);
                 }
 
@@ -115,12 +103,10 @@ public class Mesh : Graphic
         return builder.Detach();
     }
 
-    // With all triangles wound the same way, an inner edge is walked once in each direction. Each edge is a number,
-    // from * count + to, and the outer ones come back sorted.
-    private long[] OuterEdges()
+    // With all triangles wound the same way, an inner edge is walked once in each direction.
+    private (int[] First, int[] Ends) OuterEdges()
     {
-        long count = Vertices.Count;
-        var edges = new long[Triangles.Count];
+        var (from, to) = (new int[Triangles.Count], new int[Triangles.Count]);
         for (var i = 0; i < Triangles.Count; i += 3)
         {
             var (a, b, c) = (Triangles[i], Triangles[i + 1], Triangles[i + 2]);
@@ -129,21 +115,58 @@ public class Mesh : Graphic
                 (b, c) = (c, b);
             }
 
-            (edges[i], edges[i + 1], edges[i + 2]) = (a * count + b, b * count + c, c * count + a);
+            (from[i], to[i], from[i + 1], to[i + 1], from[i + 2], to[i + 2]) = (a, b, b, c, c, a);
         }
 
-        Array.Sort(edges);
-        var outer = new long[edges.Length];
+        var (first, ends) = Bucketed(from, to, from.Length);
         var kept = 0;
-        for (var i = 0; i < edges.Length; i++)
+        for (var i = 0; i < from.Length; i++)
         {
-            var (from, to) = (edges[i] / count, edges[i] % count);
-            if ((i == 0 || edges[i] != edges[i - 1]) && Array.BinarySearch(edges, to * count + from) < 0)
+            if (!Leads(first, ends, to[i], from[i]))
             {
-                outer[kept++] = edges[i];
+                (from[kept], to[kept]) = (from[i], to[i]);
+                kept++;
             }
         }
 
-        return outer[..kept];
+        return Bucketed(from, to, kept);
+    }
+
+    // The first edges' ends, in order of the vertex that each leaves; the edges that leave a vertex are
+    // ends[first[vertex]] up to ends[first[vertex + 1]].
+    private (int[] First, int[] Ends) Bucketed(int[] from, int[] to, int edges)
+    {
+        var first = new int[Vertices.Count + 1];
+        for (var i = 0; i < edges; i++)
+        {
+            first[from[i] + 1]++;
+        }
+
+        for (var vertex = 0; vertex < Vertices.Count; vertex++)
+        {
+            first[vertex + 1] += first[vertex];
+        }
+
+        var (ends, next) = (new int[edges], new int[Vertices.Count]);
+        Array.Copy(first, next, Vertices.Count);
+        for (var i = 0; i < edges; i++)
+        {
+            ends[next[from[i]]++] = to[i];
+        }
+
+        return (first, ends);
+    }
+
+    private static bool Leads(int[] first, int[] ends, int from, int to)
+    {
+        for (var at = first[from]; at < first[from + 1]; at++)
+        {
+            if (ends[at] == to)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
