@@ -77,6 +77,11 @@ public static class GameClient
             if (scene.Name == SceneNames.Launcher)
             {
                 LoadingScene.ReadyBackdrop();
+
+                // Home's loading screen reads the campaign's records beside the building of home, and the reader's first
+                // records of each kind took 4 to 5 ms of a frame more, compiling the reader's code for their members.
+                Json.Prepare(typeof(MasterRoadConfig), typeof(MasterRoadChapterConfig), typeof(MasterRoadSectionConfig),
+                    typeof(MasterRoadLevelConfig));
             }
         });
         SceneLoader.Load(SceneNames.Prelauncher);
