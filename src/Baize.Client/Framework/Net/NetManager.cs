@@ -37,6 +37,13 @@ public sealed partial class NetManager : ModelControllerSingletonBeforeSceneLoad
             return;
         }
 
+        // The reply is read on this thread; the reader for its type is prepared on another as it travels, the first time:
+        // the first reading of a type compiled its reader's code for the type's members, 2 to 20 ms of a frame.
+        if (callback is not null)
+        {
+            Json.PrepareOnce(typeof(TResult));
+        }
+
         var abandons = link.Abandons;
         link.request(cmd, Json.ToObject(requestData), reply =>
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Encodings.Web;
@@ -32,6 +33,20 @@ public static class Json
     /// <summary>The wire members of a record as a new object, which is empty when there is no record.</summary>
     public static JsonObject ToObject(object? record) =>
         JsonSerializer.SerializeToNode(record, JsonSerializerStrategy)?.AsObject() ?? [];
+
+    /// <summary>
+    /// Prepares the reader for a type, as <see cref="Prepare"/> does, the first time that it is asked for, and otherwise
+    /// does nothing: for a reply, which is read on the game's thread at least a round trip after it is asked for.
+    /// </summary>
+    public static void PrepareOnce(Type type)
+    {
+        if (Prepared.TryAdd(type, true))
+        {
+            Prepare(type);
+        }
+    }
+
+    private static readonly ConcurrentDictionary<Type, bool> Prepared = new();
 
     /// <summary>
     /// Prepares the reader, on another thread, for records of these types and of the types that their members hold. The
