@@ -46,6 +46,18 @@ public class LiveMatchJourneys
     });
 
     [Fact]
+    public void The_loading_screen_lifts_from_a_live_match_only_once_it_has_begun() => Journey.AtHome(game =>
+    {
+        game.Server.ChooseBreaker(game.SignedInId, true);
+        GrandController.Instance!.ApplyGrandGame();
+
+        // The cover stops pacing the table's waking as it begins to lift.
+        game.WaitUntil(() => SceneLoader.Find(SceneNames.Game) is { IsLoaded: true } && !Pacing.Enabled, what: "the cover lifting");
+
+        Assert.True(SceneLoader.FindFirst<PVPController_3>()?.gameStarted, "The table showed before its match began.");
+    });
+
+    [Fact]
     public void ThePraiseCounterForgetsAPopUpThatTheResultClearedAway() => Journey.AtHome(game =>
     {
         game.StartRankedMatch();
