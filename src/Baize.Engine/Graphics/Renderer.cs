@@ -61,11 +61,7 @@ internal static class Renderer
         _coveredUntil = cover;
         for (var i = first; i < Canvas.All.Count; i++)
         {
-            var canvas = Canvas.All[i];
-            var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
-            var above = canvas.Owner.Parent;
-            var layer = new Layer(target, canvas, worldToDevice);
-            DrawTree(layer, canvas.Owner, (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), area);
+            DrawLayer(target, Canvas.All[i], area);
             if (_coveredUntil is not null)
             {
                 // The walk never reached the cover, so it hid nothing: the picture is drawn again in full.
@@ -91,14 +87,19 @@ internal static class Renderer
 
         for (var i = 0; i < covered; i++)
         {
-            var canvas = Canvas.All[i];
-            var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
-            var above = canvas.Owner.Parent;
-            DrawTree(new Layer(_beneath, canvas, worldToDevice, Readying: true), canvas.Owner,
-                (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), window);
+            DrawLayer(_beneath, Canvas.All[i], window, readying: true);
         }
 
         _beneath.ResetMatrix();
+    }
+
+    /// <summary>Draws a canvas's tree as its layer, what lies in <paramref name="area"/>.</summary>
+    private static void DrawLayer(SKCanvas target, Canvas canvas, SKRect area, bool readying = false)
+    {
+        var worldToDevice = canvas.WorldToInterface * Screen.InterfaceToDevice;
+        var above = canvas.Owner.Parent;
+        DrawTree(new Layer(target, canvas, worldToDevice, Readying: readying), canvas.Owner,
+            (above?.LocalToWorld ?? Matrix3x2.Identity) * worldToDevice, OpacityOf(above), area);
     }
 
     private static int PlaceOf(Canvas canvas)

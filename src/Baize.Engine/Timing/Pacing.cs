@@ -16,8 +16,8 @@ public static class Pacing
     /// What the work of a paced frame may take, leaving the rest of a frame's time to drawing the cover and to what no
     /// share can foresee: a piece longer than its source's last ones, or a collection of the young generations, which
     /// took 3 to 13 ms of the frames in which home woke. The cover's draw and presenting took 3 to 6 ms of the game's
-    /// thread; with a share of 12 ms, 4 to 8 frames under home's loading screen took over 17, with 8 none to one, and
-    /// the loading screen lasted no longer.
+    /// thread. With a share of 12 ms, 4 to 8 frames under home's loading screen took over 17; with 8, 3 to 5, and once
+    /// the cover also hid what wakes beneath it, 2 to 3; the loading screen lasted no longer.
     /// </summary>
     internal static double BudgetMilliseconds { get; set; } = 8;
 
