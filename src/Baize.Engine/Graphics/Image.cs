@@ -188,14 +188,26 @@ public class Image : Graphic
             Repaint();
         }
 
-        return sprite.AtOrAhead(_rasterSize.Width, _rasterSize.Height);
+        return Awaited(sprite.AtOrAhead(_rasterSize.Width, _rasterSize.Height));
+    }
+
+    // A raster still being made on another thread: the picture is drawn again in each frame until it has come, its own
+    // part of the window only, and nothing of the window while it lies under a cover, as a picture made ahead does.
+    private SKImage? Awaited(SKImage? raster)
+    {
+        if (raster is null)
+        {
+            Repaint();
+        }
+
+        return raster;
     }
 
     private void DrawSliced(in DrawContext context, Sprite sprite, SKPaint paint)
     {
         var scale = Screen.Scale;
         var (width, height) = Whole(sprite.Size * scale);
-        if (sprite.AtOrAhead(width, height) is not { } image)
+        if (Awaited(sprite.AtOrAhead(width, height)) is not { } image)
         {
             return;
         }

@@ -227,9 +227,11 @@ internal static class Renderer
             return SKRect.Empty;
         }
 
-        // An object that shows and is itself that large, such as a page, is not worth the walk.
+        // An object that shows and is itself that large, such as a page, is not worth the walk; one that holds nothing yet,
+        // such as a layer just made for what will come over the window, is.
         var own = SKRect.Intersect(OnDevice(node.Rect, node.LocalToParent * place.ToDevice), place.Visible);
-        if (own.Width * own.Height > most && node.ActiveSelf && place.Opacity * node.Opacity >= Invisible)
+        if (own.Width * own.Height > most && node.ActiveSelf && place.Opacity * node.Opacity >= Invisible
+            && (node.Children.Count > 0 || node.Get<Graphic>() is not null))
         {
             return null;
         }
@@ -249,6 +251,13 @@ internal static class Renderer
             return false;
         }
 
+        // A camera moves the layers that look through it, wherever it is: a scene's own, woken under a loading screen.
+        var holdsCamera = HoldsCamera(node);
+        if (holdsCamera && !LayersThroughAreCovered(node))
+        {
+            return false;
+        }
+
         for (var top = node; top is not null; top = top.Parent)
         {
             if (top.Get<Canvas>() is { Enabled: true } canvas)
@@ -257,7 +266,20 @@ internal static class Renderer
             }
         }
 
-        return false;
+        return holdsCamera;
+    }
+
+    private static bool LayersThroughAreCovered(SceneObject node)
+    {
+        foreach (var canvas in Canvas.All)
+        {
+            if (canvas.Camera is { } camera && camera.Owner.IsWithin(node) && !IsCovered(canvas))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool IsCovered(Canvas canvas) => Occluder.Attached.Count > 0

@@ -275,7 +275,8 @@ public sealed class Sprite
             painted.Result.Dispose();
         }
 
-        Redraw.Request();
+        // What waits for it draws itself again in each frame until it is there: a redraw of the whole window would, under
+        // a loading screen, draw the screen's backdrop again for nothing, 2 to 5 ms of the game's thread in a frame.
     }
 
     private sealed record Raster(SKImage Image, int Width, int Height)

@@ -62,6 +62,7 @@ public class RedrawTests
         ["a shorter text"] = ((s, _) => s.Text.Value = "t", false),
         ["a child added"] = ((s, _) => new SceneObject("new") { Size = new(10) }.Add<Box>().Owner.SetParent(s.Node), false),
         ["a shadow moved"] = ((_, shadowed) => shadowed.AnchoredPosition = new(-300, 60), false),
+        ["an empty layer made over the window"] = ((_, _) => HeadlessHost.Show(), false),
         ["a graphic that cannot tell its reach"] = ((s, _) => s.Node.Add(new Mark()), true),
     };
 
@@ -119,6 +120,13 @@ public class RedrawTests
         var boxes = Enumerable.Range(0, 100).Select(i => new SceneObject($"box {i}") { Size = new(10) }.Add<Box>()).ToList();
         var beneath = new SceneObject("beneath") { Size = new(10) }.Add(new Counted()).Owner;
         HeadlessHost.Show([beneath, .. boxes.Select(box => box.Owner)]);
+
+        // A world layer beneath as well, and its camera outside every layer, as a scene's own is.
+        var camera = new SceneObject("camera").Add(new Camera { PixelsPerUnit = 100 });
+        camera.Owner.Persist();
+        var world = new SceneObject("world") { Size = new(1) }.Adopt(new SceneObject("ball") { Size = new(1) }.Add<Box>().Owner);
+        world.Add(new Canvas { Camera = camera });
+        world.Persist();
         var cover = new SceneObject("cover") { Size = new(2000) };
         cover.Add<Box>();
         cover.Add(new Occluder { ReadiesBeneath = true });
@@ -128,6 +136,7 @@ public class RedrawTests
         var walked = beneath.Require<Counted>().Draws;
 
         boxes.ForEach(box => box.Color = Color.Black);
+        camera.Owner.SetActive(false);
 
         Assert.True(window.RunFrame());
         Assert.Equal([], Redraw.DrawnParts!);
@@ -328,6 +337,41 @@ public class RedrawTests
             using var drawnInPlace = host.Draw();
             Assert.Equal(rasterised + 1, Sprite.RasterCount);
             Assert.Equal(drawnInPlace.GetPixelSpan(), window.Picture.GetPixelSpan());
+        });
+
+    [Fact]
+    public void Beneath_a_cover_a_picture_made_ahead_draws_none_of_the_window_while_it_waits_or_when_it_comes() =>
+        HeadlessHost.Run(host =>
+        {
+            Redraw.TargetKeepsPicture = true;
+            var beneath = HeadlessHost.Show();
+            var cover = new SceneObject("cover") { Size = new(2000) };
+            cover.Add<Box>();
+            cover.Add(new Occluder { ReadiesBeneath = true });
+            HeadlessHost.Show(cover);
+            using var window = new Window(host);
+            window.RunFrame();
+            (Sprite.MayRasteriseAhead, Sprite.Covered) = (true, true);
+            try
+            {
+                var rasterised = Sprite.RasterCount;
+                beneath.Adopt(new SceneObject("picture") { Size = new(100) }.Add(new Image { Sprite = Disc }).Owner);
+                List<IReadOnlyList<SkiaSharp.SKRectI>?> drawn = [];
+                var deadline = DateTime.UtcNow.AddSeconds(30);
+                while (window.RunFrame() || Sprite.RasterisingAhead > 0)
+                {
+                    drawn.Add(Redraw.DrawnParts);
+                    Assert.True(DateTime.UtcNow < deadline);
+                    Thread.Sleep(10);
+                }
+
+                Assert.Equal(rasterised + 1, Sprite.RasterCount);
+                Assert.All(drawn, parts => Assert.Equal([], parts!));
+            }
+            finally
+            {
+                (Sprite.MayRasteriseAhead, Sprite.Covered) = (false, false);
+            }
         });
 
     [Fact]

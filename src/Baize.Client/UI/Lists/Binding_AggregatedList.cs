@@ -114,30 +114,54 @@ public sealed class Binding_AggregatedList : BindingBehaviour
         }
     }
 
-    private List<IGrouping<string, object>> RebuildData()
+    // Groups in the order that their first elements come, each in its elements' order. Plain loops: the query over
+    // pairs that did this compiled ten methods on the game's thread at its first use, 4 to 20 ms under home's cover.
+    private List<(string Key, List<object> Elements)> RebuildData()
     {
-        var elements = (myList?.OfType<object>() ?? [])
-            .Select(element => (Element: element, Key: PropertyAccess.Find(element.GetType(), aggregatedProperty)))
-            .Where(entry => entry.Key is not null);
-        return [.. elements.GroupBy(entry => PropertyAccess.TextOf(entry.Key!.GetValue(entry.Element)), entry => entry.Element)];
+        List<(string Key, List<object> Elements)> groups = [];
+        Dictionary<string, List<object>> byKey = [];
+        if (myList is null)
+        {
+            return groups;
+        }
+
+        foreach (var element in myList)
+        {
+            if (element is null || PropertyAccess.Find(element.GetType(), aggregatedProperty) is not { } key)
+            {
+                continue;
+            }
+
+            var text = PropertyAccess.TextOf(key.GetValue(element));
+            if (!byKey.TryGetValue(text, out var elements))
+            {
+                byKey[text] = elements = [];
+                groups.Add((text, elements));
+            }
+
+            elements.Add(element);
+        }
+
+        return groups;
     }
 
     private IEnumerator Build()
     {
         var groups = RebuildData();
         yield return Wait.EndOfFrame;
-        foreach (var group in groups)
+        foreach (var (key, elements) in groups)
         {
-            (dictTitleList[group.Key] = Create(titleTemplate, Owner)).TryFeedFirstWidget(group.Key);
-            var content = dictCountentList[group.Key] = Create(contentTemplate, Owner);
+            (dictTitleList[key] = Create(titleTemplate, Owner)).TryFeedFirstWidget(key);
+            var content = dictCountentList[key] = Create(contentTemplate, Owner);
             yield return Wait.EndOfFrame;
-            foreach (var (position, element) in group.Index())
+            for (var position = 0; position < elements.Count; position++)
             {
+                var element = elements[position];
                 var item = Create(itemTemplate, content);
-                dictItemData[item] = new AggregatedItem(group.Key, position, element);
+                dictItemData[item] = new AggregatedItem(key, position, element);
                 if (!item.TryFeedItem(element))
                 {
-                    dictItemList[group.Key] = [.. dictItemList.GetValueOrDefault(group.Key, []), item];
+                    dictItemList[key] = [.. dictItemList.GetValueOrDefault(key, []), item];
                     yield return Wait.EndOfFrame;
                 }
             }
