@@ -35,7 +35,14 @@ public sealed class Rehearsal : Component
     public static bool Pending => Running.Count > 0 || Waiting.Count > 0;
 
     /// <summary>Those to draw before the next picture.</summary>
-    internal static IReadOnlyList<Rehearsal> Due => Running;
+    internal static IReadOnlyList<Rehearsal> Due => DueNow;
+
+    // Those of the running ones whose pictures have begun, or begin in this frame.
+    private static readonly List<Rehearsal> DueNow = [];
+
+    // The frame of its first picture: one enabled in a frame that has already used its paced share, as the frame that
+    // begins a match under its loading screen has, is first drawn in the next, or that frame would draw both.
+    private long _firstIn;
 
     /// <summary>
     /// Lets the next rehearsal that waits its turn into the pictures: one in a frame in which no other is drawn for the
@@ -46,14 +53,26 @@ public sealed class Rehearsal : Component
     internal static void AdmitNext()
     {
         Waiting.RemoveAll(static waiting => !waiting.Owner.IsAlive);
-        if (Waiting.Count == 0 || Running.Exists(static running => running.Drawn == 0) || !Pacing.QuietByClock)
+        if (Waiting.Count > 0 && !Running.Exists(static running => running.Drawn == 0) && Pacing.QuietByClock)
         {
-            return;
+            Running.Add(Waiting[0]);
+            Waiting.RemoveAt(0);
+            Redraw.Request();
         }
 
-        Running.Add(Waiting[0]);
-        Waiting.RemoveAt(0);
-        Redraw.Request();
+        DueNow.Clear();
+        foreach (var running in Running)
+        {
+            if (running._firstIn <= Time.Frame)
+            {
+                DueNow.Add(running);
+            }
+
+            if (running._firstIn == Time.Frame && running.Drawn == 0)
+            {
+                Redraw.Request();
+            }
+        }
     }
 
     internal void Count()
@@ -66,6 +85,7 @@ public sealed class Rehearsal : Component
         else
         {
             Running.Remove(this);
+            DueNow.Remove(this);
             Owner.Destroy();
         }
     }
@@ -76,6 +96,7 @@ public sealed class Rehearsal : Component
     {
         if (Drawn < Pictures && !Running.Contains(this) && !Waiting.Contains(this))
         {
+            _firstIn = Pacing.PastShareByClock ? Time.Frame + 1 : Time.Frame;
             (InTurn ? Waiting : Running).Add(this);
             Redraw.Request();
         }
@@ -85,5 +106,6 @@ public sealed class Rehearsal : Component
     {
         Running.Remove(this);
         Waiting.Remove(this);
+        DueNow.Remove(this);
     }
 }

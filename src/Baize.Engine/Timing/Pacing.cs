@@ -69,6 +69,12 @@ public static class Pacing
         || (_pieces > 0 && Elapsed + expectedMilliseconds > Share));
 
     /// <summary>
+    /// Whether by the clock this frame has already taken its paced work's share, with paced work or with anything else,
+    /// such as a match begun under its loading screen. Without the clock it never has.
+    /// </summary>
+    public static bool PastShareByClock => Enabled && ByClock && Elapsed >= Share;
+
+    /// <summary>
     /// Whether by the clock this frame has done no paced work so far and is not resting: for work beside it that would
     /// rather have a frame to itself. Without the clock every frame is quiet.
     /// </summary>

@@ -457,6 +457,53 @@ public class RedrawTests
         Assert.All(marks, mark => Assert.False(mark.Owner.IsAlive));
     });
 
+    [Fact]
+    public void A_rehearsal_begun_in_a_frame_past_its_paced_share_is_first_drawn_in_the_next() => HeadlessHost.Run(host =>
+    {
+        _ = new Scenery();
+        using var window = new Window(host);
+        window.RunFrame();
+        var (early, late) = (new SceneObject("early") { Size = new(100) }.Add(new Mark()),
+            new SceneObject("late") { Size = new(100) }.Add(new Mark()));
+        (Pacing.Enabled, Pacing.ByClock) = (true, true);
+        try
+        {
+            HeadlessHost.Show(new SceneObject("starter").Add(new AtStep(() =>
+            {
+                early.Owner.Add(new Rehearsal { Pictures = 2 });
+                HeadlessHost.Show(early.Owner);
+                Thread.Sleep(2 * (int)Pacing.BudgetMilliseconds);
+                late.Owner.Add(new Rehearsal { Pictures = 2 });
+                HeadlessHost.Show(late.Owner);
+            })).Owner);
+
+            List<(int, int)> draws = [];
+            for (var frame = 0; frame < 3; frame++)
+            {
+                window.RunFrame();
+                draws.Add((early.Draws, late.Draws));
+            }
+
+            Assert.Equal([(1, 0), (2, 1), (2, 2)], draws);
+        }
+        finally
+        {
+            (Pacing.Enabled, Pacing.ByClock) = (false, false);
+        }
+    });
+
+    /// <summary>Does its work in the first step that it takes.</summary>
+    private sealed class AtStep(Action work) : Component
+    {
+        private Action? _work = work;
+
+        protected override void OnStep()
+        {
+            _work?.Invoke();
+            _work = null;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
