@@ -91,7 +91,16 @@ public sealed class Sphere : Graphic
             return;
         }
 
-        // Shading is the costly part, so a sphere at rest is shaded once and then copied.
+        // Shading is the costly part, so a sphere at rest is shaded once and then copied. A frame shades only a few such
+        // copies on the game's thread, 0.3 ms each at a ball's size: the rack's sixteen balls, first drawn together under
+        // the table's loading screen, took 5 ms of one frame. The others are shaded into the picture until their turn.
+        if (_still is null && !TakeStillTurn())
+        {
+            Shade(context.Canvas, look, side);
+            Repaint();
+            return;
+        }
+
         if (_still is null)
         {
             using var surface = SKSurface.Create(new SKImageInfo(side, side));
@@ -122,6 +131,32 @@ public sealed class Sphere : Graphic
         using var shader = Effect.Value.ToShader(uniforms, children);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(0, 0, side, side, paint);
+    }
+
+    /// <summary>How many copies of spheres at rest a frame may shade.</summary>
+    internal const int StillsPerFrame = 4;
+
+    private static long _stillsFrame = -1;
+    private static int _stillsShaded;
+
+    /// <summary>How many copies of spheres at rest have been shaded so far.</summary>
+    internal static int StillsShaded { get; private set; }
+
+    private static bool TakeStillTurn()
+    {
+        if (_stillsFrame != Time.Frame)
+        {
+            (_stillsFrame, _stillsShaded) = (Time.Frame, 0);
+        }
+
+        if (_stillsShaded == StillsPerFrame)
+        {
+            return false;
+        }
+
+        _stillsShaded++;
+        StillsShaded++;
+        return true;
     }
 
     private void ForgetStill()

@@ -123,22 +123,30 @@ public static class Pacing
     /// </summary>
     public static void DoWholePiece(Action piece)
     {
-        if (!(Enabled && ByClock))
+        if (!Enabled)
         {
             piece();
             return;
         }
 
-        (_pieces, _inWholePiece) = (_pieces + 1, true);
+        _pieces += ByClock ? 1 : 0;
+        var outer = _inWholePiece;
+        _inWholePiece = true;
         try
         {
             piece();
         }
         finally
         {
-            _inWholePiece = false;
+            _inWholePiece = outer;
         }
     }
+
+    /// <summary>
+    /// Whether a whole piece is under way (see <see cref="DoWholePiece"/>), such as the waking of a covered scene: work
+    /// that it asks for and that can wait, such as a view's first showing of its data, is better paced on its own.
+    /// </summary>
+    public static bool InWholePiece => Enabled && _inWholePiece;
 
     /// <summary>
     /// Yielded by the body of paced work (see <see cref="Start"/>), holds its next step for the next frame, whatever the

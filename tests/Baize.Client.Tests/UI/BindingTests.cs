@@ -45,6 +45,38 @@ public class BindingTests
     });
 
     [Fact]
+    public void AModelWokenWithItsCoveredSceneFirstPushesAsPacedWorkOfItsOwnAfterTheWaking() => HeadlessHost.Run(host =>
+    {
+        var model = new Model();
+        var screen = Group("screen", Label().Bind(nameof(Person.Name))).With(model);
+        screen.SetActive(false);
+        HeadlessHost.Show(screen);
+        host.Step();
+        (Pacing.Enabled, Pacing.ByClock) = (true, true);
+        try
+        {
+            Pacing.DoWholePiece(() =>
+            {
+                screen.SetActive(true);
+                model.UpdateDataContext(new Person("Bo"));
+                model.SetDirty(nameof(Person.Name));
+                model.UpdateDataContext(new Person("Ann"));
+            });
+            var shownInWaking = screen.Texts();
+            for (var frame = 0; frame < 10 && Pacing.Behind; frame++)
+            {
+                host.Step();
+            }
+
+            Assert.Equal(("", "Ann"), (shownInWaking, screen.Texts()));
+        }
+        finally
+        {
+            (Pacing.Enabled, Pacing.ByClock) = (false, false);
+        }
+    });
+
+    [Fact]
     public void ADeferredModelReportsAtOnceAndPushesTheLastDataInTheNextFrame() => HeadlessHost.Run(host =>
     {
         var label = Label().Bind(nameof(Person.Name));

@@ -41,6 +41,33 @@ public class WorldGraphicsTests
     });
 
     [Fact]
+    public void Spheres_that_come_to_rest_together_are_copied_a_few_a_frame_and_look_the_same_throughout() =>
+        HeadlessHost.Run(host =>
+        {
+            var spheres = Enumerable.Range(0, 10).Select(i => InWorld(new Sphere { Texture = RedMarkOnBlue() })).ToList();
+            for (var i = 0; i < spheres.Count; i++)
+            {
+                spheres[i].Owner.Size = new(0.2f);
+                spheres[i].Owner.AnchoredPosition = new(-0.5f + i % 5 * 0.25f, i / 5 * 0.25f);
+            }
+
+            using var moving = host.Draw();
+            var shaded = Sphere.StillsShaded;
+            List<int> copiedEachFrame = [];
+            List<int> differences = [];
+            for (var frame = 0; frame < 4; frame++)
+            {
+                using var resting = host.Draw();
+                copiedEachFrame.Add(Sphere.StillsShaded - shaded);
+                shaded = Sphere.StillsShaded;
+                differences.Add(moving.Bytes.Zip(resting.Bytes, (a, b) => Math.Abs(a - b)).Max());
+            }
+
+            Assert.Equal([Sphere.StillsPerFrame, Sphere.StillsPerFrame, 10 - 2 * Sphere.StillsPerFrame, 0], copiedEachFrame);
+            Assert.All(differences, difference => Assert.InRange(difference, 0, 2));
+        });
+
+    [Fact]
     public void A_ring_of_triangles_keeps_its_hole_and_shows_no_seams() => HeadlessHost.Run(host =>
     {
         Vector2[] corners = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];

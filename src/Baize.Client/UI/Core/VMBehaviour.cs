@@ -52,12 +52,29 @@ public abstract partial class VMBehaviour : RavirBehaviour
     {
         DataContext = data;
         dirty = true;
-        if (UpdateImmediately)
+        if (PushesLater)
+        {
+            pacedPush ??= Pacing.Start(this, PushWhenPaced());
+        }
+        else if (UpdateImmediately)
         {
             PushAll();
         }
 
         OnDataComplete.Invoke();
+    }
+
+    // Asked as its scene wakes under a cover, a push is paced work of its own in the frames after: home's pages pushed
+    // 5 to 10 ms of the one frame in which home woke.
+    private bool PushesLater => UpdateImmediately && Pacing.InWholePiece && !HasStarted;
+
+    private Routine? pacedPush;
+
+    private IEnumerator PushWhenPaced()
+    {
+        pacedPush = null;
+        PushWaiting();
+        yield break;
     }
 
     /// <summary>Only view models with work of their own to finish ever call back.</summary>
@@ -76,13 +93,16 @@ public abstract partial class VMBehaviour : RavirBehaviour
 
     public void SetDirty(Binding binding)
     {
-        if (UpdateImmediately)
+        if (UpdateImmediately && !PushesLater)
         {
             updateBinding(binding);
+            return;
         }
-        else
+
+        dirtyBindings.Add(binding);
+        if (PushesLater)
         {
-            dirtyBindings.Add(binding);
+            pacedPush ??= Pacing.Start(this, PushWhenPaced());
         }
     }
 
@@ -107,7 +127,9 @@ public abstract partial class VMBehaviour : RavirBehaviour
         }
     }
 
-    protected override void OnStep()
+    protected override void OnStep() => PushWaiting();
+
+    private void PushWaiting()
     {
         if (dirty)
         {
