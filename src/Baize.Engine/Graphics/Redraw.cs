@@ -73,6 +73,9 @@ public static class Redraw
         Interlocked.Increment(ref _changes);
     }
 
+    /// <summary>Has the next frame drawn without asking for the whole window, for what decides its own parts at the draw.</summary>
+    internal static void RequestFrame() => Interlocked.Increment(ref _changes);
+
     /// <summary>
     /// Frees the last picture that is kept to draw the next over it, before the graphics context that holds it goes; the
     /// next picture is drawn whole.
@@ -149,7 +152,7 @@ public static class Redraw
 
         var seen = Changes;
         var whole = Interlocked.Exchange(ref _whole, 0) == 1;
-        var parts = always || whole || Rehearsal.Due.Count > 0 ? null : Parts();
+        var parts = always || whole || (Rehearsal.Due.Count > 0 && !RehearsesBeneath) ? null : Parts();
 
         // What changes from here on, even while this picture is drawn, belongs to the next.
         _damagedArea = 0;
@@ -160,6 +163,12 @@ public static class Redraw
         (_drawn, DrawnInFrame) = (seen, Time.Frame);
         return true;
     }
+
+    // Rehearsals are drawn into the window and wiped by a picture drawn whole, for a graphics driver compiles its programs
+    // for the surface they draw on. Drawn on the processor under a cover that readies what it hides, they are readied
+    // with it instead: their code, texts and rasters are made all the same, and the cover's backdrop is not drawn again
+    // for them, 3 to 5 ms of the game's thread in each of their pictures.
+    private static bool RehearsesBeneath => TargetKeepsPicture && Renderer.ReadiesBeneath;
 
     /// <summary>The whole window as it stands, drawn afresh into a picture of its pixel size, as PNG bytes.</summary>
     public static byte[] CapturePng()

@@ -57,7 +57,7 @@ public sealed class Rehearsal : Component
         {
             Running.Add(Waiting[0]);
             Waiting.RemoveAt(0);
-            Redraw.Request();
+            Redraw.RequestFrame();
         }
 
         DueNow.Clear();
@@ -70,7 +70,7 @@ public sealed class Rehearsal : Component
 
             if (running._firstIn == Time.Frame && running.Drawn == 0)
             {
-                Redraw.Request();
+                Redraw.RequestFrame();
             }
         }
     }
@@ -80,7 +80,7 @@ public sealed class Rehearsal : Component
         if (++Drawn < Pictures)
         {
             // A still screen would not draw it again.
-            Redraw.Request();
+            Redraw.RequestFrame();
         }
         else
         {
@@ -98,7 +98,7 @@ public sealed class Rehearsal : Component
         {
             _firstIn = Pacing.PastShareByClock ? Time.Frame + 1 : Time.Frame;
             (InTurn ? Waiting : Running).Add(this);
-            Redraw.Request();
+            Redraw.RequestFrame();
         }
     }
 

@@ -27,7 +27,9 @@ internal static class Renderer
     public static void Draw(SKCanvas target, IReadOnlyList<SKRectI>? parts = null)
     {
         var window = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
-        if (Covering(window) is ( > 0 and var covered, { } cover) && cover.Require<Occluder>().ReadiesBeneath)
+        var (covered, cover) = Covering(window);
+        var readying = covered > 0 && cover is not null && cover.Require<Occluder>().ReadiesBeneath;
+        if (readying)
         {
             ReadyBeneath(covered, window);
         }
@@ -42,6 +44,12 @@ internal static class Renderer
 
             DrawWithin(target, window, window);
             return;
+        }
+
+        // Drawn in parts while rehearsals are due only beneath such a cover, where they are readied as what it hides is.
+        if (readying && Rehearsal.Due.Count > 0)
+        {
+            DrawRehearsals(_beneath!, window);
         }
 
         foreach (var part in parts)
@@ -74,6 +82,11 @@ internal static class Renderer
 
         target.ResetMatrix();
     }
+
+    /// <summary>Whether the topmost cover of the whole window readies what it hides (see <see cref="Occluder.ReadiesBeneath"/>).</summary>
+    internal static bool ReadiesBeneath => Occluder.Attached.Count > 0
+        && Covering(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)) is ( > 0, { } cover)
+        && cover.Require<Occluder>().ReadiesBeneath;
 
     /// <summary>Walks the layers below the cover's as a drawing would, into a canvas that keeps nothing.</summary>
     private static void ReadyBeneath(int covered, SKRect window)

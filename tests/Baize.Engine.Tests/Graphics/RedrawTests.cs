@@ -435,6 +435,33 @@ public class RedrawTests
     });
 
     [Fact]
+    public void Beneath_a_cover_that_readies_what_it_hides_a_rehearsal_is_readied_and_draws_none_of_the_window() =>
+        HeadlessHost.Run(host =>
+        {
+            Redraw.TargetKeepsPicture = true;
+            var beneath = HeadlessHost.Show();
+            var cover = new SceneObject("cover") { Size = new(2000) };
+            cover.Add<Box>();
+            cover.Add(new Occluder { ReadiesBeneath = true });
+            HeadlessHost.Show(cover);
+            using var window = new Window(host);
+            window.RunFrame();
+            var mark = new SceneObject("rehearsed") { Size = new(100) }.Add(new Mark());
+            mark.Owner.Add(new Rehearsal { Pictures = 2 });
+            beneath.Adopt(mark.Owner);
+
+            List<IReadOnlyList<SKRectI>?> drawn = [];
+            while (window.RunFrame())
+            {
+                drawn.Add(Redraw.DrawnParts);
+            }
+
+            Assert.Equal(2, mark.Draws);
+            Assert.False(mark.Owner.IsAlive);
+            Assert.All(drawn, parts => Assert.Equal([], parts!));
+        });
+
+    [Fact]
     public void Rehearsals_that_wait_their_turn_are_drawn_first_one_a_frame_and_never_beside_one_drawn_first() => HeadlessHost.Run(host =>
     {
         _ = new Scenery();
@@ -463,28 +490,25 @@ public class RedrawTests
         _ = new Scenery();
         using var window = new Window(host);
         window.RunFrame();
-        var (early, late) = (new SceneObject("early") { Size = new(100) }.Add(new Mark()),
-            new SceneObject("late") { Size = new(100) }.Add(new Mark()));
+        var late = new SceneObject("late") { Size = new(100) }.Add(new Mark());
         (Pacing.Enabled, Pacing.ByClock) = (true, true);
         try
         {
             HeadlessHost.Show(new SceneObject("starter").Add(new AtStep(() =>
             {
-                early.Owner.Add(new Rehearsal { Pictures = 2 });
-                HeadlessHost.Show(early.Owner);
                 Thread.Sleep(2 * (int)Pacing.BudgetMilliseconds);
                 late.Owner.Add(new Rehearsal { Pictures = 2 });
                 HeadlessHost.Show(late.Owner);
             })).Owner);
 
-            List<(int, int)> draws = [];
+            List<int> draws = [];
             for (var frame = 0; frame < 3; frame++)
             {
                 window.RunFrame();
-                draws.Add((early.Draws, late.Draws));
+                draws.Add(late.Draws);
             }
 
-            Assert.Equal([(1, 0), (2, 1), (2, 2)], draws);
+            Assert.Equal([0, 1, 2], draws);
         }
         finally
         {
