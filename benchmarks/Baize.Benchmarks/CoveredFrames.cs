@@ -12,6 +12,7 @@ internal sealed class CoveredFrames
 {
     private const int WarmUpFrames = 120;
     private const int TimedFrames = 480;
+    private const double FramePeriodMilliseconds = 1000.0 / 60;
 
     private readonly WindowedGame _windowed;
     private readonly List<FrameTime> _covered = [], _shown = [];
@@ -33,6 +34,14 @@ internal sealed class CoveredFrames
                 // What came before the loading screen belongs to the last screen.
                 _covered.Add(frame);
                 _shown.Clear();
+
+                // Paced as the window paces it to the screen: what other threads read and rasterise for a covered scene
+                // then has the time that it has in a window, where the cover waits for it a number of frames at most.
+                var rest = FramePeriodMilliseconds - frame.Milliseconds;
+                if (rest >= 1)
+                {
+                    Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+                }
             }
 
             return true;
