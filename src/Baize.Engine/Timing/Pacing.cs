@@ -123,30 +123,29 @@ public static class Pacing
     /// </summary>
     public static void DoWholePiece(Action piece)
     {
-        if (!Enabled)
+        if (!(Enabled && ByClock))
         {
             piece();
             return;
         }
 
-        _pieces += ByClock ? 1 : 0;
-        var outer = _inWholePiece;
-        _inWholePiece = true;
+        (_pieces, _inWholePiece) = (_pieces + 1, true);
         try
         {
             piece();
         }
         finally
         {
-            _inWholePiece = outer;
+            _inWholePiece = false;
         }
     }
 
     /// <summary>
-    /// Whether a whole piece is under way (see <see cref="DoWholePiece"/>), such as the waking of a covered scene: work
-    /// that it asks for and that can wait, such as a view's first showing of its data, is better paced on its own.
+    /// Whether a whole piece is under way by the clock (see <see cref="DoWholePiece"/>), such as the waking of a covered
+    /// scene: work that it asks for and that can wait, such as a view's first showing of its data, is better paced on its
+    /// own. Without the clock there is none, so that a run without a window wakes a scene as it always has.
     /// </summary>
-    public static bool InWholePiece => Enabled && _inWholePiece;
+    public static bool InWholePiece => Enabled && ByClock && _inWholePiece;
 
     /// <summary>
     /// Yielded by the body of paced work (see <see cref="Start"/>), holds its next step for the next frame, whatever the
