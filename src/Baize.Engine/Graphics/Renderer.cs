@@ -27,8 +27,8 @@ internal static class Renderer
     public static void Draw(SKCanvas target, IReadOnlyList<SKRectI>? parts = null)
     {
         var window = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
-        var (covered, cover) = Covering(window);
-        var readying = covered > 0 && cover is not null && cover.Require<Occluder>().ReadiesBeneath;
+        var covered = ReadiedBeneath(window);
+        var readying = covered > 0;
         if (readying)
         {
             ReadyBeneath(covered, window);
@@ -84,9 +84,12 @@ internal static class Renderer
     }
 
     /// <summary>Whether the topmost cover of the whole window readies what it hides (see <see cref="Occluder.ReadiesBeneath"/>).</summary>
-    internal static bool ReadiesBeneath => Occluder.Attached.Count > 0
-        && Covering(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)) is ( > 0, { } cover)
-        && cover.Require<Occluder>().ReadiesBeneath;
+    internal static bool ReadiesBeneath =>
+        Occluder.Attached.Count > 0 && ReadiedBeneath(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)) > 0;
+
+    // How many layers lie beneath a cover of the window that readies what it hides; none without such a cover.
+    private static int ReadiedBeneath(SKRect window) =>
+        Covering(window) is ( > 0 and var covered, { } cover) && cover.Require<Occluder>().ReadiesBeneath ? covered : 0;
 
     /// <summary>Walks the layers below the cover's as a drawing would, into a canvas that keeps nothing.</summary>
     private static void ReadyBeneath(int covered, SKRect window)

@@ -34,6 +34,15 @@ public class RedrawTests
 
     public static TheoryData<string> ChangeNames => [.. Changes.Keys];
 
+    /// <summary>An opaque cover over the whole window, on a layer of its own, that readies what it hides, as a loading screen.</summary>
+    private static void ShowCover()
+    {
+        var cover = new SceneObject("cover") { Size = new(2000) };
+        cover.Add<Box>();
+        cover.Add(new Occluder { ReadiesBeneath = true });
+        HeadlessHost.Show(cover);
+    }
+
     [Theory]
     [MemberData(nameof(ChangeNames))]
     public void A_frame_is_drawn_only_when_something_on_screen_changed(string name) => HeadlessHost.Run(host =>
@@ -127,10 +136,7 @@ public class RedrawTests
         var world = new SceneObject("world") { Size = new(1) }.Adopt(new SceneObject("ball") { Size = new(1) }.Add<Box>().Owner);
         world.Add(new Canvas { Camera = camera });
         world.Persist();
-        var cover = new SceneObject("cover") { Size = new(2000) };
-        cover.Add<Box>();
-        cover.Add(new Occluder { ReadiesBeneath = true });
-        HeadlessHost.Show(cover);
+        ShowCover();
         using var window = new Window(host);
         window.RunFrame();
         var walked = beneath.Require<Counted>().Draws;
@@ -166,13 +172,7 @@ public class RedrawTests
             box.AnchoredPosition = new(0, 400);
         }, false),
         ["under a faded-out holder"] = ((holder, _) => holder.Opacity = 0, false),
-        ["under an opaque cover over the window"] = ((_, _) =>
-        {
-            var cover = new SceneObject("cover") { Size = new(2000) };
-            cover.Add<Box>();
-            cover.Add(new Occluder { ReadiesBeneath = true });
-            HeadlessHost.Show(cover);
-        }, false),
+        ["under an opaque cover over the window"] = ((_, _) => ShowCover(), false),
         ["inside a clip beside the window"] = ((holder, _) =>
         {
             holder.Add<Clip>();
@@ -345,10 +345,7 @@ public class RedrawTests
         {
             Redraw.TargetKeepsPicture = true;
             var beneath = HeadlessHost.Show();
-            var cover = new SceneObject("cover") { Size = new(2000) };
-            cover.Add<Box>();
-            cover.Add(new Occluder { ReadiesBeneath = true });
-            HeadlessHost.Show(cover);
+            ShowCover();
             using var window = new Window(host);
             window.RunFrame();
             (Sprite.MayRasteriseAhead, Sprite.Covered) = (true, true);
@@ -440,10 +437,7 @@ public class RedrawTests
         {
             Redraw.TargetKeepsPicture = true;
             var beneath = HeadlessHost.Show();
-            var cover = new SceneObject("cover") { Size = new(2000) };
-            cover.Add<Box>();
-            cover.Add(new Occluder { ReadiesBeneath = true });
-            HeadlessHost.Show(cover);
+            ShowCover();
             using var window = new Window(host);
             window.RunFrame();
             var mark = new SceneObject("rehearsed") { Size = new(100) }.Add(new Mark());
