@@ -43,6 +43,19 @@ public class RedrawTests
         HeadlessHost.Show(cover);
     }
 
+    /// <summary>
+    /// A window that keeps its picture, drawn once with an empty layer beneath such a cover, where a test puts what it hides.
+    /// </summary>
+    private static (SceneObject Beneath, Window Window) UnderCover(HeadlessHost host)
+    {
+        Redraw.TargetKeepsPicture = true;
+        var beneath = HeadlessHost.Show();
+        ShowCover();
+        var window = new Window(host);
+        window.RunFrame();
+        return (beneath, window);
+    }
+
     [Theory]
     [MemberData(nameof(ChangeNames))]
     public void A_frame_is_drawn_only_when_something_on_screen_changed(string name) => HeadlessHost.Run(host =>
@@ -343,11 +356,8 @@ public class RedrawTests
     public void Beneath_a_cover_a_picture_made_ahead_draws_none_of_the_window_while_it_waits_or_when_it_comes() =>
         HeadlessHost.Run(host =>
         {
-            Redraw.TargetKeepsPicture = true;
-            var beneath = HeadlessHost.Show();
-            ShowCover();
-            using var window = new Window(host);
-            window.RunFrame();
+            var (beneath, opened) = UnderCover(host);
+            using var window = opened;
             (Sprite.MayRasteriseAhead, Sprite.Covered) = (true, true);
             try
             {
@@ -435,11 +445,8 @@ public class RedrawTests
     public void Beneath_a_cover_that_readies_what_it_hides_a_rehearsal_is_readied_and_draws_none_of_the_window() =>
         HeadlessHost.Run(host =>
         {
-            Redraw.TargetKeepsPicture = true;
-            var beneath = HeadlessHost.Show();
-            ShowCover();
-            using var window = new Window(host);
-            window.RunFrame();
+            var (beneath, opened) = UnderCover(host);
+            using var window = opened;
             var mark = new SceneObject("rehearsed") { Size = new(100) }.Add(new Mark());
             mark.Owner.Add(new Rehearsal { Pictures = 2 });
             beneath.Adopt(mark.Owner);
