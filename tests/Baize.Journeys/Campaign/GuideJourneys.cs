@@ -54,6 +54,53 @@ public class GuideJourneys
         Assert.Equal(steps, ReportedSteps(game).Take(steps.Length));
     }, done: Tutorials.None);
 
+    [Theory]
+    [InlineData("its answer is lost")]
+    [InlineData("the request is lost")]
+    [InlineData("the server refuses it")]
+    public void An_upgrade_that_goes_wrong_in_the_chains_leaves_a_way_on(string wrong) => Journey.AtHome(game =>
+    {
+        Lead(game, "btn_upgrade");
+        GuideWay.WaitForFinger(game, "levelUpButton");
+        var id = SceneLoader.FindFirst<VMDialogPrefab_EquipInfo>()!.equip!.id;
+        switch (wrong)
+        {
+            case "its answer is lost":
+                // The server makes the upgrade, and the answers to it and to the chain's completion go with the line.
+                game.Server.MuteConnection(game.PlayerId);
+                game.Click("levelUpButton");
+                game.Wait(0.5);
+                game.Server.DropConnection(game.PlayerId);
+                break;
+            case "the request is lost":
+                // Clicked before the client has seen the line go: the dialog offers the upgrade again, and then it is made.
+                game.Server.DropConnection(game.PlayerId);
+                game.Find("levelUpButton").Require<Button>().Clicked.Invoke();
+                game.WaitUntil(() => NetManager.Instance.IsRecovering, what: "the loss");
+                game.WaitUntil(() => NetManager.Instance is { IsRecovering: false } net && net.CheckIsConn(), 30, "the resume");
+                game.WaitUntil(() => game.CanClick("levelUpButton"), what: "the upgrade offered again");
+                game.Click("levelUpButton");
+                break;
+            case "the server refuses it":
+                // Cards that only the client believes in: the dialog stays, and it can be closed.
+                game.Server.GiveCards(game.PlayerId, id, -2);
+                game.Click("levelUpButton");
+                game.WaitUntil(() => game.CanClick("btn_close"), what: "the dialog to let go");
+                Assert.True(game.CanClick("levelUpButton"));
+                game.Click("btn_close");
+                Follow(game, "tgl_Match");
+                game.WaitUntil(() => game.CanClick("btn_setName"), what: "the name dialog");
+                Assert.Equal(1, GData_Player.GameCueSystem!.equipListInfo.GetEquip(id)!.lv);
+                return;
+        }
+
+        Follow(game, "btn_continue", seconds: 30);
+        Follow(game, "tgl_Match");
+        game.WaitUntil(() => game.CanClick("btn_setName"), what: "the name dialog");
+        Assert.Equal(2, GData_Player.GameCueSystem!.equipListInfo.GetEquip(id)!.lv);
+        game.AssertHoldingsAgree();
+    }, done: Tutorials.None);
+
     [Fact]
     public void A_player_signed_in_on_the_publishers_page_leaves_the_guides_records_in_order() => Journey.Run(game =>
     {

@@ -220,9 +220,14 @@ public sealed partial class GuideMainController
 
     private System.Collections.IEnumerator WaitForCutScene()
     {
-        // Until the upgrade answers, the part dialog, or the shop that a shortfall opens, stays in front.
+        // Until the upgrade answers, the part dialog, or the shop that a shortfall opens, stays in front. A refused upgrade
+        // leaves the part dialog up, and then all of it answers, so that the player can also close it.
         while (!CutSceneShown() && PartDialogOrShopOpen())
+        {
+            if (GeneralDialogManager.Instance.FindOpenedDialog<VMDialogPrefab_EquipInfo>(PartDialog) is { IsUpgrading: false } dialog)
+                Release(dialog.Owner);
             yield return null;
+        }
 
         // The dialog goes a moment before the cut-scene comes in.
         var grace = Time.Now + CutSceneGrace;

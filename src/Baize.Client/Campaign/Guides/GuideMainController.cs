@@ -57,6 +57,9 @@ public sealed partial class GuideMainController : RavirBehaviour
 
     private bool fetching;
 
+    /// <summary>Sends the completion again whose answer has not come yet.</summary>
+    private Action? resendCompletion;
+
     protected override void OnStart()
     {
         resolve?.Invoke(this);
@@ -99,6 +102,12 @@ public sealed partial class GuideMainController : RavirBehaviour
     // A request outstanding as the connection went never answers, and the screen would stay locked: it is asked again.
     private void FetchAgain()
     {
+        if (resendCompletion is { } resend)
+        {
+            resendCompletion = null;
+            resend();
+        }
+
         if (fetching)
             Init();
     }
@@ -134,6 +143,14 @@ public sealed partial class GuideMainController : RavirBehaviour
         locked.Clear();
         lockedPager?.DragEnabled = true;
         lockedPager = null;
+    }
+
+    /// <summary>Switches back on the held-off controls within one part of the scene, such as a dialog.</summary>
+    public void Release(SceneObject within)
+    {
+        foreach (var control in locked.Where(control => control.IsAlive && control.Owner.IsWithin(within)))
+            control.Enabled = true;
+        locked.RemoveAll(control => !control.IsAlive || control.Owner.IsWithin(within));
     }
 
     /// <summary>Starts the once-a-second look for the first arena's reward, if it is not running yet.</summary>
@@ -215,8 +232,12 @@ public sealed partial class GuideMainController : RavirBehaviour
         guideController ??= SceneLoader.FindAll<GuideController>().FirstOrDefault();
         if (guideController is null)
             return;
+        // A completion whose answer goes with the line is sent again once it is back; the server counts a repeat once.
+        var attempt = resendCompletion = () => FinishGuide(guideId, checkAfter, afterReply);
         guideController.Complete(guideId, _ =>
         {
+            if (resendCompletion == attempt)
+                resendCompletion = null;
             Listen(GData_Player.guideFlags);
             if (IsSet(GData_Player.guideFlags, guideId))
                 ReportCompleted(guideId);

@@ -66,20 +66,39 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
         GData_Player.GamePlayer?.delayLevelUpEffect = true;
         var body = new UpgradeEquipRequest { id = part.id };
 
-        // A request that a lost connection swallowed is never answered.
+        // A request that a lost connection swallowed is never answered: once the line is back, the server's parts tell
+        // whether it was made before the line went, and a part that it raised is the upgrade's answer.
+        var settled = false;
         NetManager.Instance.OnResumed.Add(LostReply);
         NetManager.Instance.Request<BaseEquip>("cueSystem.upgradeEquip", body, "equip", (_, state) =>
         {
             if (state is null || GData_Player.GameCueSystem is not { } cues)
             {
-                GiveUp();
+                Settle(null);
                 return;
             }
 
-            NetManager.Instance.OnResumed.Remove(LostReply);
-            Log.Info("装备升级成功!");
             state.id = part.id;
-            var upgraded = cues.equipListInfo.UpdateEquip(state);
+            Settle(cues.equipListInfo.UpdateEquip(state));
+        });
+
+        void LostReply() => GetInfo(() =>
+            Settle(GData_Player.GameCueSystem?.equipListInfo.GetEquip(part.id) is { } now && now.lv > (before?.lv ?? part.lv) ? now : null));
+
+        void Settle(BaseEquip? upgraded)
+        {
+            if (settled)
+                return;
+            settled = true;
+            NetManager.Instance.OnResumed.Remove(LostReply);
+            if (upgraded is null || GData_Player.GameCueSystem is not { } cues)
+            {
+                VMDialogPrefab_Upgrade.ReleaseHeldBack();
+                refused?.Invoke();
+                return;
+            }
+
+            Log.Info("装备升级成功!");
             upgraded.AddCompareEquip(before);
             cues.usedCue?.AsyncGameEquips(cues.equipListInfo.equips);
             Broadcast(DataEventType.CUESYSTEM_CUE, cues.usedCue);
@@ -90,20 +109,6 @@ public sealed class CueSystemController : ModelControllerSingletonScene<CueSyste
                 upgraded.qualityName, upgraded.lv);
             analytics.LogEventLumo_GoldConsume(chips, before?.upgrade_Chip ?? 0, "装备升级");
             callback?.Invoke(upgraded);
-        });
-
-        void GiveUp()
-        {
-            NetManager.Instance.OnResumed.Remove(LostReply);
-            VMDialogPrefab_Upgrade.ReleaseHeldBack();
-            refused?.Invoke();
-        }
-
-        // The server may have made the upgrade before the line went: its parts are shown rather than the guess.
-        void LostReply()
-        {
-            GiveUp();
-            GetInfo();
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class VMDialogPrefab_EquipInfo : VMDialogPrefab
 
     public Button? levelUpButton { get; set; }
 
+    /// <summary>From the upgrade's request until its answer, or until the server's parts have told it after a lost line.</summary>
+    public bool IsUpgrading => upgrading;
+
     public List<PropertyChange> Changes => PropertyChange.Between(equip, comparedEquip ?? NextLevel() ?? equip);
     public int CardsMissing => equip?.upgrade_Equips - equip?.ownedNum ?? 0;
     public int Price => equip?.upgrade_Chip ?? 0;
