@@ -13,6 +13,9 @@ public sealed class Canvas : Component
     /// <summary>The enabled canvases from back to front.</summary>
     public static IReadOnlyList<Canvas> All => Showing;
 
+    /// <summary>Counts the canvases that have come and gone, so that what is worked out from their order can be kept.</summary>
+    internal static int Shuffles { get; private set; }
+
     /// <summary>Higher is nearer; among equals the one enabled last is on top.</summary>
     public int Order { get; init; }
 
@@ -30,6 +33,7 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         Showing.Insert(Showing.FindLastIndex(other => other.Order <= Order) + 1, this);
+        Shuffles++;
         Screen.Resized.Add(FitToWindow);
         FitToWindow();
     }
@@ -37,6 +41,7 @@ public sealed class Canvas : Component
     protected override void OnDisable()
     {
         Showing.Remove(this);
+        Shuffles++;
         Screen.Resized.Remove(FitToWindow);
     }
 

@@ -86,6 +86,9 @@ public static class Redraw
         Request();
     }
 
+    /// <summary>Counts the frames begun.</summary>
+    internal static long Frame => _frame;
+
     internal static void BeginFrame()
     {
         _atFrameStart = Changes;

@@ -23,15 +23,27 @@ internal static class Renderer
     // Where what an occluder hides is readied: it takes the draws and keeps nothing.
     private static SKNoDrawCanvas? _beneath;
 
+    private static readonly List<SceneObject> Above = [];
+
+    // The layers that the window's cover hid, as last found, and when.
+    private static ((long Frame, int Layers, int Occluders) Seen, int Covered) _coverSeen = ((-1, 0, 0), 0);
+
+    // Where it is painted for real, a band at a time, before the cover lifts (see Occluder.PaintBeneath).
+    private static SKBitmap? _paintedBeneath;
+
     /// <summary>Draws the whole picture, or only the given parts of the window over the last picture.</summary>
     public static void Draw(SKCanvas target, IReadOnlyList<SKRectI>? parts = null)
     {
         var window = new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight);
-        var covered = ReadiedBeneath(window);
+        var (covered, cover) = ReadiedBeneath(window);
         var readying = covered > 0;
         if (readying)
         {
             ReadyBeneath(covered, window);
+            if (cover!.TakeBand() is var (band, bands))
+            {
+                PaintBeneath(covered, window, band, bands);
+            }
         }
 
         if (parts is null)
@@ -85,11 +97,13 @@ internal static class Renderer
 
     /// <summary>Whether the topmost cover of the whole window readies what it hides (see <see cref="Occluder.ReadiesBeneath"/>).</summary>
     internal static bool ReadiesBeneath =>
-        Occluder.Attached.Count > 0 && ReadiedBeneath(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)) > 0;
+        Occluder.Attached.Count > 0 && ReadiedBeneath(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)).Covered > 0;
 
-    // How many layers lie beneath a cover of the window that readies what it hides; none without such a cover.
-    private static int ReadiedBeneath(SKRect window) =>
-        Covering(window) is ( > 0 and var covered, { } cover) && cover.Require<Occluder>().ReadiesBeneath ? covered : 0;
+    // How many layers lie beneath a cover of the window that readies what it hides, and the cover; none without one.
+    private static (int Covered, Occluder? Cover) ReadiedBeneath(SKRect window) =>
+        Covering(window) is ( > 0 and var covered, { } cover) && cover.Require<Occluder>() is { ReadiesBeneath: true } occluder
+            ? (covered, occluder)
+            : (0, null);
 
     /// <summary>Walks the layers below the cover's as a drawing would, into a canvas that keeps nothing.</summary>
     private static void ReadyBeneath(int covered, SKRect window)
@@ -107,6 +121,34 @@ internal static class Renderer
         }
 
         _beneath.ResetMatrix();
+    }
+
+    /// <summary>Paints one band of the layers below the cover's into pixels of the window's size; the last lets them go.</summary>
+    private static void PaintBeneath(int covered, SKRect window, int band, int bands)
+    {
+        var (width, height) = ((int)window.Width, (int)window.Height);
+        if (_paintedBeneath is null || _paintedBeneath.Width != width || _paintedBeneath.Height != height)
+        {
+            _paintedBeneath?.Dispose();
+            _paintedBeneath = new SKBitmap(width, height);
+        }
+
+        var top = window.Height * band / bands;
+        var area = new SKRect(0, top, window.Width, window.Height * (band + 1) / bands);
+        using (var painting = new SKCanvas(_paintedBeneath))
+        {
+            painting.ClipRect(area);
+            for (var i = 0; i < covered; i++)
+            {
+                DrawLayer(painting, Canvas.All[i], area, readying: true);
+            }
+        }
+
+        if (band == bands - 1)
+        {
+            _paintedBeneath.Dispose();
+            _paintedBeneath = null;
+        }
     }
 
     /// <summary>Draws a canvas's tree as its layer, what lies in <paramref name="area"/>.</summary>
@@ -299,8 +341,22 @@ internal static class Renderer
     }
 
     private static bool IsCovered(Canvas canvas) => Occluder.Attached.Count > 0
-        && Covering(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)) is ( > 0 and var covered, not null)
-        && PlaceOf(canvas) is >= 0 and var place && place < covered;
+        && LayersCovered() is > 0 and var covered && PlaceOf(canvas) is >= 0 and var place && place < covered;
+
+    // Each change beneath a cover asks whether it is covered, thousands of times in a frame as a scene wakes beneath a
+    // loading screen, at 1.5 to 10 us each: the cover found is kept for the frame while no layer or occluder comes or
+    // goes. A cover that moves, fades or goes within the frame notes its own change, and that is the whole window.
+    private static int LayersCovered()
+    {
+        var seen = (Redraw.Frame, Canvas.Shuffles, Occluder.Shuffles);
+        if (_coverSeen.Seen != seen)
+        {
+            var covered = Covering(new SKRect(0, 0, Screen.PixelWidth, Screen.PixelHeight)) is ( > 0 and var layers, not null) ? layers : 0;
+            _coverSeen = (seen, covered);
+        }
+
+        return _coverSeen.Covered;
+    }
 
     private static bool HoldsCamera(SceneObject node)
     {
@@ -318,8 +374,21 @@ internal static class Renderer
     /// <summary>Where the object's parent puts it on the window: none if something above it keeps it out of view.</summary>
     private static Place? Placed(SceneObject node, bool looking)
     {
+        try
+        {
+            return PlacedBelow(node, looking, Above);
+        }
+        finally
+        {
+            Above.Clear();
+        }
+    }
+
+    // Asked for each change seen in motion, hundreds of times in a frame as a list fills: the objects above are gathered
+    // into one list, which holds none of them afterwards.
+    private static Place? PlacedBelow(SceneObject node, bool looking, List<SceneObject> above)
+    {
         // Up to the canvas whose layer draws the object.
-        List<SceneObject> above = [];
         var top = node;
         while (top.Get<Canvas>() is not { Enabled: true })
         {

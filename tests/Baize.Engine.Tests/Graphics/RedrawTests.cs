@@ -462,6 +462,66 @@ public class RedrawTests
             Assert.All(drawn, parts => Assert.Equal([], parts!));
         });
 
+    /// <summary>Ways for a cover of the window to go.</summary>
+    private static readonly Dictionary<string, Action<Occluder>> CoverGoings = new()
+    {
+        ["hidden"] = cover => cover.Owner.SetActive(false),
+        ["faded"] = cover => cover.Owner.Opacity = 0.5f,
+        ["moved aside"] = cover => cover.Owner.AnchoredPosition = new(3000, 0),
+        ["its occluder off"] = cover => cover.Enabled = false,
+    };
+
+    public static TheoryData<string> CoverGoingNames => [.. CoverGoings.Keys];
+
+    [Theory]
+    [MemberData(nameof(CoverGoingNames))]
+    public void What_changes_beneath_a_cover_in_the_frame_that_it_goes_is_shown(string going) => HeadlessHost.Run(host =>
+    {
+        var (beneath, opened) = UnderCover(host);
+        using var window = opened;
+        var box = new SceneObject("box") { Size = new(200) }.Add<Box>();
+        beneath.Adopt(box.Owner);
+        while (window.RunFrame())
+        {
+        }
+
+        box.Color = Color.Black;
+        CoverGoings[going](Occluder.Attached.Single());
+        box.Owner.AnchoredPosition = new(100, 0);
+        Assert.True(window.RunFrame());
+
+        using var whole = host.Draw();
+        Assert.Equal(whole.GetPixelSpan(), window.Shown.GetPixelSpan());
+    });
+
+    [Fact]
+    public void Beneath_a_cover_what_it_hides_is_painted_once_a_band_a_frame_and_none_of_it_reaches_the_window() =>
+        HeadlessHost.Run(host =>
+        {
+            var (beneath, opened) = UnderCover(host);
+            using var window = opened;
+            var painted = new SceneObject("painted") { Size = new(2000) }.Add(new Painted());
+            beneath.Adopt(painted.Owner);
+            while (window.RunFrame())
+            {
+            }
+
+            Occluder.Attached.Single().PaintBeneath(3);
+            List<IReadOnlyList<SKRectI>?> drawn = [];
+            while (window.RunFrame())
+            {
+                drawn.Add(Redraw.DrawnParts);
+            }
+
+            var (width, height) = (Screen.PixelWidth, Screen.PixelHeight);
+            Assert.Equal(
+                [new(0, 0, width, height / 3), new(0, height / 3, width, height * 2 / 3), new(0, height * 2 / 3, width, height)],
+                painted.Bands);
+            Assert.Equal(3, drawn.Count);
+            Assert.All(drawn, parts => Assert.Equal([], parts!));
+            Assert.False(Occluder.Attached.Single().PaintingBeneath);
+        });
+
     [Fact]
     public void Rehearsals_that_wait_their_turn_are_drawn_first_one_a_frame_and_never_beside_one_drawn_first() => HeadlessHost.Run(host =>
     {
@@ -666,6 +726,20 @@ public class RedrawTests
         {
             Draws++;
             base.Draw(context);
+        }
+    }
+
+    /// <summary>Notes where it is painted for real, as against walked into a canvas that keeps nothing.</summary>
+    private sealed class Painted : Graphic
+    {
+        public List<SKRectI> Bands { get; } = [];
+
+        protected internal override void Draw(in DrawContext context)
+        {
+            if (context.Canvas is not SKNoDrawCanvas)
+            {
+                Bands.Add(context.Canvas.DeviceClipBounds);
+            }
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class VMPrefab_Loading : VMPrefab
     // Should the scene's paced waking take longer, the rest is done at once.
     private const int MostFramesPacing = 600;
 
+    // Painted on the game's thread, a sixth of home took 4 to 8 ms.
+    private const int PaintedBands = 6;
+
     private int progress;
     private int loadingTipIdx;
     private double lastTime;
@@ -170,6 +173,18 @@ public sealed class VMPrefab_Loading : VMPrefab
         }
 
         yield return WhilePacing();
+
+        // Then it is painted once beneath the cover, a band in each frame, so that the fade's first frame paints it as
+        // quickly as the rest of the fade's.
+        if (Owner.GetInChildren<Occluder>() is { } cover)
+        {
+            cover.PaintBeneath(PaintedBands);
+            for (var frame = 0; frame <= PaintedBands && cover.PaintingBeneath; frame++)
+            {
+                yield return null;
+            }
+        }
+
         (Sprite.Covered, Pacing.Enabled) = (false, false);
         Hide(LoadingManager.Instance().FinishLoad);
     }
