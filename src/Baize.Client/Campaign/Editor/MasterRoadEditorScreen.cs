@@ -139,8 +139,7 @@ public static class MasterRoadEditorScreen
     }
 
     private static SceneObject StepToggle() =>
-        Toggle("", null).Named("stepToggle").Hidden()
-            .Inside("caption", caption => caption.With(new Binding_TextFormat { originString = "{0}" }));
+        Toggle("", null, caption => caption.With(new Binding_TextFormat { originString = "{0}" })).Named("stepToggle").Hidden();
 
     private static SceneObject FileRow()
     {
@@ -173,10 +172,13 @@ public static class MasterRoadEditorScreen
             .OnClick(onClick);
 
     /// <summary>A check box with a caption; <paramref name="changed"/> hears the player's switches.</summary>
-    private static SceneObject Toggle(string text, Action<bool>? changed)
+    /// <param name="caption">Given the caption, as to bind it.</param>
+    private static SceneObject Toggle(string text, Action<bool>? changed, Action<SceneObject>? caption = null)
     {
         var mark = Plate(new BoxStyle(Palette.Green, 2), 8, 8).Named("mark").PassThrough();
-        var node = Row(4, Plate(Face, 16, 16, mark).Named("frame"), Label(text, Text).Named("caption")).Tall(LineHeight);
+        var words = Label(text, Text).Named("caption");
+        caption?.Invoke(words);
+        var node = Row(4, Plate(Face, 16, 16, mark).Named("frame"), words).Tall(LineHeight);
         var toggle = Pressable(node, new Toggle { Mark = mark });
         if (changed is not null)
             toggle.Changed.Add(changed);

@@ -9,9 +9,9 @@ internal static class MasterRoadChapterDialog
     private static SceneObject Chapters()
     {
         var vm = new VMDialogPrefab_MasterRoadChapters();
-        var dialog = DialogFrame("{MasterRoadMap/CHAPTERS}", RowWidth + 48, 456, vm.DestroySelf,
+        var dialog = DialogFrame("{MasterRoadMap/CHAPTERS}", RowWidth + 48, 456, vm.DestroySelf, out var panel,
             Column(12).Top(20).BindList(nameof(vm.chapterConfigs), Chapter));
-        vm.panel = dialog.Find("frame");
+        vm.panel = panel;
         return dialog.With(vm);
     }
 

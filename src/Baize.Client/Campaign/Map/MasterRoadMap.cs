@@ -188,8 +188,7 @@ public static class MasterRoadMap
             });
         var enter = face.OnClick(vm.OnButton_EnterGame);
         vm.enterLevelButton = enter.Require<Button>();
-        var collect = GoButton(null, vm.OnButton_GetReward, 120, 40).Named("btn_getLevelReward")
-            .Inside("label", label => label.Hidden())
+        var collect = GoButton(null, vm.OnButton_GetReward, 120, 40, label => label.Hidden()).Named("btn_getLevelReward")
             .Adopt(Amount("chip", Label(Style.Strong.In(Palette.OnGreen)).Bind(nameof(vm.chip)), 26))
             .ShownIf(Level, VM_MasterRoadLevel.State.CANGET);
         vm.getRewardButton = collect.Require<Button>();

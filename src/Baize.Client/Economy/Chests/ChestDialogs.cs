@@ -116,7 +116,7 @@ public static class ChestDialogs
             Label(Style.Name).Right(16).Bind(field));
 
     private static SceneObject TwoLineButton(
-        Func<string?, Action?, float, float, SceneObject> kind,
+        ButtonKind kind,
         string text, Color ink, Action onClick, Func<Style, SceneObject> detail) =>
         kind(null, onClick, 224, 72).Adopt(
             Label(text, Style.Name.In(ink)).Sized(200, 28).Top(6),

@@ -39,13 +39,16 @@ internal static class DealCards
             .With(vm);
     }
 
-    /// <summary>What the deal gives: a part's card over its bar "cardsBar", or else a picture over a count.</summary>
-    public static SceneObject Goods(float cardWidth)
+    /// <summary>What the deal gives: a part's card over its bar, or else a picture over a count.</summary>
+    /// <param name="bar">Given the part's bar of cards, as for a motion of its own.</param>
+    public static SceneObject Goods(float cardWidth, Action<SceneObject>? bar = null)
     {
+        var cards = Cards.PartProgress(cardWidth * 1.7f, cardWidth / 4).Named("cardsBar").Bottom();
+        bar?.Invoke(cards);
         var count = Style.Name with { Size = MathF.Round(cardWidth / 4) };
         var part = Group("part",
             Cards.Part(cardWidth).Top(),
-            Cards.PartProgress(cardWidth * 1.7f, cardWidth / 4).Named("cardsBar").Bottom());
+            cards);
         var cardsLeft = Count(count).AtMost(cardWidth * 0.48f).Top().At(cardWidth * 0.78f, -cardWidth * 0.4f);
         var pictured = Group("pictured",
             Picture(null, cardWidth * 1.7f, cardWidth * 1.3f).Top().BindSprite(nameof(VM_DailyShopItem.Picture), ""),

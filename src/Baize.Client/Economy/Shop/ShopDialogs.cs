@@ -37,16 +37,15 @@ internal static class ShopDialogs
         var stack = new Binding_Stack { stackObject = new Template("stackedCard", StackedCard).Instantiate(pile), maxStack = 5 };
         var vm = new VMDialogPrefab_BuyDailyShopItem { stack = stack };
         var slot = new VM_DailyShopItem();
-        var goods = DealCards.Goods(CardWidth).Tall(224).Top(68).Inside("cardsBar", bar => vm.sliderAnimator = bar.Animate(a =>
+        var goods = DealCards.Goods(CardWidth, bar => vm.sliderAnimator = bar.Animate(a =>
         {
             a.State("still");
             a.State("Slider_Shake", 0.4).Scale((0.2, 1), (0.28, 1.08), (0.4, 1)).Then("still");
-        }).Require<Animator>());
+        }).Require<Animator>()).Tall(224).Top(68);
         var deal = Group("offer",
             OfferCards.Title(nameof(slot.title), Style.Heading).Top(16),
             goods,
-            BuyButton(vm.OnCmd_Buy, nameof(DailyItem.price)).Bottom(28)
-                .Inside("verb", verb => verb.HiddenIf(nameof(slot.isFree)))
+            BuyButton(vm.OnCmd_Buy, nameof(DailyItem.price), verb => verb.HiddenIf(nameof(slot.isFree))).Bottom(28)
                 .ShownIf(nameof(slot.state), VM_DailyShopItem.State.NORMAL),
             DealCards.Bought(Style.Heading).Bottom(44));
         return DialogFrame("{Shop/DEAL_TITLE}", Width, 488, vm.DestroySelf,
@@ -73,10 +72,13 @@ internal static class ShopDialogs
         Group("spotlight", Lights.Rays(Palette.Treasure, 230).Faded(0.2f), Lights.Glow(Palette.Treasure, 240).Faded(0.3f))
             .Sized(240, 200).Adopt(goods);
 
-    private static SceneObject BuyButton(Action onClick, string priceField)
+    /// <param name="verb">Given the word "Buy" before the price, as to hide it for a free deal.</param>
+    private static SceneObject BuyButton(Action onClick, string priceField, Action<SceneObject>? verb = null)
     {
         var style = Style.Heading.In(Palette.OnGreen);
+        var buy = Label("{Shop/BUY}", style).Named("verb");
+        verb?.Invoke(buy);
         return GoButton(null, onClick, 256, 64).Named("btn_buy")
-            .Adopt(Row(16, Label("{Shop/BUY}", style).Named("verb"), VM_PriceTag.Build(style).Bind(priceField)));
+            .Adopt(Row(16, buy, VM_PriceTag.Build(style).Bind(priceField)));
     }
 }

@@ -146,8 +146,8 @@ public static class ResultDialog
     private static SceneObject VideoButton(VMDialogPrefab_GameResult vm)
     {
         var button =
-            GoButton("{Match/DOUBLE_CHIPS}", vm.SeeAds, 264).Adopt(Icon("icon_video", 28).Tinted(Palette.OnGreen).Left(20));
-        button.Find("label")!.FillX(56, 16);
+            GoButton("{Match/DOUBLE_CHIPS}", vm.SeeAds, 264, label: label => label.FillX(56, 16))
+                .Adopt(Icon("icon_video", 28).Tinted(Palette.OnGreen).Left(20));
         var doubled = Plate(Surface.Well.Rounded(), 264, 56,
                 Row(8, Icon("icon_check", 28).Tinted(Palette.Green), Label("{Match/CHIPS_DOUBLED}", Style.Name.In(Palette.Green)))
                     .AtMost(240))

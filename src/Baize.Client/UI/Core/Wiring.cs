@@ -38,13 +38,6 @@ public static partial class Wiring
             return node.With(widget, new BindingSite(new Binding(field, node) { Widget = widget }));
         }
 
-        /// <summary>Reaches into a ready-made piece, as to bind a button's "label".</summary>
-        public SceneObject Inside(string name, Action<SceneObject> change)
-        {
-            change(node.FindDescendant(name) ?? throw new InvalidOperationException($"'{node}' has no part '{name}'."));
-            return node;
-        }
-
         /// <summary>Keeps hold of an object in the middle of a tree.</summary>
         public SceneObject As(out SceneObject variable) => variable = node;
 

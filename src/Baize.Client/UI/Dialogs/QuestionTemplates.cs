@@ -10,7 +10,7 @@ internal static class QuestionTemplates
     private static SceneObject ConfirmCancel()
     {
         var vm = new VMDialogPrefab_ConfirmCancel();
-        var cancel = Captioned(QuietButton(null, vm.OnCmd_Cancel), nameof(GeneralDialogConfirmCancel.cancelContent))
+        var cancel = QuietButton(null, vm.OnCmd_Cancel, label: Captioned(nameof(GeneralDialogConfirmCancel.cancelContent)))
             .Named("btn_cancel");
         return DialogFrame(Title(), 640, 344, onClose: null,
                 Message("icon_warning", Line(nameof(GeneralDialogConfirmCancel.content), Style.Name with { Bold = false })
@@ -68,7 +68,7 @@ internal static class QuestionTemplates
     private static SceneObject Title() => Label(Style.Heading).Bind(nameof(GeneralDialogConfirmCancel.title));
 
     private static SceneObject ConfirmButton(VMDialogPrefab_ConfirmCancel vm) =>
-        Captioned(MainButton(null, vm.OnCmd_Confirm), nameof(GeneralDialogConfirmCancel.confirmContent)).Named("btn_confirm");
+        MainButton(null, vm.OnCmd_Confirm, label: Captioned(nameof(GeneralDialogConfirmCancel.confirmContent))).Named("btn_confirm");
 
-    private static SceneObject Captioned(SceneObject button, string field) => button.Inside("label", label => label.Bind(field));
+    private static Action<SceneObject> Captioned(string field) => label => label.Bind(field);
 }

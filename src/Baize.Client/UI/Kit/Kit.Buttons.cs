@@ -7,17 +7,27 @@ public static partial class Kit
 
     private static readonly BoxStyle Gloss = new(Color.White.WithAlpha(0.2f), 10);
 
-    /// <summary>The brass button: the one thing that a screen is for. Its text is the child "label".</summary>
-    public static SceneObject MainButton(string? text, Action? onClick = null, float width = ButtonWidth, float height = ButtonHeight) =>
-        TextButton(Surface.MainButton, Palette.OnBrass, text, onClick, width, height);
+    /// <summary>A kind of text button (<see cref="MainButton"/>, <see cref="GoButton"/>, <see cref="QuietButton"/>), for a piece made in each.</summary>
+    public delegate SceneObject ButtonKind(
+        string? text, Action? onClick = null, float width = ButtonWidth, float height = ButtonHeight, Action<SceneObject>? label = null);
+
+    /// <summary>The brass button: the one thing that a screen is for.</summary>
+    /// <param name="label">Shapes or binds the button's text, where a screen needs more than the text given.</param>
+    public static SceneObject MainButton(
+        string? text, Action? onClick = null, float width = ButtonWidth, float height = ButtonHeight, Action<SceneObject>? label = null) =>
+        TextButton(Surface.MainButton, Palette.OnBrass, text, onClick, width, height, label);
 
     /// <summary>The green button: play, collect, buy.</summary>
-    public static SceneObject GoButton(string? text, Action? onClick = null, float width = ButtonWidth, float height = ButtonHeight) =>
-        TextButton(Surface.GoButton, Palette.OnGreen, text, onClick, width, height);
+    /// <param name="label">Shapes or binds the button's text, where a screen needs more than the text given.</param>
+    public static SceneObject GoButton(
+        string? text, Action? onClick = null, float width = ButtonWidth, float height = ButtonHeight, Action<SceneObject>? label = null) =>
+        TextButton(Surface.GoButton, Palette.OnGreen, text, onClick, width, height, label);
 
     /// <summary>The slate button: cancel, and whatever else should not draw the eye.</summary>
-    public static SceneObject QuietButton(string? text, Action? onClick = null, float width = ButtonWidth, float height = ButtonHeight) =>
-        TextButton(Surface.QuietButton, Palette.Text, text, onClick, width, height);
+    /// <param name="label">Shapes or binds the button's text, where a screen needs more than the text given.</param>
+    public static SceneObject QuietButton(
+        string? text, Action? onClick = null, float width = ButtonWidth, float height = ButtonHeight, Action<SceneObject>? label = null) =>
+        TextButton(Surface.QuietButton, Palette.Text, text, onClick, width, height, label);
 
     /// <summary>A small square button, named "btn_" and the icon's name without its prefix.</summary>
     public static SceneObject IconButton(string icon, Action? onClick = null, float size = 48) =>
@@ -43,13 +53,16 @@ public static partial class Kit
         return control;
     }
 
-    private static SceneObject TextButton(BoxStyle surface, Color ink, string? text, Action? onClick, float width, float height)
+    private static SceneObject TextButton(
+        BoxStyle surface, Color ink, string? text, Action? onClick, float width, float height, Action<SceneObject>? label)
     {
         var style = height >= 64 ? Style.Heading : height >= 52 ? Style.Name : Style.Strong;
+        var caption = Label(text, style.In(ink)).FillX(12, 12).FillY();
+        label?.Invoke(caption);
         return Plate(surface, width, height,
                 Plate(Gloss, height: height * 0.38f).Named("gloss").FillX(6, 6).Top(4)
                     .Faded(surface == Surface.QuietButton ? 0.35f : 1).PassThrough(),
-                Label(text, style.In(ink)).FillX(12, 12).FillY())
+                caption)
             .Named("button")
             .OnClick(onClick);
     }

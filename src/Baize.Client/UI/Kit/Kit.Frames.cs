@@ -10,7 +10,16 @@ public static partial class Kit
     /// <summary>A dialog that scales in, with a title and, given an action, the close button "btn_close", which Escape presses.</summary>
     /// <returns>An object that covers the window and keeps the pointer from what lies behind; the frame is its child "frame".</returns>
     public static SceneObject DialogFrame(
-        SceneObject title, float width, float height, Action? onClose, params ReadOnlySpan<SceneObject> children)
+        SceneObject title, float width, float height, Action? onClose, params ReadOnlySpan<SceneObject> children) =>
+        DialogFrame(title, width, height, onClose, out _, children);
+
+    /// <param name="frame">The dialog's panel, for a view model that measures or moves it.</param>
+    public static SceneObject DialogFrame(
+        string title, float width, float height, Action? onClose, out SceneObject frame, params ReadOnlySpan<SceneObject> children) =>
+        DialogFrame(Label(title, Style.Heading), width, height, onClose, out frame, children);
+
+    private static SceneObject DialogFrame(
+        SceneObject title, float width, float height, Action? onClose, out SceneObject frame, params ReadOnlySpan<SceneObject> children)
     {
         var heading = Group("heading", title.FillX(72, 72).FillY(), Divider().FillX(24, 24).Bottom()).Tall(DialogTitleHeight).Top();
         var close = onClose is null
@@ -21,8 +30,8 @@ public static partial class Kit
             heading.Adopt(close);
         }
 
-        var frame = Plate(Surface.Dialog, width, height, heading, Group("body", children).FillY(top: DialogTitleHeight));
-        var modal = Modal(frame.Named("frame").PoppingIn());
+        frame = Plate(Surface.Dialog, width, height, heading, Group("body", children).FillY(top: DialogTitleHeight)).Named("frame");
+        var modal = Modal(frame.PoppingIn());
         return close is null ? modal : modal.EscapeClicks(close);
     }
 

@@ -17,8 +17,8 @@ internal static class SettingsTemplates
                     FormRow(RowWidth, "icon_sound", "{Settings/SOUND}",
                         OnOrOff(nameof(GameConfig.soundOn), vm.OnCmd_SetSoundMute)),
                     FormRow(RowWidth, "icon_globe", "{Settings/LANGUAGE}",
-                        QuietButton(null, vm.OnCmd_ShowChooseLanguageDialog, 200, 44).Named("btn_language")
-                            .Inside("label", label => label.Bind(nameof(vm.currentLanguage))))).Top(16),
+                        QuietButton(null, vm.OnCmd_ShowChooseLanguageDialog, 200, 44, label => label.Bind(nameof(vm.currentLanguage)))
+                            .Named("btn_language"))).Top(16),
                 Row(16,
                     QuietButton("{Settings/REMINDERS}", vm.OnCmd_ShowMoreSetting, 240),
                     QuietButton("{Settings/CREDITS}", vm.OnCmd_ShowCreditsDialog, 240)).Bottom(64),

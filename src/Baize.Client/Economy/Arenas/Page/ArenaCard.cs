@@ -107,7 +107,7 @@ internal static class ArenaCard
             });
         var tutorial = Pill("icon_play", "{Arena/PLAY_TUTORIAL}", vm.DoCmd_ShowGrandInfo).Named("btn_tutorial");
         var ranked = Group("ranked",
-                Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, RankedWidth, PlayHeight), Palette.OnBrass)
+                Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, RankedWidth, PlayHeight, BesidePrice), Palette.OnBrass)
                     .Named("btn_ranked").As(out Button rankedButton).EnabledIf(nameof(vm.CanPlayRanked)),
                 Icon("icon_lock", 26).Named("lock").Tinted(Palette.Muted).Left(-8).Top(-8).PassThrough().Hidden(),
                 // Level with the advice beside it, so that the two read as one line over the buttons.
@@ -134,16 +134,18 @@ internal static class ArenaCard
             Advice(NextStep.FirstWin, "{Arena/ADVICE_FIRST_WIN}"),
             Advice(NextStep.EarnChips, "{Arena/ADVICE_EARN_CHIPS}"),
             Row(12,
-                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, QuickWidth, PlayHeight), Palette.OnGreen).Named("btn_quickMatch")
+                    Priced(GoButton("{Arena/QUICK}", vm.DoCmd_ApplyMatch, QuickWidth, PlayHeight, BesidePrice), Palette.OnGreen).Named("btn_quickMatch")
                         .EnabledIf(nameof(vm.CanPayAdmission)),
                     training,
                     ranked)
                 .Bottom(PlayBottom));
     }
 
+    // The text of a button that shows its price on the right.
+    private static void BesidePrice(SceneObject label) => label.FillX(16, 88);
+
     private static SceneObject Priced(SceneObject button, Color ink) =>
-        button.Inside("label", label => label.FillX(16, 88))
-            .Adopt(Amount("chip", Label(Style.Strong.In(ink)).AtMost(44).Bind(nameof(VM_MainPage_Grand.Admission))).Right(16));
+        button.Adopt(Amount("chip", Label(Style.Strong.In(ink)).AtMost(44).Bind(nameof(VM_MainPage_Grand.Admission))).Right(16));
 
     private static SceneObject Pill(string icon, string text, Action onClick) =>
         Row(8, Icon(icon, 22).Tinted(Palette.Brass), Label(text, Style.Caption).Tall(40))

@@ -81,7 +81,7 @@ public static class LeaderboardDialogs
     }
 
     private static SceneObject Description(
-        string title, string toRanking, Func<string?, Action?, float, float, SceneObject> button)
+        string title, string toRanking, ButtonKind button)
     {
         var vm = new VMDialogPrefab_EventRankDetail();
         var about = Group("about",
