@@ -94,6 +94,37 @@ public class MasterRoadMapJourneys
         });
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void AServerStoppedAtAnyMomentOfALevelsClaimPaysItOnceOrLeavesItToClaim(int framesAfterTheClick) => Journey.AtHome(game =>
+    {
+        var chips = game.Player.chip;
+        var paid = Game.CampaignLevel("14310101").rewards!.chip;
+        game.SettleLevel("14310101");
+        game.Click("tgl_Event");
+        game.Wait(1);
+        game.Click(Node("14310101").getRewardButton!.Owner);
+        game.Step(framesAfterTheClick);
+        var shown = game.Player.chip;
+        game.StopServer();
+        game.StartServer();
+        var held = game.Server.HoldingsOf(game.PlayerId).Chips;
+
+        Assert.Contains(held, new[] { chips, chips + paid });
+        Assert.True(shown == chips || held == chips + paid, $"Shown {shown} chips, but the server holds {held}.");
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            again.Click("tgl_Event");
+            again.Wait(1);
+            Assert.Equal(held, again.Player.chip);
+            Assert.Equal(held == chips ? VM_MasterRoadLevel.State.CANGET : VM_MasterRoadLevel.State.DONE, Node("14310101").state);
+        });
+    });
+
     [Fact]
     public void ASectionChestOpensOnceAndTurnsTheMapOnAndTheChaptersMedalComesOnceAndStaysDatedAfterARestart() => Journey.AtHome(game =>
     {

@@ -41,6 +41,40 @@ public class AdvertJourneys
         Assert.Equal(chips + paid, game.Server.HoldingsOf(game.SignedInId).Chips);
     }, byName: false);
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void AServerStoppedAtAnyMomentOfAnAdvertsRewardPaysItOnceOrNotAtAll(int framesAfterTheClose) => Journey.Run(game =>
+    {
+        SignInAsGuest(game);
+        var (chips, id, account) = (game.Player.chip, game.SignedInId, GData_Player.lumoSDKLogin!.userId);
+        var paid = SceneLoader.FindFirst<VM_MainAds>()!.Chips;
+        game.Click("btn_advert");
+        game.WaitUntil(() => game.CanClick("btn_ad_close"), what: "the advert");
+        game.Wait(AdNetwork.RewardedSeconds + 0.2);
+        game.Click("btn_ad_close");
+        game.Step(framesAfterTheClose);
+        var shown = game.Player.chip;
+        game.StopServer();
+        game.StartServer();
+        var held = game.Server.HoldingsOf(id).Chips;
+
+        Assert.Contains(held, new[] { chips, chips + paid });
+        Assert.True(shown == chips || held == chips + paid, $"Shown {shown} chips, but the server holds {held}.");
+        game.Restart().Do(again =>
+        {
+            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
+            again.Click("btn_banner_close");
+            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
+            again.Click($"Continue as Guest {account}");
+            again.WaitForScene(SceneNames.Main);
+            again.Wait(2);
+            Assert.Equal(held, again.Player.chip);
+        });
+    }, byName: false);
+
     [Fact]
     public void AnAdvertShortensAnUnlockingChestAndANetworkThatFillsNothingFailsAfterFiveSeconds() => Journey.Run(game =>
     {

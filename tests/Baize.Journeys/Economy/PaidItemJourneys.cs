@@ -15,6 +15,47 @@ public class PaidItemJourneys
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(20)]
+    public void AServerStoppedAtAnyMomentOfAPurchaseDeliversItOnceOrNotAtAll(int framesAfterTheClick) => Journey.Run(game =>
+    {
+        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
+        game.Click("btn_banner_close");
+        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
+        game.Click("Play as guest");
+        game.ArriveHomeWithTutorialsDone();
+        var (gems, account, id) = (game.Player.gem, GData_Player.lumoSDKLogin!.userId, game.SignedInId);
+        game.Click("tgl_Shop");
+        game.Wait(1.5);
+        game.ScrollTo("Pinch of Gems");
+
+        Buy80Gems(game, doubleClick: false);
+        game.Step(framesAfterTheClick);
+        var shown = game.Player.gem;
+        game.StopServer();
+        game.StartServer();
+        var held = game.Server.HoldingsOf(id).Gems;
+
+        // What the player was shown is kept, and nothing is delivered twice, nor after the stop without a new purchase.
+        Assert.Contains(held, new[] { gems, gems + 80 });
+        Assert.True(shown == gems || held == gems + 80, $"Shown {shown} gems, but the server holds {held}.");
+        game.Restart().Do(again =>
+        {
+            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
+            again.Click("btn_banner_close");
+            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
+            again.Click($"Continue as Guest {account}");
+            again.WaitForScene(SceneNames.Main);
+            again.Wait(2);
+            Assert.Equal(held, again.Player.gem);
+            Assert.Equal(held, again.Server.HoldingsOf(id).Gems);
+        });
+    }, byName: false);
+
     [Fact]
     public void ADoubleClickedBuyPaysOnceAndOnlyTheFirstPurchaseRecordsTheFirstPayment() => Journey.Run(game =>
     {
