@@ -23,7 +23,7 @@ internal static class Renderer
     // Where what an occluder hides is readied: it takes the draws and keeps nothing.
     private static SKNoDrawCanvas? _beneath;
 
-    private static readonly List<SceneObject> Above = [];
+    private static List<SceneObject>? _spareAbove = [];
 
     // The layers that the window's cover hid, as last found, and when.
     private static ((long Frame, int Layers, int Occluders) Seen, int Covered) _coverSeen = ((-1, 0, 0), 0);
@@ -374,18 +374,20 @@ internal static class Renderer
     /// <summary>Where the object's parent puts it on the window: none if something above it keeps it out of view.</summary>
     private static Place? Placed(SceneObject node, bool looking)
     {
+        var above = Interlocked.Exchange(ref _spareAbove, null) ?? [];
         try
         {
-            return PlacedBelow(node, looking, Above);
+            return PlacedBelow(node, looking, above);
         }
         finally
         {
-            Above.Clear();
+            above.Clear();
+            _spareAbove = above;
         }
     }
 
     // Asked for each change seen in motion, hundreds of times in a frame as a list fills: the objects above are gathered
-    // into one list, which holds none of them afterwards.
+    // into a list kept for the next time, which holds none of them afterwards.
     private static Place? PlacedBelow(SceneObject node, bool looking, List<SceneObject> above)
     {
         // Up to the canvas whose layer draws the object.
