@@ -210,6 +210,47 @@ public class ClubJourneys
             game.Server.GrantExperience(game.PlayerId, 41);
         });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void AServerStoppedAtAnyMomentOfADonationGivesTheCardOnceOrNotAtAll(int framesAfterTheClick) => Journey.AtHome(game =>
+    {
+        JoinCornerPocket(game);
+        game.Skip(TimeSpan.FromMinutes(61));
+        var asked = OpenRequestOfAMember(game);
+        game.Server.GiveCards(game.PlayerId, asked.equipId!, 4);
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            again.Click("tgl_Club");
+            again.WaitUntil(() => GData_Player.GameClubSystem?.clubMine?.messages.Any(message => message._id == asked._id) == true,
+                10, "the feed");
+            var part = GData_Player.GameCueSystem!.equipListInfo.GetEquip(asked.equipId)!;
+            var cards = part.ownedNum;
+            ClickInItem(again, "btn_donate", asked);
+            again.Step(framesAfterTheClick);
+            var shown = part.ownedNum;
+            again.StopServer();
+            again.StartServer();
+            var held = again.Server.HoldingsOf(again.PlayerId).Cards[asked.equipId!];
+
+            Assert.Contains(held, new[] { cards, cards - 1 });
+            Assert.True(shown == cards || held == cards - 1, $"Shown {shown} cards, but the server holds {held}.");
+            again.Restart().Do(last =>
+            {
+                last.LogIn();
+                last.WaitUntil(() => GData_Player.GameCueSystem is not null, 10, "the parts");
+                Assert.Equal(held, GData_Player.GameCueSystem!.equipListInfo.GetEquip(asked.equipId)!.ownedNum);
+            });
+        });
+    }, prepare: game =>
+    {
+        game.ReachArena(2);
+        game.Server.GrantExperience(game.PlayerId, 41);
+    });
+
     private static ClubMine Club() => GData_Player.GameClubSystem!.clubMine!;
 
     // The members ask every few minutes while fewer than two of their requests are open.
