@@ -552,15 +552,20 @@ public class RedrawTests
         using var window = new Window(host);
         window.RunFrame();
         var late = new SceneObject("late") { Size = new(100) }.Add(new Mark());
+
+        // Started before the pacing, which may hold a start for the next frame on a busy machine.
+        var starter = new AtStep();
+        HeadlessHost.Show(new SceneObject("starter").Add(starter).Owner);
+        window.RunFrame();
         (Pacing.Enabled, Pacing.ByClock) = (true, true);
         try
         {
-            HeadlessHost.Show(new SceneObject("starter").Add(new AtStep(() =>
+            starter.Work = () =>
             {
                 Thread.Sleep(2 * (int)Pacing.BudgetMilliseconds);
                 late.Owner.Add(new Rehearsal { Pictures = 2 });
                 HeadlessHost.Show(late.Owner);
-            })).Owner);
+            };
 
             List<int> draws = [];
             for (var frame = 0; frame < 3; frame++)
@@ -578,14 +583,16 @@ public class RedrawTests
     });
 
     /// <summary>Does its work in the first step that it takes.</summary>
-    private sealed class AtStep(Action work) : Component
+    /// <summary>Does its work in the next step once it is given, and once.</summary>
+    private sealed class AtStep : Component
     {
-        private Action? _work = work;
+        public Action? Work { get; set; }
 
         protected override void OnStep()
         {
-            _work?.Invoke();
-            _work = null;
+            var work = Work;
+            Work = null;
+            work?.Invoke();
         }
     }
 
