@@ -451,11 +451,7 @@ public class RedrawTests
             mark.Owner.Add(new Rehearsal { Pictures = 2 });
             beneath.Adopt(mark.Owner);
 
-            List<IReadOnlyList<SKRectI>?> drawn = [];
-            while (window.RunFrame())
-            {
-                drawn.Add(Redraw.DrawnParts);
-            }
+            var drawn = window.RunToRest();
 
             Assert.Equal(2, mark.Draws);
             Assert.False(mark.Owner.IsAlive);
@@ -481,9 +477,7 @@ public class RedrawTests
         using var window = opened;
         var box = new SceneObject("box") { Size = new(200) }.Add<Box>();
         beneath.Adopt(box.Owner);
-        while (window.RunFrame())
-        {
-        }
+        window.RunToRest();
 
         box.Color = Color.Black;
         CoverGoings[going](Occluder.Attached.Single());
@@ -502,16 +496,10 @@ public class RedrawTests
             using var window = opened;
             var painted = new SceneObject("painted") { Size = new(2000) }.Add(new Painted());
             beneath.Adopt(painted.Owner);
-            while (window.RunFrame())
-            {
-            }
+            window.RunToRest();
 
             Occluder.Attached.Single().PaintBeneath(3);
-            List<IReadOnlyList<SKRectI>?> drawn = [];
-            while (window.RunFrame())
-            {
-                drawn.Add(Redraw.DrawnParts);
-            }
+            var drawn = window.RunToRest();
 
             var (width, height) = (Screen.PixelWidth, Screen.PixelHeight);
             Assert.Equal(
@@ -713,6 +701,18 @@ public class RedrawTests
             }
 
             return true;
+        }
+
+        /// <summary>Runs frames until one draws nothing, and gives the parts that each drawn frame drew.</summary>
+        public List<IReadOnlyList<SKRectI>?> RunToRest()
+        {
+            List<IReadOnlyList<SKRectI>?> drawn = [];
+            while (RunFrame())
+            {
+                drawn.Add(Redraw.DrawnParts);
+            }
+
+            return drawn;
         }
 
         public void Dispose()

@@ -13,7 +13,7 @@ public class AdvertJourneys
     [Fact]
     public void TheHomeAdvertPaysWhenWatchedToTheEndAndNothingWhenClosedEarly() => Journey.Run(game =>
     {
-        SignInAsGuest(game);
+        game.SignInAsGuest();
         var chips = game.Player.chip;
         var paid = SceneLoader.FindFirst<VM_MainAds>()!.Chips;
 
@@ -48,7 +48,7 @@ public class AdvertJourneys
     [InlineData(8)]
     public void AServerStoppedAtAnyMomentOfAnAdvertsRewardPaysItOnceOrNotAtAll(int framesAfterTheClose) => Journey.Run(game =>
     {
-        SignInAsGuest(game);
+        game.SignInAsGuest();
         var (chips, id, account) = (game.Player.chip, game.SignedInId, GData_Player.lumoSDKLogin!.userId);
         var paid = SceneLoader.FindFirst<VM_MainAds>()!.Chips;
         game.Click("btn_advert");
@@ -65,11 +65,7 @@ public class AdvertJourneys
         Assert.True(shown == chips || held == chips + paid, $"Shown {shown} chips, but the server holds {held}.");
         game.Restart().Do(again =>
         {
-            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
-            again.Click("btn_banner_close");
-            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
-            again.Click($"Continue as Guest {account}");
-            again.WaitForScene(SceneNames.Main);
+            again.ContinueAsGuest(account);
             again.Wait(2);
             Assert.Equal(held, again.Player.chip);
         });
@@ -159,13 +155,4 @@ public class AdvertJourneys
         game.LeaveTable();
         Assert.Equal(doubled, game.Server.HoldingsOf(game.SignedInId).Chips);
     }, byName: false);
-
-    private static void SignInAsGuest(Game game)
-    {
-        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
-        game.Click("btn_banner_close");
-        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
-        game.Click("Play as guest");
-        game.ArriveHomeWithTutorialsDone();
-    }
 }

@@ -23,11 +23,7 @@ public class PaidItemJourneys
     [InlineData(20)]
     public void AServerStoppedAtAnyMomentOfAPurchaseDeliversItOnceOrNotAtAll(int framesAfterTheClick) => Journey.Run(game =>
     {
-        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
-        game.Click("btn_banner_close");
-        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
-        game.Click("Play as guest");
-        game.ArriveHomeWithTutorialsDone();
+        game.SignInAsGuest();
         var (gems, account, id) = (game.Player.gem, GData_Player.lumoSDKLogin!.userId, game.SignedInId);
         game.Click("tgl_Shop");
         game.Wait(1.5);
@@ -45,11 +41,7 @@ public class PaidItemJourneys
         Assert.True(shown == gems || held == gems + 80, $"Shown {shown} gems, but the server holds {held}.");
         game.Restart().Do(again =>
         {
-            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
-            again.Click("btn_banner_close");
-            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
-            again.Click($"Continue as Guest {account}");
-            again.WaitForScene(SceneNames.Main);
+            again.ContinueAsGuest(account);
             again.Wait(2);
             Assert.Equal(held, again.Player.gem);
             Assert.Equal(held, again.Server.HoldingsOf(id).Gems);
@@ -59,11 +51,7 @@ public class PaidItemJourneys
     [Fact]
     public void ADoubleClickedBuyPaysOnceAndOnlyTheFirstPurchaseRecordsTheFirstPayment() => Journey.Run(game =>
     {
-        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
-        game.Click("btn_banner_close");
-        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
-        game.Click("Play as guest");
-        game.ArriveHomeWithTutorialsDone();
+        game.SignInAsGuest();
         var (gems, account, id) = (game.Player.gem, GData_Player.lumoSDKLogin!.userId, game.SignedInId);
         game.Click("tgl_Shop");
         game.Wait(1.5);
@@ -84,11 +72,7 @@ public class PaidItemJourneys
 
         game.Restart().Do(again =>
         {
-            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
-            again.Click("btn_banner_close");
-            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
-            again.Click($"Continue as Guest {account}");
-            again.WaitForScene(SceneNames.Main);
+            again.ContinueAsGuest(account);
             again.Wait(2);
             Assert.Equal(gems + 160, again.Player.gem);
         });

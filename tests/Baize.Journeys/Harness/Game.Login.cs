@@ -56,6 +56,31 @@ public sealed partial class Game
             Server.SetArenaRewardClaimed(playerId ?? PlayerId, 1);
     }
 
+    /// <summary>Closes the publisher's banner and waits for the sign-in page to offer <paramref name="choice"/>.</summary>
+    public void PassTheBanner(string choice)
+    {
+        WaitUntil(() => CanClick("btn_banner_close"), what: "the publisher's banner");
+        Click("btn_banner_close");
+        WaitUntil(() => CanClick(choice), what: $"the sign-in page's \"{choice}\"");
+    }
+
+    /// <summary>A new guest of the publisher's page, at home with the tutorials done.</summary>
+    /// <param name="prepare">As for <see cref="ArriveHomeWithTutorialsDone"/>.</param>
+    public void SignInAsGuest(Action<string>? prepare = null)
+    {
+        PassTheBanner("Play as guest");
+        Click("Play as guest");
+        ArriveHomeWithTutorialsDone(prepare);
+    }
+
+    /// <summary>Comes back as the guest of that publisher account, as the sign-in page offers on a later start, to home.</summary>
+    public void ContinueAsGuest(string? account)
+    {
+        PassTheBanner($"Continue as Guest {account}");
+        Click($"Continue as Guest {account}");
+        WaitForScene(SceneNames.Main);
+    }
+
     /// <summary>For a player signed in on the publisher's page, whose id no user name gives: the tutorials done, and home.</summary>
     /// <param name="prepare">Runs once the player exists and before anything is fetched, with the signed-in id.</param>
     public void ArriveHomeWithTutorialsDone(Action<string>? prepare = null)

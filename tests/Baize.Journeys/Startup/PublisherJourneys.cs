@@ -23,11 +23,7 @@ public class PublisherJourneys
 
         game.Restart().Do(again =>
         {
-            again.WaitUntil(() => again.CanClick("btn_banner_close"), what: "the banner again");
-            again.Click("btn_banner_close");
-            again.WaitUntil(() => again.CanClick($"Continue as Guest {account}"), what: "the offer to continue");
-            again.Click($"Continue as Guest {account}");
-            again.WaitForScene(SceneNames.Main);
+            again.ContinueAsGuest(account);
             Assert.Equal((id, chips), (again.SignedInId, again.Player.chip));
         });
     }, byName: false);
@@ -62,11 +58,7 @@ public class PublisherJourneys
     [Fact]
     public void GemsBoughtInTheTestStoreArriveOnceAndACancelledSheetBuysNothing() => Journey.Run(game =>
     {
-        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
-        game.Click("btn_banner_close");
-        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
-        game.Click("Play as guest");
-        game.ArriveHomeWithTutorialsDone();
+        game.SignInAsGuest();
         var gems = game.Player.gem;
         game.Click("tgl_Shop");
         game.Wait(1.5);

@@ -11,15 +11,6 @@ public class PublisherReachJourneys
 
     private static bool IsConnecting => SceneLoader.FindFirst<ConnectingDialog>() is not null;
 
-    private static void SignInAsGuest(Game game, Action<string>? prepare = null)
-    {
-        game.WaitUntil(() => game.CanClick("btn_banner_close"), what: "the publisher's banner");
-        game.Click("btn_banner_close");
-        game.WaitUntil(() => game.CanClick("Play as guest"), what: "the sign-in page");
-        game.Click("Play as guest");
-        game.ArriveHomeWithTutorialsDone(prepare);
-    }
-
     [Fact]
     public void SignInGivesUpAfterTwentySecondsWithoutThePublisherAndARetrySucceedsOnceItIsBack() => Journey.Run(game =>
     {
@@ -53,7 +44,7 @@ public class PublisherReachJourneys
         game.Press(Key.Escape);
         game.WaitUntil(() => game.CanClick("btn_sdk_login"), seconds: 2, what: "the login screen's sign-in button");
         game.Click("btn_sdk_login");
-        SignInAsGuest(game);
+        game.SignInAsGuest();
         Assert.NotNull(GData_Player.lumoSDKLogin);
     }, byName: false);
 
@@ -66,11 +57,11 @@ public class PublisherReachJourneys
             player.Server.SetBalances(id, chips: 5000);
         }
 
-        SignInAsGuest(game, id => ReachFirstArena(game, id));
+        game.SignInAsGuest(id => ReachFirstArena(game, id));
         var rival = game.JoinOnThePages("second-installation");
         var rivalId = rival.Ask(other =>
         {
-            SignInAsGuest(other, id => ReachFirstArena(other, id));
+            other.SignInAsGuest(id => ReachFirstArena(other, id));
             return other.SignedInId;
         });
         var myId = game.SignedInId;
