@@ -77,6 +77,14 @@ public class ClubWidgetTests
 
             Assert.Equal("Owner", known.Owner.Require<TextGraphic>().Shown);
             Assert.Equal(Binding_ClubPlayerInfo.MAX_REFRESH_TIMES, unknown.refreshTimes);
+            // One look that asked for the list and one when it came: a member found stops the looking.
+            Assert.Equal(2, known.refreshTimes);
+
+            var again = new Binding_ClubPlayerInfo { PlayerProperty = nameof(Club_Member.titleId) };
+            HeadlessHost.Show(Kit.Label().With(again));
+            again.updateBindingData(null, null, "7");
+            server.Host.Wait(20);
+            Assert.Equal(("Owner", 1), (again.Owner.Require<TextGraphic>().Shown, again.refreshTimes));
         });
 
     [Fact]

@@ -26,30 +26,34 @@ public sealed class Binding_ClubPlayerInfo : BindingBehaviour
     /// <summary>Lookups made for the current id.</summary>
     public int refreshTimes { get; private set; }
 
+    // Once the member is shown, the retry that waits for the list has nothing left to do.
+    private bool written;
+
     public override void updateBindingData(VMBehaviour? vm, Binding? binding, object? value)
     {
         uid = value as string;
-        refreshTimes = 0;
+        (refreshTimes, written) = (0, false);
         if (ClubController.Instance is not null)
             RefreshData();
     }
 
     public void RefreshData()
     {
-        if (refreshTimes >= MAX_REFRESH_TIMES || ClubController.Instance is not { } clubs)
+        if (written || refreshTimes >= MAX_REFRESH_TIMES || ClubController.Instance is not { } clubs)
             return;
         refreshTimes++;
         var asked = uid;
-        bool found = false;
+        bool returned = false;
+        // The service also hands a member it knows to the callback, before it returns him: only a later delivery, once
+        // the list has come, is a reason to look again.
         var member = clubs.GetMemberInfoByUID(asked, _ =>
         {
-            // A member that comes later is looked up anew; one given at once is written below.
-            if (!found && asked == uid && Owner.IsAlive)
+            if (returned && asked == uid && Owner.IsAlive)
                 RefreshData();
         });
+        returned = true;
         if (member is not null)
         {
-            found = true;
             Write(member);
             return;
         }
@@ -63,6 +67,7 @@ public sealed class Binding_ClubPlayerInfo : BindingBehaviour
 
     private void Write(Club_Member member)
     {
+        written = true;
         var value = property.GetCurrentProperty()?.GetValue(member) as string;
         (bindingComponent ?? Owner.Get<TextGraphic>())?.SetTextWithLocalization(value ?? "");
     }
