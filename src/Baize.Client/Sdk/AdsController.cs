@@ -126,6 +126,7 @@ public sealed class AdsController : ModelControllerSingletonScene<AdsController>
             {
                 chests.SyncArenaChest(shortened, slot);
                 Log.Info("看宝箱广告成功！");
+                AnalyticsController.Instance.LumoSDK_FirstSeeAds();
             }
 
             callback(error, chests?.arenaChestList);
@@ -144,10 +145,14 @@ public sealed class AdsController : ModelControllerSingletonScene<AdsController>
             player.seeAdsCount = info.seeAdsCount;
             player.canSeeMainAdsTime = info.canSeeMainAdsTime;
             Log.Info("看主界面广告成功！");
+            AnalyticsController.Instance.LumoSDK_FirstSeeAds();
             callback(0, player);
         });
 
-    /// <summary>Doubles the chips of a won match. They arrive by push; the reward is only to be shown.</summary>
+    /// <summary>
+    /// Doubles the chips of a won match. They arrive by push; the reward is only to be shown. Unlike the chest's and the home
+    /// screen's, this advert does not count towards the first-advert milestone.
+    /// </summary>
     public void OnCmdRequest_seeArenaBattleSettleAds(string? arenaId, Action<int, Reward?> callback) =>
         NetManager.Instance.Request("ads.seeGrandBattleSettleAds", new SeeGrandBattleSettleAdsRequest { id = arenaId }, callback);
 }

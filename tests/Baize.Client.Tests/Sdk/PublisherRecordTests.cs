@@ -102,6 +102,41 @@ public class PublisherRecordTests
         Assert.False(server.HasUnread);
     });
 
+    [Theory]
+    [InlineData("ads.seeArenaChestAds", """{"chest":{"id":"10202001","state":"UNCLOCKING"}}""", true)]
+    [InlineData("ads.seeRewardAds", """{"canSeeMainAdsTime":"2030-03-04T10:15:00Z","seeAdsCount":1}""", true)]
+    [InlineData("ads.seeGrandBattleSettleAds", """{"list":[]}""", false)]
+    public void AChestOrHomeAdvertThatTheServerPaidReachesTheFirstAdvertMilestoneAndAMatchAdvertDoesNot(
+        string route, string reply, bool counts) => SignedIn(server =>
+    {
+        GData_Player.GameChestSystem = Read<GameChestSystem>("""{"chestList":[null,null,null,null]}""");
+        var ads = server.Place<AdsController>();
+        List<int> answers = [];
+        switch (route)
+        {
+            case "ads.seeArenaChestAds":
+                ads.OnCmdRequest_SeeArenaChestAds(0, (error, _) => answers.Add(error));
+                break;
+            case "ads.seeRewardAds":
+                ads.OnCmdRequest_seeRewardAds((error, _) => answers.Add(error));
+                break;
+            default:
+                ads.OnCmdRequest_seeArenaBattleSettleAds("10701001", (error, _) => answers.Add(error));
+                break;
+        }
+
+        server.Answer(route, reply);
+        Assert.Equal([0], answers);
+        if (counts)
+        {
+            server.Answer("analytics.getInfo", """{"newAccountTime":"2030-03-04T09:00:00Z","seeAds":0}""");
+            var sent = server.Take("analytics.customEvent");
+            Assert.Equal(("seeAds", 1), ((string?)sent["eventType"], (int)sent["eventValue"]!));
+        }
+
+        Assert.False(server.HasUnread);
+    });
+
     private static void SignedIn(Action<ScriptedServer> body) => ScriptedServer.RunConnected(server =>
     {
         GData_Player.CurrentLoginType = LoginType.LUMOSDK;
