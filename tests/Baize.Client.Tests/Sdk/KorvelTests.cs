@@ -95,6 +95,15 @@ public class KorvelTests
         Assert.Equal(expected, LumoSDKInterface.GetSystemLanguage(system));
 
     [Theory]
+    [InlineData("zh-TW", "zh-TW", "TW")]
+    [InlineData("zh_CN", "zh-CN", "CN")]
+    [InlineData("en-US", "en", "US")]
+    [InlineData("zh", "zh", "")]
+    [InlineData("ja", "ja", "")]
+    public void TheDevicesLanguageKeepsItsCountryOnlyForChinese(string system, string language, string country) =>
+        Assert.Equal((language, country), SDKSystemInfo.Of(system));
+
+    [Theory]
     [InlineData(QVCat.SHARE, 6, 6)]
     [InlineData(QVCat.URL, 12, 65548)]
     [InlineData(QVCat.NOTIFY, -1, 196607)]

@@ -16,10 +16,18 @@ public static class SDKSystemInfo
     /// <summary>Attribution details, which this device has none of: the empty text.</summary>
     public static Task<string> GetAttributionDetails() => Task.Run(() => "");
 
-    /// <summary>The language part of the system's tag, such as "zh" of "zh-TW".</summary>
-    public static string Language => App.SystemLanguage.Split('-', '_')[0];
+    /// <summary>The system's language, such as "en"; Chinese keeps its country, as in "zh-TW", which tells its scripts apart.</summary>
+    public static string Language => Of(App.SystemLanguage).Language;
 
-    public static string Country => App.SystemLanguage.Split('-', '_') is [_, .., var last] ? last : "";
+    public static string Country => Of(App.SystemLanguage).Country;
+
+    /// <summary>The language and the country of a system tag such as "zh-TW" or "en_US".</summary>
+    public static (string Language, string Country) Of(string tag)
+    {
+        var parts = tag.Split('-', '_');
+        var country = parts.Length > 1 ? parts[^1] : "";
+        return (parts[0] == "zh" && country.Length > 0 ? $"zh-{country}" : parts[0], country);
+    }
 
     /// <summary>A random id kept for this installation, since a desktop has no advertising id of its own.</summary>
     public static string RDID
