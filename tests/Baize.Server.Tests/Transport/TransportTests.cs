@@ -128,25 +128,40 @@ public class TransportTests
     {
         using var host = new TestServer(options => options with { Developer = true });
         var player = host.NewPlayer();
-        string client = Path.Combine(TestServer.RepositoryRoot, "src", "Baize.Client");
-        string[] sources = [.. Directory.EnumerateFiles(client, "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText)];
-        var pushes = Regex.Matches(File.ReadAllText(Path.Combine(client, "Framework", "Net", "NetManager.Routes.cs")), @"\] = ""(\w+\.\w+)""")
-            .Select(push => push.Groups[1].Value);
-        var modules = host.Server.Routes.Select(route => route[..route.IndexOf('.')]).ToHashSet();
-        var sent = sources
-            .SelectMany(source => Regex.Matches(source, @"""([a-z][A-Za-z]*)\.(\w+)"""))
-            .Where(literal => modules.Contains(literal.Groups[1].Value) && literal.Groups[2].Value is not ("json" or "jsonl"))
-            .Select(literal => literal.Value.Trim('"'))
-            .Except(pushes)
-            .Except(["conn.p"])
-            .Distinct()
-            .Order()
-            .ToList();
+        var sent = RoutesInTheClient();
 
         Assert.Contains("club.searchClub", sent);
+        Assert.Contains("play.hit", sent);
         Assert.Empty(sent.Except(host.Server.Routes));
-        // Sent bare by a signed-in player, each still gets its answer, be it a refusal of the empty request.
-        Assert.All(sent, route => Assert.True(player.ReplyTo(player.Send(route)).ContainsKey("cmd"), route));
+        // Sent bare by a signed-in player, each gets its answer, a refusal of the empty request at worst, but never a
+        // failure of the server or a closed line.
+        Assert.All(sent, route =>
+        {
+            var reply = player.ReplyTo(player.Send(route));
+            Assert.Equal("response", reply.Text("cmd"));
+            Assert.False(reply["err"]?.GetValue<int>() is (int)ErrorCode.Internal or (int)ErrorCode.RouteClosed, $"{route}: {reply}");
+        });
+        player.Request("user.getInfo");
+    }
+
+    /// <summary>
+    /// Every text in the client's code that is shaped like a route (a lower-case module, a dot and a name), but file names
+    /// and the heartbeat; the table of pushes is left out, so a push's route counts only where the client sends it too.
+    /// </summary>
+    private static List<string> RoutesInTheClient()
+    {
+        string client = Path.Combine(TestServer.RepositoryRoot, "src", "Baize.Client");
+        string pushes = Path.Combine(client, "Framework", "Net", "NetManager.Routes.cs");
+        return
+        [
+            .. Directory.EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
+                .Where(file => file != pushes)
+                .SelectMany(file => Regex.Matches(File.ReadAllText(file), @"""([a-z][A-Za-z]*\.[A-Za-z_]\w*)"""))
+                .Select(literal => literal.Groups[1].Value)
+                .Where(route => Path.GetExtension(route) is not (".json" or ".jsonl" or ".png" or ".txt") && route != "conn.p")
+                .Distinct()
+                .Order(),
+        ];
     }
 
     [Fact]
