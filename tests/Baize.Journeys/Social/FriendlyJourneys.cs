@@ -1,3 +1,6 @@
+using Baize.Server;
+using MatchPhase = Baize.Server.Matches.MatchPhase;
+
 namespace Baize.Journeys.Social;
 
 public class FriendlyJourneys
@@ -129,6 +132,141 @@ public class FriendlyJourneys
             Assert.True(other.CanClick("tgl_Match") && other.Player.clubId == "");
         });
     }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));
+
+    public enum FriendlyMoment
+    {
+        AfterTheInvitation,
+        AfterTheAnswer,
+        AsTheTableLoads,
+        MidMatch,
+        AtTheEnd,
+    }
+
+    [Theory]
+    [InlineData(FriendlyMoment.AfterTheInvitation)]
+    [InlineData(FriendlyMoment.AfterTheAnswer)]
+    [InlineData(FriendlyMoment.AsTheTableLoads)]
+    [InlineData(FriendlyMoment.MidMatch)]
+    [InlineData(FriendlyMoment.AtTheEnd)]
+    public void A_server_stopped_at_a_moment_of_a_friendly_match_loses_nothing_pays_nothing_and_leaves_both_a_way_home(
+        FriendlyMoment moment) => Journey.AtHome(game =>
+    {
+        var rival = FoundChalkDustWithARival(game);
+        rival.Do(other =>
+        {
+            other.Click("btn_clubFriendly");
+            other.WaitFor("wants a friendly match");
+        });
+        game.WaitFor("wants a friendly match");
+        string[] players = [game.PlayerId, rival.PlayerId];
+        var before = players.Select(id => Stakes(game.Server, id)).ToList();
+        if (moment != FriendlyMoment.AfterTheInvitation)
+        {
+            game.Click("btn_friendJoin");
+            game.Step(moment == FriendlyMoment.AsTheTableLoads ? 2 : 0);
+        }
+
+        if (moment >= FriendlyMoment.MidMatch)
+        {
+            game.WaitForScene(SceneNames.Game);
+            rival.Do(other => other.WaitForScene(SceneNames.Game));
+            game.WaitUntil(() => game.Server.MatchOf(game.PlayerId)?.Phase is MatchPhase.Aiming, what: "the break");
+        }
+
+        string? matchId = game.Server.MatchOf(game.PlayerId)?.Id;
+        if (moment == FriendlyMoment.AtTheEnd)
+        {
+            game.GiveUp();
+            game.WaitForResult();
+        }
+
+        game.StopServer();
+        game.StartServer();
+
+        // Matches do not outlive the server: none is waiting or live, and only an ended one left its record.
+        var feed = game.Server.FeedOf(Mine._id!);
+        Assert.DoesNotContain(feed, item => item.EndsWith(" friendGame", StringComparison.Ordinal));
+        Assert.Equal(moment == FriendlyMoment.AtTheEnd, matchId is not null && game.Server.FindRecord(matchId) is not null);
+        Assert.Equal(before, players.Select(id => Stakes(game.Server, id)));
+        FindTheWayHome(game);
+        rival.Do(FindTheWayHome);
+        FeedMatchesTheServer(game);
+        rival.Do(FeedMatchesTheServer);
+        Assert.DoesNotContain(Mine.messages, message => message.msgType == "friendMatch" && message.inProgress);
+
+        rival.Do(other => other.Quit());
+        game.Restart().Do(again =>
+        {
+            again.LogIn();
+            again.Click("tgl_Club");
+            again.WaitFor("Chalk Dust");
+            FeedMatchesTheServer(again);
+            Assert.False(again.CanClick("btn_friendWatch") || again.CanClick("btn_friendJoin"));
+            if (moment == FriendlyMoment.AtTheEnd)
+            {
+                // The result that both were shown is in the list of records.
+                again.Click("btn_replay");
+                again.WaitFor("A player gave up");
+            }
+        });
+    }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));
+
+    /// <summary>From wherever the stop left the client: home, through the login when the server ended it, and the club.</summary>
+    private static void FindTheWayHome(Game game)
+    {
+        for (var tries = 0; !IsHome(); tries++)
+        {
+            Assert.True(tries < 3, "The way home leads round in a circle.");
+            game.WaitUntil(() => IsHome() || game.CanClick("Back to login") || (IsBack() && game.CanClick("btn_continue")),
+                60, "a way home");
+            if (game.CanClick("Back to login"))
+            {
+                game.Click("Back to login");
+                game.LogIn();
+            }
+            else if (!IsHome())
+            {
+                game.Click("btn_continue");
+            }
+        }
+
+        game.Click("tgl_Club");
+        game.WaitFor("Chalk Dust");
+
+        // Signed in on the server that came back: until then the client may not have noticed that the first one went.
+        bool IsBack() => game.Server.IsOnline(game.SignedInId) && SceneLoader.FindFirst<ConnectingDialog>() is null;
+        bool IsHome() => IsBack() && game.Scene == SceneNames.Main && game.CanClick("tgl_Match");
+    }
+
+    /// <summary>The player founds a club of his own, where no simulated member takes an invitation up before the rival does.</summary>
+    private static OtherGame FoundChalkDustWithARival(Game game)
+    {
+        game.Click("tgl_Club");
+        game.Click("tgl_clubFound");
+        game.Type("clubNameField", "Chalk Dust");
+        game.Click("btn_clubFound");
+        game.WaitUntil(() => GData_Player.GameClubSystem?.clubMine?.clubName == "Chalk Dust", 10, "the new club");
+        var rival = game.Join("rival");
+        rival.Do(other =>
+        {
+            other.Click("tgl_Club");
+            other.Click("tgl_clubSearch");
+            other.Type("clubSearchField", "Chalk Dust");
+            other.Click("btn_clubSearch");
+            other.Click("btn_clubJoin");
+            other.WaitFor("Welcome to the club!");
+            other.WaitFor("Friendly match");
+        });
+        return rival;
+    }
+
+    /// <summary>What a match could pay or take: nothing, in a friendly one.</summary>
+    private static (int Chips, int Gems, int Cups, int Experience, int Wins, int Losses, string Chests) Stakes(GameServer server, string id)
+    {
+        var player = server.Read(id);
+        return (player.Chips, player.Gems, player.Cups, player.Experience, player.Wins, player.Losses,
+            string.Join(',', player.ChestSlots.Select(chest => chest?.Id)));
+    }
 
     private static List<VM_ClubMemberItem> Rows(Game game) =>
         game.Find("clubMembers").GetAllInChildren<VM_ClubMemberItem>();

@@ -24,6 +24,7 @@ public sealed partial class ClubController
         net.AddListener<GameBattle>(CmdModuleID.CLUB_MATCHFRIENDSUCCESS, "msg", OnFriendBattleStart);
         net.AddListener<string, Club_Member>(CmdModuleID.CLUB_PLAYERCHANGED, "uid", "playerInfo", OnCmdPush_playerChanged);
         net.AddListener<Club_InDetail>(CmdModuleID.CLUB_PUBLICINFOCHANGED, "basicInfo", OnCmdPush_basicInfoChanged);
+        net.OnResumed.Add(CatchUpWithTheFeed);
     }
 
     protected override void OnDestroy()
@@ -40,10 +41,15 @@ public sealed partial class ClubController
             net.RemoveListener<GameBattle>(CmdModuleID.CLUB_MATCHFRIENDSUCCESS, OnFriendBattleStart);
             net.RemoveListener<string, Club_Member>(CmdModuleID.CLUB_PLAYERCHANGED, OnCmdPush_playerChanged);
             net.RemoveListener<Club_InDetail>(CmdModuleID.CLUB_PUBLICINFOCHANGED, OnCmdPush_basicInfoChanged);
+            net.OnResumed.Remove(CatchUpWithTheFeed);
         }
 
         base.OnDestroy();
     }
+
+    // The feed is kept by index, and pushes missed while the line was down, or a restart of the server, which takes the
+    // waiting invitations and ends the running matches without a word, leave it out of step: it is taken whole again.
+    private void CatchUpWithTheFeed() => OnCmdRequest_GetClubMsgList();
 
     public void OnCmdPush_NewMessage(Club_Msg? message)
     {

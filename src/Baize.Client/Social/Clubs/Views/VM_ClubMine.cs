@@ -14,6 +14,9 @@ public sealed class VM_ClubMine : VMPrefab
     /// <summary>The own invitation to a friendly match waits for a member: the page is held until it starts or is called off.</summary>
     public bool waitingFriendBattle { get; private set; }
 
+    // The invitation is on its way and not yet in the feed.
+    private bool asking;
+
     public override Type GetDataContactType() => typeof(Club_Base);
 
     public override void UpdateDataContext(object? data)
@@ -66,13 +69,24 @@ public sealed class VM_ClubMine : VMPrefab
         if (mineClub is null || ClubController.Instance is not { } clubs)
             return;
         Block();
+        asking = true;
         NetManager.Instance.OnResumed.Add(LostReply);
         clubs.OnCmdRequest_RequestFriendBattle(new GameRuleRequest(), error =>
         {
+            asking = false;
             NetManager.Instance.OnResumed.Remove(LostReply);
             if (error != 0)
                 Unblock();
         });
+    }
+
+    // The whole feed, as after a resume: once the invitation has been posted, a feed without it means that it went without a
+    // word, as at a restart of the server, and nobody will take it up.
+    private void OnFeed(object? messages)
+    {
+        if (waitingFriendBattle && !asking && messages is List<Club_Msg> feed &&
+            !feed.Exists(message => message is { msgType: "friendGame", isMine: true }))
+            Unblock();
     }
 
     // A request that a lost connection swallowed is never answered, and the held page would have no way out: it is freed.
@@ -117,12 +131,14 @@ public sealed class VM_ClubMine : VMPrefab
         ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
         ModelController.AddListener(DataEventType.CLUB_MINE, UpdateDataContext);
         ModelController.AddListener(DataEventType.CLUB_CANCELFRIENDBATTLE, OnEvent_CancelFriendBattle);
+        ModelController.AddListener(DataEventType.CLUB_MESSAGELISTUPDATE, OnFeed);
     }
 
     protected override void OnDestroy()
     {
         ModelController.RemoveListener(DataEventType.CLUB_MINE, UpdateDataContext);
         ModelController.RemoveListener(DataEventType.CLUB_CANCELFRIENDBATTLE, OnEvent_CancelFriendBattle);
+        ModelController.RemoveListener(DataEventType.CLUB_MESSAGELISTUPDATE, OnFeed);
         NetManager.Instance.OnResumed.Remove(LostReply);
         base.OnDestroy();
     }
