@@ -226,27 +226,34 @@ public class MasterRoadMapJourneys
         game.Click("tgl_Event");
         game.Wait(0.6);
         var finished = 0;
+        VMDialogPrefab_MasterRoadGetBadge? shown = null;
         foreach (var chapter in MasterRoadController.CachedChapters!)
         {
             var medal = $"MRmedal_{chapter.id}";
-            // Looked at once it has landed and filled, as the player sees it while choosing to go on.
+            // Looked at once it has landed and filled, as the player sees it while choosing to go on. A chapter's award
+            // comes alone, so the one before it goes first.
             game.CheckContent(medal, () =>
             {
-                GeneralDialogManager.Instance
-                    .CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!
-                    .UpdateDataContext(chapter, () => finished++);
+                shown?.Owner.Destroy();
+                shown = GeneralDialogManager.Instance
+                    .CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!;
+                shown.UpdateDataContext(chapter, () => finished++);
                 game.Wait(3);
             });
         }
 
+        shown?.Owner.Destroy();
+        game.Step();
+
         var award = GeneralDialogManager.Instance.CreateDialogWith3D<VMDialogPrefab_MasterRoadGetBadge>("pnl_masterRoad_getMedal")!;
         award.UpdateDataContext(MasterRoadController.CachedChapters![0], () => finished++);
         game.Wait(2);
-        game.CheckContent("pnl_masterRoad_getMedal");
         Assert.Equal(0, award.mRBadgeVM!.starCount);
-        // Once the stars have poured in, the medal shows its won face.
+        // Once the stars have poured in, the medal shows its won face under the chapter's title.
         var won = award.badge!.FindDescendant("full")!;
         game.WaitUntil(() => won.Opacity * won.Get<Graphic>()!.Color.A > 0.9f, 5, "the won face to show");
+        game.Wait(1);
+        game.CheckContent("pnl_masterRoad_getMedal");
         game.Click("btn_medalExit");
         game.Wait(1.5);
 
