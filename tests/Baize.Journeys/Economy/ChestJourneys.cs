@@ -249,7 +249,7 @@ public class ChestJourneys
         {
             game.ClickAt(default);
             game.WaitUntil(() => view.remainCount == left - 1 && view.card.Current.Name == "cardMesh_idle");
-            Assert.True(game.Sees($"x {view.cardDetail.CardValue}"));
+            Assert.True(game.Sees($"x {view.cardDetail.CardValue:N0}"));
             dealt.Add((view.cardDetail.CardImage, view.cardDetail.CardValue));
         }
 

@@ -36,7 +36,7 @@ public static class Cards
             Icon(null, 0).BindSprite(nameof(VM_RewardCard.BgImage), ""),
             Icon(null, 0).BindSprite(nameof(VM_RewardCard.CardImage), ""),
             Icon(null, 0).BindSprite(nameof(VM_RewardCard.qualityImage), ""),
-            BandLabel(width).BindFormat(nameof(VM_RewardCard.CardValue), "x {0}"));
+            BandLabel(width).BindFormat(nameof(VM_RewardCard.CardValue), "x {0:N0}"));
 
     internal static SceneObject Progress(float width, float height, string values, string text, string full, string canUpgrade)
     {

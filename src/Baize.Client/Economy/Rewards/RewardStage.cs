@@ -12,6 +12,10 @@ public static class RewardStage
     private const float MouthY = FloorY + ChestModel.Height * 0.44f;
     private const float CardY = 152;
     private const float SummaryCardWidth = 128;
+    private const float SummaryY = 140;
+
+    // Two rows of cards reach from just under the chest's name to the lid of the chest, shrunk for the summary.
+    private const float TwoRowSummaryY = 116;
 
     public static SceneObject Build() =>
         Layer("canvasChestUI", Order,
@@ -36,7 +40,7 @@ public static class RewardStage
                     LightFromInside(out var particleBox).At(0, MouthY).Hidden().As(out var particlesRoot),
                     Lights.Burst(Palette.Treasure, 70).At(0, MouthY).As(out ParticleEmitter burst),
                     CardsLeft().At(250, FloorY + 70).ShownIf(nameof(VM_OpenChest.HasCardsLeft))),
-                Label(Style.Heading.In(Palette.Brass)).Top(20).Bind(nameof(VM_OpenChest.ChestName)),
+                Label(Style.Heading.In(Palette.Brass)).Top(12).Bind(nameof(VM_OpenChest.ChestName)),
                 DealtCard.Build(cardDetail, rise: CardY - MouthY).At(0, CardY).As(out Animator card),
                 Summary(out var totalGot).As(out var equipList),
                 Hint().Bind(nameof(VM_OpenChest.Hint))).PassThrough());
@@ -45,7 +49,7 @@ public static class RewardStage
         {
             a.State("dealing", 0.2).GroupAlpha(0, 1);
             a.State("summary", 0.35).On("summary")
-                .Child("floor").Scale(1, 0.7).Eased(Ease.OutCubic).ShiftY(0, -80).Eased(Ease.OutCubic);
+                .Child("floor").Scale(1, 0.6).Eased(Ease.OutCubic).ShiftY(0, -116).Eased(Ease.OutCubic);
         });
 
         var view = new VM_OpenChest
@@ -112,7 +116,7 @@ public static class RewardStage
         list = new() { ItemTemplate = new("summaryCard", SummaryCard), AysncTick = 0.08f };
         var grid = Grid(SummaryCardWidth, SummaryCardWidth * Cards.HeightPerWidth + 26, columns: TwoRowsWhenLong.MostInARow, spacing: 20);
         grid.Require<GridLayout>().Spacing = new Vector2(16, 12);
-        return grid.Named("summary").At(0, 140).With(list, new TwoRowsWhenLong()).Hidden();
+        return grid.Named("summary").At(0, SummaryY).With(list, new TwoRowsWhenLong()).Hidden();
     }
 
     private static SceneObject SummaryCard() =>
@@ -129,7 +133,10 @@ public static class RewardStage
     private static SceneObject WholeScreenButton(SceneObject screen, Action onClick) =>
         screen.With<Button>((button, _) => button.Clicked.Wire(onClick));
 
-    /// <summary>Puts the cards of a large chest in two rows, rather than shrink them past reading.</summary>
+    /// <summary>
+    /// Puts the cards of a large chest in two rows, rather than shrink them past reading, and raises them to the chest's
+    /// name, so that the second row stays clear of the chest.
+    /// </summary>
     private sealed class TwoRowsWhenLong : Component
     {
         public const int MostInARow = 8;
@@ -137,7 +144,9 @@ public static class RewardStage
         protected override void OnStep()
         {
             var count = Owner.Children.Count(child => child.ActiveSelf);
-            Owner.Require<GridLayout>().Columns = count <= MostInARow ? MostInARow : (count + 1) / 2;
+            var twoRows = count > MostInARow;
+            Owner.Require<GridLayout>().Columns = twoRows ? (count + 1) / 2 : MostInARow;
+            Owner.AnchoredPosition = new(0, twoRows ? TwoRowSummaryY : SummaryY);
         }
     }
 }
