@@ -42,7 +42,7 @@ internal static class MasterRoadLevelDialogs
     private static SceneObject BuyVideo()
     {
         var vm = new VMDialogPrefab_MasterRoadBuyVideo();
-        return DialogFrame("{MasterRoadGame/BUY_VIDEO_TITLE}", 520, 320, vm.DestroySelf,
+        return DialogFrame("{MasterRoadGame/BUY_VIDEO_TITLE}", 520, 360, vm.DestroySelf,
                 Medallion("icon_video", 96).Top(24),
                 Paragraph("{MasterRoadGame/BUY_VIDEO_TEXT}", 440, Style.Body.In(Palette.Muted)).Top(136),
                 GoButton("{MasterRoadGame/BUY_VIDEO}", vm.OnButton_Buy, 240, 56).Named("btn_buyVideo").Bottom(24))
