@@ -79,7 +79,7 @@ public static class MasterRoadLevelScreen
         (vm.exitButton, vm.refreshButton, vm.videoButton) = (exit.Require<Button>(), refresh.Require<Button>(), video.Require<Button>());
         (vm.refreshAnimator, vm.videoAnimator) = (refreshAnimator, videoAnimator);
         vm.refreshGuideTips = Tip("{MasterRoadGame/REFRESH_TIP}").Named("refreshTip").Right(-64).Top(62).Hidden();
-        vm.videoGuideTips = Tip("{MasterRoadGame/VIDEO_TIP}").Named("videoTip").Right(0).Top(100).Hidden();
+        vm.videoGuideTips = Tip("{MasterRoadGame/VIDEO_TIP}").Named("videoTip").Right(0).Top(106).Hidden();
         refresh.Adopt(vm.refreshGuideTips);
         video.Adopt(vm.videoGuideTips);
         vm.videoBgEffect = Lights.Glow(Palette.Blue, 120).Named("videoGlow").Hidden();
@@ -119,8 +119,9 @@ public static class MasterRoadLevelScreen
 
     private static SceneObject Tip(string text)
     {
-        // Wraps rather than shrinks, since a small window does not let text shrink past reading.
-        var label = Label(text, Style.Caption).AtMost(220);
+        // Wraps rather than shrinks, since a small window does not let text shrink past reading. Wide enough for the
+        // refresh tip to keep to one line, or it would run down into the video tip stacked under it.
+        var label = Label(text, Style.Caption).AtMost(320);
         label.Require<RichText>().Wraps = true;
         return Row(0, label).Padded(new(12, 6)).Backed(Surface.Tooltip.Rounded()).PassThrough();
     }
