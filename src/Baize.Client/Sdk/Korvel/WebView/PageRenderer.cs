@@ -10,11 +10,16 @@ internal sealed class PageRenderer(float width, Action<string, string?> follow)
     private const float FieldWidth = 400;
     private const float ButtonWidth = 400;
 
+    // Close enough that the sign-in page, the longest that opens first, fits a window without scrolling.
+    private const float BlockSpacing = 12;
+    private const float FormSpacing = 8;
+    private const float LinkHeight = 44;
+
     private bool mainButtonUsed;
 
     public SceneObject Render(WebPage page)
     {
-        var column = Column(16);
+        var column = Column(BlockSpacing);
         foreach (var block in page.Blocks)
         {
             column.Adopt(Block(block));
@@ -35,7 +40,7 @@ internal sealed class PageRenderer(float width, Action<string, string?> follow)
 
     private SceneObject Form(PageForm form)
     {
-        var column = Column(12).Named("form");
+        var column = Column(FormSpacing).Named("form");
         List<(PageField Field, InputFieldBase? Input)> inputs = [];
         foreach (var field in form.Fields)
         {
@@ -96,7 +101,7 @@ internal sealed class PageRenderer(float width, Action<string, string?> follow)
     private static SceneObject Button(string text, Action onClick, bool main, int besides = 1)
     {
         var buttonWidth = besides > 1 ? (ButtonWidth - 16 * (besides - 1)) / besides : ButtonWidth;
-        var button = main ? MainButton(null, onClick, buttonWidth) : QuietButton(null, onClick, buttonWidth, 48);
+        var button = main ? MainButton(null, onClick, buttonWidth) : QuietButton(null, onClick, buttonWidth, LinkHeight);
         var label = PlainLabel(Style.Name.In(main ? Palette.OnBrass : Palette.Text));
         label.Require<PlainText>().Value = text;
         return button.Adopt(label.PassThrough()).Named(text);
