@@ -74,12 +74,24 @@ public class HomeJourneys
     [Shows("main")]
     public void EveryPageFitsInEveryLanguage() => Journey.AtHome(game =>
     {
+        // A player some way in, so that the pages show what they hold once played: a name, chests, stars on the map.
+        game.Rename("Marlowe");
+        foreach (var level in new[] { "14310101", "14310102", "14310103" })
+            game.SettleLevel(level);
         foreach (var page in Enum.GetValues<MainPage>())
         {
             game.Click(VMSingletonUI_MainMenu.Instance!.toggles[(int)page].Owner);
             game.Wait(0.6);
             game.CheckContent("main", variant: $"{page}");
         }
+    }, prepare: game =>
+    {
+        game.Server.SetCups(game.PlayerId, 176);
+        game.Server.SetBalances(game.PlayerId, chips: 12_480, gems: 315);
+        game.Server.GrantExperience(game.PlayerId, 60);
+        game.Server.SetQuestPoints(game.PlayerId, 60);
+        foreach (var chest in new[] { "10203001", "10202001" })
+            game.Server.GiveChest(game.PlayerId, chest);
     });
 
     private static void AssertRestsOn(MainPage page, Game game)

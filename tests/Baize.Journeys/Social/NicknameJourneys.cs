@@ -8,11 +8,11 @@ public class NicknameJourneys
     [Shows("pnl_createName_changeName")]
     public void TwoRenamesAreFreeAndTheThirdCostsGemsOnceAMonthHasPassed() => Journey.AtHome(game =>
     {
-        Rename(game, "Ada Lovelace");
+        game.Rename("Ada Lovelace");
         Assert.Equal(("Ada Lovelace", 1), (game.Player.nickname, game.Player.modifyNicknameTimes));
         game.WaitUntil(() => game.Texts.Count(text => text == "Ada Lovelace") >= 2, seconds: 2,
             what: "the new name in the header and in the player's own row of the leaderboard");
-        Rename(game, "Ada");
+        game.Rename("Ada");
         var gems = game.Player.gem;
 
         game.Click("btn_settings");
@@ -70,15 +70,4 @@ public class NicknameJourneys
 
         Assert.Equal([number, "Marlowe"], closings);
     });
-
-    private static void Rename(Game game, string nickname)
-    {
-        game.Click("btn_settings");
-        game.Click("btn_rename");
-        game.WaitFor("This change is free");
-        game.Type("input", nickname);
-        game.Click("btn_setName");
-        game.WaitForGone("Change your name");
-        game.Click("btn_close");
-    }
 }
