@@ -132,10 +132,12 @@ public class TutorialJourneys
         Lesson.poolCenter.OnBall2bagUpdate.Add(_ => game.Server.DropConnection(game.PlayerId));
         game.WaitFor("could not be saved");
         game.Wait(0.4);
-        game.CheckContent("game", "tutorial-not-saved");
         Assert.False(game.ShowsResult);
 
+        // Looked at once the line is back and the reconnection's spinner no longer covers it.
         game.WaitUntil(() => game.Server.IsOnline(game.PlayerId));
+        game.Wait(0.4);
+        game.CheckContent("game", "tutorial-not-saved");
         game.Click("btn_goHome");
         game.WaitForScene(SceneNames.Main);
         game.WaitUntil(() => game.CanClick("btn_tutorial"), what: "the tutorial button");
