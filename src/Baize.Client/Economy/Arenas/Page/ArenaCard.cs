@@ -109,7 +109,7 @@ internal static class ArenaCard
         var ranked = Group("ranked",
                 Priced(MainButton("{Arena/RANKED}", vm.DoCmd_ApplyGrandMatch, RankedWidth, PlayHeight, BesidePrice), Palette.OnBrass)
                     .Named("btn_ranked").As(out Button rankedButton).EnabledIf(nameof(vm.CanPlayRanked)),
-                Icon("icon_lock", 26).Named("lock").Tinted(Palette.Muted).Left(-8).Top(-8).PassThrough().Hidden(),
+                Icon("icon_lock", 26).Named("lock").Tinted(Palette.Muted).Right(-8).Top(-8).PassThrough().Hidden(),
                 // Level with the advice beside it, so that the two read as one line over the buttons.
                 tutorial.Named("btn_tutorial").At(0, AdviceBottom + AdviceHeight / 2 - PlayBottom - PlayHeight / 2).Hidden())
             .Sized(RankedWidth, PlayHeight)
