@@ -27,6 +27,7 @@ public class ClubJourneys
         game.WaitFor("Evening, all");
         // Taken once the welcome has gone, as it covers the feed that the picture is of.
         game.WaitUntil(() => !game.Sees("Welcome to the club!"), 10, "the welcome to go");
+        game.Wait(0.5);
         game.Screenshot("club-feed");
         var feed = GData_Player.GameClubSystem!.clubMine!.messages;
         Assert.Equal(1, feed.Count(message => message.msg == "Evening, all"));
