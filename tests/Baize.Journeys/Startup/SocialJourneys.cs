@@ -161,6 +161,29 @@ public class SocialJourneys
         });
     }, byName: false);
 
+    [Theory]
+    [InlineData("menu_CS", "Link Google")]
+    [InlineData("menu_CS", "Link Facebook")]
+    [InlineData("menu_CS", "Link Apple")]
+    [InlineData("menu_FB", null)]
+    public void ASignInCancelledFromTheFloatingMenuBringsTheButtonBack(string item, string? link) => Journey.Run(game =>
+    {
+        game.SignInAsGuest();
+        game.WaitUntil(() => game.CanClick("btn_float"), what: "the floating button");
+        game.Click("btn_float");
+        game.Click(item);
+        if (link is not null)
+        {
+            game.WaitUntil(() => game.Sees(link), what: "customer service");
+            game.Click(link);
+        }
+
+        game.WaitUntil(() => game.CanClick("btn_pick_cancel"), what: "the picker");
+        game.Click("btn_pick_cancel");
+        game.WaitUntil(() => game.CanClick("btn_float"), what: "the button after the cancelled sign-in");
+        Assert.False(KorvelSDK.Instance.WebView!.IsShown);
+    }, byName: false);
+
     [Fact]
     public void TheDevelopersGuideListAtHomeLeavesTheFloatingButtonClear() => Journey.Run(dev: true, byName: false, body: game =>
     {

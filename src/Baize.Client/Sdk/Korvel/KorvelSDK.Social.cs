@@ -13,7 +13,8 @@ public enum FbCommOption
 
 /// <summary>
 /// Social sign-ins and linking asked for by the pages, the fan page with its actions, and customer service. Outside addresses
-/// are only shown on a card; closing it stands for coming back to the game.
+/// are only shown on a card; closing it stands for coming back to the game. A sign-in that ends without an identity opens no
+/// page, so it brings back the floating button that the page would have brought back on closing.
 /// </summary>
 public sealed partial class KorvelSDK
 {
@@ -81,6 +82,7 @@ public sealed partial class KorvelSDK
             if (identity is null)
             {
                 Log.Info("google signin user canceled");
+                ShowMenuAgain();
                 return;
             }
 
@@ -95,7 +97,7 @@ public sealed partial class KorvelSDK
     {
         Log.Info("apple signin success");
         handler(user);
-    });
+    }, ShowMenuAgain);
 
     /// <summary>The fan page for a server, after a log-in to the social network with the game's app id.</summary>
     public void OpenFBCommunity(int serverId, FbCommOption option)
@@ -148,6 +150,7 @@ public sealed partial class KorvelSDK
         if (result is not null && !FacebookSdk.IsLoggedIn || result is { Cancelled: true })
         {
             Log.Info("User cancelled login");
+            ShowMenuAgain();
             return;
         }
 
@@ -200,6 +203,7 @@ public sealed partial class KorvelSDK
         if (!TestFBLogin2())
         {
             Log.Info("User does not FBLogin2, may cancel");
+            ShowMenuAgain();
             return;
         }
 

@@ -118,17 +118,22 @@ public static class FacebookSdk
 public sealed class AppleSignIn : Component
 {
     private Action<AppleSignInUser>? pending;
+    private Action? ended;
 
-    /// <summary>Keeps the callback; the stand-in starts the picker, whose answer arrives as <see cref="AppleSignInOnResult"/>.</summary>
-    public void SignIn(Action<AppleSignInUser> callback)
+    /// <summary>
+    /// Keeps the callback; the stand-in starts the picker, whose answer arrives as <see cref="AppleSignInOnResult"/>. The
+    /// second action runs when the sign-in ends without an identity.
+    /// </summary>
+    public void SignIn(Action<AppleSignInUser> callback, Action? endedWithout = null)
     {
-        pending = callback;
+        (pending, ended) = (callback, endedWithout);
         SocialNetworks.Pick("apple", identity =>
         {
             // The platform sends its empty answer only where the sign-in cannot run; a player's Cancel sends nothing.
             if (identity is null)
             {
                 Log.Info("apple signin user canceled");
+                EndWithout();
                 return;
             }
 
@@ -150,6 +155,7 @@ public sealed class AppleSignIn : Component
         {
             KorvelSDKPlugin.toast(GameKorvelString.GetLang("Sdk.iOS.applesign_above"));
             pending = null;
+            EndWithout();
             return;
         }
 
@@ -167,9 +173,16 @@ public sealed class AppleSignIn : Component
 
         if (user is not null && pending is { } callback)
         {
-            pending = null;
+            (pending, ended) = (null, null);
             callback(user);
         }
+    }
+
+    private void EndWithout()
+    {
+        var action = ended;
+        ended = null;
+        action?.Invoke();
     }
 }
 
