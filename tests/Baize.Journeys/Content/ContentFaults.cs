@@ -23,6 +23,7 @@ internal static partial class ContentFaults
         TextGraphic text and not PlainText when Placeholder().IsMatch(text.Value) =>
             $"\"{text.Value}\" is not translated or filled in",
         { IsActiveAndEnabled: false } => null,
+        TextGraphic text and not PlainText when IsEnglishOfAnother(text.Value) => $"\"{text.Value}\" is shown in English",
         TextGraphic { Value: not "", Shrinks: true } text when text.Overflows || LeavesItsPlate(text) =>
             $"\"{text.Shown}\" leaves its box",
         TextGraphic { Value: not "" } text when DrawnPixels(text) is var pixels && pixels < TextGraphic.SmallestPixels - 0.05f =>
@@ -74,6 +75,19 @@ internal static partial class ContentFaults
         // One whose middle is off the plate is a caption beside it.
         return room.Contains(written.Center) && !(room.Contains(written.Min) && room.Contains(written.Max));
     }
+
+    /// <summary>
+    /// Whether a text is one that the English table holds and the current language writes otherwise: a text written into
+    /// the code as it reads in English, rather than through its key, stays English in every language.
+    /// </summary>
+    private static bool IsEnglishOfAnother(string shown) =>
+        Localization.Current.Code != "en" && EnglishTexts.Value.TryGetValue(shown, out var keys) &&
+        keys.Any(key => Localization.Find(key) is { } translated && translated != shown);
+
+    private static readonly Lazy<Dictionary<string, List<string>>> EnglishTexts = new(() =>
+        Localization.Keys.Where(key => Localization.Find(key, Localization.Languages[0]) is { Length: > 0 })
+            .GroupBy(key => Localization.Find(key, Localization.Languages[0])!)
+            .ToDictionary(group => group.Key, group => group.ToList()));
 
     [GeneratedRegex(@"\{[\w/]+(:\w+)?\}")]
     private static partial Regex Placeholder();

@@ -293,7 +293,7 @@ public sealed class VM_Login(LoginController login, ServiceController service, V
         retryDialog = GeneralDialogManager.Instance.ShowConfirmDialog();
         var question = new GeneralDialogConfirmCancel
         {
-            title = "Notice",
+            title = "{Login/NOTICE}",
             content = problem,
             content_2 = "{SecondPop/DIALOG_CONNECT_FAILED_content_2}",
             confirmContent = "{Login/RETRY}",

@@ -26,9 +26,9 @@ public sealed class VM_Mail : VMBehaviour
 
     public string vmType => mail?.type switch
     {
-        MailContent.Type.CLUB => "Club notice",
-        MailContent.Type.CLUB_INVITE => "Club invite",
-        _ => "Notice",
+        MailContent.Type.CLUB => "{Mail/TYPE_CLUB}",
+        MailContent.Type.CLUB_INVITE => "{Mail/TYPE_CLUB_INVITE}",
+        _ => "{Mail/TYPE_NOTICE}",
     };
 
     public string vmIconId => mail switch

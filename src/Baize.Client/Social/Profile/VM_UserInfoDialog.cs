@@ -125,7 +125,7 @@ public sealed partial class VM_UserInfoDialog : VMDialogPrefab
         }
 
         var chooser = GeneralDialogManager.Instance.ShowChooseIconDialog();
-        chooser?.ShowSingleChoose(MiscConfig_IconList.Instance.avatarList, "Avatar", (index, id) =>
+        chooser?.ShowSingleChoose(MiscConfig_IconList.Instance.avatarList, "{Chooser/AVATAR}", (index, id) =>
         {
             Log.Info($"Choose the Icon {index} >>> {id}");
             if (id is string avatar)

@@ -8,10 +8,10 @@ public sealed class VM_DialogChooseItem : VMBehaviour
 
     private static readonly Dictionary<ChoosedItemType, string> titleTypeMap = new()
     {
-        [ChoosedItemType.CLUB_ICON] = "Badge",
-        [ChoosedItemType.PLAYER_HEAD] = "Avatar",
-        [ChoosedItemType.CURRENT_EQUIPS] = "Equipment",
-        [ChoosedItemType.ALL_EQUIPS] = "All Equipment",
+        [ChoosedItemType.CLUB_ICON] = "{Chooser/BADGE}",
+        [ChoosedItemType.PLAYER_HEAD] = "{Chooser/AVATAR}",
+        [ChoosedItemType.CURRENT_EQUIPS] = "{Chooser/EQUIPMENT}",
+        [ChoosedItemType.ALL_EQUIPS] = "{Chooser/ALL_EQUIPMENT}",
     };
 
     public enum ChoosedItemType

@@ -45,7 +45,7 @@ public sealed class Binding_Icon : PictureWidget
     {
         var icons = MiscConfig_IconList.Instance;
         var chooser = GeneralDialogManager.Instance.ShowChooseIconDialog();
-        chooser?.ShowSingleChoose(type == IconType.ICON_CLUB ? icons.clubIconList : icons.avatarList, "Avatar", (index, id) =>
+        chooser?.ShowSingleChoose(type == IconType.ICON_CLUB ? icons.clubIconList : icons.avatarList, "{Chooser/AVATAR}", (index, id) =>
         {
             Log.Info($"Choose the Icon {index} >>> {id}");
             Change(id as string);
