@@ -90,6 +90,7 @@ public class DialogJourneys
         {
             Dialogs.ShowMessage(ConstStrings.CHEST_PRAISE_CANOT_GET);
             Dialogs.ShowMessage(ConstStrings.FUNCTION_LOCK_RENAME, 2);
+            Dialogs.ShowMessage(ErrorMessageString.GetMessage((int)UserErrorCode.SAME_NICKNAME));
         });
         game.CheckContent("pnl_toptips", () => game.Click("counter_gem/amount"));
         game.CheckContent("countTips", () => ParticleMgr.Instance!.ShowCountTips(12_480));

@@ -114,7 +114,7 @@ public static class MasterRoadMap
                             .Left().Top(),
                         ProgressBar(220, 18, Surface.BrassFill, Label(Style.Small.Outlined).Tall(22).FillX())
                             .Left().Bottom().Bind(nameof(vm.questProgress), roll))
-                    .Sized(260, 56).Right(164).Top(18)
+                    .Sized(260, 56).Right(212).Top(18)
                     .Animate(a =>
                     {
                         a.State("partWards_quests_stay");

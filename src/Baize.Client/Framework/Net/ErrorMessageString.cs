@@ -35,21 +35,21 @@ public static class ErrorMessageString
 
     private static readonly Dictionary<UserErrorCode, string> errorMessageUser = new()
     {
-        [UserErrorCode.INVALID_PASSWORD] = "Invalid username or password",
-        [UserErrorCode.NOT_ENOUGH_CHIP] = "You are not having enough chip",
-        [UserErrorCode.NOT_ENOUGH_GEM] = "You are not having enough gem",
-        [UserErrorCode.INVALID_USER_GAMEID] = "Invalid user gameid",
-        [UserErrorCode.NOT_ENOUGH_RES] = "You are not having enough resources",
+        [UserErrorCode.INVALID_PASSWORD] = "{ErrorCode/INVALID_PASSWORD}",
+        [UserErrorCode.NOT_ENOUGH_CHIP] = "{ErrorCode/NOT_ENOUGH_CHIP}",
+        [UserErrorCode.NOT_ENOUGH_GEM] = "{ErrorCode/NOT_ENOUGH_GEM}",
+        [UserErrorCode.INVALID_USER_GAMEID] = "{ErrorCode/INVALID_USER_GAMEID}",
+        [UserErrorCode.NOT_ENOUGH_RES] = "{ErrorCode/NOT_ENOUGH_RES}",
         [UserErrorCode.TOO_MANY_ATTEMPTS] = "{ErrorCode/TOO_MANY_ATTEMPTS}",
-        [UserErrorCode.SET_NICKNAME_ONE_TIME_A_MONTH] = "You can only set nickname ONE time a month",
-        [UserErrorCode.SAME_NICKNAME] = "This nickname has been occupied",
-        [UserErrorCode.INVALID_NICKNAME] = "Invalid nickname",
+        [UserErrorCode.SET_NICKNAME_ONE_TIME_A_MONTH] = "{ErrorCode/SET_NICKNAME_ONE_TIME_A_MONTH}",
+        [UserErrorCode.SAME_NICKNAME] = "{ErrorCode/SAME_NICKNAME}",
+        [UserErrorCode.INVALID_NICKNAME] = "{ErrorCode/INVALID_NICKNAME}",
         [UserErrorCode.TO_MANY_UIDS] = "",
     };
 
     private static readonly Dictionary<QuestErrorCode, string> errorMessageQuest = new()
     {
-        [QuestErrorCode.REFRESH_QUEST_NOT_ENOUGH_GEM] = "refresh quest not enough gem",
+        [QuestErrorCode.REFRESH_QUEST_NOT_ENOUGH_GEM] = "{ErrorCode/REFRESH_QUEST_NOT_ENOUGH_GEM}",
     };
 
     private static readonly Dictionary<ClubErrorCode, string> errorMessageClub = new()
