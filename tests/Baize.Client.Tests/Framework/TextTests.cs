@@ -63,8 +63,8 @@ public class TextTests
     [InlineData(160106, "{ClubErrorCode/ALREADY_INCLUB}")]
     [InlineData(301701, "用户名或密码错误")]
     [InlineData(100301, "")]
-    [InlineData(100106, "Error Code: 100106")]
-    [InlineData(-1, "Error Code: -1")]
+    [InlineData(100106, "{ErrorCode/CODE}100106")]
+    [InlineData(-1, "{ErrorCode/CODE}-1")]
     public void AnErrorCodeHasItsTextOrElseItsNumber(int code, string text) =>
         Assert.Equal(text, ErrorMessageString.GetMessage(code));
 

@@ -67,6 +67,12 @@ public class DialogJourneys
         game.WaitFor("Error Code: 777", seconds: 1);
         Assert.False(IsDimmed);
         game.WaitForGone("Error Code: 777", seconds: 4);
+
+        // Code 1000 is the one a player meets offline; the words around the number are the reader's own.
+        Localization.Current = Localization.FindLanguage("zh-CN")!;
+        Dialogs.DefaultErrorProcess(1000);
+        game.WaitFor("错误代码：1000", seconds: 1);
+        Localization.Current = Localization.Languages[0];
     });
 
     [Fact]

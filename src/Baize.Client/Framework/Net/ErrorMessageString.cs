@@ -85,7 +85,7 @@ public static class ErrorMessageString
         ?? errorMessageQuest.GetValueOrDefault((QuestErrorCode)code)
         ?? errorMessageClub.GetValueOrDefault((ClubErrorCode)code)
         ?? errorMessage.GetValueOrDefault((ErrorCode)code)
-        ?? FormattableString.Invariant($"Error Code: {code}");
+        ?? FormattableString.Invariant($"{{ErrorCode/CODE}}{code}");
 
     public static string GetMessage(ErrorCode code) => GetMessage((int)code);
 
