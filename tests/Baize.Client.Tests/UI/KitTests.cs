@@ -69,7 +69,7 @@ public class KitTests
             Plate(Surface.Bar, 1280, 76,
                 Avatar(Icon("icon_head_12601002", 56)).Left(24),
                 Label(words[6], Style.Name).Left(96),
-                Row(24, Counter("chip", Label("12,480", Style.Name), onClick), Counter("gem", Label("315", Style.Name), onClick),
+                Row(24, Counter("chip", Label("12,480", Style.Name), out _, onClick), Counter("gem", Label("315", Style.Name), out _, onClick),
                     IconButton("icon_replay"), IconButton("icon_settings")).Right(24)).Top(),
             Panel(704, 592, Column(24,
                 Row(16, disabled, GoButton(words[1]), QuietButton(words[2])),

@@ -64,8 +64,8 @@ public static class HomeHeader
     private static SceneObject Balance(string kind, string field, string tipsId, Action onAdd)
     {
         var amount = Label(Style.Name).Named("amount");
-        var counter = Counter(kind, amount, onAdd, 184).Explains(tipsId);
-        amount.BindCounter(field, kind, counter.Find(kind)!.Catching());
+        var counter = Counter(kind, amount, out var icon, onAdd, 184).Explains(tipsId);
+        amount.BindCounter(field, kind, icon.Catching());
         return counter;
     }
 }

@@ -11,11 +11,14 @@ public static partial class Kit
         return bar.Named("bar").PassThrough().Adopt(children);
     }
 
-    /// <summary>A balance: its icon, its label and, given an action, a button to get more.</summary>
-    public static SceneObject Counter(string icon, SceneObject label, Action? onAdd = null, float width = 176)
+    /// <summary>
+    /// A balance: its icon, its label and, given an action, a button to get more. It hands back its icon, which the rewards
+    /// of that kind fly to.
+    /// </summary>
+    public static SceneObject Counter(string icon, SceneObject label, out SceneObject picture, Action? onAdd = null, float width = 176)
     {
         var counter = Plate(Surface.Well.Rounded(), width, 40,
-            Icon(icon, 40).Left(-6),
+            (picture = Icon(icon, 40)).Left(-6),
             label.FillX(40, onAdd is null ? 16 : 44).FillY().AlignRight());
         if (onAdd is not null)
         {

@@ -11,6 +11,7 @@ public static class RewardFlights
     public static SceneObject Build()
     {
         var layer = Layer("effects", Order).Fill().PassThrough();
+        var flights = new Dictionary<string, SceneObject>();
 
         // Each kind bursts from a place of its own, so that two at once can both be read.
         var manager = new ParticleMgr
@@ -36,13 +37,13 @@ public static class RewardFlights
         Particle_MoveToTarget Flight(string kind, string sprite, string sound, Vector2 from)
         {
             var flight = Effect(sprite, sound);
-            layer.Adopt(flight.Owner.Named($"particles_{kind}").At(from.X, from.Y));
+            layer.Adopt(flights[kind] = flight.Owner.Named($"particles_{kind}").At(from.X, from.Y));
             return flight;
         }
 
         SceneObject TipsOver(string kind)
         {
-            var from = layer.Find($"particles_{kind}")!.AnchoredPosition;
+            var from = flights[kind].AnchoredPosition;
             layer.Adopt(new SceneObject($"tips_{kind}").At(from.X, from.Y).As(out var tips));
             return tips;
         }
