@@ -21,7 +21,7 @@ public sealed class VM_MasterRoadBadgeList : VMBehaviour
                 continue;
             var badge = badges.FirstOrDefault(badge => string.Equals(badge.chapterId, id, StringComparison.Ordinal));
             chapter.chapter = number;
-            chapter.getBadgeTime = badge?.time.ToLocalTime() ?? DateTime.MinValue;
+            chapter.getBadgeTime = badge is null ? DateTime.MinValue : Utils.ToLocal(badge.time);
             chapter.isGetAllDoneReward = badge is not null;
             chapters.Add(chapter);
         }

@@ -21,7 +21,7 @@ public static class Utils
     /// <summary>How far the server's clock is ahead of this machine's.</summary>
     public static TimeSpan GetServerTs() => new(Volatile.Read(ref serverTs));
 
-    public static DateTime GetServerNow() => GetServerUtcNow().ToLocalTime();
+    public static DateTime GetServerNow() => ToLocal(GetServerUtcNow());
 
     public static DateTime GetServerUtcNow() => Time.Provider.GetUtcNow().UtcDateTime + GetServerTs();
 
@@ -29,10 +29,12 @@ public static class Utils
     public static DateTime ParseDateTime(string dateTime) => DateTime.ParseExact(
         dateTime, Iso8601Format, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
 
+    /// <summary>A server time on the player's own clock. One that carries no zone is in UTC, as the wire's times are.</summary>
+    public static DateTime ToLocal(DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Time.Provider.LocalTimeZone);
+
     /// <summary>A server time as a date and time of day on the player's own clock.</summary>
-    public static string ToLocalText(DateTime utc) =>
-        TimeZoneInfo.ConvertTimeFromUtc(utc, Time.Provider.LocalTimeZone)
-            .ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+    public static string ToLocalText(DateTime utc) => ToLocal(utc).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>A remaining time in its one or two largest units; empty when no whole second is left.</summary>
     public static string GetStringFromTimeSpanWithLoc(TimeSpan span) => span switch

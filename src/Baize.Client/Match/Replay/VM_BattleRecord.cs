@@ -55,10 +55,7 @@ public sealed class VM_BattleRecord : VMBehaviour
     /// <summary>How it ended, in words that suit both sides.</summary>
     public string ending => $"{{Ending/{WireName.Parse(record?.winReason, BattleFinishReason.NORMAL)}}}";
 
-    public string? finishedAt => record is null
-        ? null
-        : TimeZoneInfo.ConvertTime(record.finishTime, Time.Provider.LocalTimeZone)
-            .ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+    public string? finishedAt => record is null ? null : Utils.ToLocalText(record.finishTime);
 
     private Arena? Arena => record?.FindArena();
 

@@ -47,9 +47,9 @@ public sealed class VM_Mail : VMBehaviour
     public override Type GetDataContactType() => typeof(MailContent);
 
     /// <summary>The date in the pattern of the language the player reads, on the player's own clock.</summary>
-    public static string ShortDate(DateTime utc) => Local(utc).ToString(Localization.Find("Mail/DATE_PATTERN") ?? "yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public static string ShortDate(DateTime utc) => Utils.ToLocal(utc).ToString(Localization.Find("Mail/DATE_PATTERN") ?? "yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    public static string ShortTime(DateTime utc) => Local(utc).ToString("HH:mm", CultureInfo.InvariantCulture);
+    public static string ShortTime(DateTime utc) => Utils.ToLocal(utc).ToString("HH:mm", CultureInfo.InvariantCulture);
 
     public override void UpdateDataContext(object? data)
     {
@@ -82,7 +82,4 @@ public sealed class VM_Mail : VMBehaviour
 
         SetDirty(nameof(isNew));
     }
-
-    private static DateTime Local(DateTime utc) =>
-        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Time.Provider.LocalTimeZone);
 }
