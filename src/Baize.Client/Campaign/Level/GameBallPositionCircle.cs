@@ -17,7 +17,7 @@ public sealed class GameBallPositionCircle : Component
     private readonly Dictionary<SceneObject, (Vector2 startFlushScale, Vector2 finishFlushScale)> flushScales = [];
     private readonly List<Routine> hides = [];
 
-    /// <summary>0 for INCIRCLE, 1 for OUTCIRCLE; each has children "ring_0" to "ring_3".</summary>
+    /// <summary>0 for INCIRCLE, 1 for OUTCIRCLE; each has a ring a ring index, which its <see cref="Rings"/> hands over.</summary>
     public required IReadOnlyList<Template> circleTemplates { get; init; }
 
     public required SceneObject space { get; init; }
@@ -66,9 +66,10 @@ public sealed class GameBallPositionCircle : Component
         live[circle] = type;
         circle.Scale = Vector2.One;
         circle.LocalPosition = goal.position with { Z = circle.Depth };
+        var rings = circle.Require<Rings>().each;
         for (var i = 0; i < RingCount; i++)
         {
-            if (circle.Find($"ring_{i}") is not { } ring)
+            if (rings.ElementAtOrDefault(i) is not { } ring)
                 continue;
             ring.Scale = Vector2.One;
             var shown = goal.areaIsShows?.ElementAtOrDefault(i) ?? false;
@@ -124,7 +125,7 @@ public sealed class GameBallPositionCircle : Component
     // Each circle keeps its own pulse: ring 0 swells from its own scale, not from that of the last circle shown.
     private void OnEvent_Pulse(object? data)
     {
-        if (data is not int ball || !ballCircles.TryGetValue(ball, out var circle) || circle.Find("ring_0") is not { ActiveSelf: true } ring
+        if (data is not int ball || !ballCircles.TryGetValue(ball, out var circle) || circle.Require<Rings>().each.FirstOrDefault() is not { ActiveSelf: true } ring
             || !flushScales.TryGetValue(circle, out var pulse))
             return;
         ring.Scale = pulse.startFlushScale;
@@ -146,5 +147,11 @@ public sealed class GameBallPositionCircle : Component
         circle.SetActive(false);
         flushScales.Remove(circle);
         idle[type].Enqueue(circle);
+    }
+
+    /// <summary>A circle's rings, from the innermost, which the circles scale, show and pulse.</summary>
+    public sealed class Rings : Component
+    {
+        public required IReadOnlyList<SceneObject> each { get; init; }
     }
 }

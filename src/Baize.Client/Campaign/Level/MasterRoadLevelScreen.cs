@@ -260,9 +260,12 @@ public static class MasterRoadLevelScreen
             space = world,
         });
 
-    private static SceneObject Circle(string sprite, Color color) =>
-        new SceneObject("circle")
-            .Adopt([.. RingRadii.Select((radius, i) => Icon(sprite, 2 * radius).Named($"ring_{i}").Tinted(color).Faded(1 - 0.2f * i))])
+    private static SceneObject Circle(string sprite, Color color)
+    {
+        SceneObject[] rings = [.. RingRadii.Select((radius, i) => Icon(sprite, 2 * radius).Named($"ring_{i}").Tinted(color).Faded(1 - 0.2f * i))];
+        return new SceneObject("circle")
+            .Adopt(rings)
+            .With(new GameBallPositionCircle.Rings { each = rings })
             .Animate(a =>
             {
                 a.State("moveCircle_idle");
@@ -271,6 +274,7 @@ public static class MasterRoadLevelScreen
                 for (var ring = 0; ring < RingRadii.Length; ring++)
                     a.State($"moveCircle_{ring}", 0.6).Child($"ring_{ring}").Scale(1, 1.25, 1).Eased(Ease.OutBack);
             });
+    }
 
     /// <summary>The hint arrows along the recorded paths of the step shown.</summary>
     internal static SceneObject Arrows(SceneObject world) =>

@@ -168,8 +168,12 @@ public static class MasterRoadMap
     {
         var vm = new VM_MasterRoadLevel();
         // The earned star is drawn over the empty one, which is opaque.
-        vm.starTemplate = new("levelStar",
-            () => Group("star", Icon("mr_star_empty", 22).Named("off").PassThrough(), Icon("star", 22).Named("on")).Sized(22, 22));
+        vm.star = earned =>
+        {
+            var on = Icon("star", 22).Named("on");
+            on.SetActive(earned);
+            return Group("levelStar", Icon("mr_star_empty", 22).Named("off").PassThrough(), on).Sized(22, 22);
+        };
         var face = Group("face",
                 Picture("mr_node_locked", 104, 104).ShownIf(Level, VM_MasterRoadLevel.State.LOCK),
                 Picture("mr_node_open", 104, 104).ShownIf(Level, VM_MasterRoadLevel.State.UNLOCK),

@@ -21,7 +21,8 @@ public sealed class VM_MasterRoadLevel : VMBehaviour
 
     public SceneObject? starContainer { get; set; }
 
-    public Template? starTemplate { get; set; }
+    /// <summary>Builds a star, earned or not.</summary>
+    public Func<bool, SceneObject>? star { get; set; }
 
     public List<SceneObject> stars { get; } = [];
 
@@ -107,14 +108,13 @@ public sealed class VM_MasterRoadLevel : VMBehaviour
     {
         stars.ForEach(star => star.Destroy());
         stars.Clear();
-        if (starContainer is null || starTemplate is null)
+        if (starContainer is null || star is null)
             return;
         for (var i = 0; i < level.totalStarCount; i++)
         {
-            var star = starTemplate.Instantiate(starContainer);
-            star.SetActive(true);
-            star.Children.FirstOrDefault(child => child.Name == "on")?.SetActive(i < level.ownedStarCount);
-            stars.Add(star);
+            var built = star(i < level.ownedStarCount);
+            built.SetParent(starContainer);
+            stars.Add(built);
         }
     }
 }
