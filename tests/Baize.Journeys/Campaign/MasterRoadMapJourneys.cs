@@ -209,7 +209,7 @@ public class MasterRoadMapJourneys
         Assert.Equal(last.chapterId, Assert.Single(game.Player.masterRoadBadges!).chapterId);
     });
 
-    private static VM_MasterRoadLevel Node(string id) =>
+    internal static VM_MasterRoadLevel Node(string id) =>
         SceneObject.FindActiveWithTag(VM_MasterRoadLevel.Tag).Select(node => node.Require<VM_MasterRoadLevel>()).Single(node => node.levelConfig?.id == id);
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Baize.Journeys.Economy;
 /// <summary>Paid items bought in the test store by a player signed in on the publisher's pages.</summary>
 public class PaidItemJourneys
 {
-    private static void Buy80Gems(Game game, bool doubleClick)
+    internal static void Buy80Gems(Game game, bool doubleClick)
     {
         game.Click("US$ 0.99");
         game.WaitUntil(() => game.CanClick("btn_store_buy"), what: "the test store");

@@ -98,6 +98,34 @@ public sealed partial class Game
         nameof(GuideFlags.equipGuide), nameof(GuideFlags.trainMatch), nameof(GuideFlags.arenaChestUnlock), nameof(GuideFlags.grandGuide),
     ];
 
+    /// <summary>
+    /// After the server came back, from wherever its stop left the client: home, through the login when the server ended
+    /// the session and past a match's result, and signed in again.
+    /// </summary>
+    /// <param name="logIn">The way in from the login scene; the remembered form by default.</param>
+    public void ComeBackHome(Action? logIn = null)
+    {
+        for (var tries = 0; !IsHome(); tries++)
+        {
+            if (tries == 3)
+                throw Failure("The way home leads round in a circle.");
+            WaitUntil(() => IsHome() || CanClick("Back to login") || (IsBack() && CanClick("btn_continue")), 60, "a way home");
+            if (CanClick("Back to login"))
+            {
+                Click("Back to login");
+                (logIn ?? (() => LogIn()))();
+            }
+            else if (!IsHome())
+            {
+                Click("btn_continue");
+            }
+        }
+
+        // Signed in on the server that came back: until then the client may not have noticed that the first one went.
+        bool IsBack() => Server.IsOnline(SignedInId) && SceneLoader.FindFirst<ConnectingDialog>() is null;
+        bool IsHome() => IsBack() && Scene == SceneNames.Main && CanClick("tgl_Match");
+    }
+
     /// <summary>Logs in with the remembered form, as after a restart.</summary>
     public void LogIn(string expectedScene = SceneNames.Main)
     {

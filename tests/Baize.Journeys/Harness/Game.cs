@@ -111,6 +111,9 @@ public sealed partial class Game : Driver
         world.StopServer();
     }
 
+    /// <summary>Stops the server as a crash would: what is on its way between the clients and the server is lost.</summary>
+    public void KillServer() => world.StopServer();
+
     /// <summary>Starts the server again, on the same port and data.</summary>
     public void StartServer() => world.StartServer();
 

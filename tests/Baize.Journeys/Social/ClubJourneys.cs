@@ -257,27 +257,29 @@ public class ClubJourneys
     private static ClubMine Club() => GData_Player.GameClubSystem!.clubMine!;
 
     // The members ask every few minutes while fewer than two of their requests are open.
-    private static Club_Msg OpenRequestOfAMember(Game game)
+    internal static Club_Msg OpenRequestOfAMember(Game game)
     {
         Club_Msg? Open() => Club().messages.LastOrDefault(message => message.msgType == "requestCard"
-            && !game.Player.IsMe(message.uid) && message.currentReceiveCount < message.maxReceiveCount);
+            && !game.Player.IsMe(message.uid) && message.currentReceiveCount < message.maxReceiveCount
+            && message.getMyDonateCount() == 0);
         for (int step = 0; step < 12 && Open() is null; step++)
             game.Skip(TimeSpan.FromMinutes(2));
         game.WaitUntil(() => Open() is not null, 10, "a member's open card request");
         return Open()!;
     }
 
-    // The feed may have scrolled past the request: it is brought into view first.
-    private static void ClickInItem(Game game, string name, Club_Msg request)
+    // The feed may have scrolled past the request, or not have drawn it yet: it is waited for and brought into view first.
+    internal static void ClickInItem(Game game, string name, Club_Msg request)
     {
-        SceneObject Button() => Sight.Matching(name, inView: false)
-            .First(button => button.GetInParents<VM_ClubRequestEquipCardMessage>()?.message?._id == request._id);
-        Button().GetInParents<ScrollView>()!.Reveal(Button());
+        SceneObject? Button() => Sight.Matching(name, inView: false)
+            .FirstOrDefault(button => button.GetInParents<VM_ClubRequestEquipCardMessage>()?.message?._id == request._id);
+        game.WaitUntil(() => Button() is not null, 5, $"the request's {name}");
+        Button()!.GetInParents<ScrollView>()!.Reveal(Button()!);
         game.Step();
-        game.Click(Button());
+        game.Click(Button()!);
     }
 
-    private static void JoinCornerPocket(Game game)
+    internal static void JoinCornerPocket(Game game)
     {
         game.Click("tgl_Club");
         game.WaitFor("Corner Pocket");

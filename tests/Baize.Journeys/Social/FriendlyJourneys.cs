@@ -211,31 +211,12 @@ public class FriendlyJourneys
         });
     }, prepare: game => game.Server.GrantChips(game.PlayerId, 1000));
 
-    /// <summary>From wherever the stop left the client: home, through the login when the server ended it, and the club.</summary>
+    /// <summary>Home from wherever the stop left the client, and on to the club.</summary>
     private static void FindTheWayHome(Game game)
     {
-        for (var tries = 0; !IsHome(); tries++)
-        {
-            Assert.True(tries < 3, "The way home leads round in a circle.");
-            game.WaitUntil(() => IsHome() || game.CanClick("Back to login") || (IsBack() && game.CanClick("btn_continue")),
-                60, "a way home");
-            if (game.CanClick("Back to login"))
-            {
-                game.Click("Back to login");
-                game.LogIn();
-            }
-            else if (!IsHome())
-            {
-                game.Click("btn_continue");
-            }
-        }
-
+        game.ComeBackHome();
         game.Click("tgl_Club");
         game.WaitFor("Chalk Dust");
-
-        // Signed in on the server that came back: until then the client may not have noticed that the first one went.
-        bool IsBack() => game.Server.IsOnline(game.SignedInId) && SceneLoader.FindFirst<ConnectingDialog>() is null;
-        bool IsHome() => IsBack() && game.Scene == SceneNames.Main && game.CanClick("tgl_Match");
     }
 
     /// <summary>The player founds a club of his own, where no simulated member takes an invitation up before the rival does.</summary>

@@ -32,6 +32,7 @@ public sealed partial class PlayerController : ModelControllerSingletonScene<Pla
         {
             if (err == 0 && player is not null)
             {
+                player.KeepClubCountersOf(GData_Player.GamePlayer);
                 GData_Player.GamePlayer = player;
                 if (GData_Player.IsLumoSDKLogin && LumoSDKInterface.Instance.GetUserAvatar() is { Length: > 0 } avatar)
                 {

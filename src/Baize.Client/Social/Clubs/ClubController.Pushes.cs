@@ -48,8 +48,16 @@ public sealed partial class ClubController
     }
 
     // The feed is kept by index, and pushes missed while the line was down, or a restart of the server, which takes the
-    // waiting invitations and ends the running matches without a word, leave it out of step: it is taken whole again.
-    private void CatchUpWithTheFeed() => OnCmdRequest_GetClubMsgList();
+    // waiting invitations and ends the running matches without a word, leave it out of step: it is taken whole again, and
+    // so are the counters, which a reply lost with the line may have moved.
+    private void CatchUpWithTheFeed()
+    {
+        if (Mine is null)
+            return;
+        OnCmdRequest_GetClubMsgList();
+        OnCmdRequest_CheckDonateCardCount(null);
+        OnCmdRequest_GetRequestCardCounts(null);
+    }
 
     public void OnCmdPush_NewMessage(Club_Msg? message)
     {

@@ -13,6 +13,20 @@ public partial class GamePlayer
         maxDonateCount = counters.maxDonateCount;
     }
 
+    /// <summary>
+    /// The profile's reply lacks the club's counters, which their own replies fill: a fresh record keeps those of the one it
+    /// replaces, or after a resume the player could neither give nor ask for cards until the home screen loaded again.
+    /// </summary>
+    public void KeepClubCountersOf(GamePlayer? earlier)
+    {
+        if (earlier is null)
+            return;
+        (dailyDonateCount, totalDonateCount, lastDonateTime, lastRequestTime, maxDonateCount) =
+            (earlier.dailyDonateCount, earlier.totalDonateCount, earlier.lastDonateTime, earlier.lastRequestTime, earlier.maxDonateCount);
+        (requestCountCommon, requestCountRare, requestCountEpic) =
+            (earlier.requestCountCommon, earlier.requestCountRare, earlier.requestCountEpic);
+    }
+
     public void SetRequestCardInfo(RequestCardInfoResponse counters)
     {
         requestCountCommon = counters.requestCountCommon;
