@@ -7,7 +7,8 @@ namespace Baize.Benchmarks;
 
 /// <summary>
 /// Leaves the game on screens where nothing moves, in its own window at sixty frames a second of real time, and prints
-/// what each costs the processors: the login form, home once its idle animations have settled, a dialog over home.
+/// what each costs the processors: the login form, home once its idle animations have settled, a dialog over home, the
+/// campaign's map and a club's page.
 /// See docs/speed.md.
 /// </summary>
 internal static class StillScreens
@@ -26,6 +27,14 @@ internal static class StillScreens
         Measure(window, game, "home");
         game.Click("btn_settings");
         Measure(window, game, "settings over home");
+        game.Click("btn_close");
+        game.Click("tgl_Event");
+        Measure(window, game, "campaign map");
+        game.Click("tgl_Club");
+        game.WaitFor("Corner Pocket");
+        game.Click("btn_clubJoin");
+        game.WaitFor("Ask for cards");
+        Measure(window, game, "club page");
     }
 
     private static void Measure(GameWindow window, Game game, string name)
