@@ -23,12 +23,17 @@ public static class MasterRoadScene
             yield return root;
         }
 
-        yield return new SceneObject("controllers").With(
+        var controllers = new SceneObject("controllers").With(
             new SceneEventManager(),
             new PlayerController(),
             new GuideController(),
             new AdsController(),
             new DLLDebuger());
+
+        // The player's profile, opened from the level's badge, looks the club up. The editor has no badge.
+        if (!editing)
+            controllers.With(new ClubController { listensToPushes = false });
+        yield return controllers;
         yield return SceneServices.Build();
         yield return new SceneObject("service").With<ServiceController>();
     }

@@ -39,6 +39,27 @@ public class MasterRoadLevelJourneys
     });
 
     [Fact]
+    public void TheBadgeAtTheTableOpensTheOwnProfileWithTheCueInUseAndTheClub() => Journey.AtHome(game =>
+    {
+        game.Click("tgl_Club");
+        game.WaitFor("Corner Pocket");
+        game.Click("tgl_clubSearch");
+        game.Type("clubSearchField", "pock");
+        game.Click("btn_clubSearch");
+        game.WaitFor("#CRNPKT");
+        game.Click("btn_clubJoin");
+        game.WaitUntil(() => GData_Player.GameClubSystem?.isJoinClub == true, 10, "the membership");
+
+        game.EnterLevel("14310101");
+        game.Click("btn_levelPlayer");
+        game.WaitFor("Perfect games");
+        var profile = SceneLoader.FindFirst<VM_UserInfoDialog>()!;
+        Assert.True(profile.isMe);
+        Assert.Equal(6, profile.equipList?.Count(part => part is not null));
+        game.WaitFor("Corner Pocket", seconds: 10);
+    });
+
+    [Fact]
     public void ThePowerLessonAimsByItselfAndAnyPullPlaysTheRecordedForce() => Journey.AtHome(game =>
     {
         game.SettleLevel("14310101");

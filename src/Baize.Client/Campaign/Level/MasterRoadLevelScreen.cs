@@ -159,7 +159,7 @@ public static class MasterRoadLevelScreen
         nickname = PlainLabel(Style.Strong).Bind(nameof(GamePlayer.nickname));
         defaultNickname = Label("{MasterRoadGame/DEFAULT_NICKNAME}", Style.Strong).Hidden();
         return Row(10,
-                Avatar(Icon(null, 44).BindAvatar(nameof(GamePlayer.head)), 44).OnClick(vm.OnButton_ShowPlayerDetail),
+                Avatar(Icon(null, 44).BindAvatar(nameof(GamePlayer.head)), 44).OnClick(vm.OnButton_ShowPlayerDetail).Named("btn_levelPlayer"),
                 Column(2, Group("name", nickname, defaultNickname).Sized(150, 22),
                     Row(6, Icon("ball_1", 18), Label("{MasterRoadGame/TARGET_SOLIDS}", Style.Caption.In(Palette.Muted)))).AlignLeft())
             .Named("playerBadge")

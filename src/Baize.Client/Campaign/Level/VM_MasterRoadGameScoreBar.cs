@@ -141,9 +141,11 @@ public sealed class VM_MasterRoadGamePlayer : VMBehaviour
         SetDirty(nameof(targetColor));
     }
 
-    // The profile dialog is not in the game yet; the badge's button waits for it.
+    /// <summary>Opens the player's own profile with the cue in use; nothing until the player is known.</summary>
     public void OnButton_ShowPlayerDetail()
     {
+        if (player is not null)
+            GeneralDialogManager.Instance.ShowPlayerDetail()?.Init(player, GData_Player.GameCueSystem?.usedCue);
     }
 
     protected override void OnWake() => ModelController.AddListener(DataEventType.PLAYER_DATA, UpdateDataContext);
