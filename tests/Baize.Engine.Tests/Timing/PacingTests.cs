@@ -100,7 +100,8 @@ public class PacingTests
 
     // Two steps of about a third of the share fit in a frame, as the work starts and in each frame after; a first step
     // that holds the rest for the next frame leaves none as it starts, and a long drawing in the last frame leaves room
-    // for one. The share is wide, so that a busy machine cannot spend what is left of it between the frames.
+    // for one. The share is wide, so that a busy machine cannot spend what is left of it between the frames: with a second
+    // it once did, a whole ./test beside it having stalled the start of the work for over 300 ms.
     [Theory]
     [InlineData(false, false, new[] { 2, 4, 6 })]
     [InlineData(true, false, new[] { 0, 2, 4 })]
@@ -108,7 +109,7 @@ public class PacingTests
     public void AFrameDoesFewerStepsAfterOneHeldForItOrAfterALongDrawing(bool held, bool longDrawing, int[] doneAfterEachFrame) =>
         HeadlessHost.Run(host =>
         {
-            const double wide = 1000;
+            const double wide = 2000;
             var drawing = longDrawing ? wide : 0;
             (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, wide, false);
             var owner = new SceneObject("list").Add(new Marker());
