@@ -96,21 +96,9 @@ public class FriendlyJourneys
     [Fact]
     public void A_member_removed_while_his_request_waits_is_freed_and_shows_no_club() => Journey.AtHome(game =>
     {
-        game.Click("tgl_Club");
-        game.Click("tgl_clubFound");
-        game.Type("clubNameField", "Chalk Dust");
-        game.Click("btn_clubFound");
-        game.WaitUntil(() => GData_Player.GameClubSystem?.clubMine?.clubName == "Chalk Dust", 10, "the new club");
-
-        var rival = game.Join("rival");
+        var rival = FoundChalkDustWithARival(game);
         rival.Do(other =>
         {
-            other.Click("tgl_Club");
-            other.Click("tgl_clubSearch");
-            other.Type("clubSearchField", "Chalk Dust");
-            other.Click("btn_clubSearch");
-            other.Click("btn_clubJoin");
-            other.WaitFor("Welcome to the club!");
             other.Click("btn_clubFriendly");
             other.WaitFor("wants a friendly match");
             Assert.False(other.CanClick("tgl_Match"));
