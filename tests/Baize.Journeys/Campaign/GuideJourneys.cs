@@ -34,7 +34,8 @@ public class GuideJourneys
 
         game.WaitUntil(() => game.CanClick("btn_setName"), what: "the name dialog");
         game.CheckContent("pnl_createName");
-        game.Type("input", "Minnesota Fats");
+        // The number the account starts with is selected, so that what the player types replaces it.
+        game.Type("Minnesota Fats");
         game.Click("btn_setName");
         game.WaitFor("Minnesota Fats");
 

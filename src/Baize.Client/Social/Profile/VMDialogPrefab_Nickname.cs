@@ -10,6 +10,8 @@ public sealed class VMDialogPrefab_Nickname : VMDialogPrefab
     public const int RenameGems = 30;
     private const int LongestNickname = 16;
 
+    private InputField? _input;
+
     public SetPlayerInfoRequest req { get; private set; } = new();
 
     public bool isFree => (GData_Player.GamePlayer?.modifyNicknameTimes ?? 0) < FreeRenames;
@@ -43,6 +45,13 @@ public sealed class VMDialogPrefab_Nickname : VMDialogPrefab
     {
         req = new SetPlayerInfoRequest { nickname = GData_Player.GamePlayer?.nickname };
         UpdateDataContext(req);
+        // The name shown is the one to replace, a new player's number most of all: typing at once writes over it. The
+        // binding fills the field a frame later with the same text, which leaves the selection as it is.
+        if (_input is { } input)
+        {
+            input.Text = req.nickname ?? "";
+            input.Focus();
+        }
     }
 
     [DialogTemplate("pnl_createName")]
@@ -56,6 +65,7 @@ public sealed class VMDialogPrefab_Nickname : VMDialogPrefab
         var vm = new VMDialogPrefab_Nickname();
         var field = TextField("{Profile/NAME_HINT}", 416).As(out InputField input).Named("input");
         input.MaxLength = LongestNickname;
+        vm._input = input;
         var confirm = MainButton("{Profile/NAME_CONFIRM}", vm.OnCmd_SetNickname, 240).Named("btn_setName");
         var cost = Group("price",
                 Label("{Profile/RENAME_FREE}", Style.Strong.In(Palette.Green)).ShownIf(nameof(isFree)),

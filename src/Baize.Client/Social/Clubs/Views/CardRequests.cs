@@ -16,8 +16,9 @@ internal static class CardRequests
         // Locked or waiting, the button is off, yet it is what a player taps: that tap counts as one on the panel, which
         // says from which level it opens or offers to end the wait.
         ask.With(new WhileOff(button, vm.OnCmd_ShowUnlockFunction));
-        // Locked, the button is off: a tap on the panel says from which level it opens.
-        return Group("requestCards", waiting.Top(), ask.Bottom()).Sized(280, 100).OnClick(mine.OnCmd_ShowUnlockFunction).With(vm);
+        // Locked, the button is off: a tap on the panel says from which level it opens. The wait's bar takes room only
+        // while it shows.
+        return Column(8, waiting, ask).Named("requestCards").OnClick(mine.OnCmd_ShowUnlockFunction).With(vm);
     }
 
     [DialogTemplate("pnl_clubRequestCardTime")]

@@ -42,10 +42,12 @@ public static class ClubPage
                     .Top(140).ShownIf(nameof(vm.hasClub)),
                 Paragraph("{Club/NO_CLUB_TEXT}", 280, Style.Body.In(Palette.Muted)).Top(150).HiddenIf(nameof(vm.hasClub)),
                 WhatAClubGives().Top(250).HiddenIf(nameof(vm.hasClub)),
-                Group("friendly", friendly.HiddenIf(nameof(vm.waitingFriendBattle)),
-                        cancel.ShownIf(nameof(vm.waitingFriendBattle)).Hidden())
-                    .Sized(288, 48).Bottom(194).ShownIf(nameof(vm.hasClub)),
-                CardRequests.Panel(vm).Bottom(84).ShownIf(nameof(vm.hasClub)),
+                Column(12,
+                        Group("friendly", friendly.HiddenIf(nameof(vm.waitingFriendBattle)),
+                                cancel.ShownIf(nameof(vm.waitingFriendBattle)).Hidden())
+                            .Sized(288, 48),
+                        CardRequests.Panel(vm))
+                    .Bottom(84).ShownIf(nameof(vm.hasClub)),
                 Row(12, details, leave).Bottom(24).ShownIf(nameof(vm.hasClub)))
             .Named("clubMine")
             .With(vm);
