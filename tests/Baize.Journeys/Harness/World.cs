@@ -135,12 +135,20 @@ internal sealed class World : IDisposable
     public void Settle()
     {
         var began = Stopwatch.GetTimestamp();
-        for (var spin = new SpinWait(); ; spin.SpinOnce(sleep1Threshold: 200))
+        List<Link> asked = [], serverSide = [];
+        for (var (spin, round) = (new SpinWait(), 0); ; spin.SpinOnce(sleep1Threshold: 200), round++)
         {
             // The clients first: whatever the server sends after that shows as a difference.
             List<Link> clientSide = [.. seats.SelectMany(seat => seat.Links()).Order()];
+            // The server answers under the lock that its own work takes, so it is asked again only once the clients have
+            // moved, or now and then for what it handles without a reply: asked at every turn, it was kept from that work.
+            if (round % 8 != 0 && clientSide.SequenceEqual(asked))
+            {
+                continue;
+            }
+
             var activity = server.Value?.Activity() ?? new(Busy: false, []);
-            List<Link> serverSide = [.. activity.Connections.Select(c => (c.PeerPort, c.FramesHandled, c.FramesSent)).Order()];
+            (asked, serverSide) = (clientSide, [.. activity.Connections.Select(c => (c.PeerPort, c.FramesHandled, c.FramesSent)).Order()]);
             if (!activity.Busy && clientSide.SequenceEqual(serverSide) && seats.All(seat => seat.WebRequests() == 0))
             {
                 return;
