@@ -22,7 +22,7 @@ public class Driver(HeadlessHost host)
     public static void Run(Action<Driver> body) => HeadlessHost.Run(host => body(new Driver(host)));
 
     /// <summary>Whether a text in view contains these words.</summary>
-    public bool Sees(string words) => Texts.Any(text => text.Contains(words, StringComparison.Ordinal));
+    public bool Sees(string words) => Sight.Texts(containing: words).Any();
 
     /// <summary>The frontmost object in view with that text or name.</summary>
     public SceneObject Find(string target)

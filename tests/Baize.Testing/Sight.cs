@@ -20,8 +20,13 @@ public static class Sight
     public static IEnumerable<SceneObject> Controls() =>
         ActiveObjects().Where(node => node.Get<IPressHandler>() is not null || node.Get<IClickHandler>() is not null);
 
-    public static IEnumerable<TextGraphic> Texts() =>
-        ActiveObjects().Select(TextOn).OfType<TextGraphic>().Where(text => AreaInView(text.Owner) is not null);
+    /// <summary>The texts in view; given words, only those that contain them.</summary>
+    /// <remarks>A wait looks for its words at every frame: the words are matched first, as finding what is in view walks up
+    /// to the canvas from every text.</remarks>
+    public static IEnumerable<TextGraphic> Texts(string? containing = null) =>
+        ActiveObjects().Select(TextOn).OfType<TextGraphic>()
+            .Where(text => containing is null || text.Shown.Contains(containing, StringComparison.Ordinal))
+            .Where(text => AreaInView(text.Owner) is not null);
 
     /// <summary>The objects with that text, then those with that name or path; each kind frontmost first.</summary>
     public static IEnumerable<SceneObject> Matching(string target, bool inView = true)
