@@ -74,11 +74,12 @@ internal sealed class Connection
     public void Start(Action<Connection, JsonElement> handler, TimeSpan? silenceLimit)
     {
         handle = handler;
-        Task.Run(() => UntilLost(ReadAsync));
-        Task.Run(() => UntilLost(WriteAsync));
+        // The clocks start before the first frame can leave: a peer that has read it may count on its deadline running.
         if (silenceLimit is { } limit)
             WatchSilence(limit / SilenceChecks);
         PutOffLoginDeadline();
+        Task.Run(() => UntilLost(ReadAsync));
+        Task.Run(() => UntilLost(WriteAsync));
     }
 
     /// <summary>Starts the time to log in afresh: a player who is still trying is not a peer that holds a place.</summary>
