@@ -29,6 +29,10 @@ public abstract class TextGraphic : Graphic, IContentSize
     // Lines are a quarter taller than their ink, so a box as tall as the size holds a line.
     private const float HeightTolerance = 0.25f;
 
+    // Evening out centred lines searches the wrap width to a twentieth of the text's size.
+    private const int BalancingSteps = 12;
+    private const float BalancingPrecision = 0.05f;
+
     private ShapedText? _shaped;
     private Fitted? _fitted;
     private float _fittedScale;
@@ -208,7 +212,8 @@ public abstract class TextGraphic : Graphic, IContentSize
             var fits = (room.X <= 0 || extent.X <= room.X + size / 100) && (room.Y <= 0 || extent.Y <= room.Y + size * HeightTolerance);
             if (fits || !Shrinks)
             {
-                return new Fitted(lines, size, extent, fits);
+                lines = Balanced(lines, size);
+                return new Fitted(lines, size, extent with { X = lines.Max(line => line.Width) * size }, fits);
             }
 
             if (shrink < SmallestShrink + ShrinkStep / 2 || size <= floor)
@@ -217,6 +222,30 @@ public abstract class TextGraphic : Graphic, IContentSize
                     ?? new Fitted(lines, size, room.X > 0 ? extent with { X = MathF.Min(extent.X, room.X) } : extent, Fits: false);
             }
         }
+    }
+
+    /// <summary>
+    /// Centred lines are made as even as the words allow: the narrowest wrap that needs no more lines than the full width,
+    /// so that a short last word does not stand alone under a long line.
+    /// </summary>
+    private List<ShapedText.Line> Balanced(List<ShapedText.Line> lines, float size)
+    {
+        var width = WrapWidth(size);
+        if (lines.Count < 2 || Align != TextAlign.Center || float.IsPositiveInfinity(width))
+        {
+            return lines;
+        }
+
+        var (fewest, wide) = (lines.Count, lines.Max(line => line.Width));
+        var narrow = lines.Sum(line => line.Width) / fewest;
+        for (var step = 0; step < BalancingSteps && wide - narrow > BalancingPrecision; step++)
+        {
+            var middle = (narrow + wide) / 2;
+            (narrow, wide) = Shaped.Break(middle).Count > fewest ? (middle, wide) : (narrow, middle);
+        }
+
+        var even = Shaped.Break(wide);
+        return even.Count == fewest ? even : lines;
     }
 
     /// <summary>A text at its smallest that is still too wide narrows its letters a little rather than leave its box.</summary>

@@ -53,6 +53,25 @@ public class TextTests
     });
 
     [Theory]
+    [InlineData(TextAlign.Center, true)]
+    [InlineData(TextAlign.Start, false)]
+    public void CentredLinesAreEvenedOutSoThatALastWordDoesNotStandAlone(TextAlign align, bool evened) =>
+        HeadlessHost.Run(_ =>
+        {
+            const string words = "Sign in once and your chips, chests and cues follow you to every start.";
+            var text = Show(new RichText { Value = words, FontSize = 20, Wraps = true, Align = align }, 0, 100);
+            // Just too narrow for the whole sentence: a greedy wrap leaves "start." alone on the second line.
+            text.Owner.Width = text.PreferredWidth - 30;
+            var height = text.PreferredHeight;
+            var lines = text.LineSpans();
+
+            Assert.Equal(2, lines.Count);
+            Assert.Equal(evened, words[lines[1].Start..lines[1].End].Trim().Contains(' '));
+            Assert.Equal(height, text.PreferredHeight);
+            Assert.False(text.Overflows);
+        });
+
+    [Theory]
     [InlineData("Pot the eight ball last to win the match")]
     [InlineData("最后把黑八打进袋中，就能赢得这场比赛。")]
     public void TextWrapsThenShrinksThenReportsThatItOverflows(string words) => HeadlessHost.Run(_ =>
