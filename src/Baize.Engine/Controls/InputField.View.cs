@@ -27,7 +27,7 @@ public abstract partial class InputFieldBase
     }
 
     /// <summary>Shows the text. Set its size and colour here; what a player types is never read as markup.</summary>
-    public PlainText Label { get; } = Part("text").Add(new PlainText { Align = TextAlign.Start, Shrinks = false });
+    public PlainText Label { get; } = Part("text").Add(new PlainText { Align = TextAlign.Start, Shrinks = false, Balances = false });
 
     /// <summary>Shown while the field is empty.</summary>
     public RichText Hint { get; } = Part("hint").Add(new RichText { Align = TextAlign.Start, Alpha = 0.5f });

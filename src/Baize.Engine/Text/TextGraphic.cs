@@ -29,7 +29,8 @@ public abstract class TextGraphic : Graphic, IContentSize
     // Lines are a quarter taller than their ink, so a box as tall as the size holds a line.
     private const float HeightTolerance = 0.25f;
 
-    // Evening out centred lines searches the wrap width to a twentieth of the text's size.
+    // Evening out lines searches the wrap width to a twentieth of the text's size.
+    private const int MostBalancedLines = 4;
     private const int BalancingSteps = 12;
     private const float BalancingPrecision = 0.05f;
 
@@ -51,6 +52,12 @@ public abstract class TextGraphic : Graphic, IContentSize
     public bool Bold { get; set => Change(ref field, value); }
 
     public bool Wraps { get; set => Change(ref field, value); }
+
+    /// <summary>
+    /// On, a wrapped text of a few lines has them evened out. Off, each line is filled before the next, as a field that is
+    /// typed into needs, or its lines would jump with every letter.
+    /// </summary>
+    public bool Balances { get; set => Change(ref field, value); } = true;
 
     /// <summary>Off, the text keeps its size and runs over the edge, as in a field that scrolls.</summary>
     public bool Shrinks { get; set => Change(ref field, value); } = true;
@@ -225,13 +232,13 @@ public abstract class TextGraphic : Graphic, IContentSize
     }
 
     /// <summary>
-    /// Centred lines are made as even as the words allow: the narrowest wrap that needs no more lines than the full width,
-    /// so that a short last word does not stand alone under a long line.
+    /// A few wrapped lines are made as even as the words allow: the narrowest wrap that needs no more lines than the full
+    /// width, so that a short last word does not stand alone under a long line. A longer text keeps its full lines.
     /// </summary>
     private List<ShapedText.Line> Balanced(List<ShapedText.Line> lines, float size)
     {
         var width = WrapWidth(size);
-        if (lines.Count < 2 || Align != TextAlign.Center || float.IsPositiveInfinity(width))
+        if (!Balances || lines.Count is < 2 or > MostBalancedLines || float.IsPositiveInfinity(width))
         {
             return lines;
         }

@@ -53,13 +53,14 @@ public class TextTests
     });
 
     [Theory]
-    [InlineData(TextAlign.Center, true)]
-    [InlineData(TextAlign.Start, false)]
-    public void CentredLinesAreEvenedOutSoThatALastWordDoesNotStandAlone(TextAlign align, bool evened) =>
+    [InlineData(TextAlign.Center, true, true)]
+    [InlineData(TextAlign.Start, true, true)]
+    [InlineData(TextAlign.Start, false, false)]
+    public void WrappedLinesAreEvenedOutSoThatALastWordDoesNotStandAlone(TextAlign align, bool balances, bool evened) =>
         HeadlessHost.Run(_ =>
         {
             const string words = "Sign in once and your chips, chests and cues follow you to every start.";
-            var text = Show(new RichText { Value = words, FontSize = 20, Wraps = true, Align = align }, 0, 100);
+            var text = Show(new RichText { Value = words, FontSize = 20, Wraps = true, Align = align, Balances = balances }, 0, 100);
             // Just too narrow for the whole sentence: a greedy wrap leaves "start." alone on the second line.
             text.Owner.Width = text.PreferredWidth - 30;
             var height = text.PreferredHeight;
