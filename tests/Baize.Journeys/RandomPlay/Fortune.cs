@@ -133,6 +133,35 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
         diary.Pass(1);
     }
 
+    /// <summary>
+    /// Blind clicks seldom find a chip price with no chips to pay it: the dialog that offers to change gems for them came last
+    /// of all screens, an hour or more into the play, and once not in four. So a fitted part gets the cards for an upgrade,
+    /// the chips go, and the monkey is walked to the upgrade's button. Whatever it does not find in its way ends the walk.
+    /// </summary>
+    public void RunShortOfChips()
+    {
+        if (game.Scene != SceneNames.Main || GData_Player.GameCueSystem?.usedCue?.gameEquips is not { } fitted
+            || fitted.FirstOrDefault() is not { } part || !game.CanClick("tgl_Cues"))
+            return;
+        diary.Note("LUCK: short of chips");
+        game.Server.GiveCards(game.SignedInId, part.id!, 60);
+        BringBalancesTo(chips: 0, gems: 500);
+        game.Click("tgl_Cues");
+        diary.Pass(0.6);
+        var page = SceneLoader.FindFirst<VM_MainPage_Cue>();
+        if (page?.currentEquipToggles.ElementAtOrDefault(part.position - 1)?.Owner is not { } slot || Sight.Aim(slot).Obstacle is not null)
+            return;
+        game.Click(slot);
+        diary.Pass(0.5);
+        foreach (var button in (string[])["btn_upgrade", "levelUpButton"])
+        {
+            if (!game.CanClick(button))
+                return;
+            game.Click(button);
+            diary.Pass(0.6);
+        }
+    }
+
     /// <summary>No screen leads to a spectator's seat yet, so the monkey is put there.</summary>
     public void InviteToWatch()
     {
