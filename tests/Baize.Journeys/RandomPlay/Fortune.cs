@@ -162,6 +162,41 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
         }
     }
 
+    /// <summary>
+    /// The dialog that sets a part beside the fitted one opens from the menu of a part in the list, which blind clicks
+    /// reach as seldom: with the chips dialog found, it came last, an hour and a half in. So a part that could replace the
+    /// fitted one gets a card, and the monkey is walked to its menu's button. Whatever it does not find ends the walk.
+    /// </summary>
+    public void CompareAPart()
+    {
+        if (game.Scene != SceneNames.Main || GData_Player.GameCueSystem is not { usedCue.gameEquips: { } fitted } cues
+            || fitted.FirstOrDefault() is not { } part || !game.CanClick("tgl_Cues"))
+            return;
+        var rival = cues.equipListInfo.equips.FirstOrDefault(other =>
+            other.position == part.position && other.id != part.id && other.unlocked);
+        if (rival is null)
+            return;
+        diary.Note("LUCK: a part to compare");
+        game.Server.GiveCards(game.SignedInId, rival.id!, 1);
+        game.Click("tgl_Cues");
+        diary.Pass(0.6);
+        var page = SceneLoader.FindFirst<VM_MainPage_Cue>();
+        if (page?.currentEquipToggles.ElementAtOrDefault(part.position - 1)?.Owner is not { } slot || Sight.Aim(slot).Obstacle is not null)
+            return;
+        game.Click(slot);
+        diary.Pass(0.6);
+        if (page.FindFirstBindingByField<Binding_AggregatedList>()?.FindItemByDataContext(rival) is not { } tile
+            || Sight.Aim(tile).Obstacle is not null)
+            return;
+        game.Click(tile);
+        diary.Pass(0.5);
+        if (game.CanClick("btn_compare"))
+        {
+            game.Click("btn_compare");
+            diary.Pass(0.6);
+        }
+    }
+
     /// <summary>No screen leads to a spectator's seat yet, so the monkey is put there.</summary>
     public void InviteToWatch()
     {

@@ -106,6 +106,7 @@ public class RandomPlayJourneys
                     < 11 when game.Scene == SceneNames.Main && !fortune.LessonsPassed && !diary.Seen.Contains("pnl_masterRoad_video")
                         => fortune.PassTheLessons,
                     < 12 when Time.RealNow > Hour && !diary.Seen.Contains("pnl_chipsLackingPop") => fortune.RunShortOfChips,
+                    < 13 when Time.RealNow > Hour && !diary.Seen.Contains("pnl_compareEquipPop") => fortune.CompareAPart,
                     < 18 when game.IsInARunningMatch => fortune.TiltTheMatch,
                     < 20 when game.Scene == SceneNames.Launcher => wayHome.Walk,
                     < 28 when game.IsInARunningMatch => inspector.CheckTheTurnOpens,
