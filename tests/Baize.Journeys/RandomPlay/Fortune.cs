@@ -140,19 +140,13 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
     /// </summary>
     public void RunShortOfChips()
     {
-        if (game.Scene != SceneNames.Main || GData_Player.GameCueSystem?.usedCue?.gameEquips is not { } fitted
-            || fitted.FirstOrDefault() is not { } part || !game.CanClick("tgl_Cues"))
+        if (FittedPart() is not { } part)
             return;
         diary.Note("LUCK: short of chips");
         game.Server.GiveCards(game.SignedInId, part.id!, 60);
         BringBalancesTo(chips: 0, gems: 500);
-        game.Click("tgl_Cues");
-        diary.Pass(0.6);
-        var page = SceneLoader.FindFirst<VM_MainPage_Cue>();
-        if (page?.currentEquipToggles.ElementAtOrDefault(part.position - 1)?.Owner is not { } slot || Sight.Aim(slot).Obstacle is not null)
+        if (OpenSlotOf(part) is null)
             return;
-        game.Click(slot);
-        diary.Pass(0.5);
         foreach (var button in (string[])["btn_upgrade", "levelUpButton"])
         {
             if (!game.CanClick(button))
@@ -169,23 +163,15 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
     /// </summary>
     public void CompareAPart()
     {
-        if (game.Scene != SceneNames.Main || GData_Player.GameCueSystem is not { usedCue.gameEquips: { } fitted } cues
-            || fitted.FirstOrDefault() is not { } part || !game.CanClick("tgl_Cues"))
+        if (FittedPart() is not { } part)
             return;
-        var rival = cues.equipListInfo.equips.FirstOrDefault(other =>
+        var rival = GData_Player.GameCueSystem!.equipListInfo.equips.FirstOrDefault(other =>
             other.position == part.position && other.id != part.id && other.unlocked);
         if (rival is null)
             return;
         diary.Note("LUCK: a part to compare");
         game.Server.GiveCards(game.SignedInId, rival.id!, 1);
-        game.Click("tgl_Cues");
-        diary.Pass(0.6);
-        var page = SceneLoader.FindFirst<VM_MainPage_Cue>();
-        if (page?.currentEquipToggles.ElementAtOrDefault(part.position - 1)?.Owner is not { } slot || Sight.Aim(slot).Obstacle is not null)
-            return;
-        game.Click(slot);
-        diary.Pass(0.6);
-        if (page.FindFirstBindingByField<Binding_AggregatedList>()?.FindItemByDataContext(rival) is not { } tile
+        if (OpenSlotOf(part)?.FindFirstBindingByField<Binding_AggregatedList>()?.FindItemByDataContext(rival) is not { } tile
             || Sight.Aim(tile).Obstacle is not null)
             return;
         game.Click(tile);
@@ -195,6 +181,25 @@ internal sealed class Fortune(Game game, Random dice, Diary diary, Monkey monkey
             game.Click("btn_compare");
             diary.Pass(0.6);
         }
+    }
+
+    /// <summary>The cue's first fitted part, while home is up and the Cues tab can be clicked.</summary>
+    private BaseEquip? FittedPart() =>
+        game.Scene == SceneNames.Main && game.CanClick("tgl_Cues")
+            ? GData_Player.GameCueSystem?.usedCue?.gameEquips?.FirstOrDefault()
+            : null;
+
+    /// <summary>Opens the Cues page on the part's slot, so that the list shows its kind; none when the slot is out of reach.</summary>
+    private VM_MainPage_Cue? OpenSlotOf(BaseEquip part)
+    {
+        game.Click("tgl_Cues");
+        diary.Pass(0.6);
+        var page = SceneLoader.FindFirst<VM_MainPage_Cue>();
+        if (page?.currentEquipToggles.ElementAtOrDefault(part.position - 1)?.Owner is not { } slot || Sight.Aim(slot).Obstacle is not null)
+            return null;
+        game.Click(slot);
+        diary.Pass(0.6);
+        return page;
     }
 
     /// <summary>No screen leads to a spectator's seat yet, so the monkey is put there.</summary>
