@@ -245,7 +245,11 @@ internal sealed class Scheduler : IDisposable
             if (next.Step is not null && wait > TimeSpan.Zero)
             {
                 SetAlarm(when.Due, wait);
-                return;
+                // The alarm counts from when it is armed. Should the clock have reached the due time in between (a test's
+                // fake clock jumps from another thread), it would ring a whole wait late, so the step runs now instead.
+                if (when.Due > Elapsed)
+                    return;
+                continue;
             }
 
             appointments.Dequeue();

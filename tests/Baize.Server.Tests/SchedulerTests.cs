@@ -30,6 +30,22 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_timer_is_not_late_when_the_clock_moves_while_its_alarm_is_set()
+    {
+        var clock = new JumpingClock();
+        using var scheduler = new Scheduler(clock, NullLogger.Instance);
+        bool ran = false;
+
+        scheduler.Run(() =>
+        {
+            scheduler.After(TimeSpan.FromSeconds(3), () => ran = true);
+            clock.JumpWhenArmed = TimeSpan.FromSeconds(3);
+        });
+
+        Assert.True(ran);
+    }
+
+    [Fact]
     public async Task Timers_fire_on_the_real_clock()
     {
         using var scheduler = new Scheduler(TimeProvider.System, NullLogger.Instance);
@@ -101,6 +117,38 @@ public class SchedulerTests
 
         Assert.True(SpinWait.SpinUntil(() => scheduler.Run(() => finished) == 8, TimeSpan.FromSeconds(30)));
         Assert.Equal(2, most);
+    }
+
+    /// <summary>A fake clock that moves once, in the moment between a timer's wait being worked out and its arming.</summary>
+    private sealed class JumpingClock : TimeProvider
+    {
+        private readonly FakeTimeProvider fake = new();
+
+        public TimeSpan JumpWhenArmed { get; set; }
+
+        public override long TimestampFrequency => fake.TimestampFrequency;
+
+        public override long GetTimestamp() => fake.GetTimestamp();
+
+        public override DateTimeOffset GetUtcNow() => fake.GetUtcNow();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            new Alarm(this, fake.CreateTimer(callback, state, dueTime, period));
+
+        private sealed class Alarm(JumpingClock clock, ITimer timer) : ITimer
+        {
+            public bool Change(TimeSpan dueTime, TimeSpan period)
+            {
+                var jump = clock.JumpWhenArmed;
+                clock.JumpWhenArmed = TimeSpan.Zero;
+                clock.fake.Advance(jump);
+                return timer.Change(dueTime, period);
+            }
+
+            public void Dispose() => timer.Dispose();
+
+            public ValueTask DisposeAsync() => timer.DisposeAsync();
+        }
     }
 
     private static void InterlockedMax(ref int target, int value)
