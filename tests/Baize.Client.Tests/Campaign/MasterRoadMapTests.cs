@@ -1,5 +1,7 @@
 using Baize.Client.Campaign;
 using Baize.Client.Economy;
+using Baize.Client.Framework;
+using Baize.Testing;
 using LevelState = Baize.Client.Campaign.VM_MasterRoadLevel.State;
 using SectionState = Baize.Client.Campaign.VM_MasterRoadSectionTitle.RewardState;
 
@@ -35,6 +37,27 @@ public class MasterRoadMapTests
 
         Assert.Equal(expected, VM_MasterRoad.DefaultChapter(tree));
     }
+
+    [Theory]
+    [InlineData(null, null, 2)]
+    [InlineData(3, null, 3)]
+    [InlineData(3, "chapter 2", 3)]
+    // Paged to the third section of the first chapter, whose last level then moved the map on to the second.
+    [InlineData(3, "chapter 1", 2)]
+    public void TheHeaderKeepsThePagedSectionOnlyOnTheChapterItWasPagedOn(int? paged, string? shownBefore, int expected) =>
+        HeadlessHost.Run(_ =>
+        {
+            var chapter = new MasterRoadChapterConfig
+            {
+                id = "chapter 2",
+                sectionConfigs = [new() { section = 1, isPass = true }, new() { section = 2 }, new() { section = 3 }],
+            };
+            ModelController.Broadcast(DataEventType.MASTERROAD_SECTIONSELECT, paged);
+            ModelController.Broadcast(DataEventType.MASTERROAD_CHAPTERCONFIG,
+                shownBefore is null ? null : new MasterRoadChapterConfig { id = shownBefore });
+
+            Assert.Equal(expected, VM_MasterRoadChapterTitle.SectionToShow(chapter));
+        });
 
     [Theory]
     [InlineData(4, 3, false, SectionState.LOCK)]

@@ -50,10 +50,16 @@ public sealed class VM_MasterRoadChapterTitle : VMBehaviour
 
     public override Type GetDataContactType() => typeof(MasterRoadChapterConfig);
 
-    /// <summary>The cached choice, else the first section whose chest is still there, else the last.</summary>
+    /// <summary>
+    /// The cached choice, else the first section whose chest is still there, else the last. The choice was made on the
+    /// chapter shown last, so it counts only for that one: after a chapter's last level the map opens on the next chapter,
+    /// where the section that the player had paged to may still be locked.
+    /// </summary>
     public static int SectionToShow(MasterRoadChapterConfig chapter)
     {
-        if (ModelController.GetDataCache(DataEventType.MASTERROAD_SECTIONSELECT) is int chosen)
+        bool sameChapter = ModelController.GetDataCache(DataEventType.MASTERROAD_CHAPTERCONFIG) is not MasterRoadChapterConfig shown
+            || shown.id == chapter.id;
+        if (sameChapter && ModelController.GetDataCache(DataEventType.MASTERROAD_SECTIONSELECT) is int chosen)
             return chosen;
         if (chapter.sectionConfigs is not { Count: > 0 } sections)
             return 1;
