@@ -109,8 +109,8 @@ public sealed partial class GameServer : IDisposable
                 .Exists(item => item.Type == FeedItem.BattleRecord && item.RecordId == recordId) == true);
             MessageTipsRoutes.AddTo(router);
             var foundingPrice = configs.Read<ClubRoutes.ClubNumbers>("numeric", "common").CreateClub;
-            var clubCards = new ClubCards(clubService, economy.Parts, levels, configs.Read<DonationTable>("numeric", "equipDonate"),
-                configs.Read<CardTimes>("numeric", "common"), players, scheduler);
+            var clubCards = new ClubCards(clubService, clubViews, economy.Parts, levels,
+                configs.Read<DonationTable>("numeric", "equipDonate"), configs.Read<CardTimes>("numeric", "common"), players, scheduler);
             clubCards.AddTo(router);
             var friendlies = new ClubFriendlies(clubService, hall, players, presence, records, scheduler);
             friendlies.AddTo(router);

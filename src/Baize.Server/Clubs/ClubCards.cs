@@ -9,8 +9,8 @@ namespace Baize.Server.Clubs;
 /// Members ask their club for cards of a part and give each other cards, by the same seven rules on the server as on the
 /// client. A donation moves one card from the giver's stock to the asker's, in one transaction with the club.
 /// </summary>
-internal sealed class ClubCards(ClubService service, CueCatalog parts, LevelTable levels, DonationTable table, CardTimes times,
-    PlayerStore players, Scheduler clock)
+internal sealed class ClubCards(ClubService service, ClubViews views, CueCatalog parts, LevelTable levels, DonationTable table,
+    CardTimes times, PlayerStore players, Scheduler clock)
 {
     private static readonly TimeSpan NewMemberWait = TimeSpan.FromHours(1);
 
@@ -117,6 +117,8 @@ internal sealed class ClubCards(ClubService service, CueCatalog parts, LevelTabl
         club.Donations.ThisWeek++;
         club.Donations.Total++;
         club.Update(request);
+        // The week's cards and the giver's count are part of the club's public face, which the members' pages show.
+        club.Push("club.basicInfoChanged", new { basicInfo = views.Detail(club) });
     }
 
     private object Request(Player player, CardRequest request)

@@ -55,10 +55,16 @@ public sealed class ClubCardTests : ClubTest
         Assert.Equal(ErrorCode.InvalidClubOperation, ada.Refused("club.replyMessage", Give()));
         Host.Advance(TimeSpan.FromHours(1));
         ada.TakePushes();
+        bob.TakePushes();
 
         ada.Request("club.replyMessage", Give());
-        Assert.Equal(["res.equipCardUpdate", "club.updateMessage"], ada.TakeReceivedPushes().Select(push => push.Text("cmd")));
+        Assert.Equal(["res.equipCardUpdate", "club.updateMessage", "club.basicInfoChanged"],
+            ada.TakeReceivedPushes().Select(push => push.Text("cmd")));
         Assert.Equal(1, bob.NextPush("res.equipCardUpdate").Int("count"));
+        // The other members' pages learn the week's cards and the giver's count as they change.
+        var face = bob.NextPush("club.basicInfoChanged").At("basicInfo");
+        Assert.Equal((1, 1), (face.Int("weeklyDonate"),
+            face.Items("players").Single(member => member.Text("_id") == ada.Id).Int("donatedValue")));
         Assert.Equal(("2", "4"), (Cards(ada), Cards(bob)));
         ada.Request("club.replyMessage", Give());
         Assert.Equal(ErrorCode.NotEnoughCards, ada.Refused("club.replyMessage", Give()));
