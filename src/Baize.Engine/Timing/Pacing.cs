@@ -30,6 +30,9 @@ public static class Pacing
     /// <summary>Whether the share is counted by the machine's time, as in a window, rather than in pieces.</summary>
     public static bool ByClock { get; set; }
 
+    /// <summary>The machine's time, in <see cref="Stopwatch"/> ticks, that the share is counted in.</summary>
+    internal static Func<long> Clock { get; set; } = Stopwatch.GetTimestamp;
+
     // What drawing a frame under a cover takes on the game's thread when nothing is drawn for the first time.
     private const double UsualDrawingMilliseconds = 4;
 
@@ -80,7 +83,7 @@ public static class Pacing
     /// </summary>
     public static bool QuietByClock => !(Enabled && ByClock) || (_pieces == 0 && !_resting);
 
-    private static double Elapsed => Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+    private static double Elapsed => Stopwatch.GetElapsedTime(_frameStart, Clock()).TotalMilliseconds;
 
     /// <summary>
     /// This frame's share by the clock: less by what the last frame's drawing took past a cover's usual, since what the
@@ -208,7 +211,7 @@ public static class Pacing
 
     internal static void BeginFrame() =>
         (_frameStart, _pieces, _resting, _restDue, _lastDrawing, _drawing) =
-        (Stopwatch.GetTimestamp(), 0, _restDue, false, _drawing, 0);
+        (Clock(), 0, _restDue, false, _drawing, 0);
 
     private static IEnumerator WithinShare(Component owner, IEnumerator body)
     {

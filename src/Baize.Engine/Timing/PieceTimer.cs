@@ -24,7 +24,7 @@ public sealed class PieceTimer(double firstExpected = 0)
             return false;
         }
 
-        _began = Stopwatch.GetTimestamp();
+        _began = Pacing.Clock();
         return true;
     }
 
@@ -36,7 +36,7 @@ public sealed class PieceTimer(double firstExpected = 0)
     {
         if (_began != 0)
         {
-            (_before, _last) = (_last, Stopwatch.GetElapsedTime(_began).TotalMilliseconds);
+            (_before, _last) = (_last, Stopwatch.GetElapsedTime(_began, Pacing.Clock()).TotalMilliseconds);
             _began = 0;
         }
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Baize.Testing;
 
 namespace Baize.Engine.Tests;
@@ -100,8 +101,8 @@ public class PacingTests
 
     // Two steps of about a third of the share fit in a frame, as the work starts and in each frame after; a first step
     // that holds the rest for the next frame leaves none as it starts, and a long drawing in the last frame leaves room
-    // for one. The share is wide, so that a busy machine cannot spend what is left of it between the frames: with a second
-    // it once did, a whole ./test beside it having stalled the start of the work for over 300 ms.
+    // for one. The steps move a clock of the test's own: on the machine's, a whole ./test beside it stalled the start of
+    // the work for over half a second, and even a share of two seconds left room for one step only.
     [Theory]
     [InlineData(false, false, new[] { 2, 4, 6 })]
     [InlineData(true, false, new[] { 0, 2, 4 })]
@@ -111,7 +112,8 @@ public class PacingTests
         {
             const double wide = 2000;
             var drawing = longDrawing ? wide : 0;
-            (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames) = (true, wide, false);
+            var now = 0L;
+            (Pacing.ByClock, Pacing.BudgetMilliseconds, host.ChecksStillFrames, Pacing.Clock) = (true, wide, false, () => now);
             var owner = new SceneObject("list").Add(new Marker());
             var done = 0;
             Pacing.Enabled = true;
@@ -121,7 +123,7 @@ public class PacingTests
             host.Step();
             Pacing.NoteDrawing(drawing);
             host.Step();
-            Pacing.Start(owner, Stepped(held, TimeSpan.FromMilliseconds(wide * 0.35), () => done++));
+            Pacing.Start(owner, Stepped(held, () => now += (long)(wide * 0.35 * Stopwatch.Frequency / 1000), () => done++));
             int[] seen = [done, .. AfterEachFrame(host, 2, () => done, () => Pacing.NoteDrawing(drawing))];
             Assert.Equal(doneAfterEachFrame, seen);
         });
@@ -306,7 +308,7 @@ public class PacingTests
         }
     }
 
-    private static IEnumerator Stepped(bool heldFirst, TimeSpan each, Action step)
+    private static IEnumerator Stepped(bool heldFirst, Action takeTime, Action step)
     {
         if (heldFirst)
         {
@@ -315,7 +317,7 @@ public class PacingTests
 
         for (var i = 0; i < 6; i++)
         {
-            Thread.Sleep(each);
+            takeTime();
             step();
             yield return null;
         }
