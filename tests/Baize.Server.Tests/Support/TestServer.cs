@@ -73,9 +73,14 @@ internal sealed class TestServer : IDisposable, ILoggerFactory, ILogger
         Server = GameServer.Start(Options);
     }
 
-    /// <summary>Moves the clock in one jump and waits for whatever that starts in the background.</summary>
+    /// <summary>
+    /// Lets the server finish what it is doing, then moves the clock in one jump and waits for whatever that starts in the
+    /// background. A reply comes before the work that a route does after it, such as a matchmaker's search, and a clock
+    /// moved in between left that work to start late, from the moved clock.
+    /// </summary>
     public void Advance(TimeSpan span)
     {
+        WaitUntil(() => !Server.Activity().Busy);
         Clock.Advance(span);
         WaitUntil(() => !Server.Activity().Busy);
     }
