@@ -249,6 +249,8 @@ internal sealed class Scheduler : IDisposable
                 // fake clock jumps from another thread), it would ring a whole wait late, so the step runs now instead.
                 if (when.Due > Elapsed)
                     return;
+                // That alarm rings late, so a step set for the same moment later must arm its own.
+                alarmDue = null;
                 continue;
             }
 
