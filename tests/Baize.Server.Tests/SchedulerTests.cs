@@ -72,7 +72,10 @@ public class SchedulerTests
             scheduler.TakeTurns(() =>
             {
                 steps.Add("flood");
-                return --flood > 0;
+                if (--flood > 0)
+                    return true;
+                done.Set();
+                return false;
             });
             scheduler.TakeTurns(() =>
             {
@@ -81,13 +84,10 @@ public class SchedulerTests
             });
             scheduler.Post(() => steps.Add("posted"));
         });
-        scheduler.TakeTurns(() =>
-        {
-            done.Set();
-            return false;
-        });
 
+        // Read once the flood is over: a source offered from outside raced the rounds, and the list was read while it grew.
         Assert.True(done.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1002, steps.Count);
         Assert.Equal(["posted", "flood", "player", "flood", "flood"], steps[..5]);
     }
 
